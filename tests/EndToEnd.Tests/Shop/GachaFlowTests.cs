@@ -179,8 +179,8 @@ public class GachaFlowTests
         var page = info.pages[0];
         Assert.Equal(m_Chara.GetById(featured[0])!.NameText, page.nameLbl!.text);
         // The page's own skill line (a clone's, not the template's).
-        Assert.Same(page, page.skl1Lbl!.GetComponentInParent<GachaInfoComp>());
-        Assert.Equal(page.baseUchara!.SkillList[0].mSkill.NameText, page.skl1Lbl.text);
+        Assert.Same(page, page.sklComp1!.GetComponentInParent<GachaInfoComp>());
+        Assert.Same(page.baseUchara!.SkillList[0].mSkill, page.sklComp1.uSkill!.mSkill);
         // The details of a character the player does not hold: its master character at level 1 and rank 1, with nothing to lock.
         c.Driver.Tap(page.detailBtn!);
         c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { } p && p.lockBtn != null, "the character info", 600);

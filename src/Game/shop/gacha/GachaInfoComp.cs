@@ -1,18 +1,26 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
+using Game.Common;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 
 namespace Game.Shop.Gacha;
 
-/// <summary>One featured character at its best (maximum level and favourability): parameters, skills, peculiarities, voice and forms.</summary>
+/// <summary>
+/// One featured character at its best (maximum level and favourability): its pickup pictures, parameters, skill and
+/// peculiarity lines, voice and forms.
+/// </summary>
 public sealed class GachaInfoComp : Component
 {
+    public UITexture? uiTex, uiTex2;
     public UILabel? nameLbl, totalPrmLbl, maxHpLbl, maxApLbl, maxPowLbl, maxDefLbl, maxSpdLbl, maxMAtkLbl, maxMDefLbl, maxLucLbl, transformLbl;
     // Single fields, not lists: a page is a prefab, and its clone's references are remapped field by field.
-    public UILabel? skl1Lbl, skl2Lbl, skl3Lbl, pec1Lbl, pec2Lbl;
+    public SkillInfoComp? sklComp1, sklComp2, sklComp3;
+    public PeculiarityInfoComp? pecComp, pecComp2;
     public UIButton? voiceBtn, transformBtn, detailBtn;
 
     public u_Chara? dispUchara { get; private set; }
@@ -56,6 +64,11 @@ public sealed class GachaInfoComp : Component
         if (ReferenceEquals(dispUchara, uc)) return;
         dispUchara = uc;
         static string N(int v) => v.ToString("N0", CultureInfo.InvariantCulture);
+        if (uc.mChara.mCharaConf is { imgId: not 0 } conf && Runtime.HasCurrent)
+        {
+            Picture(uiTex, QarnUtility.GachaPickupImageFileName(conf.imgId));
+            Picture(uiTex2, QarnUtility.GachaPickup2ImageFileName(conf.imgId));
+        }
         Set(nameLbl, uc.mChara.NameText);
         Set(totalPrmLbl, N(uc.TotalParam));
         Set(maxHpLbl, N(uc.EquipHP));
@@ -66,12 +79,24 @@ public sealed class GachaInfoComp : Component
         Set(maxMAtkLbl, N(uc.EquipMagAttack / 10));
         Set(maxMDefLbl, N(uc.EquipMagDefense / 10));
         Set(maxLucLbl, N(uc.EquipLuck / 10));
+        // A line without a skill or peculiarity is hidden.
         var skills = uc.SkillList;
-        UILabel?[] sklLbls = [skl1Lbl, skl2Lbl, skl3Lbl];
-        for (int i = 0; i < sklLbls.Length; i++) Line(sklLbls[i], i < skills.Count ? skills[i].mSkill.NameText : null);
+        SkillInfoComp?[] sklLines = [sklComp1, sklComp2, sklComp3];
+        for (int i = 0; i < sklLines.Length; i++)
+        {
+            if (sklLines[i] is not { } line) continue;
+            line.gameObject.SetActive(i < skills.Count);
+            if (i < skills.Count) line.SetSkillInfo(skills[i]);
+        }
         var pecs = uc.PeculiarityList;
-        UILabel?[] pecLbls = [pec1Lbl, pec2Lbl];
-        for (int i = 0; i < pecLbls.Length; i++) Line(pecLbls[i], i < pecs.Count ? pecs[i].mpec?.NameText : null);
+        PeculiarityInfoComp?[] pecLines = [pecComp, pecComp2];
+        for (int i = 0; i < pecLines.Length; i++)
+        {
+            if (pecLines[i] is not { } line) continue;
+            var mp = i < pecs.Count ? pecs[i].mpec : null;
+            line.gameObject.SetActive(mp != null);
+            if (mp != null) line.SetPeculiarityInfo(mp);
+        }
         if (transformUcharaList.Count > 0) Set(transformLbl, GachaInfoRules.FormLabel(transformUcharaList, transIndex));
     }
 
@@ -80,11 +105,10 @@ public sealed class GachaInfoComp : Component
         if (l != null) l.text = text;
     }
 
-    // A line without a skill or peculiarity is hidden.
-    static void Line(UILabel? l, string? text)
+    static void Picture(UITexture? tex, string name)
     {
-        if (l == null) return;
-        l.gameObject.SetActive(text != null);
-        l.text = text ?? "";
+        if (tex == null) return;
+        tex.mainTexture = null;
+        IconManage.PictureLoad(name, tex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Foundation;
 using Game.Data.Master;
@@ -242,14 +243,16 @@ public static class GachaSceneBuilder
     static void BuildPickup()
     {
         var root = UiBuild.Panel(null, "PickupPanel", 400);
-        var (w, win, body) = UiBuild.Popup<GachaInfoWindow>(root.transform, "InfoWindow", 401, 720, 470, 0.6f);
+        var (w, win, body) = UiBuild.Popup<GachaInfoWindow>(root.transform, "InfoWindow", 401, 920, 510, 0.6f);
         w.windowObj = win;
-        UiBuild.Label(body, "Title", "ピックアップ", 24, UiPalette.Gold, 10, 0, 210, 300, 34);
-        w.pageYard = UiBuild.Child(body, "Pages").transform;
-        w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 50, 60, UiPalette.Grey, 14, -330, 0).Button;
-        w.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 50, 60, UiPalette.Grey, 14, 330, 0).Button;
-        w.pageLbl = UiBuild.Label(body, "Page", "", 18, UiPalette.Soft, 12, 250, 210, 100, 28);
-        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 46, UiPalette.Cancel, 14, 0, -200).Button;
+        UiBuild.Label(body, "Title", "ピックアップ", 22, UiPalette.Gold, 10, -335, 215, 200, 30);
+        // The pages in a panel of their own: the status lines' widgets lie at depths below the window's body.
+        w.pageYard = UiBuild.Panel(body, "Pages", 402).transform;
+        var arrows = UiBuild.Panel(body, "Arrows", 403).transform;
+        w.prevBtn = UiBuild.Button(arrows, "PrevBtn", "◀", 40, 60, UiPalette.Grey, 14, -440, 60).Button;
+        w.nextBtn = UiBuild.Button(arrows, "NextBtn", "▶", 40, 60, UiPalette.Grey, 14, 440, 60).Button;
+        w.pageLbl = UiBuild.Label(body, "Page", "", 18, UiPalette.Soft, 12, 380, 215, 100, 28);
+        w.closeBtn = UiBuild.Button(arrows, "CloseBtn", "閉じる", 160, 42, UiPalette.Cancel, 14, 0, -220).Button;
         root.gameObject.AddComponent<PopupPickup>().infoWindow = w;
     }
 
@@ -258,8 +261,12 @@ public static class GachaSceneBuilder
         var go = new GameObject("GachaInfoPage");
         var c = go.AddComponent<GachaInfoComp>();
         var t = go.transform;
-        c.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 12, 0, 170, 500, 36);
-        UiBuild.Label(t, "MaxCap", "最大レベル・最大好感度", 14, UiPalette.Soft, 12, 0, 142, 300, 20);
+        // The character's pickup card at the left with the buttons under it, the standing picture at the right.
+        UiBuild.Rect(t, "CardBack", 196, 196, new Color(0, 0, 0, 0.35f), 11, -335, 70);
+        c.uiTex2 = UiBuild.Rect(t, "Card", 190, 190, Color.white, 12, -335, 70);
+        c.uiTex = UiBuild.Rect(t, "Standing", 190, 380, Color.white, 11, 335, -10);
+        c.nameLbl = UiBuild.Label(t, "Name", "", 26, Color.white, 12, 0, 180, 420, 36);
+        UiBuild.Label(t, "MaxCap", "最大レベル・最大好感度", 14, UiPalette.Soft, 12, 0, 154, 300, 20);
         var rows = new (string Caption, Action<UILabel> Set)[]
         {
             ("総合力", l => c.totalPrmLbl = l), ("HP", l => c.maxHpLbl = l), ("コスト", l => c.maxApLbl = l), ("攻撃", l => c.maxPowLbl = l),
@@ -268,20 +275,25 @@ public static class GachaSceneBuilder
         };
         for (int i = 0; i < rows.Length; i++)
         {
-            float x = i % 3 * 190 - 190, y = 105 - i / 3 * 30;
-            UiBuild.Left(UiBuild.Label(t, "Cap" + i, rows[i].Caption, 15, UiPalette.Soft, 12, x - 40, y, 90, 24));
-            rows[i].Set(UiBuild.Right(UiBuild.Label(t, "Val" + i, "", 17, UiPalette.Gold, 12, x + 40, y, 90, 24)));
+            float x = (i % 3 - 1) * 145, y = 124 - i / 3 * 26;
+            UiBuild.Left(UiBuild.Label(t, "Cap" + i, rows[i].Caption, 14, UiPalette.Soft, 12, x - 32, y, 76, 22));
+            rows[i].Set(UiBuild.Right(UiBuild.Label(t, "Val" + i, "", 16, UiPalette.Gold, 12, x + 32, y, 80, 22)));
         }
-        UiBuild.Left(UiBuild.Label(t, "SkillCap", "スキル", 15, UiPalette.Soft, 12, -250, 15, 80, 22));
-        UILabel Skill(int i) => UiBuild.Left(UiBuild.Label(t, "Skill" + i, "", 17, Color.white, 12, -40, 15 - i * 26, 340, 24));
-        (c.skl1Lbl, c.skl2Lbl, c.skl3Lbl) = (Skill(0), Skill(1), Skill(2));
-        UiBuild.Left(UiBuild.Label(t, "PecCap", "特性", 15, UiPalette.Soft, 12, -250, -70, 80, 22));
-        UILabel Pec(int i) => UiBuild.Left(UiBuild.Label(t, "Pec" + i, "", 17, Color.white, 12, -40, -70 - i * 26, 340, 24));
-        (c.pec1Lbl, c.pec2Lbl) = (Pec(0), Pec(1));
-        c.voiceBtn = UiBuild.Button(t, "VoiceBtn", "ボイス", 110, 40, UiPalette.Grey, 13, -200, -140).Button;
-        c.transformBtn = UiBuild.Button(t, "TransformBtn", "フォーム", 110, 40, UiPalette.Grey, 13, -70, -140).Button;
-        c.transformLbl = UiBuild.Label(t, "TransformLbl", "", 15, UiPalette.Gold, 13, 40, -140, 100, 24);
-        c.detailBtn = UiBuild.Button(t, "DetailBtn", "詳細", 110, 40, UiPalette.Blue, 13, 190, -140).Button;
+        // The status panel's skill and peculiarity lines, a little smaller.
+        SkillInfoComp Skill(int i) => Scaled(CharaLineBuild.SkillLine(UiBuild.Child(t, "Skill" + i, 0, 40 - i * 46).transform));
+        (c.sklComp1, c.sklComp2, c.sklComp3) = (Skill(0), Skill(1), Skill(2));
+        PeculiarityInfoComp Pec(int i) => Scaled(CharaLineBuild.PeculiarityLine(UiBuild.Child(t, "Pec" + i, 0, -100 - i * 42).transform));
+        (c.pecComp, c.pecComp2) = (Pec(0), Pec(1));
+        c.voiceBtn = UiBuild.Button(t, "VoiceBtn", "ボイス", 92, 36, UiPalette.Grey, 13, -383, -60).Button;
+        c.transformBtn = UiBuild.Button(t, "TransformBtn", "フォーム", 92, 36, UiPalette.Grey, 13, -287, -60).Button;
+        c.transformLbl = UiBuild.Label(t, "TransformLbl", "", 15, UiPalette.Gold, 13, -335, -95, 190, 24);
+        c.detailBtn = UiBuild.Button(t, "DetailBtn", "詳細", 190, 38, UiPalette.Blue, 13, -335, -135).Button;
         return go;
+    }
+
+    static T Scaled<T>(T line) where T : Component
+    {
+        line.transform.localScale = new System.Numerics.Vector3(0.8f, 0.8f, 1);
+        return line;
     }
 }
