@@ -76,6 +76,12 @@ public sealed class HomeServices
     /// <summary>Selects the mission category the mission scene opens with; bound by the mission screens.</summary>
     public Action<int> SetShowCate { get; set; } = static _ => { };
 
+    /// <summary>Asks the open mission scene to show another category itself; false when no mission scene takes it.</summary>
+    public Func<int, bool> MissionShowCateChange { get; set; } = static _ => false;
+
+    /// <summary>The category the mission scene shows and its world's id (0, 0 without one).</summary>
+    public Func<(int Cate, int WorldId)> MissionShown { get; set; } = static () => (0, 0);
+
     /// <summary>The picture of a news row; drawn by the shell, null where nothing draws.</summary>
     public Func<Game.Data.Master.m_News, Engine.Render.ITexture?> NewsPicture { get; set; } = static _ => null;
 

@@ -26,6 +26,9 @@ public sealed class PopupSceneMenu : Component
     public GameObject? missionMenuObj;
     public List<(UIButton Button, int Cate)> cateButtons = [];
 
+    /// <summary>The event category, whose button stays open over the event worlds other than world 3.</summary>
+    public const int SpecialCate = 3;
+
     public static void Open(Action? end) => HomePopups.Open(THIS_SCENE_NAME, end);
 
     public static void Close() => HomePopups.Close(THIS_SCENE_NAME);
@@ -54,6 +57,10 @@ public sealed class PopupSceneMenu : Component
         homeMissionWinComp?.Init();
         missionMenuObj?.SetActive(false);
         foreach (var (button, cate) in cateButtons) EventDelegate.Add(button.onClick, () => ShowCateChange(cate));
+        // Over the mission scene the category it shows cannot be chosen again (an event world only as world 3).
+        if (IsMission && HomeServices.Current.MissionShown() is var (shown, world) && (shown != SpecialCate || world == 3))
+            foreach (var (button, cate) in cateButtons)
+                if (cate == shown) button.isEnabled = false;
         foreach (var b in homeButtonComp) b.Init();
     }
 
@@ -81,6 +88,12 @@ public sealed class PopupSceneMenu : Component
         if (u_MissionState.GetByCategory((Game.Data.Master.m_Mission.ShowCate)cate) is { IsMissionNow: true } running)
         {
             homeMissionWinComp?.Open(running, checkButtonState);
+            return;
+        }
+        // The mission scene under the menu switches category itself; the menu closes without its sound.
+        if (IsMission && HomeServices.Current.MissionShowCateChange(cate))
+        {
+            CloseWindow();
             return;
         }
         HomeServices.Current.SetShowCate(cate);

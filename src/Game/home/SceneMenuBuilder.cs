@@ -52,9 +52,9 @@ public static class SceneMenuBuilder
         menu.missionBtn = mission.Button;
         var cats = UiBuild.Child(body, "MissionMenu", 250, 50);
         menu.missionMenuObj = cats;
-        (string Caption, int Cate)[] cate = [("メイン", 1), ("フリー", 2), ("イベント", 3), ("キャラ", 4)];
+        (string Caption, int Cate)[] cate = [("メイン", 1), ("フリー", 2), ("イベント", 3), ("キャラ", 4), ("クロニクル", 7)];
         for (int i = 0; i < cate.Length; i++)
-            menu.cateButtons.Add((UiBuild.Button(cats.transform, "Cate" + cate[i].Cate, cate[i].Caption, 120, 34, UiPalette.Blue, 13, i % 2 * 130 - 65, 20 - i / 2 * 40).Button, cate[i].Cate));
+            menu.cateButtons.Add((UiBuild.Button(cats.transform, "Cate" + cate[i].Cate, cate[i].Caption, 120, 32, UiPalette.Blue, 13, i % 2 * 130 - 65, 30 - i / 2 * 36).Button, cate[i].Cate));
         (string Name, string Caption, ButtonType Type)[] bar =
         [
             ("ReportBtn", "プレゼント", ButtonType.Report), ("FormationBtn", "編成", ButtonType.Formation), ("CharaMenuBtn", "キャラ", ButtonType.CharaMenu),

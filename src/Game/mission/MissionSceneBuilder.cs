@@ -52,6 +52,8 @@ public static class MissionSceneBuilder
         MissionUi.Rect(p, "TopLine", 980, 2, MissionUi.Gold, 2, 0, 212);
         view.backBtn = MissionUi.Button(p, "BackBtn", "戻る", 110, 42, MissionUi.Grey, 5, -415, 241, view.ClickBackButton).Button;
         MissionUi.Label(p, "Title", "ミッション", 26, MissionUi.Gold, 5, -282, 241, 150, 40);
+        // The shortcut menu in the bottom corner, from which another category is chosen without leaving the scene.
+        Game.Home.SceneMenuBuilder.ShortcutButton(p, -404, -236);
         view.staminaLbl = MissionUi.Label(p, "StaminaLbl", "", 20, new Color(0.6f, 1f, 0.7f, 1f), 5, 370, 241, 200, 32);
         view.menuComp = MissionMenuComp.Build(p, -150, 241, 6);
         // The help line and the world's name lie over the map: a dim backing keeps them readable on light land.

@@ -26,6 +26,8 @@ public static class HomeWiring
             Game.Adv.AdvCodeWarmup.Start();
         };
         home.SetShowCate = static cate => Game.Mission.MissionUtil.SetShowCate((Data.Master.m_Mission.ShowCate)cate);
+        home.MissionShowCateChange = static cate => Game.Mission.MissionUtil.ShowCateChange((Data.Master.m_Mission.ShowCate)cate);
+        home.MissionShown = static () => ((int)(Game.Mission.MissionUtil.showCate ?? 0), Game.Mission.MissionUtil.mWorld?.id ?? 0);
         home.FigureTexture = HomeArt.Figure;
         home.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
         home.ReplayAdv = static (scriptId, end) => Game.Adv.AdvManager.OpenScriptId(Game.Adv.AdvPlayMode.R18, scriptId, end);
