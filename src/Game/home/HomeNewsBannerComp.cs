@@ -43,7 +43,25 @@ public sealed class HomeNewsBannerComp : Component
         if (uiBtn != null) EventDelegate.Add(uiBtn.onClick, ClickDelegate);
         if (uiTex != null) ShowPicture(uiTex, titleLbl, kind, row);
         else if (titleLbl != null) titleLbl.text = Caption(row);
+        GachaBannerCheck();
     }
+
+    static readonly Color SoldOutTint = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>A fixed gacha banner is greyed once none of its gacha's draws can be bought any more.</summary>
+    public void GachaBannerCheck()
+    {
+        if (type != Type.Fix1 || uiTex == null || news == null) return;
+        uiTex.color = IsGachaDrawable(news.screenPrm) ? Color.white : SoldOutTint;
+    }
+
+    /// <summary>
+    /// Whether the player's gacha row of that gacha still sells a draw of its current setting (unlimited counts);
+    /// without the row or its setting, yes.
+    /// </summary>
+    public static bool IsGachaDrawable(int gachaId) =>
+        Game.Data.User.u_Gacha.GetByGachaId(gachaId)?.mGachaSetting is not { } setting
+        || setting.GachaResources.Exists(r => r.BuyNum() != 0);
 
     /// <summary>
     /// Shows a news row's picture of this kind from the bundles, with its caption until the picture is in; the shell's
