@@ -8,20 +8,44 @@ using Game.Prize;
 
 namespace Game.Raid;
 
-/// <summary>The raid's point rewards, the player's own or the shared ones, not yet reached first, each marked when reached.</summary>
+/// <summary>
+/// The raid's point rewards, the player's own or the shared ones, not yet reached first: one event prize row each
+/// (threshold, prize cells, reached mark) in a list that scrolls.
+/// </summary>
 public sealed class RaidBossPrizeWindow : Component
 {
     public GameObject? windowObj;
     public UIButton? closeBtn;
     public UILabel? titleLbl;
-    public List<UILabel> rowLbls = [];
+
+    /// <summary>Where the rows go (inside the scrolling panel); a new row is made by <see cref="RowFactory"/>.</summary>
+    public Transform? listYard;
+    public Func<Transform, ArenaPrizeComp>? RowFactory;
+    public UIScrollView? scrollView;
+    public float rowPitch = 140f;
+
+    readonly List<ArenaPrizeComp> rowComps = [];
+    public IReadOnlyList<ArenaPrizeComp> RowComps => rowComps;
     public List<(m_EventPrize Row, bool Reached)> Rows { get; private set; } = [];
     bool isInit;
+
+    System.Numerics.Vector3? listHome;
+
+    // The list starts at its first row: the scrolled panel goes back to where it was built, its clip with it.
+    void ReturnToTop()
+    {
+        if (scrollView == null) return;
+        scrollView.DisableSpring();
+        listHome ??= scrollView.transform.localPosition;
+        scrollView.transform.localPosition = listHome.Value;
+        if (scrollView.GetComponent<UIPanel>() is { } panel) panel.clipOffset = System.Numerics.Vector2.Zero;
+    }
 
     public void Init()
     {
         if (isInit) return;
         isInit = true;
+        listHome = scrollView?.transform.localPosition;
         RaidUi.Bind(closeBtn, () => RaidUi.Show(windowObj, false));
         RaidUi.Show(windowObj, false);
     }
@@ -43,15 +67,25 @@ public sealed class RaidBossPrizeWindow : Component
         int points = is_all ? RaidBossUtil.TotalPoint : RaidBossUtil.UserPoint;
         Rows = [.. list.OrderBy(r => points >= r.prm).ThenBy(r => r.no).Select(r => (r, points >= r.prm))];
         RaidUi.Text(titleLbl, is_all ? "全体報酬" : "個人報酬");
-        for (int i = 0; i < rowLbls.Count; i++)
+        // Old rows leave the list at once (a destroy waits for the frame's end) so the scroll bounds are the new rows'.
+        foreach (var r in rowComps)
         {
-            RaidUi.Show(rowLbls[i].gameObject, i < Rows.Count);
-            if (i >= Rows.Count) continue;
-            var (row, reached) = Rows[i];
-            var prizes = m_PrizeSet.GetPrizeList(row.prizeSetNo);
-            rowLbls[i].text = row.prm.ToString("N0", CultureInfo.InvariantCulture) + " pt   " + string.Join(" / ", prizes.Select(p => p.NameText + " ×" + p.resourceVol))
-                + (reached ? "   [達成]" : "");
+            r.gameObject.SetActive(false);
+            r.transform.SetParent(null);
+            GameObject.Destroy(r.gameObject);
         }
+        rowComps.Clear();
+        if (listYard == null || RowFactory == null) return;
+        for (int i = 0; i < Rows.Count; i++)
+        {
+            var (row, reached) = Rows[i];
+            var comp = RowFactory(listYard);
+            comp.transform.localPosition = new System.Numerics.Vector3(0, -i * rowPitch, 0);
+            comp.SetEventPrize(row, ArenaPrizeWindow.PrizeRankMode.Point, false);
+            comp.ClearMark(reached);
+            rowComps.Add(comp);
+        }
+        ReturnToTop();
     }
 }
 

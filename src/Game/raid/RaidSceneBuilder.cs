@@ -138,7 +138,7 @@ public static class RaidSceneBuilder
         list.helpUpdateBtn = UiBuild.Button(lt, "HelpUpdateBtn", "依頼更新", 70, 36, UiPalette.Grey, 5, 270, 180).Button;
         list.helpUpdateBar = UiBuild.Rect(lt, "HelpBar", 70, 4, UiPalette.Gold, 6, 270, 160);
         list.prizeAllBtn = UiBuild.Button(lt, "PrizeAllBtn", "一括受取", 120, 36, UiPalette.Green, 5, 220, -200).Button;
-        list.prizeBallonObj = UiBuild.Rect(lt, "Ballon", 30, 26, Red, 7, 275, -186).gameObject;
+        list.prizeBallonObj = UiBuild.Rect(lt, "Ballon", 30, 26, Red, 7, 282, -176).gameObject;
         list.prizeBallonLbl = UiBuild.Label(list.prizeBallonObj.transform, "Num", "", 16, Color.white, 8, 0, 0, 30, 24);
         list.prevBtn = UiBuild.Button(lt, "PrevBtn", "◀", 50, 36, UiPalette.Grey, 5, -260, -200).Button;
         list.pageLbl = UiBuild.Label(lt, "Page", "", 16, UiPalette.Soft, 5, -200, -200, 70, 30);
@@ -240,7 +240,22 @@ public static class RaidSceneBuilder
         prize.windowObj = prizeWin;
         prize.closeBtn = prizeClose;
         prize.titleLbl = UiBuild.Label(prizeBody, "Kind", "", 22, UiPalette.Gold, 12, 0, 180, 400, 32);
-        for (int i = 0; i < 7; i++) prize.rowLbls.Add(UiBuild.Left(UiBuild.Label(prizeBody, "Row" + i, "", 16, Color.white, 12, 0, 130 - i * 36, 620, 30)));
+        var prizeList = UiBuild.Child(prizeBody, "List", 0, -20);
+        var clip = prizeList.AddComponent<UIPanel>();
+        clip.depth = 241;
+        clip.clipping = UIClipping.SoftClip;
+        clip.baseClipRegion = new System.Numerics.Vector4(0, 0, 660, 330);
+        prize.scrollView = prizeList.AddComponent<UIScrollView>();
+        prize.scrollView.movement = UIScrollView.Movement.Vertical;
+        prize.listYard = UiBuild.Child(prizeList.transform, "Rows", 0, 96).transform;
+        prize.RowFactory = yard =>
+        {
+            var row = EventPrizeBuild.PrizeRow(yard, 4);
+            // A drag on the row's plate scrolls the list; its prize cells keep their press-and-hold balloons.
+            row.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(620, 132, 0);
+            row.gameObject.AddComponent<UIDragScrollView>();
+            return row;
+        };
         top.prizeWindow = prize;
 
         var (rankWin, rankBody, rankClose) = Window<RaidBossRankingWindow>(parent, "RankingWindow", 240, 680, 440, "ランキング", out var rank);

@@ -84,7 +84,18 @@ public sealed class RaidWindowTests
             Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
         }
         Assert.True(shot, "the raid result screen");
-        RaidFlowTests.AtRaidTop(c);
+        var raid = RaidFlowTests.AtRaidTop(c);
         WindowShots.Capture(c.Host, "raid_top_after_battle.png");
+
+        // The own point rewards: one prize row each with its threshold and prize cells, none reached yet.
+        var raidTop = raid.uiTop!;
+        c.Driver.Tap(raidTop.prizeBtn!);
+        var prizes = raidTop.prizeWindow!;
+        c.Driver.Until(() => prizes.windowObj!.activeSelf, "the prize window", 300);
+        c.Driver.Frames(10);
+        Assert.Equal(RaidBossUtil.mRaid!.clearPrizeList.Count, prizes.RowComps.Count);
+        Assert.All(prizes.RowComps, r => Assert.True(r.prizeCompList[0].gameObject.activeSelf));
+        Assert.Equal(prizes.Rows.Select(r => r.Reached), prizes.RowComps.Select(r => r.pointOkObj!.activeSelf));
+        WindowShots.Capture(c.Host, "raid_prize_window.png");
     }
 }
