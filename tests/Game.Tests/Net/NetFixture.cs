@@ -54,6 +54,27 @@ public sealed class NetFixture : IDisposable
 
     public void Frame(double dt = GameFixture.Step) => Game.Frame(dt);
 
+    /// <summary>A reply as the game server seals it.</summary>
+    public static string Seal(ResponseBase reply) =>
+        Convert.ToBase64String(global::Game.Common.Codec.CommonEncoder.Encrypt(global::Game.Common.Codec.CommonEncoder.Compress(
+            global::Game.Common.Codec.CommonEncoder.Serialize(reply)), NetSettings.DefaultCommonKey));
+
+    /// <summary>The endpoint name of a post.</summary>
+    public static string Endpoint(FakeSender.Sent sent) => sent.Url[(sent.Url.LastIndexOf("play_", StringComparison.Ordinal) + 5)..];
+
+    /// <summary>The endpoints posted so far, in order.</summary>
+    public List<string> Sent() => [.. Sender.Posts.Select(Endpoint)];
+
+    /// <summary>Lets the last post go out, answers it with <paramref name="reply"/> and its code, and runs the frames its completion needs.</summary>
+    public void Answer(ResponseBase reply, ReceiveCommon.ErrCode code = ReceiveCommon.ErrCode.None)
+    {
+        Frame();
+        reply.common ??= new ReceiveCommon();
+        reply.common.errCode = code;
+        Sender.Complete(Sender.Posts.Count - 1, 200, Seal(reply));
+        Frame(0.1);
+    }
+
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++) Frame();

@@ -73,25 +73,16 @@ public sealed class RaidFixture : IDisposable
 /// <summary>Answers the raid's requests through the real pipeline and records what went out.</summary>
 public static class RaidWire
 {
-    public static string Seal(ResponseBase reply) =>
-        Convert.ToBase64String(Game.Common.Codec.CommonEncoder.Encrypt(Game.Common.Codec.CommonEncoder.Compress(
-            Game.Common.Codec.CommonEncoder.Serialize(reply)), NetSettings.DefaultCommonKey));
+    public static string Seal(ResponseBase reply) => Tests.Net.NetFixture.Seal(reply);
 
-    public static string Endpoint(Tests.Net.FakeSender.Sent sent) => sent.Url[(sent.Url.LastIndexOf("play_", StringComparison.Ordinal) + 5)..];
+    public static string Endpoint(Tests.Net.FakeSender.Sent sent) => Tests.Net.NetFixture.Endpoint(sent);
 
     public static System.Text.Json.Nodes.JsonObject Body(Tests.Net.FakeSender.Sent sent) =>
         (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(Game.Common.Codec.CommonEncoder.Decompress(Game.Common.Codec.CommonEncoder.Decrypt(
             Convert.FromBase64String(sent.Form.Single(p => p.Key == "c").Value), NetSettings.DefaultCommonKey)))!;
 
     /// <summary>Lets the last post go out, answers it with <paramref name="reply"/> and runs the frames its completion needs.</summary>
-    public static void Answer(RaidFixture f, ResponseBase reply, ReceiveCommon.ErrCode code = ReceiveCommon.ErrCode.None)
-    {
-        f.Http.Frame();
-        reply.common ??= new ReceiveCommon();
-        reply.common.errCode = code;
-        f.Http.Sender.Complete(f.Http.Sender.Posts.Count - 1, 200, Seal(reply));
-        f.Http.Frame(0.1);
-    }
+    public static void Answer(RaidFixture f, ResponseBase reply, ReceiveCommon.ErrCode code = ReceiveCommon.ErrCode.None) => f.Http.Answer(reply, code);
 
-    public static List<string> Sent(RaidFixture f) => [.. f.Http.Sender.Posts.Select(Endpoint)];
+    public static List<string> Sent(RaidFixture f) => f.Http.Sent();
 }
