@@ -53,11 +53,25 @@ public sealed class MissionManager : Component
         if (shop != null) ItemShopCall2Shop(shop, null);
     }
 
-    /// <summary>Opens a shop over the mission screen and runs the action once when it closes.</summary>
+    /// <summary>
+    /// Opens a shop over the mission screen: the background and the music are kept and the mission's music stops
+    /// (home's plays on); when the shop closes they come back, the start buttons are refreshed for what the shop
+    /// changed, and the action runs once.
+    /// </summary>
     public static void ItemShopCall2Shop(m_Shop shop, Action? end_action)
     {
         QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
-        Game.Events.Mission.MissionEventServices.Current.OpenShop(shop, () => end_action?.Invoke());
+        int music = QarnSound.instance.PlayingBgm, background = Media.BgManager.DispBgId();
+        if (music != Game.Home.HomeManager.HomeBGM) QarnSound.StopBGM();
+        Game.Events.Mission.MissionEventServices.Current.OpenShop(shop, () => CloseShop(music, background, end_action));
+    }
+
+    static void CloseShop(int music, int background, Action? end_action)
+    {
+        if (Media.BgManager.IsActive && background > 0) Media.BgManager.ChangeBgTexture(background, null);
+        if (music != 0 && QarnSound.instance.PlayingBgm != music) QarnSound.PlayBGM(music, Assets.ResourceLoader.CacheLevel.scene);
+        if (IsObj?.msGobj is { } view && MissionUtil.mMission is { } m) view.BattleStartBtnUpdate(m);
+        end_action?.Invoke();
     }
 
     public void changeStep(MissionStep step)
