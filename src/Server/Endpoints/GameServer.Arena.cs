@@ -132,6 +132,7 @@ public sealed partial class GameServer
             ["uUser"] = user,
             ["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]),
             ["uCharaList"] = new JsonArray([.. units.Select(c => c.DeepClone())]),
+            ["uCharaEachIdList"] = FavourOf(owner, units),
             ["uArenaSet"] = new JsonObject { ["uArena"] = arena?.DeepClone(), ["ranking"] = ranking?.DeepClone() },
             ["strength"] = units.Sum(UnitStrength),
             ["isSelf"] = owner == viewer,

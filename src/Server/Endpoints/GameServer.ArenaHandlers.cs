@@ -297,6 +297,7 @@ public sealed partial class GameServer
         {
             set["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]);
             set["uCharaList"] = new JsonArray([.. units.Select(c => c.DeepClone())]);
+            set["uCharaEachIdList"] = FavourOf(owner, units);
             set["strength"] = units.Sum(UnitStrength);
         }
         return set;

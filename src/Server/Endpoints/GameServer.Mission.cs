@@ -164,6 +164,14 @@ public sealed partial class GameServer
         return new u_CharaEachId { charaId = charaId, favolityRank = mc == null ? 0 : Training.Curves.FavourRank(mc, 0) };
     }
 
+    /// <summary>The favourability rows of another player's units, one per character, as the client binds them to those units.</summary>
+    JsonArray FavourOf(int owner, IEnumerable<JsonObject> units)
+    {
+        var favour = Rows(owner, nameof(u_CharaEachId)).OfType<JsonObject>().ToList();
+        return new JsonArray([.. units.Select(c => c["charaId"]?.GetValue<int>() ?? 0).Distinct().Select(charaId =>
+            favour.Find(f => f["charaId"]?.GetValue<int>() == charaId)?.DeepClone() ?? JsonNode.Parse(WireJson.Write(NewFavour(charaId))))]);
+    }
+
     IEnumerable<Supporter> OtherPlayersWithDeck(int userId, int max)
     {
         int found = 0;
@@ -174,8 +182,6 @@ public sealed partial class GameServer
             if (deck.Count == 0) continue;
             var units = deck.Select(d => d["uCharaId"]?.GetValue<int>() ?? 0).ToHashSet();
             var charas = Rows(id, nameof(u_Chara)).OfType<JsonObject>().Where(c => units.Contains(c["id"]?.GetValue<int>() ?? 0)).ToList();
-            var favour = Rows(id, nameof(u_CharaEachId)).OfType<JsonObject>().ToList();
-            var charaIds = charas.Select(c => c["charaId"]?.GetValue<int>() ?? 0).Distinct();
             found++;
             var publicRow = OtherUserRow(row);
             yield return new Supporter(id, new JsonObject
@@ -183,9 +189,7 @@ public sealed partial class GameServer
                 ["uUser"] = publicRow,
                 ["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]),
                 ["uCharaList"] = new JsonArray([.. charas.Select(c => c.DeepClone())]),
-                ["uCharaEachIdList"] = new JsonArray([.. charaIds.Select(charaId =>
-                    favour.Find(f => f["charaId"]?.GetValue<int>() == charaId)?.DeepClone()
-                    ?? JsonNode.Parse(WireJson.Write(NewFavour(charaId))))]),
+                ["uCharaEachIdList"] = FavourOf(id, charas),
             });
         }
     }

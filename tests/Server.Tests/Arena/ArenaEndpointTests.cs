@@ -122,7 +122,7 @@ public sealed class ArenaEndpointTests
     }
 
     [Fact]
-    public async Task Bots_defend_in_the_matching_list_and_challenge_the_players_defence_deck_as_the_clock_moves()
+    public async Task Bots_defend_in_the_matching_list_with_their_favourability_and_challenge_the_players_defence_deck_as_the_clock_moves()
     {
         await using var h = await ServerHarness.StartAsync();
         var (me, key) = await Player(h);
@@ -130,6 +130,12 @@ public sealed class ArenaEndpointTests
         var list = await h.Post("arena_GetMatchingUserList", me, new JsonObject { ["deckNo"] = 111 }, key);
         var bots = h.Server.Bots.All(h.Server.Clock.NowUt).Select(b => b.UserId).ToHashSet();
         Assert.Contains(list["userDataSetList"]!.AsArray(), s => bots.Contains(Int(s!["uUser"]?["id"])));
+        // Every player opponent's characters come with their favourability, which the client binds to each unit.
+        var players = list["userDataSetList"]!.AsArray().Where(s => s!["uCharaList"] is JsonArray).ToList();
+        Assert.NotEmpty(players);
+        Assert.All(players, s => Assert.Equal(
+            s!["uCharaList"]!.AsArray().Select(c => Int(c!["charaId"])).Distinct().Order(),
+            s["uCharaEachIdList"]!.AsArray().Select(f => Int(f!["charaId"])).Order()));
 
         h.Server.Clock.Advance(TimeSpan.FromHours(2));
         var log = await h.Post("arena_GetBattleLog", me, [], key);
