@@ -68,23 +68,26 @@ public sealed class BattleEndRules(MasterData master)
     /// <summary>The medal rows the reported counters earn, in kind order.</summary>
     public List<m_BattleEvaluate> Medals(RequestMissionBattleEnd req, m_Mission mission) => Medals(req.evaluateDict, mission);
 
-    /// <summary>The medal rows counters earn in a mission, in kind order.</summary>
-    public List<m_BattleEvaluate> Medals(Dictionary<string, int>? evaluateDict, m_Mission mission)
+    /// <summary>
+    /// The medal rows counters earn in a mission, in kind order, read at the mission's recommended level or at
+    /// <paramref name="level"/> (an arena battle reads its opponent's total strength, as the client does).
+    /// </summary>
+    public List<m_BattleEvaluate> Medals(Dictionary<string, int>? evaluateDict, m_Mission mission, int? level = null)
     {
         var medals = new List<m_BattleEvaluate>();
         foreach (var (key, value) in (evaluateDict ?? []).OrderBy(p => int.Parse(p.Key, System.Globalization.CultureInfo.InvariantCulture)))
         {
             var kind = (m_BattleEvaluate.Kind)int.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
-            if (m_BattleEvaluate.GetByKindAndParam(master.Evaluates, kind, value, mission.recommendCharaLv, mission.evaluateGroupNo) is { } row)
+            if (m_BattleEvaluate.GetByKindAndParam(master.Evaluates, kind, value, level ?? mission.recommendCharaLv, mission.evaluateGroupNo) is { } row)
                 medals.Add(row);
         }
         return medals;
     }
 
     /// <summary>What an event battle's counters earn: its medals, their score (never below 0) and the rank of that score.</summary>
-    public (List<m_BattleEvaluate> Medals, int Score, m_BattleEvaluateRank? Rank) Evaluate(Dictionary<string, int>? evaluateDict, m_Mission mission)
+    public (List<m_BattleEvaluate> Medals, int Score, m_BattleEvaluateRank? Rank) Evaluate(Dictionary<string, int>? evaluateDict, m_Mission mission, int? level = null)
     {
-        var medals = Medals(evaluateDict, mission);
+        var medals = Medals(evaluateDict, mission, level);
         int score = Math.Max(0, medals.Sum(m => m.bonus));
         return (medals, score, m_BattleEvaluateRank.GetByScore(master.EvaluateRanks, score, mission.evaluateGroupNo));
     }

@@ -221,7 +221,7 @@ public sealed partial class GameServer
         int chain = ServerMaster.Int(ar, "chainNum");
         int slayer = SlayerAdd(user, ServerMaster.Int(st, "deckNo"), Game.Arena.ArenaUtil.SlayerWorldId, now);
         var stage = MasterData.Samples.Missions.Find(m => m.id == ServerMaster.Int(arena, "stageMissionId")) ?? new m_Mission();
-        var (medals, score, rank) = new BattleEndRules(MasterData.Samples).Evaluate(win ? req.evaluateDict : null, stage);
+        var (medals, score, rank) = new BattleEndRules(MasterData.Samples).Evaluate(win ? req.evaluateDict : null, stage, strength);
         int rateAdd = win ? rank?.arenaRate ?? 0 : 0;
         // A win in the all-point mode brings its points once for every challenge point it took.
         int gained = win ? ArenaRules.Rated(rules.WinPoint(basePoint, chain, slayer), rateAdd) * Math.Max(1, ServerMaster.Int(st, "consumeChallengeNum")) : 0;

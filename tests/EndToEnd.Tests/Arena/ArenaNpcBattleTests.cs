@@ -66,7 +66,7 @@ public sealed class ArenaNpcBattleTests
         var setup = new BtlBattleSetup
         {
             BattleGroup = m_BattleGroup.GetById(mission.enemy1BattleGroupId)!, Mission = mission, Deck = entry.Deck,
-            ArenaOpponent = entry.Opponent, ArenaIdentity = entry.Identity,
+            ArenaOpponent = entry.Opponent, ArenaIdentity = entry.Identity, EvaluationLevel = entry.OpponentStrength,
         };
         var battle = HeadlessBattle.Run(BtlTables.FromStore(), setup);
         Assert.Equal("Win", battle.outcome);
@@ -81,11 +81,12 @@ public sealed class ArenaNpcBattleTests
         Assert.Equal((1, 1), (u_ArenaState.current.uArena.winNum, u_ArenaState.current.uArena.chainNum));
         Assert.Equal(ended.todayPoint, ArenaUtil.DailyPoint);
         Assert.Equal(u_ArenaState.Status.None, u_ArenaState.current.status);
-        // What the result screen reads: the medals the battle earned, as the client counted them, and the
+        // What the result screen reads: the medals and score the battle earned, the server's the same as the
+        // engine counted them at the opponent's strength (not the stage's recommended level), and the
         // reached-points prizes of the arena's clear table that the win passed.
-        var medals = battle.evaluation.Select(p => m_BattleEvaluate.GetByKindAndParam(Game.Data.Store.CommonDataManager.Get<m_BattleEvaluate>(), (m_BattleEvaluate.Kind)p.Key, p.Value, mission.recommendCharaLv, mission.evaluateGroupNo))
-            .OfType<m_BattleEvaluate>().Select(m => m.id).Order();
-        Assert.Equal(medals, ended.battleEvaluateIdList!.Order());
+        Assert.True(entry.OpponentStrength > mission.recommendCharaLv);
+        Assert.Equal(battle.medals.Order(), ended.battleEvaluateIdList!.Order());
+        Assert.Equal(battle.score, ended.score);
         Assert.NotEmpty(ended.battleEvaluateIdList!);
         Assert.True(ended.slayerPoint >= 1f && ended.battleRatePoint >= 1f);
         var reached = m_Arena.GetById(u_ArenaState.current.arenaId)!.ClearPrizeList.Where(r => r.prm <= ended.point).Select(r => r.no);

@@ -58,10 +58,10 @@ public sealed class ArenaEndpointTests
         var end = await h.Post("arena_EndBattle", me, new JsonObject { ["isNpc"] = false, ["enemyId"] = defender, ["result"] = 1, ["evaluateDict"] = new JsonObject { ["2"] = 3, ["7"] = 0 } }, key);
         Assert.Equal(0, ServerHarness.ErrCode(end));
         int gained = Int(end["point"]);
-        // What the result screen reads: the medals of the arena's stage mission (three turns, nobody down) and their
-        // rank, the starter's slayer bonus as a rate, and the reached-points prizes the win newly reached.
-        Assert.Equal([9, 28], end["battleEvaluateIdList"]!.AsArray().Select(Int));
-        Assert.Equal((230, 2), (Int(end["score"]), Int(end["battleEvaluateRankId"])));
+        // What the result screen reads: the medals of the arena's stage mission (three turns, nobody down), read at
+        // the opponent's strength as the client reads them (a single level-1 unit: the medals below level 50), and their rank, the starter's slayer bonus as a rate, and the reached-points prizes the win newly reached.
+        Assert.Equal([3, 7], end["battleEvaluateIdList"]!.AsArray().Select(Int));
+        Assert.Equal((200, 2), (Int(end["score"]), Int(end["battleEvaluateRankId"])));
         Assert.Equal(1.15f, end["slayerPoint"]!.GetValue<float>(), 3);
         Assert.Equal(1f, end["battleRatePoint"]!.GetValue<float>(), 3);
         int[] thresholds = [10, 50, 150, 400];
