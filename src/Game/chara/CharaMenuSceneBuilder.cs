@@ -245,8 +245,25 @@ public static class CharaMenuSceneBuilder
         var toggle = UiBuild.Button(window, "Toggle", "", 140, 40, UiPalette.Grey, 3, 220, 190);
         manager.toggleBtn = toggle.Button;
         manager.toggleLbl = toggle.Label;
-        manager.previewLbl = UiBuild.Label(window, "Preview", "", 18, Color.white, 3, 0, -190, 560, 28);
         manager.itemYard = UiBuild.Child(window, "Items", 0, 135).transform;
+        // The bottom strip: the chosen present's window on the left, the gauges of what it would give on the right.
+        var info = UiBuild.Child(window, "ItemInfo", -150, -190);
+        manager.itemInfoWindow = info;
+        UiBuild.Rect(info.transform, "Back", 300, 60, new Color(0.1f, 0.11f, 0.22f, 1f), 3);
+        var item = info.AddComponent<Game.Home.ItemComp>();
+        item.iconTex = UiBuild.Rect(info.transform, "Icon", 44, 44, Color.white, 4, -120, 0);
+        item.nameLbl = UiBuild.Left(UiBuild.Label(info.transform, "Name", "", 16, UiPalette.Gold, 4, 25, 14, 230, 22));
+        item.infoLbl = UiBuild.Left(UiBuild.Label(info.transform, "Info", "", 12, UiPalette.Soft, 4, 25, -10, 230, 34));
+        manager.itemInfoComp = item;
+        var gauge = UiBuild.Child(window, "FavGauge", 160, -190);
+        manager.favGaugeObj = gauge;
+        manager.previewLbl = UiBuild.Label(gauge.transform, "Preview", "", 17, Color.white, 3, 0, 16, 280, 24);
+        manager.addfavUnderBar = UiBuild.Bar(gauge.transform, "Under", 0, -6, 260, 10, new Color(1f, 0.5f, 0.7f, 1f), 4);
+        manager.addfavOverBar = UiBuild.Bar(gauge.transform, "Over", 0, -22, 260, 10, new Color(1f, 0.8f, 0.4f, 1f), 4);
+        var merel = UiBuild.Child(window, "MainGauge", 160, -190);
+        manager.fevGaugeObjMerel = merel;
+        manager.favRankLblMerel = UiBuild.Label(merel.transform, "Rank", "", 17, UiPalette.Gold, 32, 0, 12, 280, 24);
+        manager.addfavUnderBarMerel = UiBuild.Bar(merel.transform, "Under", 0, -12, 260, 12, new Color(0.6f, 0.8f, 1f, 1f), 32);
         // A main character takes no presents: an opaque cover hides the list beneath its words.
         var block = UiBuild.Rect(window, "Block", 600, 330, new Color(0.07f, 0.08f, 0.16f, 1f), 30, 0, 0);
         UiBuild.Label(block.transform, "Label", "このキャラクターにはプレゼントできません", 20, Color.white, 31, 0, 0, 560, 40);

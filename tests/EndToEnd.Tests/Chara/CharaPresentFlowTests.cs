@@ -39,6 +39,15 @@ public class CharaPresentFlowTests
         Assert.Equal(10, present.presentNum);
         var icon = present.itemComp.Single(k => k.mItem!.id == Gift);
         Assert.True(icon.favoritObj!.activeSelf, "the character's favourite present");
+        // Chosen, the present's window names it and the gauges preview what the four would give.
+        Assert.False(present.itemInfoWindow!.activeSelf);
+        c.Driver.Tap(icon.selBtn!);
+        Assert.True(present.itemInfoWindow.activeSelf);
+        Assert.Equal(icon.mItem!.NameText, present.itemInfoComp!.nameLbl!.text);
+        var (_, under, over) = Game.Chara.Rules.PresentCount.Gauge(u_CharaEachId.GetByCharaId(Chara), 240);
+        Assert.Equal((under, over), (present.addfavUnderBar!.value, present.addfavOverBar!.value));
+        Assert.True(under > 0);
+        Assert.True(present.favGaugeObj!.activeSelf);
 
         c.Driver.Tap(icon.sendBtn!);
         c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive || !present.IsSendHttp, "the present reply", 900);
@@ -56,6 +65,10 @@ public class CharaPresentFlowTests
         Assert.NotEqual(Unit, u_Chara.menuCurrent!.id);
         Assert.True(u_Chara.menuCurrent.mChara.IsMain);
         Assert.True(present.listBlockObj.activeSelf);
+        // Her own gauge group in place of the preview gauges, the present's window put away.
+        Assert.True(present.fevGaugeObjMerel!.activeSelf);
+        Assert.False(present.favGaugeObj.activeSelf);
+        Assert.False(present.itemInfoWindow.activeSelf);
         Assert.Equal(u_Chara.menuCurrent.ShortNameText, menu.cInfoComp!.nameLbl!.text);
 
         c.Driver.Tap(menu.backBtn!);

@@ -39,4 +39,16 @@ public sealed class PresentCountTests : IDisposable
         Assert.False(PresentCount.CanSend(Unit(300), 1));
         Assert.False(PresentCount.CanSend(Unit(0), 0));
     }
+
+    // Rank 1 runs 0–100, rank 2 100–300, rank 3 is the top.
+    [Theory]
+    [InlineData(20, 30, 1, 0.5f, 0f)]      // within the rank: the fraction reached, the next gauge empty
+    [InlineData(80, 70, 2, 1f, 0.25f)]     // a rank-up: the first full, the fraction of the new rank on the second
+    [InlineData(250, 100, 3, 1f, 1f)]      // past the top: both full
+    [InlineData(40, 0, 1, 0.4f, 0f)]
+    public void The_preview_gauges_show_the_gain_inside_the_rank_and_inside_the_next(int points, int gain, int rank, float under, float over)
+    {
+        var (r, u, o) = PresentCount.Gauge(Unit(points).uCharaEachId, gain);
+        Assert.Equal((rank, under, over), (r, MathF.Round(u, 3), MathF.Round(o, 3)));
+    }
 }

@@ -29,6 +29,15 @@ public sealed class ChPresentManager : Component
     public UILabel? favRankLbl;
     public UILabel? previewLbl;
     public GameObject? listBlockObj;
+    /// <summary>The preview gauges: inside the current rank, and inside the next one a present would reach.</summary>
+    public UIProgressBar? addfavUnderBar, addfavOverBar;
+    /// <summary>The normal gauge group, and the main character's own: her rank and her fraction of it.</summary>
+    public GameObject? favGaugeObj, fevGaugeObjMerel;
+    public UILabel? favRankLblMerel;
+    public UIProgressBar? addfavUnderBarMerel;
+    /// <summary>The chosen present's window: its icon, name and description.</summary>
+    public GameObject? itemInfoWindow;
+    public Game.Home.ItemComp? itemInfoComp;
     /// <summary>The screen's own widgets, faded while a rank-up plays.</summary>
     public UIPanel? dispPanel;
     /// <summary>The balloon that plays the character's answer and shows its line.</summary>
@@ -72,6 +81,7 @@ public sealed class ChPresentManager : Component
     protected override void Start()
     {
         if (toggleBtn != null) EventDelegate.Add(toggleBtn.onClick, ChangePresentToggle);
+        itemInfoWindow?.SetActive(false);
         CreateItemList();
         SetUChara();
     }
@@ -97,7 +107,12 @@ public sealed class ChPresentManager : Component
     {
         if (u_Chara.menuCurrent is not { } uc) return;
         listBlockObj?.SetActive(uc.mChara.IsMain);
-        if (favRankLbl != null) favRankLbl.text = "好感度ランク " + uc.uCharaEachId.favolityRank.ToString(CultureInfo.InvariantCulture);
+        favGaugeObj?.SetActive(!uc.mChara.IsMain);
+        fevGaugeObjMerel?.SetActive(uc.mChara.IsMain);
+        if (favRankLblMerel != null) favRankLblMerel.text = "信頼度ランク " + uc.uCharaEachId.favolityRank.ToString(CultureInfo.InvariantCulture);
+        if (addfavUnderBarMerel != null) addfavUnderBarMerel.value = uc.uCharaEachId.Lv2FavolityRate;
+        // A main character's favourability reads as trust, as on her sheet.
+        if (favRankLbl != null) favRankLbl.text = (uc.mChara.IsMain ? "信頼度ランク " : "好感度ランク ") + uc.uCharaEachId.favolityRank.ToString(CultureInfo.InvariantCulture);
         if (toggleLbl != null) toggleLbl.text = toggleBool ? "10個ずつ" : "1個ずつ";
         foreach (var c in itemComp) c.DispUpdate();
         Preview();
@@ -109,6 +124,7 @@ public sealed class ChPresentManager : Component
         lastSendItem = null;
         selected = null;
         foreach (var c in itemComp) c.ChangeSelectState(false);
+        itemInfoWindow?.SetActive(false);
         SetUChara();
     }
 
@@ -124,25 +140,30 @@ public sealed class ChPresentManager : Component
     {
         if (IsSendHttp) return;
         foreach (var c in itemComp) c.ChangeSelectState(c == comp);
+        itemInfoWindow?.SetActive(true);
         if (comp.mItem == selected) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         selected = comp.mItem;
+        if (selected != null) itemInfoComp?.SetItem(selected);
         Preview();
     }
 
     /// <summary>The rank the chosen present would reach with the toggle's count (not cut at the top).</summary>
     void Preview()
     {
-        if (previewLbl == null) return;
         if (selected == null || u_Chara.menuCurrent is not { } uc)
         {
-            previewLbl.text = "";
+            if (previewLbl != null) previewLbl.text = "";
+            if (addfavUnderBar != null) addfavUnderBar.value = 0;
+            if (addfavOverBar != null) addfavOverBar.value = 0;
             return;
         }
-        int n = PresentCount.Offered(selected, toggleBool);
-        var after = PresentCount.Raised(uc.uCharaEachId, uc.GetFavoItemCheck(selected, n));
-        previewLbl.text = "+" + uc.GetFavoItemCheck(selected, n).ToString(CultureInfo.InvariantCulture) + "  → ランク "
-            + after.mFavolityRank.favolityRank.ToString(CultureInfo.InvariantCulture);
+        int gain = uc.GetFavoItemCheck(selected, PresentCount.Offered(selected, toggleBool));
+        var (rank, under, over) = PresentCount.Gauge(uc.uCharaEachId, gain);
+        if (previewLbl != null)
+            previewLbl.text = "+" + gain.ToString(CultureInfo.InvariantCulture) + "  → ランク " + rank.ToString(CultureInfo.InvariantCulture);
+        if (addfavUnderBar != null) addfavUnderBar.value = under;
+        if (addfavOverBar != null) addfavOverBar.value = over;
     }
 
     void PresentAction(ChMenuItemIconComp02 comp)

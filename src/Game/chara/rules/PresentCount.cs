@@ -31,6 +31,18 @@ public static class PresentCount
         return offered;
     }
 
+    /// <summary>
+    /// The preview gauges of a gain: the rank reached, the fill inside the current rank and inside the next. Within the
+    /// rank the first shows the fraction reached and the second is empty; a rank-up fills the first and shows the
+    /// fraction of the new rank on the second.
+    /// </summary>
+    public static (int Rank, float Under, float Over) Gauge(u_CharaEachId fav, int gain)
+    {
+        var after = Raised(fav, gain);
+        int rank = after.mFavolityRank.favolityRank;
+        return rank == fav.favolityRank ? (rank, after.Lv2FavolityRate, 0f) : (rank, 1f, after.Lv2FavolityRate);
+    }
+
     /// <summary>Whether a character can take presents at all: not a main character and not at the top rank.</summary>
     public static bool CanSend(u_Chara uc, int held) => held >= 1 && !uc.uCharaEachId.IsMaxLevel && !uc.mChara.IsMain;
 }
