@@ -14,7 +14,7 @@ namespace EndToEnd.Tests.Boot;
 static class PlayerSetup
 {
     /// <summary>The main missions whose clears open a feature's flag (the mission id is the flag's parameter).</summary>
-    public const int GachaMission = 1, DispatchMission = 2, ChallengeMission = 3, RaidMission = 3;
+    public const int GachaMission = 1, DispatchMission = 2, ChallengeMission = 3, RaidMission = 3, CharaMissionsMission = 3;
 
     /// <summary>Clears <paramref name="missionId"/> for the signed-in player, on the server and then in the client's store.</summary>
     public static void ClearMission(GameServer server, int missionId) => ClearMission(server, u_User.self!.id, missionId);

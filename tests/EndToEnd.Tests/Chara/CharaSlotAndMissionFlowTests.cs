@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Boot;
 using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Foundation;
@@ -35,11 +36,10 @@ public class CharaSlotAndMissionFlowTests
     {
         await using var c = await AtTitle();
         int id = u_User.self!.id;
-        // A unit of the guide character, and the character missions open (their lock's flag).
+        // A unit of the guide character, and the character missions open: the clear that raises their lock's flag.
         c.PutRow(id, "u_Chara", "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 1 });
-        c.PutRow(id, "u_Flag", "1003", new System.Text.Json.Nodes.JsonObject { ["flagId"] = 1003 });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = 900, charaId = 1002, lv = 1 }]));
-        Game.Data.Store.CommonDataManager.Replace(new List<u_Flag>([.. u_Flag.Get(), new u_Flag { flagId = 1003 }]));
+        PlayerSetup.ClearMission(c.Server, PlayerSetup.CharaMissionsMission);
         var menu = CharaMenuSteps.Open(c, ToHome(c));
         var jump = menu.missionJump!;
         Assert.False(jump.gameObject.activeSelf);
