@@ -21,10 +21,14 @@ public class ElectionFlowTests
         c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(CultureInfo.InvariantCulture),
             new JsonObject { ["pointId"] = PointId, ["num"] = points, ["total"] = points });
         CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = points, total = points } });
+        int help = Game.Data.Master.m_MissionEvent.GetActiveEvent().Find(e => e.electionId == Election)?.helpId ?? 0;
+        bool firstVisit = help != 0 && !Game.Boot.Help.PopupHelpBtn.saveData.FindValue(help);
         c.Driver.Tap(EventBanner(c, home).uiBtn!);
-        // The event screen opens its running election over itself.
+        // The event screen opens its running election over itself; the event's help opens by itself on the first visit.
         c.Driver.Until(() => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady, "the election screen", 1200);
         var view = GameObject.FindObjectOfType<ElectionManager>()!.eGobj!;
+        Assert.Equal(help != 0, view.helpBtn!.gameObject.activeSelf);
+        if (firstVisit) EndToEnd.Tests.Shop.ShopFlowTests.ThroughFirstHelp(c);
         // The event screen's fade-in ends before the election takes touches.
         c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(view.prizeBtn!))?.name == view.prizeBtn!.name, "the election to take touches", 600);
         return view;
@@ -49,6 +53,8 @@ public class ElectionFlowTests
         c.Driver.Tap(Card(view, charaId).cclComp!.uiBtn!);
         var w = view.voteWindow!;
         Assert.True(w.IsOpen);
+        // The vote window shows the character's picture.
+        Assert.Equal(ElectionVoteWindow.CharaPicture(Game.Data.Master.m_Chara.GetById(charaId)!.mCharaConf!.iconId), w.uiTex!.reservedName);
         for (int i = 0; i < plusTaps; i++) c.Driver.Tap(w.plusBtn!);
         c.Driver.Tap(w.fixBtn!);
         c.Driver.Until(() => view.IsVoteAnim, "the vote's presentation", 600);
@@ -64,6 +70,8 @@ public class ElectionFlowTests
         var home = ToHome(c);
         var view = OpenElection(c, home, 1000);
         var list = view.charaList!;
+        // The vote deadline counts down.
+        Assert.StartsWith("残り", view.voteTimeLimitLbl!.text);
         // The four candidates, by the player's votes (none yet), then rarity: the five-star first.
         Assert.Equal([1001, 1002, 1003, 1004], list.charaList!.uCharaList.Select(u => u.charaId));
         Assert.Equal("0", view.pointSpr!.text);

@@ -50,6 +50,12 @@ public sealed class EventWindowTests
         Assert.True(screen.Count(0, 0, 960, 100, Gold) > 300, "no gold title");
         Assert.True(screen.Count(60, 120, 520, 300, (r, g, b) => b > 80 && b > g + 20) > 5000, "no candidate cards");
 
+        // The vote window with the character's picture.
+        c.Driver.Tap(ElectionFlowTests.Card(view, 1001).cclComp!.uiBtn!);
+        c.Driver.Until(() => view.voteWindow!.uiTex!.mainTexture != null, "the vote window's picture", 600);
+        c.Driver.Frames(10);
+        WindowRoad.Capture(c.Host, "election_vote.png");
+        c.Driver.Tap(view.voteWindow!.closeBtn!);
         ElectionFlowTests.Vote(c, view, 1001, 5);
         c.Driver.Tap(view.rankBtn!);
         c.Driver.Until(() => view.rankWindow!.IsOpen, "the ranking", 600);

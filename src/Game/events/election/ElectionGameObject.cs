@@ -3,8 +3,8 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Shell;
+using Game.Common.Ui.Labels;
 using Game.Common.Widgets;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Net;
 
@@ -16,7 +16,6 @@ namespace Game.Events.Election;
 /// </summary>
 public sealed class ElectionGameObject : Component
 {
-    public const int DateTextId = 150000110;
 
     public ElectionCharaList? charaList;
     public ElectionVoteWindow? voteWindow;
@@ -29,6 +28,7 @@ public sealed class ElectionGameObject : Component
     public ElectionRankingWindow? rankWindow;
     public GameObject? rankOpenTimeObj;
     public UILabel? rankOpenTimeLbl;
+    public UIButton? helpBtn;
     public UILabel? voteTimeLimitLbl;
     public UIButton? prizeBtn;
     public ElectionPrizeWindow? prizeWindow;
@@ -61,6 +61,14 @@ public sealed class ElectionGameObject : Component
         if (rankBtn != null) EventDelegate.Add(rankBtn.onClick, RankingBtnDelegate);
         if (prizeBtn != null) EventDelegate.Add(prizeBtn.onClick, PrizeBtnDelegate);
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, () => eManager?.BackButton());
+        // The event's help, opened by itself on the first visit.
+        int help = mMissionEvent?.helpId ?? 0;
+        helpBtn?.gameObject.SetActive(help != 0);
+        if (helpBtn != null && help != 0)
+        {
+            EventDelegate.Add(helpBtn.onClick, () => ShellServices.Current.OpenHelp(help, null));
+            ShellServices.Current.OpenHelpOnce(help, null);
+        }
         DispUpdate();
     }
 
@@ -74,8 +82,6 @@ public sealed class ElectionGameObject : Component
         PointDisp();
     }
 
-    static string Date(int t) => t == 0 ? "-" : TextManage.GetDateTimeString(t, TextManage.GetText(DateTextId, 0));
-
     public void DispUpdate()
     {
         if (ElectionUtil.mElection is { } e && pointPrize != null)
@@ -85,7 +91,7 @@ public sealed class ElectionGameObject : Component
         }
         charaList?.DispUpdate();
         if (rankBtn != null) rankBtn.isEnabled = ElectionUtil.IsMiddleRankingDisp();
-        if (voteTimeLimitLbl != null) voteTimeLimitLbl.text = Date(ElectionUtil.FinalVoteTime());
+        UiLabelLinker.Countdown(this, voteTimeLimitLbl, ElectionUtil.FinalVoteTime());
         RankingLabelUpdate();
         PointDisp();
     }
@@ -95,7 +101,7 @@ public sealed class ElectionGameObject : Component
         if (rankOpenTimeObj == null) return;
         int t = ElectionUtil.NextRankingDispTime();
         rankOpenTimeObj.SetActive(t != 0 && t != ElectionUtil.FinalRankingDispTime());
-        if (rankOpenTimeLbl != null) rankOpenTimeLbl.text = Date(t);
+        UiLabelLinker.Countdown(this, rankOpenTimeLbl, t);
     }
 
     public void PointDisp()

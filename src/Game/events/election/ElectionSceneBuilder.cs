@@ -30,6 +30,7 @@ public static class ElectionSceneBuilder
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 2, 0, 240);
         view.titleLbl = UiBuild.Label(t, "Title", "", 26, UiPalette.Gold, 3, -150, 240, 420, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 240).Button;
+        view.helpBtn = UiBuild.Button(t, "HelpBtn", "?", 40, 40, UiPalette.Blue, 4, 110, 240).Button;
 
         view.charaList = BuildCharaList(t);
         BuildSide(t, view);
@@ -120,18 +121,21 @@ public static class ElectionSceneBuilder
 
     static ElectionVoteWindow BuildVoteWindow(Transform parent)
     {
-        var (win, body) = Popup(parent, "VoteWindow", 290, 560, 360, "投票");
+        var (win, body) = Popup(parent, "VoteWindow", 290, 680, 380, "投票");
         var w = win.AddComponent<ElectionVoteWindow>();
         w.windowObj = win;
-        w.nameLbl = UiBuild.Label(body, "Name", "", 24, Color.white, 10, 0, 110, 500, 34);
-        w.voteLbl = UiBuild.Label(body, "Votes", "", 18, UiPalette.Soft, 10, 0, 76, 400, 26);
-        w.pointPrize = PrizeCellBuild.Held(UiBuild.Child(body, "Price", 45, 40), 0, 420, 10);
-        w.minusBtn = UiBuild.Button(body, "MinusBtn", "－", 60, 50, UiPalette.Grey, 10, -150, -20).Button;
-        w.selectLbl = UiBuild.Label(body, "Select", "0", 30, Color.white, 10, -60, -20, 100, 40);
-        w.plusBtn = UiBuild.Button(body, "PlusBtn", "＋", 60, 50, UiPalette.Grey, 10, 30, -20).Button;
-        w.maxBtn = UiBuild.Button(body, "MaxBtn", "最大", 90, 50, UiPalette.Grey, 10, 130, -20).Button;
-        w.fixBtn = UiBuild.Button(body, "FixBtn", "投票する", 180, 50, UiPalette.Blue, 10, 100, -120).Button;
-        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 50, UiPalette.Cancel, 10, -100, -120).Button;
+        // The character's picture at the left, the vote on the right of it.
+        UiBuild.Rect(body, "PictureBack", 196, 196, new Color(0, 0, 0, 0.35f), 9, -225, 20);
+        w.uiTex = UiBuild.Rect(body, "Picture", 190, 190, Color.white, 10, -225, 20);
+        w.nameLbl = UiBuild.Label(body, "Name", "", 24, Color.white, 10, 100, 110, 420, 34);
+        w.voteLbl = UiBuild.Label(body, "Votes", "", 18, UiPalette.Soft, 10, 100, 76, 400, 26);
+        w.pointPrize = PrizeCellBuild.Held(UiBuild.Child(body, "Price", 120, 40), 0, 380, 10);
+        w.minusBtn = UiBuild.Button(body, "MinusBtn", "－", 60, 50, UiPalette.Grey, 10, -40, -20).Button;
+        w.selectLbl = UiBuild.Label(body, "Select", "0", 30, Color.white, 10, 50, -20, 100, 40);
+        w.plusBtn = UiBuild.Button(body, "PlusBtn", "＋", 60, 50, UiPalette.Grey, 10, 140, -20).Button;
+        w.maxBtn = UiBuild.Button(body, "MaxBtn", "最大", 90, 50, UiPalette.Grey, 10, 240, -20).Button;
+        w.fixBtn = UiBuild.Button(body, "FixBtn", "投票する", 180, 50, UiPalette.Blue, 10, 200, -130).Button;
+        w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 50, UiPalette.Cancel, 10, 0, -130).Button;
         return w;
     }
 

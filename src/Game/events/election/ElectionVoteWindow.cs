@@ -23,6 +23,7 @@ public sealed class ElectionVoteWindow : Component
     public UILabel? selectLbl;
     public UILabel? nameLbl;
     public UILabel? voteLbl;
+    public UITexture? uiTex;
 
     public int voteCharaId { get; private set; } = -1;
     public Action<ResponseElectionVote?>? voteAction;
@@ -77,11 +78,17 @@ public sealed class ElectionVoteWindow : Component
         if (charaId != voteCharaId)
         {
             voteCharaId = charaId;
-            if (nameLbl != null) nameLbl.text = m_Chara.GetById(charaId)?.NameText ?? "";
+            var mc = m_Chara.GetById(charaId);
+            if (nameLbl != null) nameLbl.text = mc?.NameText ?? "";
+            if (uiTex != null && mc?.mCharaConf is { } conf && Runtime.HasCurrent)
+                IconManage.PictureLoad(CharaPicture(conf.iconId), uiTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
         }
         DispUpdate();
         windowObj?.SetActive(true);
     }
+
+    /// <summary>The vote window's picture of a character: its large icon's picture form.</summary>
+    public static string CharaPicture(int icon_id) => Game.Common.QarnUtility.CharaIconL(icon_id) + "_001";
 
     void Close() => windowObj?.SetActive(false);
 
