@@ -23,14 +23,33 @@ public sealed class BotRoster
     const int RosterOwner = 0;
     const string RosterTable = "bot_roster";
 
-    /// <summary>Names, levels and characters of the bots, in the order they are made.</summary>
+    /// <summary>
+    /// Names, levels and characters of the bots, in the order they are made: a ladder of levels from a beginner's to a
+    /// veteran's, so a player of any level meets some below, some near and some above.
+    /// </summary>
     static readonly (string Name, int Lv, int[] CharaIds, int CharaLv)[] Profiles =
     [
-        ("ギルド長ヴァルド", 32, [1002, 1004, 1006], 30),
-        ("見習いリーネ", 12, [1003, 1005, 1001], 12),
-        ("旅の剣士カイ", 24, [1007, 1008, 1002], 22),
-        ("星読みミラ", 40, [1009, 1006, 1004], 38),
+        ("見習いリーネ", 4, [1003, 1005, 1001, 1008], 3),
+        ("村の弓手ノア", 8, [1005, 1008, 1004, 1003], 7),
+        ("見張りのトマ", 14, [1004, 1006, 1008, 1002], 12),
+        ("旅の剣士カイ", 22, [1007, 1008, 1002, 1005], 20),
+        ("ギルド長ヴァルド", 32, [1002, 1004, 1006, 1007], 30),
+        ("星読みミラ", 40, [1009, 1006, 1004, 1010], 38),
+        ("白銀の騎士ロウ", 52, [1010, 1001, 1007, 1009], 50),
+        ("竜殺しのセラ", 65, [1001, 1009, 1010, 1002], 62),
     ];
+
+    /// <summary>Deck places of the members, leader first.</summary>
+    static readonly int[] Positions = [11, 1, 21, 12];
+
+    /// <summary>A member's level: the leader at the profile's, the others a little below.</summary>
+    public static int MemberLv(int charaLv, int n) => Math.Max(1, charaLv - n * 2);
+
+    /// <summary>A member's skill level: one more every ten character levels, at most 5.</summary>
+    public static int SkillLv(int lv) => Math.Clamp(1 + lv / 10, 1, 5);
+
+    /// <summary>The weapon and armour of a member at a level: better ranks as the slots open (levels 20 and 40).</summary>
+    public static (int Weapon, int Armour) Equipment(int lv) => lv >= 40 ? (5003, 5043) : lv >= 20 ? (5002, 5042) : (5001, 5041);
 
     /// <summary>Unit ids of bots start here, far from the ids the players' own units get.</summary>
     const int UnitIdBase = 900000;
@@ -60,7 +79,7 @@ public sealed class BotRoster
                 store.Put(RosterOwner, RosterTable, key, new JsonObject { ["userId"] = userId }.ToJsonString());
                 Furnish(userId, lv, charaIds, charaLv, i);
             }
-            var units = charaIds.Select((c, n) => (UnitIdBase + i * 10 + n + 1, c, charaLv)).ToList();
+            var units = charaIds.Select((c, n) => (UnitIdBase + i * 10 + n + 1, c, MemberLv(charaLv, n))).ToList();
             list.Add(new Bot(userId, name, lv, units, charaIds[0]));
         }
         return list;
@@ -76,15 +95,18 @@ public sealed class BotRoster
             user["favoUCharaId"] = UnitIdBase + index * 10 + 1;
             store.Put(userId, nameof(u_User), "0", user.ToJsonString());
         }
-        int[] positions = [11, 1, 21];
         for (int n = 0; n < charaIds.Length; n++)
         {
-            int unit = UnitIdBase + index * 10 + n + 1;
-            store.Put(userId, nameof(u_Chara), unit.ToString(CultureInfo.InvariantCulture),
-                new JsonObject { ["id"] = unit, ["charaId"] = charaIds[n], ["lv"] = charaLv }.ToJsonString());
+            int unit = UnitIdBase + index * 10 + n + 1, unitLv = MemberLv(charaLv, n), skill = SkillLv(unitLv);
+            var (weapon, armour) = Equipment(unitLv);
+            store.Put(userId, nameof(u_Chara), unit.ToString(CultureInfo.InvariantCulture), new JsonObject
+            {
+                ["id"] = unit, ["charaId"] = charaIds[n], ["lv"] = unitLv, ["skill1Lv"] = skill, ["skill2Lv"] = skill, ["skill3Lv"] = Math.Max(1, skill - 1),
+                ["skill4Lv"] = 1, ["equipment1Id"] = weapon, ["equipment2Id"] = armour,
+            }.ToJsonString());
             foreach (var deckNo in DeckNos)
                 store.Put(userId, nameof(u_Deck), deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + n.ToString("D2", CultureInfo.InvariantCulture),
-                    new JsonObject { ["no"] = deckNo, ["position"] = positions[n], ["uCharaId"] = unit, ["isLeader"] = n == 0 }.ToJsonString());
+                    new JsonObject { ["no"] = deckNo, ["position"] = Positions[n], ["uCharaId"] = unit, ["isLeader"] = n == 0 }.ToJsonString());
         }
     }
 }

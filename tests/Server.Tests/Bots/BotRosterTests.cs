@@ -34,6 +34,32 @@ public sealed class BotRosterTests
             }
             var user = JsonNode.Parse(h.Server.Players.Rows(bot.UserId, nameof(u_User))[0])!;
             Assert.Equal(bot.Name, user["name"]!.GetValue<string>());
+            // Several characters of their own level, with skills grown by it and equipment worn.
+            Assert.True(bot.Units.Count >= 4);
+            Assert.Equal(bot.Units.Count, bot.Units.Select(u => u.CharaId).Distinct().Count());
+            foreach (var row in h.Server.Players.Rows(bot.UserId, nameof(u_Chara)).Select(j => JsonNode.Parse(j)!))
+            {
+                int lv = row["lv"]!.GetValue<int>();
+                Assert.Equal(BotRoster.SkillLv(lv), row["skill1Lv"]!.GetValue<int>());
+                Assert.Equal(BotRoster.Equipment(lv), (row["equipment1Id"]!.GetValue<int>(), row["equipment2Id"]!.GetValue<int>()));
+            }
         }
+        // Their levels are a ladder from a beginner's to a veteran's.
+        var levels = first.Select(b => b.Lv).ToList();
+        Assert.Equal(levels.Order(), levels);
+        Assert.True(levels[0] <= 5 && levels[^1] >= 60, string.Join(",", levels));
+        Assert.All(levels.Zip(levels.Skip(1)), p => Assert.InRange(p.Second - p.First, 1, 15));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 5001, 5041)]
+    [InlineData(19, 2, 5001, 5041)]
+    [InlineData(20, 3, 5002, 5042)]
+    [InlineData(40, 5, 5003, 5043)]
+    [InlineData(99, 5, 5003, 5043)]
+    public void A_bots_members_skills_and_equipment_grow_with_their_level(int lv, int skill, int weapon, int armour)
+    {
+        Assert.Equal(skill, BotRoster.SkillLv(lv));
+        Assert.Equal((weapon, armour), BotRoster.Equipment(lv));
     }
 }
