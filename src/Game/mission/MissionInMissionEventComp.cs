@@ -1,3 +1,5 @@
+using Game.Common.Widgets;
+using Game.Common.Ui;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
@@ -17,6 +19,8 @@ namespace Game.Mission;
 public sealed class MissionInMissionEventComp : Component
 {
     public GameObject? dispObj, bossObj, electionObj;
+    /// <summary>The box gacha's draw cost and the boss missions' entry cost.</summary>
+    public PrizeComp? gachaPointPrize, bossTryPrizeComp;
     public UITexture? bannerTex;
     public UILabel? nameLbl, playDrawNumLbl, pointLbl;
     public UIButton? rewardBtn, btlScoreBtn, goldRushBtn, shopBtn, toEventSceneBtn;
@@ -74,15 +78,25 @@ public sealed class MissionInMissionEventComp : Component
         bool box = ev.boxGachaId != 0;
         MissionUi.Show(bossObj, box);
         int draws = box ? BoxGachaDraws(ev) : 0;
+        var drawCost = box ? m_BoxGachaSetting.GetById(ev.boxGachaId).FirstOrDefault()?.ResourcePrize() : null;
+        ShowPrize(gachaPointPrize, drawCost);
+        ShowPrize(bossTryPrizeComp, box ? MissionEventUtil.GetBossMissionPrize(ev) : null);
         if (playDrawNumLbl != null)
         {
-            playDrawNumLbl.text = "ボックスガチャ " + draws + "回";
+            playDrawNumLbl.text = draws + "回";
             MissionUi.Show(playDrawNumLbl, draws != 0);
         }
         var election = ev.electionId == 0 ? null : m_Election.GetById(ev.electionId).FirstOrDefault();
         MissionUi.Show(electionObj, election != null);
         if (election != null && pointLbl != null)
             pointLbl.text = "投票 " + m_Prize.GetNum((m_Prize.ResourceKind)election.voteResourceKind, election.voteResourceId);
+    }
+
+    static void ShowPrize(PrizeComp? cell, m_Prize? prize)
+    {
+        if (cell == null) return;
+        cell.gameObject.SetActive(prize != null);
+        if (prize != null) cell.SetPrize(prize);
     }
 
     /// <summary>Goes to the event's own screen while it runs.</summary>
@@ -148,9 +162,12 @@ public sealed class MissionInMissionEventComp : Component
         comp.bannerTex = MissionUi.Rect(d, "Banner", 288, 96, Color.white, depth + 1, 0, 26);
         comp.nameLbl = MissionUi.Label(d, "Name", "", 17, MissionUi.Gold, depth + 2, 0, -36, 290, 24);
         comp.bossObj = MissionUi.Child(d, "Boss", -72, -62);
-        comp.playDrawNumLbl = MissionUi.Label(comp.bossObj.transform, "Draws", "", 14, Color.white, depth + 2, 0, 0, 140, 20);
+        // The box gacha's draw cost and the draws it pays for, then the boss missions' entry cost.
+        comp.gachaPointPrize = PrizeCellBuild.Price(MissionUi.Child(comp.bossObj.transform, "GachaPoint", -52, 0), 20, depth + 2, 13, Color.white, 30);
+        comp.playDrawNumLbl = MissionUi.Label(comp.bossObj.transform, "Draws", "", 14, Color.white, depth + 2, -2, 0, 40, 20);
+        comp.bossTryPrizeComp = PrizeCellBuild.Price(MissionUi.Child(comp.bossObj.transform, "BossTry", 50, 0), 20, depth + 2, 13, MissionUi.Gold, 24);
         comp.electionObj = MissionUi.Child(d, "Election", 72, -62);
-        comp.pointLbl = MissionUi.Label(comp.electionObj.transform, "Point", "", 14, Color.white, depth + 2, 0, 0, 140, 20);
+        comp.pointLbl = MissionUi.Label(comp.electionObj.transform, "Point", "", 14, Color.white, depth + 2, 0, 0, 120, 20);
         MissionEventSceneBuilder.SlayerButton(d, depth + 2, -90, 104);
         var buttons = MissionUi.Child(d, "Buttons", 0, -104);
         comp.rewardBtn = MissionUi.Button(buttons.transform, "RewardBtn", "報酬一覧", 96, 34, MissionUi.Blue, depth + 2, -102, 0, () => comp.mePrizeWindow?.Open()).Button;

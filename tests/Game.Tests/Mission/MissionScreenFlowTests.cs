@@ -307,6 +307,11 @@ public sealed class MissionScreenFlowTests : IDisposable
         Assert.True(panel.dispObj.activeSelf);
         Assert.Equal(1, panel.loads);
         Assert.Equal(2, MissionInMissionEventComp.BoxGachaDraws(panel.dispEvent!));
+        // The draw cost's cell beside the draws; without boss missions no boss cost.
+        Assert.True(panel.gachaPointPrize!.gameObject.activeSelf);
+        Assert.Equal((m_Prize.ResourceKind.Point, 11000101, 100), (panel.gachaPointPrize.mPrize!.resourceKind, panel.gachaPointPrize.mPrize.resourceId, panel.gachaPointPrize.mPrize.resourceVol));
+        Assert.Equal("2回", panel.playDrawNumLbl!.text);
+        Assert.False(panel.bossTryPrizeComp!.gameObject.activeSelf);
 
         view.ChangeDepth(DepthMode.Go);
         Assert.False(panel.dispObj.activeSelf);
