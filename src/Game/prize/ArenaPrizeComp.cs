@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Ui.Labels;
 using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
@@ -74,21 +75,19 @@ public sealed class ArenaPrizeComp : Component
 
     protected override void Update()
     {
-        if (secondHalfTime != 0) SecondHalfUpdate();
+        if (secondHalfTime != 0 && secondHalfTime <= CommonUtil.NowUt) SecondHalfUpdate();
     }
 
+    /// <summary>The layout of the second half's countdown: "後半 あと" and the two largest units.</summary>
+    public const int SecondHalfTextId = 152001392;
+
+    // The mark shows until the second half begins; its label ticks from the screen's label linker.
     void SecondHalfUpdate()
     {
-        int left = secondHalfTime - CommonUtil.NowUt;
-        bool show = left > 0;
+        bool show = secondHalfTime > CommonUtil.NowUt;
         secondHalfObj?.SetActive(show);
-        if (!show)
-        {
-            secondHalfTime = 0;
-            return;
-        }
-        if (secondHalfLbl != null)
-            secondHalfLbl.text = "後半 あと" + (left >= 86400 ? Num(left / 86400) + "日" : Num(left / 3600) + "時間" + Num(left / 60 % 60) + "分");
+        if (show) UiLabelLinker.Countdown(this, secondHalfLbl, secondHalfTime, SecondHalfTextId);
+        else secondHalfTime = 0;
     }
 
     public void DispUpdate()

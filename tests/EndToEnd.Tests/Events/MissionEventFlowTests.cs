@@ -60,6 +60,7 @@ public class MissionEventFlowTests
         Assert.DoesNotContain(prizes.Rows, r => r.IsReached);
         // The last step belongs to the second half: it is listed with its marker until then.
         Assert.True(prizes.Rows.Last().secondHalfObj!.activeSelf);
+        Assert.Matches("^後半 あと[0-9]+", prizes.Rows.Last().secondHalfLbl!.text);
         c.Driver.Tap(prizes.closeBtn!);
         Assert.False(prizes.IsOpen);
 
