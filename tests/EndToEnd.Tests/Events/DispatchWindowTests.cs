@@ -24,6 +24,9 @@ public sealed class DispatchWindowTests
         OpenDispatchButton(c);
         var view = ToScreen(c, home);
         c.Driver.Until(() => HakenManager02.instance?.bgTex?.mainTexture?.Name == "Bg000202", "the dispatch camp's background", 600);
+        // The standing character's display slides in beside the list to her place.
+        c.Driver.Until(() => view.c2Dmanager?.cBody is { } b && b.GetImagePosition().X > -4.05f, "the standing character", 600);
+        Assert.Equal(m_Chara.GetById(HakenGameObject02.DefaultCharaId)!.mCharaConf!.id, view.c2Dmanager!.mCharaConf!.id);
         c.Driver.Frames(20);
         var list = WindowRoad.Capture(c.Host, "dispatch_list.png");
         // The cells' plates on the left and the gold titles on them.

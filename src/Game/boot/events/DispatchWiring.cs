@@ -12,7 +12,6 @@ public static class DispatchWiring
     {
         var d = RuntimeServices.Of<DispatchServices>(runtime);
         d.OpenStamina = static () => PopupStaminaManager.Open(null, null);
-        d.FigureTexture = HomeArt.Figure;
         d.OpenCharaSort = static end => Game.Chara.Sort.PopupSortCharaListManager.Open(end);
 
         // Home's get button collects through the result display; a press while one is shown ends at once.

@@ -29,7 +29,8 @@ public static class DispatchSceneBuilder
         var t = root.transform;
         UiBuild.Gradient(t, "Back", new Color(0.1f, 0.18f, 0.22f, 1f), new Color(0.04f, 0.06f, 0.1f, 1f), 0);
         var background = UiBuild.Rect(t, "Background", 960, 540, Color.clear, 1);
-        view.charaTex = UiBuild.Rect(t, "Chara", 300, 450, new Color(1, 1, 1, 0), 2, 320, -45);
+        // The standing character right of the list: she slides out from behind its edge to her place.
+        (view.charaYard, view.charaCam) = Game.Media.FigureYard.Build(t, "CharaYard", 520, -60, 21, 330, -30, 320, 480);
         UiBuild.Rect(t, "TitleBand", 980, 60, new Color(0.05f, 0.06f, 0.14f, 0.9f), 8, 0, 240);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 30, -410, 240).Button;
         UiBuild.Label(t, "Title", "派遣", 28, UiPalette.Gold, 9, -290, 240, 120, 44);

@@ -16,7 +16,4 @@ public sealed class DispatchServices
 
     /// <summary>The character menu's sort popup; the action gets whether new settings were saved.</summary>
     public Action<Action<bool>> OpenCharaSort { get; set; } = static end => end(false);
-
-    /// <summary>The standing figure of a character; drawn by the shell, null where nothing draws.</summary>
-    public Func<int, Engine.Render.ITexture?> FigureTexture { get; set; } = static _ => null;
 }

@@ -40,7 +40,12 @@ public sealed class HakenGameObject02 : Component
     public HakenStateWindow? stateWindow;
     public HakenRewardListWindow? rewardWindow;
     public GameObject? eventObj;
-    public UITexture? charaTex;
+    /// <summary>Where the standing character's display stands (right of the list), and the camera that draws it.</summary>
+    public GameObject? charaYard;
+    public Engine.Effects.Camera? charaCam;
+
+    /// <summary>The standing character's display on show, or null.</summary>
+    public Chara2DManager? c2Dmanager { get; private set; }
     public UIButton? prevBtn;
     public UIButton? nextBtn;
     public UILabel? pageLbl;
@@ -207,18 +212,39 @@ public sealed class HakenGameObject02 : Component
 
     public void HakenCharaSet() => Chara2dSet(DefaultCharaId);
 
-    /// <summary>Shows a character standing beside the list; the one already shown stays as it is.</summary>
+    /// <summary>
+    /// Shows a character standing beside the list as its display, sliding in from behind the list; the one already
+    /// shown (same display configuration) stays as it is.
+    /// </summary>
     public void Chara2dSet(int charaId)
     {
-        if (charaTex == null || charaId == ShownFigure) return;
-        if (DispatchServices.Current.FigureTexture(charaId) is not { } tex) return;
+        if (charaId == ShownFigure || m_Chara.GetById(charaId) is not { } mc || charaYard == null || charaCam == null) return;
+        if (c2Dmanager != null && c2Dmanager.mCharaConf?.id == mc.mCharaConf?.id) return;
         ShownFigure = charaId;
-        charaTex.mainTexture = tex;
-        charaTex.color = Color.white;
-        // It slides in from the right edge.
-        var shown = charaTex.transform.localPosition;
-        charaTex.transform.localPosition = shown with { X = shown.X + 240, Y = shown.Y - 20 };
-        charaTex.transform.TweenLocalMove(shown, 1f).SetEase(Ease.OutQuint);
-        if (m_Chara.GetById(charaId) is { } mc) VoiceManager.instance.PlayVoice(mc, VoiceManager.ReactionType.SelectedParty, true);
+        C2dClear();
+        int no = ++loadNo;
+        Chara2DManager.CreateExtraChara(mc.mCharaConf, charaCam, charaYard, figure =>
+        {
+            if (figure == null) return;
+            if (no != loadNo || !this)
+            {
+                figure.DestroyWork();
+                return;
+            }
+            c2Dmanager = figure;
+            figure.cBody?.SetAlpha(1f);
+            figure.cBody?.SetImagePosition(-9, -0.5f);
+            figure.cBody?.MoveImage(-4, 0, 1f, 0, null, Ease.OutQuint);
+            VoiceManager.instance.PlayVoice(mc, VoiceManager.ReactionType.SelectedParty, true);
+        }, Assets.ResourceLoader.CacheLevel.c);
     }
+
+    public void C2dClear()
+    {
+        loadNo++;
+        c2Dmanager?.DestroyWork();
+        c2Dmanager = null;
+    }
+
+    int loadNo;
 }
