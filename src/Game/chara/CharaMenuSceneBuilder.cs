@@ -308,10 +308,7 @@ public static class CharaMenuSceneBuilder
         comp.nameLbl = UiBuild.Left(UiBuild.Label(rt, "Name", "", 18, Color.white, 3, -110, 0, 300, 28));
         comp.lvLbl = UiBuild.Label(rt, "Lv", "", 17, UiPalette.Gold, 3, 90, 0, 80, 28);
         var price = UiBuild.Child(rt, "Price", 200, 0);
-        var cell = price.AddComponent<PrizeComp>();
-        cell.iconTex = UiBuild.Rect(price.transform, "Icon", 30, 30, Color.white, 3, -40, 0);
-        cell.numLbl = UiBuild.Left(UiBuild.Label(price.transform, "Num", "", 17, Color.white, 3, 20, 0, 90, 26));
-        comp.sellPrizeComp = cell;
+        comp.sellPrizeComp = PrizeCellBuild.Price(price, 30, 3, 17, Color.white, numW: 90);
         comp.noPriceLbl = UiBuild.Label(rt, "NoPrice", "―", 17, UiPalette.Soft, 3, 200, 0, 90, 26);
         row.SetActive(false);
         sv.ScrollItem = row;
