@@ -120,12 +120,16 @@ public sealed partial class TowerGameObject : Component
     {
         TowerUi.Se(GameSound.SeList.Mission_AdvBegin);
         SetPanelAlpha(0);
+        // The tower's panels draw over the story's stage: hidden, they still would take the taps meant for it.
+        var touches = uiPanel == null ? [] : uiPanel.GetComponentsInChildren<Engine.Input.BoxCollider>().Where(b => b.enabled).ToList();
+        foreach (var b in touches) b.enabled = false;
         yield return new WaitForSeconds(0.5f);
         bool done = false;
         Svc.PlayStory(cond, () => done = true);
         // The story player loads over some frames; a story that cannot open closes it again.
         for (float t = 0; !done && !Svc.IsStoryActive() && t < StoryOpenWait; t += Time.unscaledDeltaTime) yield return null;
         while (!done && Svc.IsStoryActive()) yield return null;
+        foreach (var b in touches) if (!b.IsDestroyed) b.enabled = true;
         yield return null;
         CheckAdv();
     }
