@@ -62,6 +62,8 @@ public sealed partial class MissionGameObject : Component
         isInit = true;
         InitPartyPanel();
         MissionUtil.SetShowCateAction(ShowCategoryChange);
+        MissionUtil.SetEventBossMissionTabAction(EventBossMissionTabDelegate);
+        MissionUtil.SetNationChangeAction(ClickNation);
         menuComp?.Init(ShowCategoryChange);
         UpdateStamina();
         if (MissionEndCheck()) return;
@@ -253,6 +255,12 @@ public sealed partial class MissionGameObject : Component
 
     /// <summary>Home, without a sound of its own.</summary>
     public static void ReturnHomeScene() => MissionManager.IsObj?.changeStep(MissionManager.MissionStep.End);
+
+    /// <summary>The event panel's mission tab: from a nation's missions, back as the back button goes.</summary>
+    public void EventBossMissionTabDelegate()
+    {
+        if (depthMode == DepthMode.Mission) ClickBackButton();
+    }
 
     /// <summary>Where on the screen a chosen city is shown: the left half, beside the lists and the party panel.</summary>
     const float MapFreeX = -230;

@@ -112,8 +112,8 @@ public sealed class MissionInMissionEventComp : Component
     }
 
     /// <summary>
-    /// The boss tab: the box gacha tab opens the event's screen on its box gacha, the boss tab the mission screen
-    /// at the first open boss mission, the mission tab the event's top mission.
+    /// The boss tab: the box gacha tab opens the event's screen on its box gacha, the boss tab the boss nation's
+    /// missions in the scene, the mission tab the event's mission list in the scene.
     /// </summary>
     public void BossTabDelegate(int tab)
     {
@@ -127,9 +127,13 @@ public sealed class MissionInMissionEventComp : Component
                 MissionEventUtil.SceneChange(ev);
                 break;
             case (int)MissionEventBossTab.DispMode.Boss:
-                if (MissionEventUtil.GetBossMissionNation(ev, true).FirstOrDefault() is { } boss) MissionUtil.ChangeMMision2MissionScene(boss, true, false);
+                // The boss nation is chosen in the scene; only without a scene to take it does the scene open on the boss.
+                if (MissionEventUtil.GetBossMissionNation(ev, true).FirstOrDefault() is { } boss
+                    && !(MissionSelection.CityOf(boss)?.Nation is { } nation && MissionUtil.NationChange(nation)))
+                    MissionUtil.ChangeMMision2MissionScene(boss, true, false);
                 break;
             default:
+                if (MissionUtil.EventBossMissionTabChange()) break;
                 if (ev.mWorld is { } w && m_Mission.GetByWorldTopMission(w) is { } top && !MissionEventUtil.IsBossMission(top))
                     MissionUtil.ChangeMMision2MissionScene(top, true, false);
                 break;

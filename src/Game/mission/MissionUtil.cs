@@ -20,6 +20,7 @@ public static class MissionUtil
     const string DirectAreaKey = "MissionUtil_DirectAreaFlag";
     const string DirectGoKey = "MissionUtil_DirectGoFlag";
     const string ShowCateActionKey = "MissionUtil_showCateAction";
+    const string BossTabActionKey = "MissionUtil_eventBossMissionTabAction", NationChangeActionKey = "MissionUtil_nationChangeAction";
     const string BundleCheckDeckKey = "MissionUtil_bundleCheckDeckList";
 
     /// <summary>The selected world; a read that finds none stores and returns world 101.</summary>
@@ -145,6 +146,28 @@ public static class MissionUtil
         return true;
     }
 
+    /// <summary>Registers what the mission scene does when the event panel's mission tab is chosen.</summary>
+    public static void SetEventBossMissionTabAction(Action? action) => StaticValue.SetParam(BossTabActionKey, action);
+
+    /// <summary>Tells the mission scene the event's mission tab was chosen; false when no scene took it.</summary>
+    public static bool EventBossMissionTabChange()
+    {
+        if (StaticValue.GetParam(BossTabActionKey) is not Action action) return false;
+        action();
+        return true;
+    }
+
+    /// <summary>Registers the mission scene's nation selection.</summary>
+    public static void SetNationChangeAction(Action<m_Nation>? action) => StaticValue.SetParam(NationChangeActionKey, action);
+
+    /// <summary>Selects a nation in the open mission scene; false when no scene took it.</summary>
+    public static bool NationChange(m_Nation nation)
+    {
+        if (StaticValue.GetParam(NationChangeActionKey) is not Action<m_Nation> action) return false;
+        action(nation);
+        return true;
+    }
+
     /// <summary>End-of-scene clean-up: nation, character, supporter and the category switch go; the world stays.</summary>
     public static void DestroyMissionWork()
     {
@@ -152,5 +175,8 @@ public static class MissionUtil
         SetChara(null);
         SetAssistUserData(null);
         SetShowCateAction(null);
+        // The scene's other two registrations go with it too: they would act on a view no longer there.
+        SetEventBossMissionTabAction(null);
+        SetNationChangeAction(null);
     }
 }

@@ -321,6 +321,35 @@ public sealed class MissionScreenFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_event_panels_boss_and_mission_tabs_change_the_nation_and_step_back_in_the_scene_without_a_reload()
+    {
+        CommonDataManager.Replace(new List<m_World> { new() { id = 201, worldSetNo = 1, showCate = m_Mission.ShowCate.Special } });
+        CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 }, new() { id = 2 } });
+        CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1 }, new() { worldSetNo = 1, cityId = 2, nationId = 2 } });
+        CommonDataManager.Replace(new List<u_Flag>());
+        CommonDataManager.Replace(new List<m_Mission>
+        {
+            new() { id = 80, showCate = m_Mission.ShowCate.Special, showPrm1 = 201, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
+            new() { id = 81, showCate = m_Mission.ShowCate.Special, showPrm1 = 201, showPrm2 = 2, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
+        });
+        MissionUtil.SetWorld(m_World.GetById(201));
+        view.Init();
+        view.ChangeDepth(DepthMode.Area);
+        Assert.True(MissionUtil.NationChange(m_Nation.GetById(2)!));
+        Assert.Equal((2, DepthMode.Mission), (MissionUtil.mNation!.id, view.depthMode));
+        Assert.True(MissionUtil.EventBossMissionTabChange());
+        Assert.NotEqual(DepthMode.Mission, view.depthMode);
+        // Away from a nation's missions the mission tab changes nothing.
+        var at = view.depthMode;
+        Assert.True(MissionUtil.EventBossMissionTabChange());
+        Assert.Equal(at, view.depthMode);
+        // Once the scene's work is cleared nothing takes either.
+        MissionUtil.DestroyMissionWork();
+        Assert.False(MissionUtil.EventBossMissionTabChange());
+        Assert.False(MissionUtil.NationChange(m_Nation.GetById(1)!));
+    }
+
+    [Fact]
     public void The_chronicle_ranking_asks_once_per_page_and_shows_the_rows_it_got()
     {
         CommonDataManager.Replace(new List<m_World> { new() { id = 7, worldSetNo = 1, showCate = m_Mission.ShowCate.Chronicle } });
