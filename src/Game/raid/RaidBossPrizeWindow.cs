@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
@@ -131,7 +130,16 @@ public sealed class RaidBossRankingWindow : Component
     public List<UIButton> tabBtns = [];
     public GameObject? noListObj;
     public UILabel? getTimeLbl, nextTimeLbl;
-    public List<UILabel> rowLbls = [];
+
+    /// <summary>Where the rows go (inside the scrolling panel); a new row is made by <see cref="RowFactory"/>.</summary>
+    public Transform? listYard;
+    public Func<Transform, RaidBossRankingComp>? RowFactory;
+    public UIScrollView? scrollView;
+    public float rowPitch = 92f;
+
+    readonly List<RaidBossRankingComp> compList = [];
+    public IReadOnlyList<RaidBossRankingComp> CompList => compList;
+    System.Numerics.Vector3? listHome;
 
     public ResponseRaidBossGetRanking? resRanking { get; private set; }
     public TabMode tabMode { get; private set; }
@@ -141,6 +149,7 @@ public sealed class RaidBossRankingWindow : Component
     {
         if (isInit) return;
         isInit = true;
+        listHome = scrollView?.transform.localPosition;
         RaidUi.Show(noListObj, false);
         RaidUi.Bind(closeBtn, () => RaidUi.Show(windowObj, false));
         for (int i = 0; i < tabBtns.Count; i++)
@@ -195,14 +204,29 @@ public sealed class RaidBossRankingWindow : Component
         RaidUi.Text(getTimeLbl, r is { updateTime: not 0 } ? "集計 " + RaidUi.Date(r.updateTime) : "");
         RaidUi.Text(nextTimeLbl, r is { nextUpdateTime: not 0 } ? "次回更新 " + RaidUi.Date(r.nextUpdateTime) : "");
         RaidUi.Show(noListObj, list.Count == 0);
-        for (int i = 0; i < rowLbls.Count; i++)
+        // Old rows leave the list at once (a destroy waits for the frame's end).
+        foreach (var c in compList)
         {
-            RaidUi.Show(rowLbls[i].gameObject, i < list.Count);
-            if (i >= list.Count) continue;
-            var e = list[i];
-            bool me = e.userDataSet?.uUser?.id == Game.Data.User.u_User.Id;
-            rowLbls[i].text = e.no + ".  " + (e.userDataSet?.uUser?.name ?? "") + "   " + e.score.ToString("N0", CultureInfo.InvariantCulture) + " pt"
-                + "   Lv." + (e.deckInfo?.leaderLv ?? 0) + (me ? "  ★" : "");
+            c.gameObject.SetActive(false);
+            c.transform.SetParent(null);
+            GameObject.Destroy(c.gameObject);
+        }
+        compList.Clear();
+        if (listYard != null && RowFactory != null)
+            for (int i = 0; i < list.Count; i++)
+            {
+                var row = RowFactory(listYard);
+                row.transform.localPosition = new System.Numerics.Vector3(0, -i * rowPitch, 0);
+                row.Init(list[i]);
+                compList.Add(row);
+            }
+        if (scrollView != null)
+        {
+            // The list opens at its first row.
+            scrollView.DisableSpring();
+            listHome ??= scrollView.transform.localPosition;
+            scrollView.transform.localPosition = listHome.Value;
+            if (scrollView.GetComponent<UIPanel>() is { } panel) panel.clipOffset = System.Numerics.Vector2.Zero;
         }
         RaidUi.Show(windowObj, true);
     }

@@ -266,7 +266,15 @@ public static class RaidSceneBuilder
         rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, UiPalette.Soft, 12, -160, 116, 300, 22);
         rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, UiPalette.Soft, 12, 160, 116, 300, 22);
         rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, UiPalette.Soft, 12, 0, 0, 500, 40).gameObject;
-        for (int i = 0; i < 6; i++) rank.rowLbls.Add(UiBuild.Left(UiBuild.Label(rankBody, "Row" + i, "", 17, Color.white, 12, 0, 80 - i * 36, 600, 30)));
+        var rankList = UiBuild.Child(rankBody, "List", 0, -32);
+        var rankClip = rankList.AddComponent<UIPanel>();
+        rankClip.depth = 241;
+        rankClip.clipping = UIClipping.SoftClip;
+        rankClip.baseClipRegion = new System.Numerics.Vector4(0, 0, 660, 250);
+        rank.scrollView = rankList.AddComponent<UIScrollView>();
+        rank.scrollView.movement = UIScrollView.Movement.Vertical;
+        rank.listYard = UiBuild.Child(rankList.transform, "Rows", 0, 80).transform;
+        rank.RowFactory = RankingRow;
         top.rankingWindow = rank;
 
         var (guestWin, guestBody, guestClose) = Window<RaidBossGuestListWindow>(parent, "GuestList", 260, 700, 460, "参加者", out var guest);
@@ -388,6 +396,29 @@ public static class RaidSceneBuilder
         row.membersLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 12, Color.white, 22, -30, -11, 280, 18));
         row.delBtn = UiBuild.Button(t, "DelBtn", "削除", 56, 30, UiPalette.Cancel, 23, 150, 0).Button;
         return go;
+    }
+
+    /// <summary>One ranking row: place, rank class, name and own mark, score, leader level and strength, the deck's characters.</summary>
+    static RaidBossRankingComp RankingRow(Transform yard)
+    {
+        var go = UiBuild.Child(yard, "RankingRow");
+        var t = go.transform;
+        go.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(640, 86, 0);
+        // A drag on the row scrolls the list.
+        go.AddComponent<UIDragScrollView>();
+        var row = go.AddComponent<RaidBossRankingComp>();
+        UiBuild.Rect(t, "Plate", 640, 86, new Color(0.16f, 0.18f, 0.32f, 0.95f), 4);
+        row.selfObj = UiBuild.Rect(t, "Self", 640, 86, new Color(0.85f, 0.75f, 0.45f, 0.25f), 5).gameObject;
+        row.totalRankTex = UiBuild.Rect(t, "TopPlace", 60, 60, Color.white, 6, -284, 0);
+        row.totalRankLbl = UiBuild.Label(t, "Place", "", 26, UiPalette.Gold, 6, -284, 0, 60, 36);
+        row.rankClassTex = UiBuild.Rect(t, "RankClass", 40, 40, Color.white, 6, -228, 0);
+        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 6, -100, 18, 200, 28));
+        row.scoreLbl = UiBuild.Left(UiBuild.Label(t, "Score", "", 22, UiPalette.Gold, 6, -100, -16, 200, 30));
+        row.leaderLvLbl = UiBuild.Left(UiBuild.Label(t, "LeaderLv", "", 16, UiPalette.Soft, 6, 40, 18, 90, 24));
+        row.totalParamLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 16, UiPalette.Soft, 6, 40, -16, 90, 24));
+        for (int i = 0; i < 4; i++)
+            row.charaList.Add(Game.Chara.Ui.CharaCardBuild.Compact(t, "Chara" + i, 118 + i * 64, 0, 62, 84, 7));
+        return row;
     }
 
     static void BuildHostHelp()

@@ -169,7 +169,8 @@ public sealed class ArenaWindowTests
         var self = rank.rankList!.Rows.Find(r => r.userDataSet!.isSelf);
         Assert.NotNull(self);
         Assert.Equal(ArenaUtil.ArenaPoint, self!.userDataSet!.uArenaSet!.ranking!.point);
-        Assert.True(rank.rankList.Rows.Count >= rowsBefore);
+        // The player with up to five on each side of it: with the bots' ladder above, at least the five above.
+        Assert.True(rank.rankList.Rows.Count >= Math.Min(rowsBefore, 6), rank.rankList.Rows.Count + " rows around the player, " + rowsBefore + " in the top list");
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "arena_ranking.png");
         // A row's deck information: the ranked player's deck in the formation map's window, no challenge on the player's own row.

@@ -97,5 +97,17 @@ public sealed class RaidWindowTests
         Assert.All(prizes.RowComps, r => Assert.True(r.prizeCompList[0].gameObject.activeSelf));
         Assert.Equal(prizes.Rows.Select(r => r.Reached), prizes.RowComps.Select(r => r.pointOkObj!.activeSelf));
         WindowShots.Capture(c.Host, "raid_prize_window.png");
+        c.Driver.Tap(prizes.closeBtn!);
+
+        // The ranking: the player beside the bots, the first three with their place pictures, the deck's characters.
+        c.Driver.Tap(raidTop.rankingeBtn!);
+        var ranking = raidTop.rankingWindow!;
+        c.Driver.Until(() => ranking.windowObj!.activeSelf && ranking.CompList.Count > 0, "the ranking", 600);
+        c.Driver.Frames(20);
+        Assert.True(ranking.CompList.Count > 1, "bots in the ranking");
+        Assert.Single(ranking.CompList, r => r.selfObj!.activeSelf);
+        Assert.All(ranking.CompList.Take(3), r => Assert.True(r.totalRankTex!.gameObject.activeSelf && !r.totalRankLbl!.gameObject.activeSelf));
+        Assert.All(ranking.CompList, r => Assert.True(r.charaList[0].gameObject.activeSelf));
+        WindowShots.Capture(c.Host, "raid_ranking.png");
     }
 }
