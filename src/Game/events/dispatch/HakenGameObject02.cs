@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
-using Engine.Tweening;
 using Engine.UI;
 using Game.Common.Shell;
 using Game.Common.Widgets;
@@ -223,20 +222,11 @@ public sealed class HakenGameObject02 : Component
         ShownFigure = charaId;
         C2dClear();
         int no = ++loadNo;
-        Chara2DManager.CreateExtraChara(mc.mCharaConf, charaCam, charaYard, figure =>
+        FigureYard.SlideIn(mc.mCharaConf, charaCam, charaYard, 1f, () => no == loadNo && this, figure =>
         {
-            if (figure == null) return;
-            if (no != loadNo || !this)
-            {
-                figure.DestroyWork();
-                return;
-            }
             c2Dmanager = figure;
-            figure.cBody?.SetAlpha(1f);
-            figure.cBody?.SetImagePosition(-9, -0.5f);
-            figure.cBody?.MoveImage(-4, 0, 1f, 0, null, Ease.OutQuint);
             VoiceManager.instance.PlayVoice(mc, VoiceManager.ReactionType.SelectedParty, true);
-        }, Assets.ResourceLoader.CacheLevel.c);
+        });
     }
 
     public void C2dClear()

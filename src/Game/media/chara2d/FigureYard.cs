@@ -32,4 +32,23 @@ public static class FigureYard
         camera.enabled = false;
         return (yard, camera);
     }
+
+    /// <summary>
+    /// Loads a standing figure into a yard and slides it in from x −9 (half a unit low) to its place at x −4 over
+    /// <paramref name="time"/> seconds; a figure that arrives once <paramref name="wanted"/> no longer holds is dropped.
+    /// </summary>
+    public static void SlideIn(Game.Data.Master.m_CharaConf? conf, Camera camera, GameObject yard, float time, Func<bool> wanted, Action<Chara2DManager> shown) =>
+        Chara2DManager.CreateExtraChara(conf, camera, yard, figure =>
+        {
+            if (figure == null) return;
+            if (!wanted())
+            {
+                figure.DestroyWork();
+                return;
+            }
+            figure.cBody?.SetAlpha(1f);
+            figure.cBody?.SetImagePosition(-9, -0.5f);
+            figure.cBody?.MoveImage(-4, 0, time, 0, null, Engine.Tweening.Ease.OutQuint);
+            shown(figure);
+        }, Game.Assets.ResourceLoader.CacheLevel.c);
 }

@@ -172,23 +172,14 @@ public sealed class ShopGameObject02 : Component
         C2dClear(null);
         if (naviYard == null || naviCamera == null) return;
         int no = loadNo;
-        Chara2DManager.CreateExtraChara(mc.mCharaConf, naviCamera, naviYard, figure =>
+        FigureYard.SlideIn(mc.mCharaConf, naviCamera, naviYard, 0.5f, () => no == loadNo && this, figure =>
         {
-            if (figure == null) return;
-            if (no != loadNo || !this)
-            {
-                figure.DestroyWork();
-                return;
-            }
             c2Dmanager = figure;
-            figure.cBody?.SetAlpha(1f);
-            figure.cBody?.SetImagePosition(-9, -0.5f);
-            figure.cBody?.MoveImage(-4, 0, 0.5f, 0, null, Ease.OutQuint);
             // The shop's greeting, once a scene, from the first navigator that arrives.
             if (!firstVoice) return;
             firstVoice = false;
             VoiceManager.instance.PlayVoice(mc, VoiceManager.ReactionType.ShopIn, true);
-        }, Game.Assets.ResourceLoader.CacheLevel.c);
+        });
     }
 
     /// <summary>Removes the navigator at once.</summary>
