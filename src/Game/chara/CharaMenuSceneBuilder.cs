@@ -440,11 +440,26 @@ public static class CharaMenuSceneBuilder
         for (int i = 0; i < 6; i++)
             manager.slotBtns.Add(UiBuild.Button(window, "Slot" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, 40, UiPalette.Grey, 3, -250 + i * 70, 180).Button);
         manager.titleSlotLbl = UiBuild.Label(window, "SlotTitle", "", 20, UiPalette.Gold, 3, 230, 180, 140, 30);
-        for (int i = 0; i < ChEquipWindow.MaxCandidates; i++)
+        // The rank rows: the rank, its pieces' icons with their marks, and the lock over a shut rank with its reason.
+        for (int r = 0; r < ChEquipWindow.RankRowNum; r++)
         {
-            var b = UiBuild.Button(window, "Equip" + i, "", 300, 40, CardFace, 3, -145, 125 - i * 46);
-            manager.equipBtns.Add(b.Button);
-            manager.equipLbls.Add(UiBuild.Left(b.Label));
+            float y = 128 - r * 58;
+            manager.rankBackObjs.Add(UiBuild.Rect(window, "RankBack" + r, 300, 54, new Color(0.08f, 0.09f, 0.18f, 1f), 2, -145, y).gameObject);
+            manager.rankLbls.Add(UiBuild.Label(window, "Rank" + r, "", 15, UiPalette.Gold, 3, -255, y, 70, 24));
+            for (int k = 0; k < ChEquipWindow.RankPieceNum; k++)
+            {
+                var (b, lbl) = UiBuild.Button(window, "Equip" + (r * ChEquipWindow.RankPieceNum + k), "", 66, 50, CardFace, 3, -180 + k * 72, y);
+                manager.equipBtns.Add(b);
+                manager.equipIcons.Add(UiBuild.Rect(b.transform, "Icon", 38, 38, Color.white, 4, 0, 4));
+                lbl.fontSize = 11;
+                lbl.depth = 5;
+                lbl.transform.localPosition = new Vector3(0, -18, 0);
+                manager.equipLbls.Add(lbl);
+            }
+            var shut = UiBuild.Rect(window, "Lock" + r, 216, 54, new Color(0.02f, 0.02f, 0.05f, 0.78f), 6, -108, y);
+            UiBuild.Label(shut.transform, "Icon", "鍵", 18, UiPalette.Gold, 7, -80, 0, 30, 28);
+            manager.lockLbls.Add(UiBuild.Label(shut.transform, "Reason", "", 16, Color.white, 7, 15, 0, 170, 26));
+            manager.lockObjs.Add(shut.gameObject);
         }
         manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, -40, -150, 500, 26);
         manager.resourceBtn = UiBuild.Button(window, "ResourceBtn", "素材", 70, 30, UiPalette.Blue, 3, 260, -150).Button;

@@ -24,6 +24,11 @@ public class CharaEquipFlowTests
         var screen = ChEquipWindow.instance!;
         Assert.Equal(FirstPiece, screen.selEquip!.id);
         Assert.True(screen.fixBtn!.isEnabled);
+        // The pieces stand in rows by rank: the first rank open, the next shut until the level its gate names.
+        Assert.False(screen.lockObjs[0].activeSelf);
+        Assert.True(screen.lockObjs[1].activeSelf);
+        var gate = u_Chara.menuCurrent!.mChara.mEquipmentSlotList(1).Single(r => r.rank == Game.Chara.Rules.EquipRankRows.Rows(u_Chara.menuCurrent, 1)[1].Rank);
+        Assert.Equal("Lv" + gate.charaLv + "で解放", screen.lockLbls[1].text);
         Assert.Equal(EquipFixState.Line.MakeAndEquip, EquipFixState.Evaluate(u_Chara.menuCurrent!, 1, screen.selEquip, 0).Line);
 
         // The comparison shows the chosen piece against the empty slot, then the piece alone.

@@ -2,6 +2,9 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
+using Game.Common;
+using Game.Common.Ui;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
@@ -10,18 +13,27 @@ using Game.Net;
 namespace Game.Chara.Equip;
 
 /// <summary>
-/// The equipment screen "ChEquipScene02" over the character menu: one slot at a time, its candidates with their rank
-/// and made or closed marks, the cost of making the chosen piece, and the fix button whose label line explains it.
+/// The equipment screen "ChEquipScene02" over the character menu: one slot at a time, its pieces in rows by rank with
+/// their icons and worn or not-made marks, a shut rank's lock naming the level or the engagement it waits for, the
+/// cost of making the chosen piece, and the fix button whose label line explains it.
 /// Slot 6 can be emptied. After every reply the slot is shown again from the stored records.
 /// </summary>
 public sealed class ChEquipWindow : Component
 {
     public const string THIS_SCENE_NAME = "ChEquipScene02";
-    public const int MaxCandidates = 6;
+    /// <summary>The rank rows shown and the pieces of each.</summary>
+    public const int RankRowNum = 5, RankPieceNum = 3;
 
     public List<UIButton> slotBtns = [];
+    /// <summary>The pieces' buttons row by row (<see cref="RankPieceNum"/> a row), each with its icon and mark.</summary>
     public List<UIButton> equipBtns = [];
     public List<UILabel> equipLbls = [];
+    public List<UITexture> equipIcons = [];
+    /// <summary>Per rank row: its rank, and the lock over a shut rank with its reason.</summary>
+    public List<UILabel> rankLbls = [];
+    public List<GameObject> rankBackObjs = [];
+    public List<GameObject> lockObjs = [];
+    public List<UILabel> lockLbls = [];
     public UILabel? titleSlotLbl;
     public UILabel? materialLbl;
     public UIButton? fixBtn;
@@ -41,7 +53,8 @@ public sealed class ChEquipWindow : Component
     public m_Equipment? selEquip { get; private set; }
     public bool IsSendHttp { get; private set; }
 
-    List<m_Equipment> candidates = [];
+    List<m_Equipment?> candidates = [];
+    List<EquipRankRows.Row> rows = [];
 
     public static ChEquipWindow? instance => GameObject.FindObjectOfType<ChEquipWindow>();
     public static bool IsActive => CharaSubScene.IsActive(THIS_SCENE_NAME);
@@ -78,22 +91,26 @@ public sealed class ChEquipWindow : Component
         CharaServices.Current.OpenItemDetail(EquipMaterialItems.Of(mat, m_Item.GetById, m_Item.CreatePointPrize2Item, Game.Foundation.Debug.LogError));
     }
 
-    /// <summary>Shows a slot: its candidates in table order, the equipped piece chosen first.</summary>
+    /// <summary>Shows a slot: its pieces by rank, the equipped piece chosen first.</summary>
     public void WindowOpen(int slot)
     {
         slotNo = slot;
         if (titleSlotLbl != null) titleSlotLbl.text = "スロット " + slot.ToString(CultureInfo.InvariantCulture);
         if (uChara is not { } uc) return;
-        candidates = [.. uc.mChara.mEquipmentPatternAll(slot).Select(p => p.mEquipment).OfType<m_Equipment>().Take(MaxCandidates)];
-        selEquip = uc.GetEquip(slot) ?? candidates.FirstOrDefault();
+        rows = [.. EquipRankRows.Rows(uc, slot).Take(RankRowNum)];
+        candidates = [.. rows.SelectMany(r => Enumerable.Range(0, RankPieceNum).Select(k => k < r.Pieces.Count ? r.Pieces[k] : null))];
+        selEquip = uc.GetEquip(slot) ?? candidates.FirstOrDefault(e => e != null);
+        for (int i = 0; i < equipIcons.Count; i++)
+            if (i < candidates.Count && candidates[i] is { } e && Runtime.HasCurrent)
+                IconManage.IconLoad2Tex(QarnUtility.IconTextureFileName(e.iconId), equipIcons[i], null, Game.Assets.ResourceLoader.CacheLevel.defa);
         Draw();
     }
 
     void SelectEquipDelegate(int k)
     {
-        if (IsSendHttp || k >= candidates.Count) return;
+        if (IsSendHttp || k >= candidates.Count || candidates[k] is not { } e) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
-        selEquip = candidates[k];
+        selEquip = e;
         Draw();
     }
 
@@ -101,17 +118,23 @@ public sealed class ChEquipWindow : Component
     {
         if (uChara is not { } uc) return;
         int nowRank = u_Equipment.CreatedMaxRank(uc.charaId, slotNo);
+        for (int r = 0; r < rankLbls.Count; r++)
+        {
+            bool shownRow = r < rows.Count;
+            rankLbls[r].gameObject.SetActive(shownRow);
+            if (r < rankBackObjs.Count) rankBackObjs[r].SetActive(shownRow);
+            if (shownRow) rankLbls[r].text = WordTexts.EquipRank(rows[r].Rank);
+            if (r < lockObjs.Count) lockObjs[r].SetActive(shownRow && rows[r].Lock != EquipRankRows.Lock.Open);
+            if (r < lockLbls.Count && shownRow) lockLbls[r].text = EquipRankRows.LockText(rows[r]);
+        }
         for (int i = 0; i < equipBtns.Count; i++)
         {
-            bool shown = i < candidates.Count;
-            equipBtns[i].gameObject.SetActive(shown);
-            if (!shown || i >= equipLbls.Count) continue;
-            var e = candidates[i];
+            var e = i < candidates.Count ? candidates[i] : null;
+            equipBtns[i].gameObject.SetActive(e != null);
+            if (e == null) continue;
             bool made = u_Equipment.IsCreated(uc.charaId, slotNo, e.id);
-            bool open = uc.CheckEquipClv(slotNo, e);
-            equipLbls[i].text = WordTexts.EquipRank(e.rank) + " " + e.NameText
-                + (uc.GetEquipId(slotNo) == e.id ? "  装備中" : made ? "" : open ? "  未作成" : "  封印")
-                + (e == selEquip ? "  ◀" : "");
+            equipBtns[i].defaultColor = e == selEquip ? UiPalette.Gold : new Color(0.16f, 0.18f, 0.32f, 1f);
+            if (i < equipLbls.Count) equipLbls[i].text = uc.GetEquipId(slotNo) == e.id ? "装備中" : made ? "" : "未作成";
         }
         var (enabled, line) = EquipFixState.Evaluate(uc, slotNo, selEquip, nowRank);
         if (fixBtn != null) fixBtn.isEnabled = enabled && !IsSendHttp;
