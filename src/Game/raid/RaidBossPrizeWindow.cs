@@ -30,16 +30,6 @@ public sealed class RaidBossPrizeWindow : Component
 
     System.Numerics.Vector3? listHome;
 
-    // The list starts at its first row: the scrolled panel goes back to where it was built, its clip with it.
-    void ReturnToTop()
-    {
-        if (scrollView == null) return;
-        scrollView.DisableSpring();
-        listHome ??= scrollView.transform.localPosition;
-        scrollView.transform.localPosition = listHome.Value;
-        if (scrollView.GetComponent<UIPanel>() is { } panel) panel.clipOffset = System.Numerics.Vector2.Zero;
-    }
-
     public void Init()
     {
         if (isInit) return;
@@ -84,7 +74,7 @@ public sealed class RaidBossPrizeWindow : Component
             comp.ClearMark(reached);
             rowComps.Add(comp);
         }
-        ReturnToTop();
+        RaidUi.ListToTop(scrollView, ref listHome);
     }
 }
 
@@ -220,14 +210,7 @@ public sealed class RaidBossRankingWindow : Component
                 row.Init(list[i]);
                 compList.Add(row);
             }
-        if (scrollView != null)
-        {
-            // The list opens at its first row.
-            scrollView.DisableSpring();
-            listHome ??= scrollView.transform.localPosition;
-            scrollView.transform.localPosition = listHome.Value;
-            if (scrollView.GetComponent<UIPanel>() is { } panel) panel.clipOffset = System.Numerics.Vector2.Zero;
-        }
+        RaidUi.ListToTop(scrollView, ref listHome);
         RaidUi.Show(windowObj, true);
     }
 }

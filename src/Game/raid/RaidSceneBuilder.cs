@@ -240,14 +240,7 @@ public static class RaidSceneBuilder
         prize.windowObj = prizeWin;
         prize.closeBtn = prizeClose;
         prize.titleLbl = UiBuild.Label(prizeBody, "Kind", "", 22, UiPalette.Gold, 12, 0, 180, 400, 32);
-        var prizeList = UiBuild.Child(prizeBody, "List", 0, -20);
-        var clip = prizeList.AddComponent<UIPanel>();
-        clip.depth = 241;
-        clip.clipping = UIClipping.SoftClip;
-        clip.baseClipRegion = new System.Numerics.Vector4(0, 0, 660, 330);
-        prize.scrollView = prizeList.AddComponent<UIScrollView>();
-        prize.scrollView.movement = UIScrollView.Movement.Vertical;
-        prize.listYard = UiBuild.Child(prizeList.transform, "Rows", 0, 96).transform;
+        (prize.scrollView, prize.listYard) = ScrollList(prizeBody, -20, 330, 96);
         prize.RowFactory = yard =>
         {
             var row = EventPrizeBuild.PrizeRow(yard, 4);
@@ -266,14 +259,7 @@ public static class RaidSceneBuilder
         rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, UiPalette.Soft, 12, -160, 116, 300, 22);
         rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, UiPalette.Soft, 12, 160, 116, 300, 22);
         rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, UiPalette.Soft, 12, 0, 0, 500, 40).gameObject;
-        var rankList = UiBuild.Child(rankBody, "List", 0, -32);
-        var rankClip = rankList.AddComponent<UIPanel>();
-        rankClip.depth = 241;
-        rankClip.clipping = UIClipping.SoftClip;
-        rankClip.baseClipRegion = new System.Numerics.Vector4(0, 0, 660, 250);
-        rank.scrollView = rankList.AddComponent<UIScrollView>();
-        rank.scrollView.movement = UIScrollView.Movement.Vertical;
-        rank.listYard = UiBuild.Child(rankList.transform, "Rows", 0, 80).transform;
+        (rank.scrollView, rank.listYard) = ScrollList(rankBody, -32, 250, 80);
         rank.RowFactory = RankingRow;
         top.rankingWindow = rank;
 
@@ -396,6 +382,19 @@ public static class RaidSceneBuilder
         row.membersLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 12, Color.white, 22, -30, -11, 280, 18));
         row.delBtn = UiBuild.Button(t, "DelBtn", "削除", 56, 30, UiPalette.Cancel, 23, 150, 0).Button;
         return go;
+    }
+
+    /// <summary>A window's vertical list: a clipping panel <paramref name="h"/> high that scrolls, and the yard its rows go in.</summary>
+    static (UIScrollView View, Transform Yard) ScrollList(Transform body, float y, int h, float firstRowY)
+    {
+        var list = UiBuild.Child(body, "List", 0, y);
+        var clip = list.AddComponent<UIPanel>();
+        clip.depth = 241;
+        clip.clipping = UIClipping.SoftClip;
+        clip.baseClipRegion = new System.Numerics.Vector4(0, 0, 660, h);
+        var view = list.AddComponent<UIScrollView>();
+        view.movement = UIScrollView.Movement.Vertical;
+        return (view, UiBuild.Child(list.transform, "Rows", 0, firstRowY).transform);
     }
 
     /// <summary>One ranking row: place, rank class, name and own mark, score, leader level and strength, the deck's characters.</summary>

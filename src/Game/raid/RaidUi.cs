@@ -10,6 +10,19 @@ internal static class RaidUi
 {
     public static void Bind(UIButton? b, Action a) => Common.Widgets.UiBind.Bind(b, a);
 
+    /// <summary>
+    /// Brings a scrolled list back to its first row: the scrolling panel to where it was built (kept in
+    /// <paramref name="home"/> at the first call), its clip with it.
+    /// </summary>
+    public static void ListToTop(UIScrollView? view, ref System.Numerics.Vector3? home)
+    {
+        if (view == null) return;
+        view.DisableSpring();
+        home ??= view.transform.localPosition;
+        view.transform.localPosition = home.Value;
+        if (view.GetComponent<UIPanel>() is { } panel) panel.clipOffset = System.Numerics.Vector2.Zero;
+    }
+
     public static void Text(UILabel? l, string text)
     {
         if (l != null) l.text = text;
