@@ -86,10 +86,29 @@ public sealed class MissionInMissionEventComp : Component
             playDrawNumLbl.text = draws + "回";
             MissionUi.Show(playDrawNumLbl, draws != 0);
         }
+        BossTabStateCheck();
         var election = ev.electionId == 0 ? null : m_Election.GetById(ev.electionId).FirstOrDefault();
         MissionUi.Show(electionObj, election != null);
         if (election != null && pointLbl != null)
             pointLbl.text = "投票 " + m_Prize.GetNum((m_Prize.ResourceKind)election.voteResourceKind, election.voteResourceId);
+    }
+
+    /// <summary>The tab the panel marks: the boss tab while the boss nation's open boss missions are listed, else the missions'.</summary>
+    public int SelectedTab { get; private set; }
+
+    /// <summary>Whether the event's boss nation has an open boss mission.</summary>
+    public bool IsBossMissionActive => dispEvent != null && MissionEventUtil.GetBossMissionNation(dispEvent, true).Count > 0;
+
+    /// <summary>Marks the boss tab while the mission list shows the boss nation with a boss mission open, else the mission tab.</summary>
+    public void BossTabStateCheck()
+    {
+        if (dispEvent is not { } ev) return;
+        var bosses = MissionEventUtil.GetBossMissionNation(ev, true);
+        bool boss = MissionManager.IsObj?.msGobj?.depthMode == MissionGameObject.DepthMode.Mission && MissionUtil.mNation is { } nation
+            && bosses.Exists(m => m.mNationOrNull?.id == nation.id);
+        SelectedTab = boss ? (int)MissionEventBossTab.DispMode.Boss : (int)MissionEventBossTab.DispMode.Mission;
+        for (int i = 0; i < bossTabBtns.Length; i++)
+            if (bossTabBtns[i] is { } b) b.defaultColor = i == SelectedTab ? MissionUi.Blue : MissionUi.Grey;
     }
 
     static void ShowPrize(PrizeComp? cell, m_Prize? prize)

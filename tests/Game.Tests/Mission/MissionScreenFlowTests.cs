@@ -332,11 +332,19 @@ public sealed class MissionScreenFlowTests : IDisposable
             new() { id = 80, showCate = m_Mission.ShowCate.Special, showPrm1 = 201, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
             new() { id = 81, showCate = m_Mission.ShowCate.Special, showPrm1 = 201, showPrm2 = 2, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
         });
+        // The running event's boss nation is nation 2, whose mission the player has opened.
+        CommonDataManager.Replace(new List<m_Schedule> { new() { id = 9, enabled = true, type = m_Schedule.Type.A, fromTime = 1, toTime = int.MaxValue } });
+        CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 1, worldId = 201, nationId = 2, scheduleId = 9 } });
+        CommonDataManager.Replace(new List<u_Mission> { new() { missionId = 81 } });
         MissionUtil.SetWorld(m_World.GetById(201));
         view.Init();
         view.ChangeDepth(DepthMode.Area);
+        Assert.True(MissionUtil.NationChange(m_Nation.GetById(1)!));
+        Assert.Equal(0, view.eventComp!.SelectedTab);
         Assert.True(MissionUtil.NationChange(m_Nation.GetById(2)!));
         Assert.Equal((2, DepthMode.Mission), (MissionUtil.mNation!.id, view.depthMode));
+        Assert.True(view.eventComp.IsBossMissionActive);
+        Assert.Equal(1, view.eventComp.SelectedTab);
         Assert.True(MissionUtil.EventBossMissionTabChange());
         Assert.NotEqual(DepthMode.Mission, view.depthMode);
         // Away from a nation's missions the mission tab changes nothing.
