@@ -186,10 +186,11 @@ public sealed class BattleWindowTests
         var hud = (BtlUI)m.Hud;
         Assert.Same(unit, hud.UserInfo.dispUnit);
         var info = Capture(c.Host, "battle_info.png");
-        // The unit's status panel beside the grid: its green HP bar and its skill lines.
+        // The unit's status panel beside the grid, on the foes' side during placement: its green HP bar and its skill lines.
         Capture(c.Host, "battle_unit_status.png");
         Assert.Same(unit, hud.UserInfo.Panel.bSysUnit);
-        Assert.True(info.Count(16, 150, 232, 12, (r, g, b) => g > 180 && r < 120) > 600, "no HP bar on the unit's panel");
+        static bool Green(int r, int g, int b) => g > 180 && r < 120;
+        Assert.True(info.Count(16, 150, 232, 12, Green) + info.Count(712, 150, 232, 12, Green) > 600, "no HP bar on the unit's panel");
         // The boss battle's gauge under the top bar: its full HP bar.
         Assert.Same(m.System.roster.unitList.First(u => u.IsEnemy && u.IsLeader), hud.BossGauge.bossBsu);
         Assert.True(info.Count(330, 110, 300, 46, (r, g, b) => g > 200 && r < 120 && b < 160) > 1500, "no boss gauge");
