@@ -47,6 +47,10 @@ public static class LayoutAudit
         }
     }
 
+    /// <summary>The labels whose text the list as last built shows a player.</summary>
+    public static List<UILabel> ShownLabels(UISystem ui) =>
+        Drawn(ui).Where(p => p.Alpha >= 0.25f).Select(p => p.Widget).OfType<UILabel>().Where(l => l.text.Length > 0).ToList();
+
     static List<string> Audit(UISystem ui)
     {
         var pieces = Drawn(ui);
