@@ -76,7 +76,7 @@ public sealed partial class MissionGameObject
         {
             supportArrow = arrow;
             var m = MissionUtil.mMission;
-            arrow.DispFlag(depthMode is DepthMode.Go or DepthMode.DeckSel or DepthMode.SupportSel && m is { assistEnabled: true }
+            arrow.DispFlag(depthMode is DepthMode.Go or DepthMode.DeckSel && m is { assistEnabled: true }
                 && MissionTutorial.SupporterSlot(m.id, MissionUtil.assistUserDataSet != null).Arrow);
         }, 180);
     }

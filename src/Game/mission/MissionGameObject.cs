@@ -133,6 +133,8 @@ public sealed partial class MissionGameObject : Component
         }
         if (mode == DepthMode.Go) ShowFormationDeck();
         else if (mode is not (DepthMode.DeckSel or DepthMode.SupportSel)) MissionServices.Current.FormationOff();
+        // The supporter list covers the supporter slot: its arrow waits for the party panel to come back.
+        if (mode == DepthMode.SupportSel) supportArrow?.DispFlag(false);
         refreshObjs();
     }
 

@@ -193,7 +193,7 @@ public sealed class MissionStartChainTests : IDisposable
     }
 
     [Fact]
-    public void In_the_tutorial_the_supporter_slot_points_at_itself_on_the_supporter_mission_until_one_is_chosen()
+    public void In_the_tutorial_the_supporter_slot_points_at_itself_on_the_supporter_mission_until_one_is_chosen_and_not_under_the_supporter_list()
     {
         AtTutorial(800);
         CommonDataManager.Replace(new List<m_GameRegulation> { new() { tutoMission3Id = 8, assistImgMissionId = 8 } });
@@ -218,6 +218,15 @@ public sealed class MissionStartChainTests : IDisposable
             view.ClickMission(mission);
             Assert.Equal((shown, sub), (arrow.gameObject.activeSelf, TutorialSystem.LocalProgress));
         }
+
+        // The supporter list covers the slot: the arrow leaves with it and comes back with the party panel.
+        MissionUtil.SetAssistUserData(null);
+        view.ClickMission(teaching);
+        Assert.True(arrow.gameObject.activeSelf);
+        view.ChangeDepth(MissionGameObject.DepthMode.SupportSel);
+        Assert.False(arrow.gameObject.activeSelf);
+        view.ChangeDepth(MissionGameObject.DepthMode.Go);
+        Assert.True(arrow.gameObject.activeSelf);
     }
 
     [Theory]

@@ -38,8 +38,19 @@ public sealed class TutorialArrow : Component
         }, ResourceLoader.CacheLevel.defa);
     }
 
+    /// <summary>How far above its target an arrow pointing down reaches, its bob included.</summary>
+    public const float Reach = 92f;
+
+    /// <summary>
+    /// The turn an arrow takes on a target: one that would point down from above the screen's top edge (a top-bar
+    /// button) points up from below instead.
+    /// </summary>
+    public static float AngleFor(float angle_z, float target_y) =>
+        angle_z == 0 && target_y + Reach > Engine.UI.UIRoot.area.yMax ? 180 : angle_z;
+
     public void Init(GameObject tgt_obj, float angle_z, float offset_x, float offset_y, float offset_z)
     {
+        angle_z = AngleFor(angle_z, tgt_obj.transform.position.Y);
         SetLayer(gameObject, tgt_obj.layer);
         transform.SetParent(tgt_obj.transform);
         transform.position = tgt_obj.transform.position;

@@ -86,7 +86,7 @@ public sealed class TutorialBattleTests
 
     [Theory]
     [InlineData(100, Starter, true)]       // the first battle: the starter's configuration enters transformed
-    [InlineData(100, 1010, true)]          // another form of the same configuration too
+    [InlineData(100, 1010, false)]         // the mage form stands under a profile of its own
     [InlineData(100, 1002, false)]         // another configuration stays as it is
     [InlineData(400, Starter, false)]      // the second battle fights with the starter itself
     [InlineData(null, Starter, false)]     // outside the tutorial

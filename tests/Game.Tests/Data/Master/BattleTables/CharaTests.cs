@@ -51,7 +51,7 @@ public class CharaTests
         Assert.Same(confs[0], c.GetCharaConf(confs));
         Assert.Single(log.Errors);
         var both = MasterSample.Table<m_Chara>().Where(x => x.charaConfId == 101).ToList();
-        Assert.Equal(3, both.Count);   // the starter, its awakened form and its first-battle form share one configuration
+        Assert.Equal(2, both.Count);   // the starter and its first-battle form share one configuration
         Assert.All(both, x => Assert.Equal(101, x.GetCharaConf(confs)!.id));
     }
 

@@ -30,8 +30,9 @@ public sealed class StoreLookupTests : IDisposable
     [Fact]
     public void Character_links()
     {
+        // The mage form stands under a profile of its own in the starter's category.
         var c = m_Chara.GetById(1010)!;
-        Assert.Same(m_CharaConf.GetById(101), c.mCharaConf);
+        Assert.Same(m_CharaConf.GetById(110), c.mCharaConf);
         Assert.True(c.IsMain);
         Assert.Equal(101, c.CateNo);
         Assert.Equal(3, c.mAiPattern!.id);
