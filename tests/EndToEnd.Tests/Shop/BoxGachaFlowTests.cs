@@ -68,8 +68,16 @@ public class BoxGachaFlowTests
         Assert.False(draw.resetBtn!.gameObject.activeSelf);
 
         c.Driver.Tap(draw.fixBtn!);
+        // The cells come in one after the other, fading in, the list covered until the last is there.
+        c.Driver.Until(() => box.resultWindow!.activeSelf && box.IsAnimation, "the cells appearing", 600);
+        Assert.True(box.svColliderObj!.activeSelf);
         c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation, "the drawn cells", 600);
         Assert.Equal(10, box.ResultLines.Count);
+        Assert.False(box.svColliderObj.activeSelf);
+        Assert.All(Enumerable.Range(0, box.resultYard!.childCount), i => Assert.Equal(1f, box.resultYard.GetChild(i).gameObject.GetComponent<Engine.UI.UIWidget>()!.alpha));
+        // The reset mark stands from the opening when the box may already be reset, and is hidden otherwise.
+        Assert.Equal(BoxGachaUtil.IsBoxReset ? 2 : 0, box.resetAnim!.GetInteger(BoxGachaGameObject.ANIM_STATE_INT));
+        Assert.Equal(BoxGachaUtil.IsBoxReset, box.resetAnim.IsName("Shown"));
         Assert.Equal(10, BoxGachaUtil.NowDrawNum);
         Assert.Equal("0", box.HeldText);
         // Only what is left could be drawn again, and nothing is affordable now.
@@ -89,6 +97,7 @@ public class BoxGachaFlowTests
         c.Driver.Tap(draw.fixBtn!);
         c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation && BoxGachaUtil.NowDrawNum == 16, "the rest of the box", 600);
         Assert.True(BoxGachaUtil.IsBoxReset);
+        Assert.True(box.resetAnim.IsName("Shown"));
         c.Driver.Tap(box.resultCloseBtn!);
         var ui = GameObject.FindObjectOfType<GameCommonUI>()!;
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the reset message", 600);

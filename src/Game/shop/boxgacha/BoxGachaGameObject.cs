@@ -26,6 +26,11 @@ public sealed class BoxGachaGameObject : Component
     public GameObject? resultWindow;
     public Transform? resultYard;
     public UIButton? resultCloseBtn;
+    /// <summary>Covers the result list while its cells appear.</summary>
+    public GameObject? svColliderObj;
+    /// <summary>The result window's reset mark and its animator ("State_int", "Play_trg").</summary>
+    public GameObject? resetMark;
+    public Engine.Animation.Animator? resetAnim;
     public UIButton? backBtn;
     public UIButton? allInfoBtn;
     public UIButton? nowInfoBtn;
@@ -127,7 +132,13 @@ public sealed class BoxGachaGameObject : Component
         stateWindow?.SetActive(true);
     }
 
-    public void LineupOpen(List<m_Prize> prizes) => ShowResult([.. prizes.Select((p, i) => new BoxGachaScreenRules.ResultPrize(i, p, new m_BoxGachaLineup()))]);
+    /// <summary>What a hidden entry can give, in the result window at once (no draw to present).</summary>
+    public void LineupOpen(List<m_Prize> prizes)
+    {
+        ShowResult([.. prizes.Select((p, i) => new BoxGachaScreenRules.ResultPrize(i, p, new m_BoxGachaLineup()))]);
+        foreach (var c in resultCells)
+            if (c.GetComponent<UIWidget>() is { } fade) fade.alpha = 1;
+    }
 
     void DrawDelegate(ResponseBoxGachaDraw? res)
     {
@@ -147,35 +158,79 @@ public sealed class BoxGachaGameObject : Component
             if (Prefabs.Instantiate(ResultCellPrefab, resultYard) is not { } go || go.GetComponent<PrizeComp>() is not { } cell) continue;
             go.transform.localPosition = new System.Numerics.Vector3((i % 6 - 2.5f) * 120, -(i / 6) * 120, 0);
             cell.SetPrize(lines[i].mPirze);
-            go.SetActive(false);
+            if (go.GetComponent<UIWidget>() is { } fade) fade.alpha = 0;
             resultCells.Add(cell);
         }
+        if (resultWindow is not { activeSelf: true }) ResetAnimatorOpen();
         resultWindow?.SetActive(true);
     }
 
-    // The cells appear one after the other with their sound; the panels stay locked until the last is shown.
+    public const string ANIM_STATE_INT = "State_int", ANIM_PLAY_TRG = "Play_trg";
+    /// <summary>Seconds a cell takes to fade in.</summary>
+    public const float AlphaTime = 0.5f;
+
+    /// <summary>The reset mark at the window's opening: standing when the box may already be reset, else hidden.</summary>
+    void ResetAnimatorOpen()
+    {
+        if (resetAnim == null) return;
+        resetAnim.SetInteger(ANIM_STATE_INT, BoxGachaUtil.IsBoxReset ? 2 : 0);
+        resetAnim.ResetTrigger(ANIM_PLAY_TRG);
+        resetAnim.Play(BoxGachaUtil.IsBoxReset ? "Shown" : "Hidden");
+    }
+
+    /// <summary>The draw that made the box resettable pops the mark up.</summary>
+    void ResetAnimatorUpdate()
+    {
+        if (resetAnim == null || !BoxGachaUtil.IsBoxReset || resetAnim.GetInteger(ANIM_STATE_INT) != 0) return;
+        resetAnim.SetInteger(ANIM_STATE_INT, 1);
+        resetAnim.SetTrigger(ANIM_PLAY_TRG);
+    }
+
+    // The cells appear one after the other with their sound and light, each fading in; the list is covered and the
+    // panels stay locked until the last has come in.
     IEnumerator ResultWait()
     {
         IsAnimation = true;
+        svColliderObj?.SetActive(true);
         if (resultCloseBtn != null) resultCloseBtn.isEnabled = false;
         boxGachaDraw?.BtnLock();
         gachaPointPrize?.HaveNumUpdate();
+        var fades = resultCells.Select(c => c.GetComponent<UIWidget>()).ToList();
+        var effects = resultCells.Select(c => c.transform.Find("Effect")?.gameObject).ToList();
+        var started = new float[resultCells.Count];
+        for (int i = 0; i < started.Length; i++) started[i] = -1;
         float waited = 0;
-        for (int i = 0; i < resultCells.Count; i++)
+        while (true)
         {
-            float wait = BoxGachaScreenRules.CellWait(i);
-            while (waited < wait)
+            bool running = false;
+            for (int i = 0; i < resultCells.Count; i++)
             {
-                waited += Time.deltaTime;
-                yield return null;
+                float wait = BoxGachaScreenRules.CellWait(i);
+                if (started[i] < 0 && waited >= wait)
+                {
+                    started[i] = waited;
+                    if (wait > 0)
+                    {
+                        Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.BoxGacha_Item);
+                        effects[i]?.SetActive(true);
+                    }
+                }
+                // A cell without a wait is there at once.
+                float a = started[i] < 0 ? 0 : wait == 0 ? 1 : Math.Min(1, (waited - started[i]) / AlphaTime);
+                if (fades[i] is { } f) f.alpha = a;
+                if (a >= 1) effects[i]?.SetActive(false);
+                running |= a < 1;
             }
-            if (wait > 0) Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.BoxGacha_Item);
-            resultCells[i].gameObject.SetActive(true);
+            if (!running) break;
+            waited += Time.deltaTime;
+            yield return null;
         }
         IsAnimation = false;
+        svColliderObj?.SetActive(false);
         boxGachaDraw?.DispUpdate();
         gachaPointPrize?.HaveNumUpdate();
         if (resultCloseBtn != null) resultCloseBtn.isEnabled = true;
+        ResetAnimatorUpdate();
     }
 
     void ResultClose()

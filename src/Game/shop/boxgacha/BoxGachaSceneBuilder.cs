@@ -75,6 +75,15 @@ public static class BoxGachaSceneBuilder
         view.resultWindow = Window(parent, "ResultWindow", 240, "獲得した景品", out var body, out var close);
         view.resultCloseBtn = close;
         view.resultYard = UiBuild.Child(body, "Cells", 0, 110).transform;
+        // Covers the list while the cells appear.
+        view.svColliderObj = UiBuild.Blocker(body, "CellsCover", new Color(0, 0, 0, 0.01f), 270).gameObject;
+        view.svColliderObj.SetActive(false);
+        // The box may now be reset: the mark pops up when this draw made it so, and stands when it already was.
+        var reset = UiBuild.Child(body, "ResetMark", 0, -150);
+        UiBuild.Rect(reset.transform, "Plate", 300, 36, new Color(0.5f, 0.15f, 0.1f, 0.9f), 271);
+        UiBuild.Label(reset.transform, "Text", "ボックスをリセットできます", 18, Color.white, 272, 0, 0, 290, 28);
+        view.resetMark = reset;
+        view.resetAnim = ResetMarkAnim.Attach(reset);
     }
 
     static void BuildInfo(Transform parent, BoxGachaGameObject view)
@@ -123,6 +132,10 @@ public static class BoxGachaSceneBuilder
     {
         var go = new GameObject("BoxResultCell");
         var t = go.transform;
+        // The cell's alpha fades it in; its light flares as it appears.
+        go.AddComponent<UIWidget>();
+        var effect = UiBuild.Rect(t, "Effect", 130, 130, new Color(1f, 0.9f, 0.5f, 0.45f), 259);
+        effect.gameObject.SetActive(false);
         UiBuild.Rect(t, "Plate", 108, 108, UiPalette.Plate, 260);
         PrizeCellBuild.Tile(go, 72, 261, iconY: 12, nameW: 104);
         return go;

@@ -132,3 +132,27 @@ public sealed class GachaResultAnimTests : IDisposable
     public void The_engagement_look_takes_the_band_of_forty_from_a_gacha_with_engagement_prizes(int rarity, bool engage_prize, bool engage) =>
         Assert.Equal(engage, V.IsEngage(new m_Chara { rarity = rarity }, engage_prize));
 }
+
+/// <summary>The box gacha result window's reset mark: hidden, popping up once the box becomes resettable, or standing from the opening.</summary>
+public sealed class ResetMarkAnimTests : IDisposable
+{
+    readonly Game.Tests.Common.Widgets.WidgetHost w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData(0, false, "Hidden")]   // not resettable: the trigger alone does nothing
+    [InlineData(1, true, "Shown")]     // this draw made it resettable: it pops up and stands
+    public void The_mark_pops_up_only_in_the_state_that_asks_for_it(int state, bool pops, string after)
+    {
+        var a = new GameObject("Mark").AddComponent<Animator>();
+        a.runtimeAnimatorController = Game.Shop.Boxgacha.ResetMarkAnim.Controller();
+        a.SetInteger(Game.Shop.Boxgacha.BoxGachaGameObject.ANIM_STATE_INT, state);
+        a.SetTrigger(Game.Shop.Boxgacha.BoxGachaGameObject.ANIM_PLAY_TRG);
+        a.Advance(0);
+        Assert.Equal(pops, a.IsName("Pop"));
+        a.Advance(0.5f);
+        a.Advance(0);
+        Assert.True(a.IsName(after));
+    }
+}
