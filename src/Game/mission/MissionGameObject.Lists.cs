@@ -118,7 +118,7 @@ public sealed partial class MissionGameObject
             MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).SetUserDeckSlayer(rows);
             if (deckSelect.DeckNoList.Contains(no)) MissionUi.Badge(btn.transform, "InUse", "編成中", MissionUi.Green, CellDepth + 23, -160, -16, 60);
             MissionUi.Button(btn.transform, "Edit", "編成", 64, 44, MissionUi.Grey, CellDepth + 24, 248, 0,
-                () => MissionServices.Current.OpenDeckEdit(no, () => { if (depthMode == DepthMode.DeckSel) CreateDeckList(); }));
+                () => MissionManager.ToDeckCall(no, () => { if (depthMode == DepthMode.DeckSel) CreateDeckList(); }));
             deckCells.Add(btn);
         }
     }

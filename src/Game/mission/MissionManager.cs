@@ -58,20 +58,30 @@ public sealed class MissionManager : Component
     /// (home's plays on); when the shop closes they come back, the start buttons are refreshed for what the shop
     /// changed, and the action runs once.
     /// </summary>
-    public static void ItemShopCall2Shop(m_Shop shop, Action? end_action)
+    public static void ItemShopCall2Shop(m_Shop shop, Action? end_action) =>
+        Trip(back => Game.Events.Mission.MissionEventServices.Current.OpenShop(shop, back), () =>
+        {
+            if (IsObj?.msGobj is { } view && MissionUtil.mMission is { } m) view.BattleStartBtnUpdate(m);
+            end_action?.Invoke();
+        });
+
+    /// <summary>Deck editing from the mission screen, with the background and the music kept for the way back as for the shop.</summary>
+    public static void ToDeckCall(int deck_no, Action? end_action) =>
+        Trip(back => MissionServices.Current.OpenDeckEdit(deck_no, back), end_action);
+
+    // A trip off the mission screen: the background and music are remembered and the mission's music stops (home's
+    // plays on); coming back restores both before the screen's own follow-up runs.
+    static void Trip(Action<Action> open, Action? back)
     {
         QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
         int music = QarnSound.instance.PlayingBgm, background = Media.BgManager.DispBgId();
         if (music != Game.Home.HomeManager.HomeBGM) QarnSound.StopBGM();
-        Game.Events.Mission.MissionEventServices.Current.OpenShop(shop, () => CloseShop(music, background, end_action));
-    }
-
-    static void CloseShop(int music, int background, Action? end_action)
-    {
-        if (Media.BgManager.IsActive && background > 0) Media.BgManager.ChangeBgTexture(background, null);
-        if (music != 0 && QarnSound.instance.PlayingBgm != music) QarnSound.PlayBGM(music, Assets.ResourceLoader.CacheLevel.scene);
-        if (IsObj?.msGobj is { } view && MissionUtil.mMission is { } m) view.BattleStartBtnUpdate(m);
-        end_action?.Invoke();
+        open(() =>
+        {
+            if (Media.BgManager.IsActive && background > 0) Media.BgManager.ChangeBgTexture(background, null);
+            if (music != 0 && QarnSound.instance.PlayingBgm != music) QarnSound.PlayBGM(music, Assets.ResourceLoader.CacheLevel.scene);
+            back?.Invoke();
+        });
     }
 
     public void changeStep(MissionStep step)

@@ -137,22 +137,26 @@ public sealed class MissionStartChainTests : IDisposable
         Assert.Empty(messages);
     }
 
-    [Fact]
-    public void A_trip_to_the_shop_stops_the_missions_music_and_on_closing_brings_it_back_and_refreshes_the_start_button_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trip_to_the_shop_or_deck_editing_stops_the_missions_music_and_on_closing_brings_it_back_once(bool deck)
     {
         Choose(new m_Mission { id = 9, deckNum = 1, alwaysEnabled = true, resourceKind = m_Prize.ResourceKind.Stamina, resourceVol = 5 });
         QarnSound.PlayBGM(126, 101);
         view.startLbl!.text = "";
         var closes = new List<Action>();
         Game.Events.Mission.MissionEventServices.Current.OpenShop = (_, end) => closes.Add(end);
+        MissionServices.Current.OpenDeckEdit = (_, end) => closes.Add(end);
         int ended = 0;
-        MissionManager.ItemShopCall2Shop(new m_Shop { id = 1 }, () => ended++);
+        if (deck) MissionManager.ToDeckCall(1, () => ended++);
+        else MissionManager.ItemShopCall2Shop(new m_Shop { id = 1 }, () => ended++);
         Assert.Equal(0, QarnSound.instance.PlayingBgm);
-        Assert.Equal("", view.startLbl.text);
         Assert.Single(closes)();
         Assert.Equal(126, QarnSound.instance.PlayingBgm);
-        Assert.NotEqual("", view.startLbl.text);
         Assert.Equal(1, ended);
+        // Back from the shop the start buttons show what was bought.
+        Assert.Equal(deck, view.startLbl.text == "");
     }
 
     [Fact]
