@@ -88,7 +88,7 @@ public static class HomeSceneBuilder
         chara.prevBtn = UiBuild.Button(holder.transform, "PrevBtn", "◀", 48, 48, UiPalette.Grey, 14, -170, -160).Button;
         chara.nextBtn = UiBuild.Button(holder.transform, "NextBtn", "▶", 48, 48, UiPalette.Grey, 14, 170, -160).Button;
         // The favourites, chosen for home here too.
-        var (fav, favLbl) = UiBuild.Button(holder.transform, "FavoriteBtn", "お気に入り", 110, 44, new Color(0.55f, 0.3f, 0.45f, 1f), 14, 262, -160);
+        var (fav, favLbl) = UiBuild.Button(holder.transform, "FavoriteBtn", "お気に入り", 110, 44, new Color(0.55f, 0.3f, 0.45f, 1f), 14, -262, -160);
         favLbl.fontSize = 17;
         chara.favoriteBtn = fav;
         chara.effectAnim = BuildTouchEffect(p);
