@@ -110,6 +110,7 @@ public sealed class RaidBossGameObject : Component
             return;
         }
         SetPanelAlpha(1);
+        rbManager?.CheckPlayBgm();
         if (RaidBossUtil.IsRaidOpen && RaidBossUtil.IsBattleNow) OpenRetry();
         depthMode = DepthMode.Top;
         DispUpdate();

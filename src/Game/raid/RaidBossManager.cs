@@ -26,6 +26,13 @@ public sealed class RaidBossManager : Component
     public UITexture? bgTex;
 
     public int BgId { get; private set; }
+
+    /// <summary>The world the raid counts as; its world set's mission music is the raid's.</summary>
+    public const int RaidWorldId = 8;
+
+    /// <summary>The raid's music: the ready mission music of the raid world's set, else the fallback; the music already on without that world.</summary>
+    public GameSound.BGM2List RaidBossBGM { get; private set; }
+
     public m_AdvCondition.Kind CheckKind { get; private set; }
     public bool IsReady { get; private set; }
     Action? advEndAction;
@@ -45,6 +52,8 @@ public sealed class RaidBossManager : Component
         }
         RaidBossUtil.ResetUtil();
         BgId = RaidBossUtil.mRaid?.bgId ?? RaidBossUtil.RecentlyFinishedmRaid?.bgId ?? DefaultRaidBossBgId;
+        RaidBossBGM = SceneMusic(QarnSound.instance.LastPlayBgm);
+        if (QarnSound.instance.LastPlayBgm != RaidBossBGM) QarnSound.StopBGM();
         var hooks = RaidServices.Current.Scene;
         hooks.ShowClearPrize = (list, end) => RaidBossPopupClearPrize.Open(list, end);
         hooks.CheckTopStories = end => CheckAdvExtra(m_AdvCondition.Kind.RaidBossTop, end);
@@ -66,9 +75,30 @@ public sealed class RaidBossManager : Component
         yield return null;
         rbGobj ??= GetComponent<RaidBossGameObject>();
         UnitFormationManager.Open(null);
+        CheckPlayBgm();
         rbGobj?.Init(this);
         IsReady = true;
         ShellServices.Current.TakeOverTipsIn();
+    }
+
+    /// <summary>The raid scene's music: world 8's set's ready mission music, BGM000103 without one, <paramref name="current"/> without the world.</summary>
+    public static GameSound.BGM2List SceneMusic(GameSound.BGM2List current)
+    {
+        if (m_World.GetById(RaidWorldId) is not { } world) return current;
+        var sound = m_MissionSound.GetReadyByWorldSetNo(world.worldSetNo);
+        if (sound == null)
+        {
+            Game.Foundation.Debug.LogError("m_MissionSoundがありません worldSetNo=" + world.worldSetNo);
+            return GameSound.BGM2List.BGM000103;
+        }
+        return GameSound.BGM2ListExt.NoIndex2(sound.soundId);
+    }
+
+    /// <summary>Plays the raid's music unless it is the music requested last.</summary>
+    public void CheckPlayBgm()
+    {
+        if (RaidBossBGM != GameSound.BGM2List.None && QarnSound.instance.LastPlayBgm != RaidBossBGM)
+            QarnSound.PlayBGM(RaidBossBGM, Assets.ResourceLoader.CacheLevel.scene);
     }
 
     public void EndScene()

@@ -184,7 +184,12 @@ public class RaidFlowTests
     {
         await using var c = await AtTitle();
         OpenRaidFlag(c);
-        var raid = ToRaid(c, ToHome(c));
+        var home = ToHome(c);
+        int homeMusic = Game.Media.QarnSound.instance.PlayingBgm;
+        var raid = ToRaid(c, home);
+        // The raid asks for its world's mission music (the story flag the raid opens with picks the set's second row).
+        Assert.Equal(Game.Media.GameSound.BGM2ListExt.No(Game.Media.GameSound.BGM2List.BGM000106), Game.Media.QarnSound.instance.PlayingBgm);
+        Assert.NotEqual(homeMusic, Game.Media.QarnSound.instance.PlayingBgm);
         var stamina = raid.uiGo2!.staminaComp!;
         int held = RaidBossUtil.CurrentPointHost, limit = RaidBossUtil.ChallengePointHostLimit;
         Assert.True(held < limit);
