@@ -45,28 +45,8 @@ public sealed class ArenaWindowTests
         GiveDecks(c, me);
         WindowRoad.ThroughTitle(c);
         var home = EndToEnd.Tests.Boot.PlayerSteps.ThroughOpening(c);
-        var strip = home.hGobj!.eventBanner!;
-        c.Driver.Until(() => strip.Banners.Exists(b => b.GetComponent<ArenaBtnComp>() != null), "the arena banner on the strip", 600);
-        for (int i = 0; i < strip.Banners.Count && strip.Banners[strip.page].GetComponent<ArenaBtnComp>() == null; i++)
-        {
-            c.Driver.Tap(strip.nextBtn!);
-            c.Driver.Frames(2);
-        }
-        var banner = strip.Banners[strip.page].GetComponent<ArenaBtnComp>()!;
-        c.Driver.Frames(20);
-        c.Driver.Tap(banner.uiBtn!);
-
         // The entry: the entry prize first, then the top panel.
-        c.Driver.Until(() => c.InScene(SceneName.ArenaScene) && GameObject.FindObjectOfType<ArenaGameObject>() is { } v
-            && (v.depthMode == ArenaGameObject.DepthMode.Top || v.rewardwindow is { IsOpen: true }), "the arena", 1200);
-        var view = GameObject.FindObjectOfType<ArenaGameObject>()!;
-        for (int i = 0; i < 5 && view.rewardwindow is { IsOpen: true }; i++)
-        {
-            c.Driver.Frames(20);
-            c.Driver.Tap(view.rewardwindow.closeBtn!);
-            c.Driver.Until(() => view.rewardwindow.IsOpen || view.depthMode is ArenaGameObject.DepthMode.Top or ArenaGameObject.DepthMode.Adv,
-                "the next reward, the story or the top panel", 600);
-        }
+        var view = EndToEnd.Tests.Tutorial.FirstDaySteps.OpenArena(c, home);
         // The arena's story of its top is read through once, then the top panel shows.
         var journal = new List<string>();
         EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => view.depthMode == ArenaGameObject.DepthMode.Top && !c.Manager!.TipsFade!.IsActive,

@@ -1,13 +1,15 @@
 using Engine.Core;
 using Game.Foundation;
+using Game.Home;
 using Game.Media;
 using Game.Mission;
 
 namespace EndToEnd.Tests.Tutorial;
 
 /// <summary>
-/// A new player's whole road read through the client's log: the tutorial from the title to its end, home, and a
-/// mission explored to its end. Nothing on it logs an error or names content that is not there.
+/// A new player's whole first day read through the client's log: the tutorial from the title to its end, home, a
+/// mission explored to its end, an event mission to a score, a vote, a deck by the automatic formation and an arena
+/// match. Nothing on it stalls, logs an error or names content that is not there.
 /// </summary>
 public sealed class NewPlayerRoadLogTests
 {
@@ -18,7 +20,7 @@ public sealed class NewPlayerRoadLogTests
         line.Level == LogLevel.Error || line.Level == LogLevel.Warning && Missing.Any(w => line.Message.Contains(w, StringComparison.Ordinal));
 
     [Fact]
-    public async Task The_road_from_the_title_through_the_tutorial_home_and_a_mission_logs_no_error_and_no_missing_content()
+    public async Task The_first_day_from_the_title_through_the_tutorial_a_mission_an_event_a_vote_a_formed_deck_and_an_arena_match_logs_no_error_and_no_missing_content()
     {
         var sink = new MemoryLogSink();
         bool was = Debug.Enabled;
@@ -72,6 +74,15 @@ public sealed class NewPlayerRoadLogTests
                 Game.Battle.Scene.BtlSceneServices.Current.MovieSkip = false;
             }
             Assert.Equal(started + 1, c.Seen.Count(s => s.Endpoint == "mission_Start"));
+
+            // The rest of the first day: an event mission to a score, a vote with its points, a deck by the
+            // automatic formation within the cost cap, and an arena match to its end.
+            home = FirstDaySteps.BackHome(c, () => MissionManager.IsObj?.msGobj?.backBtn);
+            Assert.True(FirstDaySteps.EventMissionToScore(c, journal) > 0, "the event mission gave no points");
+            Assert.True(FirstDaySteps.VoteInTheElection(c) > 0, "no points were voted");
+            var (cost, cap) = FirstDaySteps.DeckByAutomaticFormation(c, HomeManager.IsObj!);
+            Assert.True(cost <= cap, $"the automatic formation costs {cost} over the cap {cap}");
+            Assert.Contains(FirstDaySteps.ArenaMatch(c, HomeManager.IsObj!, journal), new[] { 1, 2, 3 });
             File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "roadlog-journal.txt"), string.Join(",", journal) + "\n" + string.Join(",", c.Seen.Select(s => s.Endpoint)));
         }
         finally
