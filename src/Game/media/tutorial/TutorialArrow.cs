@@ -41,16 +41,22 @@ public sealed class TutorialArrow : Component
     /// <summary>How far above its target an arrow pointing down reaches, its bob included.</summary>
     public const float Reach = 92f;
 
+    /// <summary>The turn of an arrow beside its target, pointing left at it from its right.</summary>
+    public const float FromRight = -90;
+
     /// <summary>
     /// The turn an arrow takes on a target: one that would point down from above the screen's top edge (a top-bar
-    /// button) points up from below instead.
+    /// button, whose underside the screen's windows cover) points at it from its right instead.
     /// </summary>
     public static float AngleFor(float angle_z, float target_y) =>
-        angle_z == 0 && target_y + Reach > Engine.UI.UIRoot.area.yMax ? 180 : angle_z;
+        angle_z == 0 && target_y + Reach > Engine.UI.UIRoot.area.yMax ? FromRight : angle_z;
 
     public void Init(GameObject tgt_obj, float angle_z, float offset_x, float offset_y, float offset_z)
     {
+        float asked = angle_z;
         angle_z = AngleFor(angle_z, tgt_obj.transform.position.Y);
+        // Beside the target, the arrow starts at its right edge rather than its centre.
+        if (angle_z != asked && tgt_obj.GetComponent<Engine.UI.UIWidget>() is { } face) offset_x += face.width / 2f;
         SetLayer(gameObject, tgt_obj.layer);
         transform.SetParent(tgt_obj.transform);
         transform.position = tgt_obj.transform.position;
