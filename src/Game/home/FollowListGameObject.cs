@@ -100,7 +100,7 @@ public sealed class FollowListGameObject : Component
         page = 0;
         var s = UserListSorter.Settings;
         if (sortLbl != null)
-            sortLbl.text = Chara.CharaMenuSceneBuilder.UserWord(s.SortType) + (s.IsDescending ? " ▼" : " ▲") + (s.GetFilteredInfo ? " 絞込中" : "");
+            sortLbl.text = UserListSorter.GetSortTypeText((UserListSorter.SortType)s.SortType) + (s.IsDescending ? " ▼" : " ▲") + (s.GetFilteredInfo ? " 絞込中" : "");
         notFollowerObj?.SetActive(udsList.Count == 0);
         int limit = type == FollowListCache.GetDataType.Follow ? u_User.self?.followLimit ?? 0 : m_GameRegulation.instance?.followerLimit ?? 0;
         if (numFollowLbl != null) numFollowLbl.text = FollowRules.CountLabel(udsList.Count, limit);

@@ -20,8 +20,8 @@ namespace Game.Home;
 /// </summary>
 public sealed class HomeCharactor : Component
 {
-    public const int TUTORIAL_CHARACTOR = 12409101;
-    public const int TARGET_DECK_NO = 1;
+    public const int TUTORIAL_CHARACTOR = FavoriteCharaList.TUTORIAL_CHARACTOR;
+    public const int TARGET_DECK_NO = FavoriteCharaList.TARGET_DECK_NO;
 
     public SystemVoiceComp? voiceComp;
     public UIButton? prevBtn;
@@ -79,18 +79,7 @@ public sealed class HomeCharactor : Component
     /// The characters home shows: the tutorial's one, else the favourites, else deck 1's members that are not the main
     /// ones, else all of deck 1.
     /// </summary>
-    public static List<u_Chara> GetHomeCharaList()
-    {
-        if (TutorialSystem.IsTutorial && TutorialSystem.Progress != HomeRules.TutorialLoginBonusStep)
-            return [new u_Chara { charaId = TUTORIAL_CHARACTOR }];
-        var favourites = FavoriteCharaList.GetFavoriteCharaList();
-        if (favourites.Count > 0) return favourites;
-        var deck = u_Deck.GetByDeckNo(TARGET_DECK_NO).Select(d => d.uChara).OfType<u_Chara>().ToList();
-        var notMain = deck.FindAll(c => c.mChara.mCharaConf is not { isMain: true });
-        if (notMain.Count > 0) return notMain;
-        // A player with no deck yet still has someone greeting them: the tutorial's character.
-        return deck.Count > 0 ? deck : [new u_Chara { charaId = TUTORIAL_CHARACTOR }];
-    }
+    public static List<u_Chara> GetHomeCharaList() => FavoriteCharaList.GetHomeCharaList();
 
     public void CharaListCheckCreate()
     {
@@ -110,9 +99,9 @@ public sealed class HomeCharactor : Component
     /// <summary>The favourites popup; once it closes home greets with the characters it leaves.</summary>
     void FavoriteDelegate()
     {
-        if (isCharaLoading || Game.Chara.Favorite.PopupFavCharaManager.IsActive) return;
+        if (isCharaLoading) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
-        Game.Chara.Favorite.PopupFavCharaManager.Open(() =>
+        HomeServices.Current.OpenFavorites(() =>
         {
             var before = uCharaList;
             CharaListCheckCreate();

@@ -19,6 +19,9 @@ public sealed class HomeServices
     /// </summary>
     public Action NextWarmups { get; set; } = static () => { };
 
+    /// <summary>The favourites popup from home's favourites button; the action runs once it closes.</summary>
+    public Action<Action> OpenFavorites { get; set; } = static closed => closed();
+
     /// <summary>Plays a story scene and calls the action when it ends; null while no story engine is bound.</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action>? OpenAdv { get; set; }
 

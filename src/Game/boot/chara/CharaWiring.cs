@@ -12,5 +12,9 @@ public static class CharaWiring
         var chara = RuntimeServices.Of<CharaServices>(runtime);
         chara.OpenItemDetail = static items => Game.Home.PopupItemDetailManager.Open(items, null);
         chara.JumpMission = static mission => Game.Mission.MissionUtil.ChangeMMision2MissionScene(mission, false, false);
+        RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenFavorites = static closed =>
+        {
+            if (!Game.Chara.Favorite.PopupFavCharaManager.IsActive) Game.Chara.Favorite.PopupFavCharaManager.Open(closed);
+        };
     }
 }

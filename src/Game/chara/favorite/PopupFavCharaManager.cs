@@ -64,7 +64,7 @@ public sealed class PopupFavCharaManager : Component
         else
         {
             // Nothing saved: the characters home greets with now, those the player holds.
-            foreach (var uc in Game.Home.HomeCharactor.GetHomeCharaList())
+            foreach (var uc in FavoriteCharaList.GetHomeCharaList())
                 if (u_Chara.GetByIdNull(uc.id) == uc) SelCharaAdd(uc, FavState.None);
         }
         DispUpdate();

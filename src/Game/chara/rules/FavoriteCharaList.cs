@@ -14,6 +14,26 @@ public static class FavoriteCharaList
     public const int MAX_FAVORITE_CHARA_NUM = 6;
     public const int MAX_FAVORITE_SAVE_WORK = 12;
     public const string staticName = "FavoriteSave";
+    /// <summary>The character home greets with during the tutorial, and the deck home's list falls back on.</summary>
+    public const int TUTORIAL_CHARACTOR = 12409101, TARGET_DECK_NO = 1;
+    const int TutorialLoginBonusStep = 1200;
+
+    /// <summary>
+    /// The characters home shows: the tutorial's one, else the favourites, else deck 1's members that are not the main
+    /// ones, else all of deck 1.
+    /// </summary>
+    public static List<u_Chara> GetHomeCharaList()
+    {
+        if (Game.Media.TutorialSystem.IsTutorial && Game.Media.TutorialSystem.Progress != TutorialLoginBonusStep)
+            return [new u_Chara { charaId = TUTORIAL_CHARACTOR }];
+        var favourites = GetFavoriteCharaList();
+        if (favourites.Count > 0) return favourites;
+        var deck = u_Deck.GetByDeckNo(TARGET_DECK_NO).Select(d => d.uChara).OfType<u_Chara>().ToList();
+        var notMain = deck.FindAll(c => c.mChara.mCharaConf is not { isMain: true });
+        if (notMain.Count > 0) return notMain;
+        // A player with no deck yet still has someone greeting them: the tutorial's character.
+        return deck.Count > 0 ? deck : [new u_Chara { charaId = TUTORIAL_CHARACTOR }];
+    }
 
     /// <summary>Favourability rank of the copy shown for each stage that replaces the owned character.</summary>
     public const int LowRank = 1, HighRank = 50;
