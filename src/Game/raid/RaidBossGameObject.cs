@@ -62,6 +62,8 @@ public sealed class RaidBossGameObject : Component
         if (isInit) return;
         isInit = true;
         rbManager = t_manager;
+        // The raid counts as its own world for the slayer bonus.
+        Game.Events.Mission.PopupSlayerBtn.SetWorldId(RaidBossUtil.SlayerWorldId);
         RaidUi.Bind(backBtn, BackBtnDelegate);
         uiTop?.Init(PlayGo);
         uiGo2?.Init(GoToBattleStart, HostRetire);
