@@ -61,6 +61,10 @@ public static class HomeSceneBuilder
         ];
         for (int i = 0; i < bar.Length; i++)
             view.homeButtonComp.Add(MenuButton(p, bar[i].Name, bar[i].Caption, bar[i].Type, -400 + i * 160, -232, 148, 60));
+        // The dispatch button's badge while an event dispatch is open.
+        var haken = view.homeButtonComp[^2].button!.transform;
+        var alert = haken.gameObject.AddComponent<Game.Events.Dispatch.HakenAlertComp>();
+        alert.dispObject = Mark(haken, "EventAlert", "イベント", new Color(0.85f, 0.3f, 0.2f, 1f), 46, 14);
 
         view.uiNewsBanner = BuildBannerStrip(p);
         view.homeDispatch = HomeDispatchBuilder.Build(p);

@@ -22,6 +22,10 @@ public sealed class DispatchWindowTests
         var c = road.Client;
         var home = PlayerSteps.ThroughOpening(c);
         OpenDispatchButton(c);
+        // Home's dispatch button wears its badge while the sample's event dispatch is open.
+        var alert = Engine.Core.GameObject.FindObjectOfType<HakenAlertComp>()!;
+        Assert.True(HakenAlertComp.IsEventOpen);
+        Assert.True(alert.dispObject!.activeSelf);
         var view = ToScreen(c, home);
         c.Driver.Until(() => HakenManager02.instance?.bgTex?.mainTexture?.Name == "Bg000202", "the dispatch camp's background", 600);
         // The standing character's display slides in beside the list to her place.
