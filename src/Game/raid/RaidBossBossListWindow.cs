@@ -137,9 +137,29 @@ public sealed class RaidBossLockWindow : Component
     public RaidBossMissionInfoComp? rbInfoComp;
     public GameObject? flagObj, scoreObj, totalObj, timeObj;
     public GameObject? flagCheckObj, scoreCheckObj, totalCheckObj, timeCheckObj;
+
+    /// <summary>The condition lines (story, own points, total points, opening time), each with its value.</summary>
+    public UILabel? flagLbl, scoreLbl, totalLbl, timeLbl;
     bool isInit;
 
+    public const int OwnPointText = 151086105, TotalPointText = 151086106, OpenTimeText = 151086107;
+
     public bool IsActive => windowObj is { activeSelf: true };
+
+    /// <summary>
+    /// What each unlock condition of a boss reads: the flag's own text, the own and total point thresholds and the
+    /// opening date in their text lines; empty for a condition the boss does not have.
+    /// </summary>
+    public static (string Flag, string Score, string Total, string Time) ConditionTexts(m_RaidMission mrm)
+    {
+        static string With(int textId, string value) => RaidUi.Line(textId, 0).Replace("@param1@", value, StringComparison.Ordinal);
+        string N(int v) => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        return (
+            mrm.flagId == 0 ? "" : m_Flag.GetById(mrm.flagId)?.FlagText ?? "",
+            mrm.privateOpenPt == 0 ? "" : With(OwnPointText, N(mrm.privateOpenPt)),
+            mrm.publicOpenPt == 0 ? "" : With(TotalPointText, N(mrm.publicOpenPt)),
+            mrm.fromTime == 0 ? "" : With(OpenTimeText, RaidUi.Date(mrm.fromTime)));
+    }
 
     public void Init()
     {
@@ -165,6 +185,11 @@ public sealed class RaidBossLockWindow : Component
     public void SetDisp(m_RaidMission mrm)
     {
         rbInfoComp?.SetRaidBossMission(mrm);
+        var (flag, score, total, time) = ConditionTexts(mrm);
+        RaidUi.Text(flagLbl, flag);
+        RaidUi.Text(scoreLbl, score);
+        RaidUi.Text(totalLbl, total);
+        RaidUi.Text(timeLbl, time);
         RaidUi.Show(flagObj, mrm.flagId != 0);
         RaidUi.Show(flagCheckObj, mrm.flagId != 0 && u_Flag.CheckId(mrm.flagId));
         RaidUi.Show(scoreObj, mrm.privateOpenPt != 0);

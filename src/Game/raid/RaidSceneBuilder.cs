@@ -224,14 +224,16 @@ public static class RaidSceneBuilder
         lockView.windowObj = lockWin;
         lockView.closeBtn = lockClose;
         lockView.rbInfoComp = MissionInfo(lockBody, 12, 0, 100);
-        string[] conds = ["ストーリーの進行", "自分のレイドポイント", "全体のレイドポイント", "開放日時"];
         var rows = new GameObject[4];
         var checks = new GameObject[4];
+        var lines = new UILabel[4];
         for (int i = 0; i < 4; i++)
         {
-            rows[i] = UiBuild.Label(lockBody, "Cond" + i, conds[i], 18, UiPalette.Soft, 12, -40, 30 - i * 34, 360, 30).gameObject;
-            checks[i] = UiBuild.Label(rows[i].transform, "Met", "達成", 16, new Color(0.6f, 1f, 0.6f, 1f), 13, 220, 0, 70, 26).gameObject;
+            lines[i] = UiBuild.Left(UiBuild.Label(lockBody, "Cond" + i, "", 18, UiPalette.Soft, 12, -40, 30 - i * 34, 400, 30));
+            rows[i] = lines[i].gameObject;
+            checks[i] = UiBuild.Label(rows[i].transform, "Met", "達成", 16, new Color(0.6f, 1f, 0.6f, 1f), 13, 240, 0, 70, 26).gameObject;
         }
+        (lockView.flagLbl, lockView.scoreLbl, lockView.totalLbl, lockView.timeLbl) = (lines[0], lines[1], lines[2], lines[3]);
         (lockView.flagObj, lockView.scoreObj, lockView.totalObj, lockView.timeObj) = (rows[0], rows[1], rows[2], rows[3]);
         (lockView.flagCheckObj, lockView.scoreCheckObj, lockView.totalCheckObj, lockView.timeCheckObj) = (checks[0], checks[1], checks[2], checks[3]);
         lockView.Init();

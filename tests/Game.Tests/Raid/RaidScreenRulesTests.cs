@@ -87,4 +87,15 @@ public sealed class RaidScreenRulesTests : IDisposable
         Assert.Equal(2, RaidRules.ReceivableRewards(ended));
         Assert.Equal([0, 5, 99, 99], new[] { 0, 5, 99, 150 }.Select(RaidRules.BalloonCount));
     }
+    [Fact]
+    public void The_lock_window_reads_each_condition_with_its_threshold_or_date_and_leaves_out_the_absent_ones()
+    {
+        RaidFixture.Table(new m_Text { id = RaidBossLockWindow.OwnPointText, text = ["自分のレイドポイント@param1@以上"] },
+            new m_Text { id = RaidBossLockWindow.TotalPointText, text = ["全体のレイドポイント@param1@以上"] },
+            new m_Text { id = RaidBossLockWindow.OpenTimeText, text = ["@param1@から"] });
+        int from = RaidFixture.Ut(new DateTime(2025, 3, 1, 3, 0, 0, DateTimeKind.Utc));
+        var all = new m_RaidMission { id = 11, raidId = RaidFixture.RaidId, privateOpenPt = 1500, publicOpenPt = 200000, fromTime = from };
+        Assert.Equal(("", "自分のレイドポイント1,500以上", "全体のレイドポイント200,000以上", "2025/03/01 12:00から"), RaidBossLockWindow.ConditionTexts(all));
+        Assert.Equal(("", "", "", ""), RaidBossLockWindow.ConditionTexts(new m_RaidMission { id = 12 }));
+    }
 }
