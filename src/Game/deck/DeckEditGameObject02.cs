@@ -353,8 +353,10 @@ public sealed partial class DeckEditGameObject02 : Component
         if (leaderSetLbl != null) leaderSetLbl.text = isLeaderSetMode ? "リーダー設定中" : "リーダー設定";
         if (leaderSetTab != null) leaderSetTab.defaultColor = isLeaderSetMode ? UiPalette.Gold : UiPalette.Grey;
         cardList?.Draw(selectUchara);
+        var unable = DeckServices.Current.UnavailableCharaIds(u_Deck.currentNo);
         foreach (var comp in compList)
-            if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc) comp.SetState(StateOf(uc));
+            if (comp.GetComponent<CharaCardComp>()?.uChara is { } uc)
+                comp.SetState(StateOf(uc), u_Dispatch.FindDispatchChara(uc), unable.Contains(uc.charaId));
         SetHelpText(HelpType.Base);
         TutorialGates.Apply(gameObject);
     }

@@ -55,14 +55,17 @@ public sealed class CompactCardTests : IDisposable
     [InlineData(DeckCardState.OtherDeck, "他デッキ")]
     [InlineData(DeckCardState.NowCateDeck, "同キャラ")]
     [InlineData(DeckCardState.None, "")]
-    public void The_deck_state_writes_the_band_and_no_state_hides_it(DeckCardState state, string text)
+    [InlineData(DeckCardState.None, "派遣中", true)]
+    [InlineData(DeckCardState.None, "出撃不可", true, true)]
+    [InlineData(DeckCardState.NowDeck, "編成中", true, true)]      // a deck state names the card first
+    public void The_deck_state_writes_the_band_and_no_state_hides_it(DeckCardState state, string text, bool dispatched = false, bool unable = false)
     {
         var card = Card();
         card.SetChara(u_Chara.GetById(7), "");
         var comp = card.gameObject.AddComponent<DeckEditComp2>();
         comp.card = card;
         comp.SetState(DeckCardState.NowDeck);
-        comp.SetState(state);
+        comp.SetState(state, dispatched, unable);
         Assert.Equal(text.Length > 0, card.markLbl!.gameObject.activeSelf);
         if (text.Length > 0) Assert.Equal(text, card.markLbl.text);
     }
