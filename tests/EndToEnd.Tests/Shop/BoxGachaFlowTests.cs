@@ -29,6 +29,8 @@ public class BoxGachaFlowTests
         return manager.bGobj!;
     }
 
+    static Engine.UI.UILabel Label() => new GameObject("Label").AddComponent<Engine.UI.UILabel>();
+
     [Fact]
     public async Task A_hidden_entry_shows_its_icon_and_name_tells_what_it_is_and_lists_what_it_can_give()
     {
@@ -82,6 +84,13 @@ public class BoxGachaFlowTests
         Assert.Equal("0", box.HeldText);
         // Only what is left could be drawn again, and nothing is affordable now.
         Assert.Equal(0, draw.MaxNum);
+        // The boss tab's compact state, redrawn when a box request is answered.
+        var state = new GameObject("BoxState").AddComponent<BoxGachaState>();
+        (state.stepLbl, state.lastDrawLbl, state.playDrawNumLbl) = (Label(), Label(), Label());
+        state.playDrawNumObj = state.playDrawNumLbl.gameObject;
+        state.Init();
+        Assert.Equal(("ステップ1", "6"), (state.stepLbl.text, state.lastDrawLbl.text));
+        Assert.False(state.playDrawNumObj.activeSelf);
         c.Driver.Tap(box.resultCloseBtn!);
 
         // The box state window lists what is left of each entry.
@@ -97,6 +106,7 @@ public class BoxGachaFlowTests
         c.Driver.Tap(draw.fixBtn!);
         c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation && BoxGachaUtil.NowDrawNum == 16, "the rest of the box", 600);
         Assert.True(BoxGachaUtil.IsBoxReset);
+        Assert.Equal("0", state.lastDrawLbl.text);
         Assert.True(box.resetAnim.IsName("Shown"));
         c.Driver.Tap(box.resultCloseBtn!);
         var ui = GameObject.FindObjectOfType<GameCommonUI>()!;

@@ -29,6 +29,7 @@ public sealed class MissionEventBossTab : Component
     public UIButton?[] tabBtns = new UIButton?[3];
     public MissionEventBossWindow? bossWindow;
     public PrizeComp? bossTryPrizeComp;
+    public Game.Shop.Boxgacha.BoxGachaState? boxState;
     public DispMode dispMode { get; private set; }
     public m_MissionEvent? mMissionEvent { get; private set; }
     bool isInit;
@@ -58,6 +59,8 @@ public sealed class MissionEventBossTab : Component
             if (prize != null) bossTryPrizeComp.SetPrize(prize);
         }
         BoxGachaUtil.ResetUtil(me.boxGachaId, false);
+        boxState?.gameObject.SetActive(me.boxGachaId != 0);
+        if (me.boxGachaId != 0) boxState?.Init();
         if (!BoxGachaManager.IsActive) BoxGachaManager.Open(me.boxGachaId, null);
     }
 
