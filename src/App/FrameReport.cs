@@ -7,7 +7,7 @@ using Engine.Render;
 namespace App;
 
 /// <summary>
-/// Keeps the worst and the median frame of each screen the run visits once it has loaded (a screen is the set of
+/// Keeps the worst frame and the medians of each screen the run visits once it has loaded (a screen is the set of
 /// loaded scenes; its first frames, while it loads and builds, are left out) and logs them at the end of the run,
 /// with where the worst frame's time went (<see cref="FrameTimes"/>, and what the renderer drew when it counts it)
 /// and the median of each part. In a window a frame's time is its interval, from its start to the next frame's start
@@ -36,7 +36,9 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
 
     sealed class Screen
     {
-        public readonly List<Sample> Frames = [];
+        // The frame's time and each of its parts, binned: a run of any length keeps the same figures.
+        public readonly TimeHistogram Ms = new(), Work = new(), Update = new(), Build = new(), Replay = new(), Present = new(), Finish = new(), Wait = new();
+        public int Frames => Ms.Count;
         // Over: headless, frames whose work took longer than a window's step; in a window, frames that missed their
         // slot (their work ran past the next start, so the pace had nothing to wait) and, apart, frames after which
         // the next one started late only because the wait woke late (a loaded machine).
@@ -46,10 +48,22 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         // Methods compiled and collections (all, and of the oldest generation) during the worst frame.
         public long WorstJitted;
         public int WorstCollections, WorstFull;
+
+        public void Add(in Sample f)
+        {
+            Ms.Add(f.Ms);
+            Work.Add(f.Work);
+            Update.Add(f.Update);
+            Build.Add(f.Build);
+            Replay.Add(f.Replay);
+            Present.Add(f.Present);
+            Finish.Add(f.Finish);
+            Wait.Add(f.Wait);
+        }
     }
 
-    // A list of frames made with the report, so the first screen's does not compile the list's code on its frame.
-    static FrameReport() => _ = new List<Sample>();
+    // A screen's figures made with the report, so the first screen's frame does not compile their code.
+    static FrameReport() => new Screen().Add(default);
 
     readonly Dictionary<string, Screen> screens = [];
     readonly List<string> order = [];
@@ -135,7 +149,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         }
         // Any loaded screen's frame that compiled, slow or not: whether a frame kept its slot depends on the machine.
         if (compiledNames != null && probe.Jitted > 0) compilingFrames.Add((frameNo, name, p.Began, DateTime.UtcNow));
-        s.Frames.Add(sample);
+        s.Add(sample);
     }
 
     // The runtime's own stops and call-counting starts, each with the frame it fell in (a screen's name is the one
@@ -180,18 +194,13 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         {
             var s = screens[name];
             var w = s.Worst;
-            float Median(Func<Sample, float> part)
-            {
-                var sorted = s.Frames.Select(part).Order().ToList();
-                return sorted[sorted.Count / 2];
-            }
             string over = interval
                 ? string.Create(CultureInfo.InvariantCulture, $"work at most {s.MaxWork:F1} ms; {s.Over} missed their slot, {s.LateWakes} kept it but the next started over {LateWakeMs} ms late (a late wake)")
                 : string.Create(CultureInfo.InvariantCulture, $"{s.Over} over {StepMs:F1} ms");
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"App: frames on {name}: {s.Frames.Count} once loaded, worst {w.Ms:F1} ms {(interval ? "start to start" : "of work")} (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {Median(f => f.Ms):F2} ms, {over}"));
+                $"App: frames on {name}: {s.Frames} once loaded, worst {w.Ms:F1} ms {(interval ? "start to start" : "of work")} (frame {s.WorstFrameNo}; {s.WorstJitted} methods compiled, {s.WorstCollections} collections, {s.WorstFull} full), median {s.Ms.Median():F2} ms, {over}"));
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"App:   worst frame's parts: {Parts(w)}; medians: work {Median(f => f.Work):F2}, update {Median(f => f.Update):F2}, build {Median(f => f.Build):F2}, replay {Median(f => f.Replay):F2}, present {Median(f => f.Present):F2}, end-of-frame steps {Median(f => f.Finish):F2}, wait {Median(f => f.Wait):F2} ms"));
+                $"App:   worst frame's parts: {Parts(w)}; medians: work {s.Work.Median():F2}, update {s.Update.Median():F2}, build {s.Build.Median():F2}, replay {s.Replay.Median():F2}, present {s.Present.Median():F2}, end-of-frame steps {s.Finish.Median():F2}, wait {s.Wait.Median():F2} ms"));
         }
     }
 }
