@@ -316,7 +316,8 @@ public static class RaidSceneBuilder
         m.bossGauge.pivot = UIPivot.Left;
         m.gaugeWidth = 200;
         m.bossNowHp = UiBuild.Right(UiBuild.Label(t, "NowHp", "", 14, Color.white, depth, -10, 2, 70, 20));
-        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, UiPalette.Soft, depth, 70, 2, 80, 20));
+        UiBuild.Label(t, "HpSlash", "/", 14, UiPalette.Soft, depth, 31, 2, 10, 20);
+        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, UiPalette.Soft, depth, 78, 2, 80, 20));
         m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, UiPalette.Soft, depth, -240, -22, 80, 20));
         m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, UiPalette.Soft, depth, -130, -22, 150, 20));
         m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, UiPalette.Soft, depth, 20, -22, 120, 20));
