@@ -39,6 +39,9 @@ public class CharaSellFlowTests
         Assert.Equal("編成中", starterCard.noteLbl!.text);
         c.Driver.Tap(starterCard.uiBtn!);
         Assert.Empty(list.sellList);
+        // A card that may be sold shows its price in sell mode.
+        var price = PopupCharaSellManager.PriceOf(u_Chara.GetById(Plain))!.resourceVol;
+        Assert.Equal("売却 " + price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), list.cards.Single(k => k.uChara?.id == Plain).noteLbl!.text);
 
         // The popup lists the chosen character with its price before anything is sent.
         var popup = SellPopup(c, menu, Plain);

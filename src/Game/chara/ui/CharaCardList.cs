@@ -144,9 +144,11 @@ public sealed class CharaCardList : Component
         listUpdateAction?.Invoke();
     }
 
+    /// <summary>In sell mode a card that may be sold shows its price; any other its reason.</summary>
     static string SellText(u_Chara uc) => CharaSellCheck.CheckSellState(uc) switch
     {
-        CharaSellCheck.State.None => "売却可",
+        CharaSellCheck.State.None => Game.Chara.Sell.PopupCharaSellManager.PriceOf(uc) is { } price
+            ? "売却 " + price.resourceVol.ToString("N0", CultureInfo.InvariantCulture) : "売却可",
         CharaSellCheck.State.NotSell => "売却不可",
         CharaSellCheck.State.Lock => "ロック中",
         CharaSellCheck.State.Dispatch => "派遣中",
