@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Game.Common.Codec;
 using Game.Data.User;
@@ -26,12 +27,19 @@ public sealed partial class PlayerStore
     /// <summary>How long a statement waits for another writer before it gives up, in seconds.</summary>
     public const int BusyTimeoutSec = 30;
 
+    // The writers of one file in this process queue on its lock before they ask SQLite for its own: a statement that
+    // finds SQLite's lock taken retries only every 150 ms until its timeout, so under a few dozen players most of a
+    // request's time went to that retry's sleep.
+    static readonly ConcurrentDictionary<string, Lock> WriteLocks = new(StringComparer.Ordinal);
+    readonly Lock writeLock;
+
     public PlayerStore(string dataDir)
     {
         // Every player's key and transfer code is in here: the folder and the files are the owner's alone.
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dataDir);
         else Directory.CreateDirectory(dataDir, OwnerOnly | UnixFileMode.UserExecute);
         Path = System.IO.Path.Combine(dataDir, FileName);
+        writeLock = WriteLocks.GetOrAdd(System.IO.Path.GetFullPath(Path), _ => new Lock());
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, DefaultTimeout = BusyTimeoutSec, Pooling = true,
@@ -121,6 +129,7 @@ public sealed partial class PlayerStore
     public T Write<T>(Func<T> body)
     {
         if (current.Value != null) return body();
+        using var turn = WriteTurn();
         using var db = Open();
         using var tx = db.BeginTransaction(deferred: false);
         current.Value = new Work(db, tx);
@@ -134,6 +143,19 @@ public sealed partial class PlayerStore
         {
             current.Value = null;
         }
+    }
+
+    /// <summary>This process's turn to write the file, waited for as long as SQLite would wait for its lock.</summary>
+    Turn WriteTurn()
+    {
+        if (!writeLock.TryEnter(TimeSpan.FromSeconds(BusyTimeoutSec)))
+            throw new TimeoutException($"Another writer of {Path} held it for over {BusyTimeoutSec} s.");
+        return new Turn(writeLock);
+    }
+
+    readonly struct Turn(Lock held) : IDisposable
+    {
+        public void Dispose() => held.Exit();
     }
 
     // One statement on the running transaction, or on a connection of its own.
@@ -163,7 +185,12 @@ public sealed partial class PlayerStore
             return rows;
         });
 
-    int Change(string sql, Action<SqliteParameterCollection> bind) => Run(sql, bind, cmd => cmd.ExecuteNonQuery());
+    int Change(string sql, Action<SqliteParameterCollection> bind)
+    {
+        if (current.Value != null) return Run(sql, bind, cmd => cmd.ExecuteNonQuery());
+        using var turn = WriteTurn();
+        return Run(sql, bind, cmd => cmd.ExecuteNonQuery());
+    }
 
     /// <summary>
     /// Creates a player with a fresh random key, transfer id and player code, named <paramref name="initialName"/>;
