@@ -186,9 +186,10 @@ public sealed class GachaGameObject02 : Component
     {
         IsSendHttp = false;
         var shop = ShopServices.Current;
-        // A refused draw was told to the player by the result manager already.
+        // After the draw layer's own dialog, the screen's message that the purchase did not complete.
         if ((res.common?.errCode ?? ReceiveCommon.ErrCode.None) != ReceiveCommon.ErrCode.None)
         {
+            ShellServices.Current.WindowOpen(151080019, null);
             DispResourceUpdate();
             return;
         }

@@ -32,7 +32,7 @@ public sealed class GachaDrawRefusalTests : IDisposable
     [Theory]
     [InlineData(ErrCode.GachaUnavailable, 151080014)]
     [InlineData((ErrCode)9007, 151080019)]
-    public void A_refused_draw_tells_the_player_once_and_gives_the_buttons_back(ErrCode code, int window)
+    public void A_refused_draw_shows_the_draw_layers_dialog_then_the_screens_message_and_gives_the_buttons_back(ErrCode code, int window)
     {
         var screen = new GameObject("Gacha").AddComponent<GachaGameObject02>();
         var draw = new GachaResource(new m_GachaSetting { gachaId = 7, stepNo = 1 }, 1);
@@ -43,7 +43,7 @@ public sealed class GachaDrawRefusalTests : IDisposable
         Assert.Equal(["gacha_Draw"], f.Sent());
         f.Answer(new ResponseGachaDraw { prizeList = [m_Prize.CreatePrizeData(m_Prize.ResourceKind.Chara, 1, 1)] }, code);
 
-        Assert.Equal([window], windows);
+        Assert.Equal([window, 151080019], windows);
         Assert.False(screen.IsSendHttp);
         Assert.Empty(results);
     }
