@@ -249,7 +249,11 @@ public sealed class CharacterMenuManager : Component
         // A training window stands where the list is: the list and its bottom bar go while it is open.
         cardList?.gameObject.SetActive(next is Step.CardSelect or Step.Status);
         DrawFilterTabs();
-        if (titleLbl != null) titleLbl.text = next switch { Step.BuildUp => "強化", Step.Present => "プレゼント", Step.LimitBreak => "限界突破", Step.Skill => "スキル", Step.Equip => "装備", _ => "キャラクター" };
+        if (titleLbl != null)
+        {
+            var (id, line) = StepTitle(next, u_Chara.menuCurrent is { IsEngageModeEntry: true });
+            titleLbl.text = MasterText.Get(id, line);
+        }
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
         if (next == Step.Present) ChPresentManager.Open();
@@ -410,8 +414,23 @@ public sealed class CharacterMenuManager : Component
     public void ReplaceLvBreakBtnLabel()
     {
         if (lvBreakBtn?.GetComponentInChildren<UILabel>() is { } l)
-            l.text = u_Chara.menuCurrent is { IsEngageModeEntry: true } ? "婚約" : "突破";
+            l.text = MasterText.Get(LvBreakBtnTextId, u_Chara.menuCurrent is { IsEngageModeEntry: true } ? 1 : 0);
     }
+
+    public const int LvBreakBtnTextId = 151060016;
+
+    /// <summary>The title text of a step (its id and line): the level break names the engagement in engage mode.</summary>
+    public static (int Id, int Line) StepTitle(Step step, bool engage) => step switch
+    {
+        Step.CardSelect => (151060001, 0),
+        Step.Status => (151061001, 0),
+        Step.Present => (151066001, 0),
+        Step.BuildUp => (151062001, 0),
+        Step.Skill => (151063001, 0),
+        Step.Equip => (151065001, 0),
+        Step.LimitBreak => (151064001, engage ? 1 : 0),
+        _ => (151060001, 0),
+    };
 
     /// <summary>Whether a lock toggle of the unit is in flight.</summary>
     public bool IsLockSending(int uCharaId) => lockSending.Contains(uCharaId);

@@ -96,6 +96,9 @@ public class CharaMenuFlowTests
         c.Driver.Tap(menu.buildupBtn!);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen with its level materials", 600);
         var buildup = ChBuildupManager.instance!;
+        // The step's title and the level-break button's word come from the texts.
+        Assert.Equal("強化", menu.titleLbl!.text);
+        Assert.Equal("突破", menu.lvBreakBtn!.GetComponentInChildren<Engine.UI.UILabel>()!.text);
         Assert.False(buildup.fixBtn!.isEnabled);
         int levelBefore = starter.Level, expBefore = starter.exp;
         c.Driver.Tap(buildup.autoBtn!);

@@ -24,6 +24,8 @@ public sealed class ChEquipWindow : Component
     /// <summary>The rank rows shown and the pieces of each.</summary>
     public const int RankRowNum = 5, RankPieceNum = 3;
 
+    public const int SlotTitleTextId = 151065101;
+
     public List<UIButton> slotBtns = [];
     /// <summary>The pieces' buttons row by row (<see cref="RankPieceNum"/> a row), each with its icon and mark.</summary>
     public List<UIButton> equipBtns = [];
@@ -95,7 +97,7 @@ public sealed class ChEquipWindow : Component
     public void WindowOpen(int slot)
     {
         slotNo = slot;
-        if (titleSlotLbl != null) titleSlotLbl.text = "スロット " + slot.ToString(CultureInfo.InvariantCulture);
+        if (titleSlotLbl != null) titleSlotLbl.text = MasterText.Get(SlotTitleTextId, 1) + slot.ToString(CultureInfo.InvariantCulture);
         if (uChara is not { } uc) return;
         rows = [.. EquipRankRows.Rows(uc, slot).Take(RankRowNum)];
         candidates = [.. rows.SelectMany(r => Enumerable.Range(0, RankPieceNum).Select(k => k < r.Pieces.Count ? r.Pieces[k] : null))];
