@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Shell;
@@ -7,6 +8,7 @@ using Game.Data.User;
 using Game.Deck;
 using Game.Foundation;
 using Game.Media;
+using Engine.Tweening;
 
 namespace Game.Arena;
 
@@ -18,7 +20,12 @@ public sealed class ArenaManager : Component
 
     public ArenaGameObject? aGobj;
     public UITexture? bgTex;
-    public UITexture? charaTex;
+    /// <summary>Where the arena's standing character stands, and the camera that draws her.</summary>
+    public GameObject? charaYard;
+    public Engine.Effects.Camera? charaCam;
+
+    /// <summary>The standing character's display, null until loaded.</summary>
+    public Chara2DManager? c2dManager { get; private set; }
 
     public int ArenaBgId { get; private set; } = DefaultArenaBgId;
     public bool charaDispFlag { get; private set; }
@@ -40,6 +47,7 @@ public sealed class ArenaManager : Component
     {
         yield return null;
         UnitFormationManager.Open(null);
+        C2dLoad();
         aGobj ??= GetComponent<ArenaGameObject>();
         aGobj?.Init(this);
         ShellServices.Current.TakeOverTipsIn();
@@ -50,10 +58,35 @@ public sealed class ArenaManager : Component
         if (QarnSound.instance.PlayingBgm != GameSound.BGM2ListExt.No(ArenaBGM)) QarnSound.PlayBGM(ArenaBGM, Assets.ResourceLoader.CacheLevel.scene);
     }
 
+    static readonly Vector2 CharaShown = new(4, 0), CharaHidden = new(9, -0.5f);
+
+    /// <summary>Loads the active arena's standing character and stands her at her place at once.</summary>
+    public void C2dLoad()
+    {
+        if (charaYard == null || charaCam == null || m_CharaConf.GetById(m_Arena.GetActiveArena()?.charaConfId ?? 0) is not { } conf) return;
+        Chara2DManager.CreateExtraChara(conf, charaCam, charaYard, figure =>
+        {
+            if (figure == null) return;
+            if (!this)
+            {
+                figure.DestroyWork();
+                return;
+            }
+            c2dManager = figure;
+            figure.cBody?.SetImagePosition(CharaShown.X, CharaShown.Y);
+            figure.cBody?.SetAlpha(1f);
+            charaDispFlag = true;
+        }, Assets.ResourceLoader.CacheLevel.c);
+    }
+
+    /// <summary>Fades the character in at her place or out to the right; nothing before she has loaded.</summary>
     public void SetCharaDisp(bool on)
     {
+        if (c2dManager?.cBody is not { } body) return;
         charaDispFlag = on;
-        charaTex?.gameObject.SetActive(on);
+        var to = on ? CharaShown : CharaHidden;
+        body.SetAlpha(on ? 1 : 0, 0.5f, null, Ease.Linear);
+        body.MoveImage(to.X, to.Y, 0.5f, 0, null, Ease.OutQuint);
     }
 
     /// <summary>Opens the deck editor on a deck; the action runs when the player is back in the arena.</summary>

@@ -42,9 +42,11 @@ public static class ArenaSceneBuilder
     {
         var root = UiBuild.Panel(null, "ArenaScene", 20);
         var t = root.transform;
-        UiBuild.Gradient(t, "Backdrop", new Color(0.25f, 0.12f, 0.1f, 1), new Color(0.06f, 0.04f, 0.1f, 1), 0);
-        var bg = UiBuild.Rect(t, "Background", 960, 540, new Color(1, 1, 1, 0.45f), 1);
-        var figure = UiBuild.Rect(t, "Figure", 1, 1, new Color(0, 0, 0, 0), 2);
+        // The backdrop has its own panel under the character's, and the panels come over her.
+        var back = UiBuild.Child(t, "Back").AddComponent<UIPanel>();
+        back.depth = 18;
+        UiBuild.Gradient(back.transform, "Backdrop", new Color(0.25f, 0.12f, 0.1f, 1), new Color(0.06f, 0.04f, 0.1f, 1), 0);
+        var bg = UiBuild.Rect(back.transform, "Background", 960, 540, new Color(1, 1, 1, 0.45f), 1);
 
         var view = root.gameObject.AddComponent<ArenaGameObject>();
         view.uiPanel = root;
@@ -68,7 +70,8 @@ public static class ArenaSceneBuilder
         var manager = root.gameObject.AddComponent<ArenaManager>();
         manager.aGobj = view;
         manager.bgTex = bg;
-        manager.charaTex = figure;
+        // The arena's standing character, over the backdrop and under the panels; she leaves to the right.
+        (manager.charaYard, manager.charaCam) = Game.Media.FigureYard.Build(t, "CharaYard", -170, -40, 19, 0, 0, 960, 540);
         return manager;
     }
 
@@ -112,7 +115,7 @@ public static class ArenaSceneBuilder
         top.logWindow = log;
         top.rankWindow = rank;
 
-        var card = UiBuild.Window(tp, "Record", 420, 300, 10, -240, 50);
+        var card = UiBuild.Window(tp, "Record", 400, 300, 10, -250, 50);
         var c = card.transform;
         top.seasonLbl = UiBuild.Label(c, "Season", "", 22, UiPalette.Gold, 12, -40, 120, 300, 30);
         var season = UiBuild.Child(c, "SeasonState", 150, 120).AddComponent<ArenaInfoComp>();
@@ -159,12 +162,13 @@ public static class ArenaSceneBuilder
         top.ruleWebBtn = UiBuild.Button(tp, "RuleBtn", "ルール", 130, 40, UiPalette.Grey, 12, -100, -220).Button;
         top.prizeCheckBtn = UiBuild.Button(tp, "PrizeBtn", "報酬一覧", 110, 40, UiPalette.Blue, 12, -400, -150).Button;
 
-        var board = UiBuild.Window(tp, "Ranking", 440, 440, 10, 230, -10);
+        // The ranking keeps to the right so that the arena's character stands between it and the record.
+        var board = UiBuild.Window(tp, "Ranking", 350, 440, 10, 285, -10);
         var b = board.transform;
-        UiBuild.Label(b, "Caption", "ランキング", 20, UiPalette.Gold, 12, -120, 196, 160, 28);
-        top.totalDailyTab.Add(UiBuild.Button(b, "TotalTab", "総合", 90, 32, UiPalette.Gold, 12, 60, 196).Button);
-        top.totalDailyTab.Add(UiBuild.Button(b, "DailyTab", "デイリー", 90, 32, UiPalette.Grey, 12, 160, 196).Button);
-        top.rankingList = RankingList(b, 0, 0, 420, 340, 25);
+        UiBuild.Label(b, "Caption", "ランキング", 20, UiPalette.Gold, 12, -95, 196, 140, 28);
+        top.totalDailyTab.Add(UiBuild.Button(b, "TotalTab", "総合", 80, 32, UiPalette.Gold, 12, 40, 196).Button);
+        top.totalDailyTab.Add(UiBuild.Button(b, "DailyTab", "デイリー", 80, 32, UiPalette.Grey, 12, 125, 196).Button);
+        top.rankingList = RankingList(b, 0, 0, 330, 340, 25);
         top.rankInfoBtn = UiBuild.Button(b, "RankingBtn", "ランキング詳細", 200, 36, UiPalette.Blue, 12, 0, -196).Button;
         return top;
     }
@@ -177,8 +181,11 @@ public static class ArenaSceneBuilder
         var r = row.transform;
         comp.placeLbl = UiBuild.Label(r, "Place", "", 18, UiPalette.Gold, depth + 2, -(w / 2) + 50, 0, 80, 30);
         comp.top3Obj = UiBuild.Rect(r, "Top3", 8, 34, UiPalette.Gold, depth + 2, -(w / 2) + 16, 0).gameObject;
-        comp.userNameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 2, -40, 8, 160, 24));
-        comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Deck", "", 11, new Color(0.8f, 0.8f, 0.85f, 1), depth + 2, -40, -11, 200, 18));
+        // Name and deck start right of the place; the deck line ends short of the points.
+        float nameLeft = Math.Max(-120, -(w / 2f) + 90);
+        int deckW = Math.Min(200, w - 220);
+        comp.userNameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 2, nameLeft + 80, 8, 160, 24));
+        comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Deck", "", 11, new Color(0.8f, 0.8f, 0.85f, 1), depth + 2, nameLeft - 20 + deckW / 2f, -11, deckW, 18));
         // A long deck keeps its size and shows the members that fit on the line.
         comp.deckLbl.overflowMethod = UILabelOverflow.ClampContent;
         comp.pointLbl = UiBuild.Right(UiBuild.Label(r, "Point", "", 18, Color.white, depth + 2, w / 2 - 80, 0, 120, 30));

@@ -5,6 +5,7 @@ using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Arena;
 using Game.Battle.Scene;
+using Game.Data.Master;
 using Game.Data.User;
 using Game.Deck;
 using Game.Foundation;
@@ -58,12 +59,18 @@ public sealed class ArenaWindowTests
         c.Driver.Until(() => top.rankingList!.Rows.Count > 0, "the ranking of the top panel", 600);
         int rowsBefore = top.rankingList!.Rows.Count;
         c.Driver.Frames(30);
+        // The arena's own character stands beside the top panel, at full opacity.
+        var manager = ArenaManager.Find!;
+        Assert.True(manager.charaDispFlag);
+        Assert.Equal(m_Arena.GetActiveArena()!.charaConfId, manager.c2dManager?.mCharaConf?.id);
+        Assert.Equal(1f, manager.c2dManager!.cBody!.Alpha, 2);
         WindowRoad.Capture(c.Host, "arena_top.png");
 
         // The opponents: a computer opponent is chosen and fought.
         c.Driver.Tap(top.nextBtn!);
         var go2 = view.uiGo2!;
         c.Driver.Until(() => view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0, "the opponents", 600);
+        Assert.False(manager.charaDispFlag);
         int npc = go2.enemyDataSet.FindIndex(u => u.uUser?.IsNpcUser == true);
         Assert.True(npc >= 0, "no computer opponent in the list");
         // The rows slide into the list before they take taps.
