@@ -98,5 +98,9 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
         ShowNext();
     }
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    protected override void OnDestroy()
+    {
+        Tweens.Kill(this);
+        base.OnDestroy();
+    }
 }

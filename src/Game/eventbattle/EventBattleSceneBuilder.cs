@@ -53,8 +53,8 @@ public static class EventBattleSceneBuilder
     }
 
     /// <summary>
-    /// The parts every result screen has: the shade, the score panel with its counters and medals, the MVP, the next
-    /// button and the evaluation window. The third counter is the dead count, or what the screen shows in its place.
+    /// The parts every result screen has: the shade, the score panel with its counters and medals, the MVP and its
+    /// figure (over the panel's frame, under its writing, kept inside the frame), the next button and the evaluation window. The third counter is the dead count, or what the screen shows in its place.
     /// </summary>
     static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool withInfo, string thirdCaption = "戦闘不能")
         where TView : EventBtlResultGameObject, new() where TManager : EventBtlResultManager, new()
@@ -67,6 +67,8 @@ public static class EventBattleSceneBuilder
         view.moveTrfList.Add(Mover(score, new Vector3(0, -560, 0), Vector3.Zero, new Vector3(-1000, 0, 0)));
         var t = score.transform;
         BtlUiKit.Panel(t, "Frame", 820, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
+        (view.figureYard, view.figureCamera) = Game.Media.FigureYard.Build(t, "MvpFigure", 0, -60, PanelDepth + 1, 0, 20, 816, 416);
+        t = UiBuild.Panel(t, "Writing", PanelDepth + 2).transform;
         BtlUiKit.Label(t, "Title", WordTexts.BattleResult, 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
         view.rankLbl = BtlUiKit.Label(t, "Rank", "", 40, BtlUiKit.Gold, Depth + 12, -250, 130, 260, 52);
         BtlUiKit.Label(t, "ScoreCaption", WordTexts.Score, 20, Caption, Depth + 12, 60, 150, 120, 28);
@@ -83,7 +85,7 @@ public static class EventBattleSceneBuilder
         {
             view.infoBtn = BtlUiKit.Button(t, "InfoBtn", "評価一覧", 150, 40, Depth + 16, 300, 200, static () => { }).Button;
             view.infoBtn.onClick.Clear();
-            var win = BtlUiKit.Child(root.transform, "InfoWindow");
+            var win = UiBuild.Panel(root.transform, "InfoWindow", PanelDepth + 3).gameObject;
             UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.5f), Depth + 40);
             BtlUiKit.Panel(win.transform, "Body", 620, 460, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 41);
             view.infoListYard = BtlUiKit.Child(win.transform, "List").transform;

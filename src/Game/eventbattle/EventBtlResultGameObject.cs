@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Effects;
 using Engine.UI;
 using Game.Assets;
 using Game.Battle.Engine;
@@ -25,6 +26,9 @@ public abstract class EventBtlResultGameObject : Component
 
     public const float OpeningSeconds = 0.6f;
 
+    /// <summary>The MVP figure's place off the screen and on it, in figure units (100 pixels).</summary>
+    public static readonly System.Numerics.Vector2 MvpFigureStart = new(13.4f, 0), MvpFigureShown = new(3.14f, 0);
+
     public List<MoveTransform> moveTrfList = [];
     public UIButton? nextBtn;
     public UILabel? winTurnLbl, maxDamageLbl, deadNumLbl, mvpLbl, scoreLbl, rankLbl;
@@ -33,6 +37,10 @@ public abstract class EventBtlResultGameObject : Component
     public Transform? infoListYard;
     public List<EvaluationComp> medalLists = [];
     public ArenaRewardWindow? rewardWindow;
+    /// <summary>The yard the MVP figure stands in, and the camera that draws it.</summary>
+    public GameObject? figureYard;
+    public Camera? figureCamera;
+    Chara2DManager? c2Dmanager;
 
     protected EventBtlResultManager manager = null!;
     protected BtlSystem sys = null!;
@@ -50,6 +58,8 @@ public abstract class EventBtlResultGameObject : Component
     public List<m_BattleEvaluate> EvaluationRows { get; private set; } = [];
     public BtlSysUnit? MvpUnit { get; private set; }
     public bool MusicPlayed { get; private set; }
+    /// <summary>The MVP's figure, once loaded.</summary>
+    public Chara2DManager? MvpFigure => c2Dmanager;
 
     /// <summary>The step function now running has reached its end (the next button is shown).</summary>
     public bool IsNextShown => nextBtn != null && nextBtn.gameObject.activeSelf;
@@ -83,6 +93,12 @@ public abstract class EventBtlResultGameObject : Component
         if (!skipFlag) return;
         foreach (var m in moveTrfList)
             if (m.IsActive) m.TeleportationIndex(m.NowIndex);
+    }
+
+    protected override void OnDestroy()
+    {
+        c2Dmanager?.DestroyWork();
+        c2Dmanager = null;
     }
 
     public void InfoWindowOpen()
@@ -191,6 +207,8 @@ public abstract class EventBtlResultGameObject : Component
         if (deadNumLbl != null) deadNumLbl.text = Num(DeadNum());
         MvpUnit = TakesMvp ? Mvp(sys) : null;
         if (mvpLbl != null) mvpLbl.text = MvpUnit?.uChara.mChara?.NameText ?? "";
+        if (MvpUnit?.uChara.mChara?.mCharaConf is { } conf && figureYard != null && figureCamera != null)
+            yield return FigureYard.Place(conf, figureCamera, figureYard, 2, MvpFigureStart, figure => c2Dmanager = figure);
 
         EvaluationRows = Evaluations();
         BuildInfoList(EvaluationRows);
@@ -203,6 +221,7 @@ public abstract class EventBtlResultGameObject : Component
         ShowExtras();
         yield return null;
 
+        c2Dmanager?.cBody?.MoveImage(MvpFigureShown.X, MvpFigureShown.Y, 0.5f, 0.4f, null, global::Engine.Tweening.Ease.OutQuint);
         MoveAll(1);
         yield return Wait(0.2f);
         for (int i = 0; i < 4; i++)

@@ -68,8 +68,11 @@ public sealed class RaidWindowTests
         {
             EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () =>
             {
-                if (!shot && GameObject.FindObjectOfType<Game.EventBattle.RaidBossBtlResultGameObject>() is { IsNextShown: true })
+                if (!shot && GameObject.FindObjectOfType<Game.EventBattle.RaidBossBtlResultGameObject>() is { IsNextShown: true } result)
                 {
+                    // The MVP stands as its own character's figure, in the screen's yard.
+                    Assert.Same(result.MvpUnit!.uChara.mChara!.mCharaConf, result.MvpFigure!.mCharaConf);
+                    Assert.True(result.MvpFigure.transform.IsChildOf(result.figureYard!.transform));
                     Time.timeScale = 1f;
                     WindowRoad.Capture(c.Host, "raid_result.png");
                     shot = true;

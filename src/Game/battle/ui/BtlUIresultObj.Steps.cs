@@ -98,19 +98,7 @@ public sealed partial class BtlUIresultObj
         MvpShown = Mvp == null ? null : BtlResultRules.MvpChara(sys, Mvp);
         Text(t, "MvpLbl", MvpShown == null ? "" : "MVP  " + MvpShown.NameText, 24, ContentX, 80, BtlUiKit.Gold, 500);
         if (MvpShown?.mChara?.mCharaConf is { } conf)
-        {
-            bool loading = true;
-            Chara2DManager.CreateExtraChara(conf, figureCamera, figureYard, figure =>
-            {
-                loading = false;
-                if (figure == null) return;
-                c2Dmanager = figure;
-                figure.SetDepth(Depth + 2);
-                figure.cBody?.SetAlpha(1f);
-                figure.cBody?.SetImagePosition(MvpFigureStart.X, MvpFigureStart.Y);
-            }, Assets.ResourceLoader.CacheLevel.c);
-            while (loading) yield return null;
-        }
+            yield return FigureYard.Place(conf, figureCamera, figureYard, Depth + 2, MvpFigureStart, figure => c2Dmanager = figure);
 
         // The info window lists every evaluation achieved, and a chronicle battle's score and bonus.
         var evaluations = win ? sys.bEval.GetEvaluteList() : [];

@@ -34,6 +34,26 @@ public static class FigureYard
     }
 
     /// <summary>
+    /// Loads a standing figure into a yard at <paramref name="depth"/>, placed at <paramref name="at"/> (figure units),
+    /// waiting frame by frame until the load has ended; <paramref name="shown"/> gets the figure, never called when the
+    /// load yields none.
+    /// </summary>
+    public static System.Collections.IEnumerator Place(Game.Data.Master.m_CharaConf? conf, Camera camera, GameObject yard, int depth, Vector2 at, Action<Chara2DManager> shown)
+    {
+        bool loading = true;
+        Chara2DManager.CreateExtraChara(conf, camera, yard, figure =>
+        {
+            loading = false;
+            if (figure == null) return;
+            figure.SetDepth(depth);
+            figure.cBody?.SetAlpha(1f);
+            figure.cBody?.SetImagePosition(at.X, at.Y);
+            shown(figure);
+        }, Game.Assets.ResourceLoader.CacheLevel.c);
+        while (loading) yield return null;
+    }
+
+    /// <summary>
     /// Loads a standing figure into a yard and slides it in from x −9 (half a unit low) to its place at x −4 over
     /// <paramref name="time"/> seconds; a figure that arrives once <paramref name="wanted"/> no longer holds is dropped.
     /// </summary>
