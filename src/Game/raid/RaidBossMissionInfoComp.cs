@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
 using Game.Common;
 using Game.Common.Ui.Labels;
 using Game.Data.Master;
@@ -16,6 +17,8 @@ public sealed class RaidBossMissionInfoComp : Component
 {
     public const int LimitText = 151036316, EndText = 151036315, LockPointText = 151086105, LockTotalText = 151086106, LockTimeText = 151086107;
 
+    /// <summary>The boss's character, from the boss row of the level's band.</summary>
+    public CharacterInfoComp? cInfoComp;
     public UITexture? bossGauge;
     public UILabel? bossNowHp;
     public UILabel? bossMaxHp;
@@ -58,6 +61,9 @@ public sealed class RaidBossMissionInfoComp : Component
         if (mRaidMission is not { } mission) return;
         var setting = m_RaidMissionSetting.GetByMissionIdAndLv(mission.id, host_lv);
         var host = rhost_info?.U_RaidHost;
+        // Without a boss for the band the character keeps what it showed.
+        if (setting?.mRaidEnemyDistributionBoss is { } boss && m_Chara.GetById(boss.charaId) is { } bossChara)
+            cInfoComp?.SetCharactorInfo(bossChara, Math.Max(1, boss.lv));
         int max = RaidBossHp.Max(setting, host_lv);
         int now = host?.bossHp ?? max;
         float rate = max <= 0 ? 0 : Math.Clamp(now / (float)max, 0, 1);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Ui;
 using Game.Common.Ui;
 using Game.Foundation;
 using Game.Prize;
@@ -305,25 +306,31 @@ public static class RaidSceneBuilder
         var go = UiBuild.Child(parent, "MissionInfo", x, y);
         var m = go.AddComponent<RaidBossMissionInfoComp>();
         var t = go.transform;
-        m.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, UiPalette.Gold, depth, -138, 26, 196, 26));
-        m.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 16, Color.white, depth, -5, 26, 70, 24));
-        m.easyObj = UiBuild.Label(t, "Easy", "初級", 14, new Color(0.6f, 1f, 0.6f, 1f), depth, -270, 26, 50, 22).gameObject;
-        m.normalObj = UiBuild.Label(t, "Normal", "中級", 14, UiPalette.Soft, depth, -270, 26, 50, 22).gameObject;
-        m.hardObj = UiBuild.Label(t, "Hard", "上級", 14, Red, depth, -270, 26, 50, 22).gameObject;
-        m.exHardObj = UiBuild.Label(t, "ExHard", "超級", 14, Red, depth, -270, 26, 50, 22).gameObject;
-        UiBuild.Rect(t, "GaugeBack", 200, 10, new Color(0.2f, 0.2f, 0.25f, 1f), depth, -170, 2);
-        m.bossGauge = UiBuild.Rect(t, "Gauge", 200, 10, new Color(0.3f, 0.8f, 0.4f, 1f), depth + 1, -270, 2);
+        // The boss's own icon leads the panel; the rest stands right of it.
+        var boss = UiBuild.Child(t, "Boss", -252, 6);
+        m.cInfoComp = boss.AddComponent<CharacterInfoComp>();
+        UiBuild.Rect(boss.transform, "IconBack", 56, 56, new Color(0.1f, 0.1f, 0.16f, 1f), depth);
+        m.cInfoComp.iconTexS = UiBuild.Rect(boss.transform, "Icon", 52, 52, Color.white, depth + 1);
+        const float dx = 56;
+        m.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, UiPalette.Gold, depth, -138 + dx, 26, 196, 26));
+        m.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 16, Color.white, depth, -5 + dx, 26, 70, 24));
+        m.easyObj = UiBuild.Label(t, "Easy", "初級", 14, new Color(0.6f, 1f, 0.6f, 1f), depth, -252, -36, 50, 22).gameObject;
+        m.normalObj = UiBuild.Label(t, "Normal", "中級", 14, UiPalette.Soft, depth, -252, -36, 50, 22).gameObject;
+        m.hardObj = UiBuild.Label(t, "Hard", "上級", 14, Red, depth, -252, -36, 50, 22).gameObject;
+        m.exHardObj = UiBuild.Label(t, "ExHard", "超級", 14, Red, depth, -252, -36, 50, 22).gameObject;
+        UiBuild.Rect(t, "GaugeBack", 150, 10, new Color(0.2f, 0.2f, 0.25f, 1f), depth, -139, 2);
+        m.bossGauge = UiBuild.Rect(t, "Gauge", 150, 10, new Color(0.3f, 0.8f, 0.4f, 1f), depth + 1, -214, 2);
         m.bossGauge.pivot = UIPivot.Left;
-        m.gaugeWidth = 200;
-        m.bossNowHp = UiBuild.Right(UiBuild.Label(t, "NowHp", "", 14, Color.white, depth, -10, 2, 70, 20));
-        UiBuild.Label(t, "HpSlash", "/", 14, UiPalette.Soft, depth, 31, 2, 10, 20);
-        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, UiPalette.Soft, depth, 78, 2, 80, 20));
-        m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, UiPalette.Soft, depth, -240, -22, 80, 20));
-        m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, UiPalette.Soft, depth, -130, -22, 150, 20));
-        m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, UiPalette.Soft, depth, 20, -22, 120, 20));
-        m.strengthLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 12, UiPalette.Soft, depth, -240, -40, 80, 18));
-        m.killLbl = UiBuild.Left(UiBuild.Label(t, "Kill", "", 12, UiPalette.Soft, depth, -130, -40, 80, 18));
-        m.lockObjs.Add(UiBuild.Label(t, "Locked", "未解放", 16, Red, depth + 2, 60, 26, 80, 22).gameObject);
+        m.gaugeWidth = 150;
+        m.bossNowHp = UiBuild.Right(UiBuild.Label(t, "NowHp", "", 14, Color.white, depth, -10 + dx, 2, 70, 20));
+        UiBuild.Label(t, "HpSlash", "/", 14, UiPalette.Soft, depth, 31 + dx, 2, 10, 20);
+        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, UiPalette.Soft, depth, 78 + dx, 2, 80, 20));
+        m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, UiPalette.Soft, depth, -240 + dx, -22, 80, 20));
+        m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, UiPalette.Soft, depth, -130 + dx, -22, 150, 20));
+        m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, UiPalette.Soft, depth, 20 + dx, -22, 120, 20));
+        m.strengthLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 12, UiPalette.Soft, depth, -240 + dx, -40, 80, 18));
+        m.killLbl = UiBuild.Left(UiBuild.Label(t, "Kill", "", 12, UiPalette.Soft, depth, -130 + dx, -40, 80, 18));
+        m.lockObjs.Add(UiBuild.Label(t, "Locked", "未解放", 16, Red, depth + 2, 60 + dx, 26, 80, 22).gameObject);
         return m;
     }
 

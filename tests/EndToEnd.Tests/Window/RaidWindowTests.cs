@@ -54,6 +54,10 @@ public sealed class RaidWindowTests
         // The host panel: the new raid deck against the boss on the formation map, in the panel's field.
         RaidFlowTests.HostBeginner(c, RaidFlowTests.AtRaidTop(c), fix: false);
         c.Driver.Frames(20);
+        // The boss panel leads with the boss of the band's battle group at the shown level.
+        var bossPanel = GameObject.FindObjectOfType<RaidBossMissionInfoComp>()!;
+        var bossRow = Game.Data.Master.m_RaidMissionSetting.GetByMissionIdAndLv(bossPanel.mRaidMission!.id, bossPanel.Level)!.mRaidEnemyDistributionBoss!;
+        Assert.Equal(bossRow.charaId, bossPanel.cInfoComp!.uChara!.charaId);
         Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "raid_host_panel.png"), "the raid's host panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
 
