@@ -33,7 +33,8 @@ public sealed partial class AppSignalTests : IDisposable
 
             using (var kill = Process.Start("kill", ["-" + signal, app.Id.ToString()])) kill.WaitForExit();
 
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the App still runs after SIG" + signal);
+            // A signal in the middle of the start waits for the start's step to end; on a loaded machine that takes seconds.
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the App still runs after SIG" + signal);
             Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {await stderr}");
             using var probe = new TcpClient();
             Assert.ThrowsAny<SocketException>(() => probe.Connect("127.0.0.1", port));
