@@ -33,7 +33,7 @@ public sealed partial class AppSignalTests : IDisposable
 
             using (var kill = Process.Start("kill", ["-" + signal, app.Id.ToString()])) kill.WaitForExit();
 
-            // A signal in the middle of the start waits for the start's step to end; on a loaded machine that takes seconds.
+            // The App ends within seconds; on a machine loaded by other test processes its stop and the server's disposal take longer.
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the App still runs after SIG" + signal);
             Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {await stderr}");
             using var probe = new TcpClient();
