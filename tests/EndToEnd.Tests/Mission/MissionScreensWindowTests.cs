@@ -33,9 +33,9 @@ public sealed class MissionScreensWindowTests
         c.PutRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
         const int tickets = Game.Data.Master.m_MissionSkip.SkipTicketItemId;
         c.PutRow(id, "u_Item", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
-        // The flags that open the character missions.
-        foreach (var flag in new[] { 1002, 1003 })
-            c.PutRow(id, "u_Flag", flag.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = flag });
+        // The clears that open the character missions, through the stand-in's rules.
+        foreach (var mission in new[] { 2, PlayerSetup.CharaMissionsMission })
+            PlayerSetup.ClearMission(c.Server, id, mission);
         WindowRoad.ThroughTitle(c);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
         ShellServices.Current.Message = (_, _, _, end) => end?.Invoke();

@@ -14,8 +14,11 @@ namespace EndToEnd.Tests.Tutorial;
 /// <summary>A new player's road through the tutorial against the stand-in server, checking the step it stores.</summary>
 public class TutorialRoadTests
 {
-    /// <summary>A fresh player who agreed to the terms, at the title with the tutorial not begun.</summary>
-    internal static async Task<BootClient> FreshAtTitle(int tutoProgress = 0, Engine.Hosting.HostBackends? backends = null, params int[] flags)
+    /// <summary>
+    /// A fresh player who agreed to the terms, at the title with the tutorial at the given step and the given main
+    /// missions cleared through the stand-in's rules (their records and the flags they open), which the start syncs.
+    /// </summary>
+    internal static async Task<BootClient> FreshAtTitle(int tutoProgress = 0, Engine.Hosting.HostBackends? backends = null, params int[] clearedMissions)
     {
         var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends: backends);
         _ = GameManager.instance;
@@ -24,7 +27,7 @@ public class TutorialRoadTests
         int id = u_User.self!.id;
         c.SetUserField(id, "isTermsAgree", true);
         if (tutoProgress != 0) c.SetUserField(id, "tutoProgress", tutoProgress);
-        foreach (var flag in flags) c.PutRow(id, "u_Flag", flag.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["flagId"] = flag });
+        foreach (var mission in clearedMissions) PlayerSetup.ClearMission(c.Server, id, mission);
         c.Manager!.RestartGame();
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
@@ -72,7 +75,8 @@ public class TutorialRoadTests
         c.Driver.Tap(view.uiAssetsDl!.okBtn!);
     }
 
-    const int ThirdMissionFlag = 1002;
+    // The second tutorial mission's clear opens the third.
+    const int SecondMission = 2;
 
     internal static int StoredStep(BootClient c) => StoredStep(c, u_User.self!.id);
 
@@ -172,7 +176,7 @@ public class TutorialRoadTests
     public async Task At_the_gacha_step_home_points_only_at_the_gacha_whose_screen_draws_and_leads_back_home_at_the_deck_step()
     {
         // The flag that clearing the second mission leaves opens the exploration mission.
-        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Gacha, null, ThirdMissionFlag);
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Gacha, null, SecondMission);
         Start(c);
         var home = AtHome(c);
         c.Driver.Frames(5);
@@ -215,7 +219,7 @@ public class TutorialRoadTests
     [Fact]
     public async Task At_the_mission_step_the_mission_lists_point_at_the_exploration_mission()
     {
-        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Mission, null, ThirdMissionFlag);
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Mission, null, SecondMission);
         Start(c);
         var home = AtHome(c);
         c.Driver.Until(() => home.hGobj!.missionBtn!.isEnabled, "the mission button", 600);

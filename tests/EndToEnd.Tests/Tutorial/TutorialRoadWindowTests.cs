@@ -13,13 +13,13 @@ namespace EndToEnd.Tests.Tutorial;
 /// </summary>
 public sealed class TutorialRoadWindowTests
 {
-    const int ThirdMissionFlag = 1002, MainWorldId = 101;
+    const int SecondMission = 2, MainWorldId = 101;
 
     [Fact]
     public void The_exploration_tutorials_battle_points_its_finger_at_the_placement_until_the_party_is_full() => TestWindow.Run(async () =>
     {
         var backends = WindowRoad.Backends();
-        await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Sakuteki01, backends, ThirdMissionFlag);
+        await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Sakuteki01, backends, SecondMission);
         using var fonts = backends.Fonts as IDisposable;
         EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
         var player = new TutorialPlayer(c);
@@ -40,7 +40,7 @@ public sealed class TutorialRoadWindowTests
     public void At_the_exploration_step_the_arrows_lead_from_home_to_the_supporter_slot_then_the_start_button_and_it_starts_the_mission() => TestWindow.Run(async () =>
     {
         var backends = WindowRoad.Backends();
-        await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Home2Mission, backends, ThirdMissionFlag);
+        await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Home2Mission, backends, SecondMission);
         using var fonts = backends.Fonts as IDisposable;
         EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
         // The first two tutorial missions chose the main world.
