@@ -55,17 +55,8 @@ public class AdvRoadTests
     [Fact]
     public async Task The_opening_story_plays_to_its_end_and_its_reading_reaches_the_server()
     {
-        await using var c = await BootClient.StartAsync(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
-        _ = GameManager.instance;
-        c.Driver.Until(() => GameManager.IsUserCreated, "the registration");
-        c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
+        await using var c = await PlayerSteps.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
         int id = u_User.self!.id;
-        c.SetUserField(id, "isTermsAgree", true);
-        c.SetUserField(id, "tutoProgress", 999999);
-        c.Manager!.RestartGame();
-        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the logo scene");
-        c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
-            "the title", 6000);
         var view = GameObject.FindObjectOfType<TopGameObject>()!;
         c.Driver.Tap(view.startBtn!);
         // The story's files come with the initial download, which the title offers first.

@@ -22,14 +22,7 @@ public sealed partial class AppSignalTests : IDisposable
         try
         {
             var log = Path.Combine(dir, "client.log");
-            int port = 0;
-            // Start-up is real work; give it time, but stop waiting if the App dies on the way.
-            for (int i = 0; i < 600 && port == 0 && !app.HasExited; i++)
-            {
-                Thread.Sleep(100);
-                if (File.Exists(log) && Listening().Match(ReadShared(log)) is { Success: true } m) port = int.Parse(m.Groups[1].Value);
-            }
-            Assert.True(port > 0, "the embedded server never listened: " + (File.Exists(log) ? ReadShared(log) : "no log"));
+            int port = ServerPort(app, log);
 
             using (var kill = Process.Start("kill", ["-" + signal, app.Id.ToString()])) kill.WaitForExit();
 
@@ -56,14 +49,7 @@ public sealed partial class AppSignalTests : IDisposable
         _ = app.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         try
         {
-            var log = Path.Combine(dir, "client.log");
-            int port = 0;
-            for (int i = 0; i < 600 && port == 0 && !app.HasExited; i++)
-            {
-                Thread.Sleep(100);
-                if (File.Exists(log) && Listening().Match(ReadShared(log)) is { Success: true } m) port = int.Parse(m.Groups[1].Value);
-            }
-            Assert.True(port > 0, "the embedded server never listened: " + (File.Exists(log) ? ReadShared(log) : "no log"));
+            int port = ServerPort(app, Path.Combine(dir, "client.log"));
             using var http = new HttpClient();
             using var form = new FormUrlEncodedContent([new("advance", "86400")]);
             using var reply = await http.PostAsync($"http://127.0.0.1:{port}/{Game.Net.NetSettings.DefaultPathSegment}/z/dev/clock", form, TestContext.Current.CancellationToken);
@@ -74,6 +60,19 @@ public sealed partial class AppSignalTests : IDisposable
             if (!app.HasExited) app.Kill(entireProcessTree: true);
             app.WaitForExit(10000);
         }
+    }
+
+    /// <summary>The embedded server's port once its log line says it listens; start-up is real work, so this waits up to a minute unless the App dies.</summary>
+    static int ServerPort(Process app, string log)
+    {
+        int port = 0;
+        for (int i = 0; i < 600 && port == 0 && !app.HasExited; i++)
+        {
+            Thread.Sleep(100);
+            if (File.Exists(log) && Listening().Match(ReadShared(log)) is { Success: true } m) port = int.Parse(m.Groups[1].Value);
+        }
+        Assert.True(port > 0, "the embedded server never listened: " + (File.Exists(log) ? ReadShared(log) : "no log"));
+        return port;
     }
 
     static string ReadShared(string path)
