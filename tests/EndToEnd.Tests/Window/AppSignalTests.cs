@@ -27,7 +27,7 @@ public sealed partial class AppSignalTests : IDisposable
             using (var kill = Process.Start("kill", ["-" + signal, app.Id.ToString()])) kill.WaitForExit();
 
             // The App ends within seconds; on a machine loaded by other test processes its stop and the server's disposal take longer.
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the App still runs after SIG" + signal);
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the App still runs after SIG" + signal + InheritedIgnore(signal));
             Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {await stderr}");
             using var probe = new TcpClient();
             Assert.ThrowsAny<SocketException>(() => probe.Connect("127.0.0.1", port));
@@ -73,6 +73,16 @@ public sealed partial class AppSignalTests : IDisposable
         }
         Assert.True(port > 0, "the embedded server never listened: " + (File.Exists(log) ? ReadShared(log) : "no log"));
         return port;
+    }
+
+    /// <summary>Why a signal can go unheard that is not the App's fault: a shell without job control starts its
+    /// background commands with SIGINT and SIGQUIT ignored, the App inherits that, and the runtime keeps it.</summary>
+    static string InheritedIgnore(string signal)
+    {
+        if (signal != "INT" || !File.Exists("/proc/self/status")) return "";
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        bool ignored = line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << 1)) != 0;
+        return ignored ? " (this test process ignores SIGINT, inherited from a shell that started the run in the background without job control; start it with `set -m`)" : "";
     }
 
     static string ReadShared(string path)
