@@ -47,8 +47,12 @@ public class ElectionFlowTests
     internal static ElectionCardComp Card(ElectionGameObject view, int charaId) =>
         view.charaList!.compList.First(k => k.uChara?.mChara.id == charaId);
 
-    /// <summary>Votes for a character through its card and the vote window, and waits for the presentation to end.</summary>
-    internal static void Vote(BootClient c, ElectionGameObject view, int charaId, int plusTaps)
+    /// <summary>
+    /// Votes for a character through its card and the vote window, closes each reward page as it comes and waits for the
+    /// presentation to end; returns the pages shown, as their info line, row number and prize set. <paramref name="atPage"/>
+    /// runs on each page before it is closed.
+    /// </summary>
+    internal static List<(string Info, int No, int PrizeSet)> Vote(BootClient c, ElectionGameObject view, int charaId, int plusTaps, Action<int>? atPage = null)
     {
         c.Driver.Tap(Card(view, charaId).cclComp!.uiBtn!);
         var w = view.voteWindow!;
@@ -58,9 +62,20 @@ public class ElectionFlowTests
         for (int i = 0; i < plusTaps; i++) c.Driver.Tap(w.plusBtn!);
         c.Driver.Tap(w.fixBtn!);
         c.Driver.Until(() => view.IsVoteAnim, "the vote's presentation", 600);
-        c.Driver.Until(() => !view.IsVoteAnim || Game.Prize.PopupPrizeSetManager.IsActive, "the cards thrown", 600);
-        if (Game.Prize.PopupPrizeSetManager.IsActive) EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+        var pages = new List<(string, int, int)>();
+        var reward = view.rewardWindow!;
+        for (int guard = 0; guard < 10; guard++)
+        {
+            c.Driver.Until(() => !view.IsVoteAnim || reward.IsOpen, "the cards thrown", 600);
+            if (!reward.IsOpen) break;
+            var row = reward.arenaPrizeComp!.mEventPrize!;
+            pages.Add((reward.infoLbl!.text, row.no, row.prizeSetNo));
+            atPage?.Invoke(pages.Count);
+            c.Driver.Tap(reward.closeBtn!);
+        }
+        Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
         c.Driver.Until(() => !view.IsVoteAnim && !Card(view, charaId).IsRolling, "the vote's presentation to end", 600);
+        return pages;
     }
 
     [Fact]
@@ -83,7 +98,7 @@ public class ElectionFlowTests
         int before = view.rankWindow!.Shown.First(r => r.charaId == 1003).vote;
         c.Driver.Tap(view.rankWindow.closeBtn!);
 
-        Vote(c, view, 1003, 3);
+        Assert.Empty(Vote(c, view, 1003, 3));
         Assert.Equal("3票", Card(view, 1003).voteNumLabel!.text);
         Assert.Equal("3", view.pointSpr.text);
         Assert.Equal("7", view.nextPointSpr.text);
@@ -93,7 +108,14 @@ public class ElectionFlowTests
 
         // The next ranking update comes an hour on: the ranking is fetched again and carries the vote.
         c.Server.Clock.Advance(TimeSpan.FromHours(1));
-        Vote(c, view, 1003, 9);
+        // Twelve votes in all pass the first clear prize and the character's ten-vote prize: the reward window shows
+        // the clear prize's own row, then the vote prize as row 1 of its prize set.
+        var pages = Vote(c, view, 1003, 9);
+        var election = ElectionUtil.mElection!;
+        var firstClear = election.ClearPrizeList.Find(r => r.no == 1)!;
+        Assert.Equal([
+            (Game.Data.Local.TextManage.GetText(ElectionGameObject.ClearRewardTextId, 1), 1, firstClear.prizeSetNo),
+            (Game.Data.Local.TextManage.GetText(ElectionGameObject.VoteRewardTextId, 1), 1, 4)], pages);
         Assert.Equal(12, ElectionUtil.GetCharaVote(1003));
         c.Driver.Tap(view.rankBtn!);
         c.Driver.Until(() => view.rankWindow!.IsOpen, "the ranking again", 600);

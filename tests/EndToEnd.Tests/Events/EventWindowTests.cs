@@ -56,7 +56,14 @@ public sealed class EventWindowTests
         c.Driver.Frames(10);
         WindowRoad.Capture(c.Host, "election_vote.png");
         c.Driver.Tap(view.voteWindow!.closeBtn!);
-        ElectionFlowTests.Vote(c, view, 1001, 5);
+        // Ten votes reach the first clear prize and the character's vote prize: the reward window shows each.
+        var pages = ElectionFlowTests.Vote(c, view, 1001, 10, page =>
+        {
+            c.Driver.Frames(10);
+            var shot = WindowRoad.Capture(c.Host, "election_reward" + page + ".png");
+            Assert.True(shot.Count(160, 100, 640, 340, Gold) > 150, "no reward row");
+        });
+        Assert.Equal(2, pages.Count);
         c.Driver.Tap(view.rankBtn!);
         c.Driver.Until(() => view.rankWindow!.IsOpen, "the ranking", 600);
         c.Driver.Frames(10);

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Common.Shell;
 using Game.Common.Ui.Labels;
 using Game.Common.Widgets;
+using Game.Data.Local;
 using Game.Data.Master;
 using Game.Net;
 
@@ -32,6 +33,7 @@ public sealed class ElectionGameObject : Component
     public UILabel? voteTimeLimitLbl;
     public UIButton? prizeBtn;
     public ElectionPrizeWindow? prizeWindow;
+    public Game.Prize.ArenaRewardWindow? rewardWindow;
     public UIButton? backBtn;
     public UILabel? titleLbl;
     public ElectionManager? eManager;
@@ -58,6 +60,7 @@ public sealed class ElectionGameObject : Component
         voteWindow?.Init(VoteSendDelegate);
         rankWindow?.Init(ElectionRanks.SortMode.Name, null);
         prizeWindow?.Init();
+        rewardWindow?.Init();
         if (rankBtn != null) EventDelegate.Add(rankBtn.onClick, RankingBtnDelegate);
         if (prizeBtn != null) EventDelegate.Add(prizeBtn.onClick, PrizeBtnDelegate);
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, () => eManager?.BackButton());
@@ -130,6 +133,15 @@ public sealed class ElectionGameObject : Component
         if (reply != null) StartCoroutine(VoteAnimDelegate(reply));
     }
 
+    public const int ClearRewardTextId = 151090203, VoteRewardTextId = 151090204;
+
+    /// <summary>One prize row per prize set a vote earned, numbered from 1 in the reply's order.</summary>
+    public static (List<m_EventPrize> Rows, List<int> Numbers) VotePrizeRows(List<int> prizeSets)
+    {
+        var rows = prizeSets.Select((set, i) => new m_EventPrize { no = i + 1, prizeSetNo = set }).ToList();
+        return (rows, [.. rows.Select(r => r.no)]);
+    }
+
     static readonly HashSet<m_Prize.ResourceKind> Hidden = [m_Prize.ResourceKind.Stamina, m_Prize.ResourceKind.CommonFlag, m_Prize.ResourceKind.PlayerExp];
 
     IEnumerator VoteAnimDelegate(ResponseElectionVote reply)
@@ -154,9 +166,28 @@ public sealed class ElectionGameObject : Component
             yield return null;
         }
         ShellServices.Current.LoadingIcon(false);
-        bool shown = false;
-        ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, () => shown = true);
-        while (!shown) yield return null;
+        if (rewardWindow == null)
+        {
+            bool shown = false;
+            ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, prizes, () => shown = true);
+            while (!shown) yield return null;
+        }
+        else
+        {
+            if (reply.clearPrizeList is { Count: > 0 } clear && ElectionUtil.mElection is { } e)
+            {
+                bool ended = false;
+                rewardWindow.OpenExtraPoint(TextManage.GetText(ClearRewardTextId, 1), e.ClearPrizeList, clear, () => ended = true, ElectionUtil.GetTotalVote);
+                while (!ended) yield return null;
+            }
+            if (reply.votePrizeList is { Count: > 0 } votes)
+            {
+                var (rows, numbers) = VotePrizeRows(votes);
+                bool ended = false;
+                rewardWindow.OpenExtraPoint(TextManage.GetText(VoteRewardTextId, 1), rows, numbers, () => ended = true);
+                while (!ended) yield return null;
+            }
+        }
         DispUpdate();
         voteWindow?.DispUpdate();
         IsVoteAnim = false;

@@ -45,6 +45,7 @@ public static class ElectionSceneBuilder
         view.charaList.sortWindow = BuildSortWindow(t);
         view.rankWindow = BuildRankingWindow(t, false);
         view.prizeWindow = BuildPrizeWindow(t);
+        view.rewardWindow = Game.Prize.EventPrizeBuild.RewardWindow(t, 310);
         root.gameObject.AddComponent<ElectionManager>();
     }
 
