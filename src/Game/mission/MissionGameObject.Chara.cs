@@ -83,12 +83,13 @@ public sealed partial class MissionGameObject
         CreateCharaList(false);
     }
 
-    /// <summary>A character's missions; the camera stays on the world.</summary>
+    /// <summary>A character's missions, over the picture of the character's nation.</summary>
     public void ClickChara(m_Chara chara)
     {
         QarnSound.PlaySE(68);
         MissionUtil.SetChara(chara);
         if (chara.mNation is { } nation) MissionUtil.SetNation(nation);
+        zoomNation();
         ChangeDepth(DepthMode.Mission);
     }
 }

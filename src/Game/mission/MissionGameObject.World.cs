@@ -91,6 +91,7 @@ public sealed partial class MissionGameObject
     /// <summary>After a main world was chosen: its map and nations.</summary>
     public void ClickWorld2Main()
     {
+        if (BgManager.IsActive) BgManager.Close();
         if (Worldmap.WorldMapManager.IsObj is { } map)
         {
             map.Paint();

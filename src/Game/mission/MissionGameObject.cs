@@ -167,6 +167,7 @@ public sealed partial class MissionGameObject : Component
     public void refreshObjs()
     {
         var mode = depthMode;
+        if (BgManager.IsActive && ClosesBackground(MissionUtil.showCate, mode)) BgManager.Close();
         MissionUi.Show(areaPanel, mode == DepthMode.Area);
         MissionUi.Show(missionPanel, mode == DepthMode.Mission);
         MissionUi.Show(charaPanel, mode == DepthMode.Chara);
@@ -246,6 +247,8 @@ public sealed partial class MissionGameObject : Component
                 ChangeDepth(DepthMode.Area);
                 break;
             case MissionScreenRules.BackAction.ToMission:
+                // Out of the city's picture: the map comes back framing the nation beside its list.
+                if (MissionUtil.showCate != m_Mission.ShowCate.Chara && MissionUtil.mNation is { } nation) FrameNation(nation, 0.5f);
                 ChangeDepth(DepthMode.Mission);
                 break;
         }
@@ -275,9 +278,17 @@ public sealed partial class MissionGameObject : Component
         MissionUtil.SetNation(nation);
         var world = MissionUtil.mWorld;
         var missions = world == null ? [] : MissionSelection.MissionList(world, nation);
-        var city = missions.Select(MissionSelection.CityOf).FirstOrDefault(c => c != null);
-        WorldMapManager.IsObj?.MoveCity(city, 1.5f, 0.85f, MapFreeX);
+        FrameNation(nation, 0.85f);
         ChangeDepth(missions.Count > 0 ? DepthMode.Mission : DepthMode.Area);
+    }
+
+    // The nation's first city with a mission, zoomed in on the half of the screen the lists leave free.
+    static void FrameNation(m_Nation nation, float seconds)
+    {
+        var world = MissionUtil.mWorld;
+        var missions = world == null ? [] : MissionSelection.MissionList(world, nation);
+        var city = missions.Select(MissionSelection.CityOf).FirstOrDefault(c => c != null);
+        WorldMapManager.IsObj?.MoveCity(city, 1.5f, seconds, MapFreeX);
     }
 
     public void ClickMission(m_Mission mission)
@@ -291,7 +302,7 @@ public sealed partial class MissionGameObject : Component
         }
         MissionConditiionUtil.SetCheckMission(mission);
         deckSelect.SetEntryMission(mission);
-        WorldMapManager.IsObj?.MoveCity(MissionSelection.CityOf(mission), 1.5f, 0.5f, MapFreeX);
+        zoomNation();
         if (MissionScreenRules.PartyHelpId(mission) is var help and not 0) ShellServices.Current.OpenHelpOnce(help, null);
         ChangeDepth(DepthMode.Go);
     }

@@ -150,6 +150,7 @@ public sealed class MissionManager : Component
         if (isInstance)
         {
             WorldMapManager.Close();
+            if (BgManager.IsActive) BgManager.Close();
             MissionServices.Current.FormationClose();
             MissionUtil.DestroyMissionWork();
         }

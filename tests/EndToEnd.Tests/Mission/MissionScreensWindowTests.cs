@@ -59,13 +59,21 @@ public sealed class MissionScreensWindowTests
 
         c.Driver.Tap(view.missionCells.First(b => b.name == "Mission1"));
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
-        c.Driver.Frames(60);
+        c.Driver.Frames(100);
         var detail = Capture(c.Host, "mission_detail.png");
         var info = view.infoComp!;
         Assert.True(info.areaTex!.mainTexture != null, "the mission's picture");
         Assert.Contains(info.enemyIconList, e => e.unitTex!.mainTexture != null);
         Assert.True(info.skipOkObj!.activeSelf);
         Assert.True(detail.Count(700, 80, 200, 200, (r, g, b) => r + g + b > 150) > 1000, "the party panel is drawn");
+        // The mission's city has faded in over the map, which zoomed onto the city beneath it.
+        var city = MissionSelection.CityOf(Game.Data.Master.m_Mission.current!)!;
+        var bg = Game.Media.BgManager.Current!;
+        Assert.Equal(city.bgId, Game.Media.BgManager.DispBgId());
+        Assert.True(bg.mainBg!.enabled && bg.mainBg.color.a > 0.99f, "the city's picture is not shown");
+        Assert.Equal(MissionGameObject.BackgroundDepth, bg.DrawDepth);
+        var map = Game.Mission.Worldmap.WorldMapManager.IsObj!;
+        Assert.Equal((city.ScenePosition.X, 1.5f), (map.center.X, map.scale));
 
         // The sample missions all have a completion set, which shows its drops in the panel; the drop list opens on its own.
         Assert.False(info.dropInfoObj!.activeSelf);

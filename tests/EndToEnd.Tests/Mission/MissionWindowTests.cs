@@ -124,16 +124,30 @@ public sealed class MissionWindowTests : IDisposable
         Shot("mission_list.png");
         Assert.NotEmpty(view.missionCells);
 
-        view.ClickMission(MissionSelection.MissionList(MissionUtil.mWorld!, nation)[0]);
+        var mission = MissionSelection.MissionList(MissionUtil.mWorld!, nation)[0];
+        var city = MissionSelection.CityOf(mission)!;
+        view.ClickMission(mission);
         Settle(0.8);
         Shot("mission_party.png");
+        // The party screen asks the background scene for the mission's city (this host loads no bundle pictures; the
+        // App's window test shows the picture over the map).
+        Assert.Equal(city.bgId, Game.Media.BgManager.DispBgId());
 
         view.ClickSlot(0);
         Settle(0.2);
-        var decks = Shot("mission_deck_selection.png");
+        Shot("mission_deck_selection.png");
         Assert.Equal(MissionGameObject.DepthMode.DeckSel, view.depthMode);
         Assert.Equal(2, view.deckCells.Count);
-        Assert.True(Sea(decks) > 2000, "the map no longer shows behind the deck list");
+        Assert.Equal(city.bgId, Game.Media.BgManager.DispBgId());
+
+        // Back at the mission list the picture gives way to the map again.
+        view.ClickBackButton();
+        view.ClickBackButton();
+        Settle(0.8);
+        var back = Shot("mission_list_back.png");
+        Assert.Equal(MissionGameObject.DepthMode.Mission, view.depthMode);
+        Assert.False(Game.Media.BgManager.IsActive);
+        Assert.True(Sea(back) > 2000, "the map does not come back behind the mission list");
     }
 
     [Fact]

@@ -242,8 +242,15 @@ public sealed class BgManager : Component
         foreach (var p in GetComponentsInChildren<UIPanel>(true)) p.depth += shift;
     }
 
-    /// <summary>Puts the scene back at the depth it started with.</summary>
+    /// <summary>Puts the scene back at its screen's depth: the one it started with, or the one its screen chose.</summary>
     public void ResetDrawDepth() => SetDrawDepth(baseDrawDepth);
+
+    /// <summary>Moves the scene to the depth its screen keeps it at; a story raises it and gives it back there.</summary>
+    public void SetBaseDrawDepth(int depth)
+    {
+        SetDrawDepth(depth);
+        baseDrawDepth = depth;
+    }
 
     /// <summary>The picture window is open or opening.</summary>
     public bool IsWindowOpen => windowAnimCtrl != null && windowAnimCtrl.GetBool(ANIM_PLAY_BOOL);
