@@ -52,8 +52,22 @@ public class BoxGachaFlowTests
 
         // Its list: every prize of its prize steps in the item detail window.
         c.Driver.Tap(cell.secretWindowOpenBtn!);
-        c.Driver.Until(() => box.resultWindow!.activeSelf && !box.IsAnimation, "the hidden entry's contents", 600);
-        Assert.Equal(Game.Data.Master.m_PrizeStep.GetPrizeList(cell.mBoxGachaLineup.prizeNo).Select(p => (p.resourceKind, p.resourceId)), box.ResultLines.Select(l => (l.mPirze.resourceKind, l.mPirze.resourceId)));
+        var detail = box.lineupInfoWindow!;
+        Assert.True(detail.IsOpen && !box.resultWindow!.activeSelf);
+        var contents = Game.Data.Master.m_PrizeStep.GetPrizeList(cell.mBoxGachaLineup.prizeNo);
+        Assert.Equal(contents.Select(p => (p.resourceKind, p.resourceId)),
+            detail.prizeComps.Where(k => k.gameObject.activeSelf).Select(k => (k.mPrize!.resourceKind, k.mPrize.resourceId)));
+        c.Driver.Tap(detail.closeBtn!);
+        Assert.True(box.infoWindow!.activeSelf && !detail.IsOpen);
+
+        // The steps: the looping one carries its mark, and neither is the final step.
+        Assert.Equal([(1, false, false), (2, true, false)], box.StepComps.Select(s => (s.stepNo, s.loopObj!.activeSelf, s.endObj!.activeSelf)));
+        // The reset rule in its own window.
+        c.Driver.Tap(box.resetInfoBtn!);
+        Assert.True(box.resetInfoWindow!.activeSelf);
+        Assert.Contains("繰り返し", box.resetInfoLbl!.text, StringComparison.Ordinal);
+        c.Driver.Tap(box.resetInfoCloseBtn!);
+        Assert.False(box.resetInfoWindow.activeSelf);
     }
 
     [Fact]
@@ -119,8 +133,11 @@ public class BoxGachaFlowTests
         // The line-up window opens on the player's step, whichever step was looked at before.
         c.Driver.Tap(box.allInfoBtn!);
         Assert.Equal(2, box.SelectedStep);
-        c.Driver.Tap(box.StepButtons[0]);
+        Assert.Equal([true, false], box.StepComps.Select(s => s.uiBtn!.isEnabled));
+        Assert.Equal([false, true], box.StepComps.Select(s => s.selectObj!.activeSelf));
+        c.Driver.Tap(box.StepComps[0].uiBtn!);
         Assert.Equal(1, box.SelectedStep);
+        Assert.Equal([true, false], box.StepComps.Select(s => s.selectObj!.activeSelf));
         Assert.Equal(3, box.infoLineup!.compList.Count);
         c.Driver.Tap(box.infoCloseBtn!);
         c.Driver.Tap(box.allInfoBtn!);

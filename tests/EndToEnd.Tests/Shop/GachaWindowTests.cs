@@ -94,6 +94,14 @@ public sealed class GachaWindowTests
         c.Driver.Tap(box.allInfoBtn!);
         c.Driver.Frames(5);
         WindowRoad.Capture(c.Host, "boxgacha_lineup.png");
+        // A hidden entry lists what it can give in the item detail window over the line-up.
+        c.Driver.Tap(box.infoLineup!.compList.First(k => k.secretWindowOpenBtn!.gameObject.activeSelf).secretWindowOpenBtn!);
+        c.Driver.Frames(10);
+        var secret = WindowRoad.Capture(c.Host, "boxgacha_secret.png");
+        Assert.True(box.lineupInfoWindow!.IsOpen);
+        Assert.True(secret.Count(180, 100, 600, 300, (r, g, b) => r > 180 && g > 140 && b < 140) > 50, "no gold title");
+        c.Driver.Tap(box.lineupInfoWindow.closeBtn!);
+        c.Driver.Tap(box.infoCloseBtn!);
 
         // The reward windows' own pages, for a drawn character: the player's level-up, a new skill, new voices.
         var prize = new Game.Data.Master.m_Prize { resourceKind = Game.Data.Master.m_Prize.ResourceKind.PlayerLv, resourceVol = 2 };

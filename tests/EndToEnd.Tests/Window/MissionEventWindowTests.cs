@@ -25,6 +25,9 @@ public sealed class MissionEventWindowTests
         c.Driver.Until(() => panel.bannerTex!.mainTexture != null, "the event's banner picture", 600);
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "mission_event.png");
+        // The box's state over its tab: a new player's untouched first step.
+        var state = panel.bossTab!.boxState!;
+        Assert.Equal(("ステップ1", "0", "16", "16"), (state.stepLbl!.text, state.totalDrawLbl!.text, state.maxDrawLbl!.text, state.lastDrawLbl!.text));
 
         // The bonus characters of the event's world, each on its character panel.
         c.Driver.Tap(GameObject.FindObjectsOfType<Game.Events.Mission.PopupSlayerBtn>().First(b => b.gameObject.activeInHierarchy).uiBtn!);

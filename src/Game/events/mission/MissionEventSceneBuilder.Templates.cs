@@ -114,16 +114,20 @@ public static partial class MissionEventSceneBuilder
             tab.tabBtns[i] = UiBuild.Button(holder.transform, "Tab" + i, names[i], 128, 40, new Color(0.45f, 0.15f, 0.2f, 1f), 2, -136 + 136 * i, -80).Button;
         UiBuild.Label(holder.transform, "TryCap", "ボス挑戦", 14, UiPalette.Soft, 2, -150, -32, 90, 20);
         tab.bossTryPrizeComp = PrizeCell(holder.transform, "TryPrize", 2, -90, -32, 30, true);
-        // The box's state over its tab: the step, what is left of the box, and the draws the points pay for.
-        var state = UiBuild.Child(holder.transform, "BoxState", 136, -36);
+        // The box's state over its tab: the step with drawn of total, what is left of the box, and the draws the
+        // points pay for.
+        var state = UiBuild.Child(holder.transform, "BoxState", 136, -28);
         var bs = state.AddComponent<Game.Shop.Boxgacha.BoxGachaState>();
-        UiBuild.Rect(state.transform, "Plate", 150, 44, new Color(0.08f, 0.05f, 0.1f, 0.85f), 1);
-        bs.stepLbl = UiBuild.Left(UiBuild.Label(state.transform, "Step", "", 13, UiPalette.Gold, 2, -30, 10, 84, 18));
-        bs.lastDrawLbl = UiBuild.Right(UiBuild.Label(state.transform, "Left", "", 13, Color.white, 2, 40, 10, 60, 18));
-        UiBuild.Left(UiBuild.Label(state.transform, "LeftCap", "残り", 12, UiPalette.Soft, 2, 16, 10, 40, 18));
+        UiBuild.Rect(state.transform, "Plate", 150, 62, new Color(0.08f, 0.05f, 0.1f, 0.85f), 1);
+        bs.stepLbl = UiBuild.Left(UiBuild.Label(state.transform, "Step", "", 13, UiPalette.Gold, 2, -30, 19, 84, 18));
+        bs.totalDrawLbl = UiBuild.Right(UiBuild.Label(state.transform, "Drawn", "", 13, Color.white, 2, 14, 19, 30, 18));
+        UiBuild.Label(state.transform, "Slash", "/", 13, UiPalette.Soft, 2, 36, 19, 10, 18);
+        bs.maxDrawLbl = UiBuild.Left(UiBuild.Label(state.transform, "Max", "", 13, Color.white, 2, 60, 19, 30, 18));
+        UiBuild.Left(UiBuild.Label(state.transform, "LeftCap", "残り", 12, UiPalette.Soft, 2, -30, 0, 84, 18));
+        bs.lastDrawLbl = UiBuild.Right(UiBuild.Label(state.transform, "Left", "", 13, Color.white, 2, 40, 0, 60, 18));
         bs.playDrawNumObj = UiBuild.Child(state.transform, "Draws");
-        UiBuild.Left(UiBuild.Label(bs.playDrawNumObj.transform, "Cap", "引ける回数", 12, UiPalette.Soft, 2, -30, -10, 84, 18));
-        bs.playDrawNumLbl = UiBuild.Right(UiBuild.Label(bs.playDrawNumObj.transform, "Num", "", 13, Color.white, 2, 40, -10, 60, 18));
+        UiBuild.Left(UiBuild.Label(bs.playDrawNumObj.transform, "Cap", "引ける回数", 12, UiPalette.Soft, 2, -30, -19, 84, 18));
+        bs.playDrawNumLbl = UiBuild.Right(UiBuild.Label(bs.playDrawNumObj.transform, "Num", "", 13, Color.white, 2, 40, -19, 60, 18));
         tab.boxState = bs;
         var window = UiBuild.Child(holder.transform, "BossWindow");
         var bw = window.AddComponent<MissionEventBossWindow>();

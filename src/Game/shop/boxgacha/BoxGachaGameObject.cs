@@ -17,7 +17,8 @@ namespace Game.Shop.Boxgacha;
 /// </summary>
 public sealed class BoxGachaGameObject : Component
 {
-    public const string ResultCellPrefab = "BoxGacha/ResultCell";
+    public const string ResultCellPrefab = "BoxGacha/ResultCell", StepPrefab = "BoxGacha/StepButton";
+    const float StepPitch = 200;
 
     public Transform? moveTrf;
     public UITexture? bannerTex;
@@ -37,8 +38,13 @@ public sealed class BoxGachaGameObject : Component
     public GameObject? infoWindow;
     public Transform? stepYard;
     public BoxGachaLineupList? infoLineup;
+    public UIButton? resetInfoBtn;
+    public GameObject? resetInfoWindow;
+    public UIButton? resetInfoCloseBtn;
     public UILabel? resetTitleLbl;
     public UILabel? resetInfoLbl;
+    /// <summary>The item detail window, where a hidden entry lists what it can give.</summary>
+    public ItemShop.ShopUiItemDetailWindow? lineupInfoWindow;
     public UIButton? infoCloseBtn;
     public GameObject? stateWindow;
     public BoxGachaLineupList? stateLineup;
@@ -49,7 +55,7 @@ public sealed class BoxGachaGameObject : Component
     /// <summary>The result lines now shown, and whether a cell is still appearing.</summary>
     public List<BoxGachaScreenRules.ResultPrize> ResultLines { get; private set; } = [];
     public bool IsAnimation { get; private set; }
-    public List<UIButton> StepButtons { get; } = [];
+    public List<BoxGachaStepComp> StepComps { get; } = [];
     public int SelectedStep { get; private set; }
 
     readonly List<PrizeComp> resultCells = [];
@@ -65,6 +71,10 @@ public sealed class BoxGachaGameObject : Component
         ShopUi.Bind(allInfoBtn, OpenInfo);
         ShopUi.Bind(nowInfoBtn, OpenState);
         ShopUi.Bind(infoCloseBtn, () => infoWindow?.SetActive(false));
+        ShopUi.Bind(resetInfoBtn, () => resetInfoWindow?.SetActive(true));
+        ShopUi.Bind(resetInfoCloseBtn, () => resetInfoWindow?.SetActive(false));
+        resetInfoWindow?.SetActive(false);
+        lineupInfoWindow?.Init();
         ShopUi.Bind(stateCloseBtn, () => stateWindow?.SetActive(false));
         ShopUi.Bind(resultCloseBtn, ResultClose);
         infoWindow?.SetActive(false);
@@ -99,16 +109,14 @@ public sealed class BoxGachaGameObject : Component
         var (line, last) = BoxGachaScreenRules.ResetInfo(steps);
         if (resetTitleLbl != null) resetTitleLbl.text = TextManage.GetText(151090443, 0);
         if (resetInfoLbl != null) resetInfoLbl.text = TextManage.ReplaceParam2(TextManage.ReplaceParam1(TextManage.GetText(151090443, line), last - 1), last);
-        for (int i = 0; i < steps.Count; i++)
+        foreach (var s in steps)
         {
-            var s = steps[i];
-            if (stepYard == null) break;
-            var (btn, label) = Common.Ui.UiBuild.Button(stepYard, "Step" + s.stepNo, BoxGachaUtil.StepText(s.stepNo, s.resetType), 180, 44, Common.Ui.UiPalette.Grey, 260, -200 + i * 200, 0);
-            _ = label;
-            int no = s.stepNo;
-            EventDelegate.Add(btn.onClick, () => SelectStep(no));
-            StepButtons.Add(btn);
+            if (Prefabs.Instantiate(StepPrefab, stepYard) is not { } go || go.GetComponent<BoxGachaStepComp>() is not { } step) continue;
+            step.Init(s, SelectStep);
+            StepComps.Add(step);
         }
+        for (int i = 0; i < StepComps.Count; i++)
+            StepComps[i].transform.localPosition = new System.Numerics.Vector3((i - (StepComps.Count - 1) / 2f) * StepPitch, 0, 0);
     }
 
     public void OpenInfo()
@@ -120,8 +128,7 @@ public sealed class BoxGachaGameObject : Component
     public void SelectStep(int stepNo)
     {
         SelectedStep = stepNo;
-        var steps = m_BoxGachaSetting.GetById(BoxGachaUtil.BoxGachaId);
-        for (int i = 0; i < StepButtons.Count && i < steps.Count; i++) StepButtons[i].isEnabled = steps[i].stepNo != stepNo;
+        foreach (var step in StepComps) step.SelectObj(stepNo);
         if (m_BoxGachaSetting.GetByIdAndStepNo(BoxGachaUtil.BoxGachaId, stepNo) is { } s) infoLineup?.CreateList(s.lineupId);
     }
 
@@ -132,13 +139,8 @@ public sealed class BoxGachaGameObject : Component
         stateWindow?.SetActive(true);
     }
 
-    /// <summary>What a hidden entry can give, in the result window at once (no draw to present).</summary>
-    public void LineupOpen(List<m_Prize> prizes)
-    {
-        ShowResult([.. prizes.Select((p, i) => new BoxGachaScreenRules.ResultPrize(i, p, new m_BoxGachaLineup()))]);
-        foreach (var c in resultCells)
-            if (c.GetComponent<UIWidget>() is { } fade) fade.alpha = 1;
-    }
+    /// <summary>What a hidden entry can give, in the item detail window.</summary>
+    public void LineupOpen(List<m_Prize> prizes) => lineupInfoWindow?.Open(prizes);
 
     void DrawDelegate(ResponseBoxGachaDraw? res)
     {

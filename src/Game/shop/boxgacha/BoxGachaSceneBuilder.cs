@@ -14,6 +14,7 @@ public static class BoxGachaSceneBuilder
         scenes.Register(SceneName.BoxGachaScene, _ => Build());
         Prefabs.Register(BoxGachaLineupList.CellPrefab, BuildLineupCell);
         Prefabs.Register(BoxGachaGameObject.ResultCellPrefab, BuildResultCell);
+        Prefabs.Register(BoxGachaGameObject.StepPrefab, BuildStepButton);
     }
 
     static void Build()
@@ -34,6 +35,8 @@ public static class BoxGachaSceneBuilder
         BuildResult(root.transform, view);
         BuildInfo(root.transform, view);
         BuildState(root.transform, view);
+        // Over the line-up windows, whose hidden entries open it.
+        view.lineupInfoWindow = ItemShop.ShopSceneBuilder.BuildDetailWindow(root.transform, 265);
         root.gameObject.AddComponent<BoxGachaManager>();
     }
 
@@ -59,14 +62,17 @@ public static class BoxGachaSceneBuilder
         return d;
     }
 
-    static GameObject Window(Transform parent, string name, int depth, string title, out Transform body, out UIButton close)
+    static GameObject Window(Transform parent, string name, int depth, string title, out Transform body, out UIButton close) =>
+        Window(parent, name, depth, 820, 480, title, out body, out close);
+
+    static GameObject Window(Transform parent, string name, int depth, int w, int h, string title, out Transform body, out UIButton close)
     {
         var holder = UiBuild.Panel(parent, name, depth);
         var win = UiBuild.Child(holder.transform, "Window");
         UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
-        body = UiBuild.Window(win.transform, "Body", 820, 480, 5).transform;
-        UiBuild.Label(body, "Title", title, 26, UiPalette.Gold, 10, 0, 205, 600, 40);
-        close = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, 0, -205).Button;
+        body = UiBuild.Window(win.transform, "Body", w, h, 5).transform;
+        if (title.Length > 0) UiBuild.Label(body, "Title", title, 26, UiPalette.Gold, 10, 0, h / 2f - 35, w - 220, 40);
+        close = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, 0, -h / 2f + 35).Button;
         return win;
     }
 
@@ -91,8 +97,11 @@ public static class BoxGachaSceneBuilder
         view.infoWindow = Window(parent, "InfoWindow", 250, "ラインナップ", out var body, out var close);
         view.infoCloseBtn = close;
         view.stepYard = UiBuild.Child(body, "Steps", 0, 155).transform;
-        view.resetTitleLbl = UiBuild.Label(body, "ResetTitle", "", 16, UiPalette.Gold, 10, -250, -160, 200, 24);
-        view.resetInfoLbl = UiBuild.Left(UiBuild.Label(body, "ResetInfo", "", 15, UiPalette.Soft, 10, 100, -160, 520, 24));
+        view.resetInfoBtn = UiBuild.Button(body, "ResetInfoBtn", "リセットについて", 200, 40, UiPalette.Grey, 10, 290, -205).Button;
+        view.resetInfoWindow = Window(parent, "ResetInfoWindow", 260, 560, 260, "", out var rule, out var ruleClose);
+        view.resetInfoCloseBtn = ruleClose;
+        view.resetTitleLbl = UiBuild.Label(rule, "ResetTitle", "", 24, UiPalette.Gold, 10, 0, 90, 500, 36);
+        view.resetInfoLbl = UiBuild.Label(rule, "ResetInfo", "", 18, Color.white, 10, 0, 10, 500, 90);
         var list = UiBuild.Child(body, "Lineup", 0, 70);
         view.infoLineup = list.AddComponent<BoxGachaLineupList>();
         view.infoLineup.yard = list.transform;
@@ -126,6 +135,29 @@ public static class BoxGachaSceneBuilder
         c.resetTgtObj = UiBuild.Label(t, "ResetTgt", "当たり", 14, new Color(1f, 0.5f, 0.4f, 1f), 273, -40, 48, 60, 20).gameObject;
         c.compObj = UiBuild.Label(t, "Comp", "獲得済", 22, new Color(1f, 0.4f, 0.4f, 1f), 274, 0, 10, 120, 30).gameObject;
         return go;
+    }
+
+    // The step's caption, the selection frame behind it, and the loop or final mark at its corner.
+    static GameObject BuildStepButton()
+    {
+        var go = new GameObject("BoxStepButton");
+        var c = go.AddComponent<BoxGachaStepComp>();
+        var t = go.transform;
+        c.selectObj = UiBuild.Rect(t, "Select", 192, 54, UiPalette.Gold, 259).gameObject;
+        (c.uiBtn, c.uiLbl) = UiBuild.Button(t, "Btn", "", 180, 44, UiPalette.Grey, 260);
+        c.loopObj = Mark(t, "Loop", "ループ", new Color(0.2f, 0.55f, 0.35f, 1f));
+        c.endObj = Mark(t, "End", "最終", new Color(0.6f, 0.2f, 0.2f, 1f));
+        c.selectObj.SetActive(false);
+        return go;
+
+        static GameObject Mark(Transform t, string name, string text, Color face)
+        {
+            var mark = UiBuild.Child(t, name, 74, 26);
+            UiBuild.Rect(mark.transform, "Plate", 56, 22, face, 263);
+            UiBuild.Label(mark.transform, "Text", text, 13, Color.white, 264, 0, 0, 54, 20);
+            mark.SetActive(false);
+            return mark;
+        }
     }
 
     static GameObject BuildResultCell()

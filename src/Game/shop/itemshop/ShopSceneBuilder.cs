@@ -258,9 +258,10 @@ public static class ShopSceneBuilder
         return w;
     }
 
-    static ShopUiItemDetailWindow BuildDetailWindow(Transform parent)
+    /// <summary>The item detail window: what one unit of a row (or any prize list) gives, a cell each.</summary>
+    public static ShopUiItemDetailWindow BuildDetailWindow(Transform parent, int depth = 170)
     {
-        var (w, win, body) = UiBuild.Popup<ShopUiItemDetailWindow>(parent, "DetailWindow", 170, 600, 380, 0.6f);
+        var (w, win, body) = UiBuild.Popup<ShopUiItemDetailWindow>(parent, "DetailWindow", depth, 600, 380, 0.6f);
         w.windowObj = win;
         UiBuild.Label(body, "Title", "内容", 26, UiPalette.Gold, 10, 0, 155, 400, 40);
         for (int i = 0; i < 8; i++)
