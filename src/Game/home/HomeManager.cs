@@ -20,7 +20,7 @@ public sealed partial class HomeManager : SingletonComponent<HomeManager>
     /// The home music (id BGM000101) by its music number, as the master tables name music; screens reached from
     /// home play it when another music plays.
     /// </summary>
-    public const int HomeBGM = 101;
+    public const int HomeBGM = m_GameRegulation.DefaultHomeBgm;
 
     /// <summary>The cache level of the scene's own assets.</summary>
     public const int SceneCacheLevel = 101;
@@ -49,8 +49,7 @@ public sealed partial class HomeManager : SingletonComponent<HomeManager>
         get
         {
             if (_homePlayBGM != 0) return _homePlayBGM;
-            int ext = m_GameRegulation.instance?.homeBgmId ?? 0;
-            _homePlayBGM = ext != 0 ? ext : HomeBGM;
+            _homePlayBGM = m_GameRegulation.HomeBgm;
             return _homePlayBGM;
         }
     }

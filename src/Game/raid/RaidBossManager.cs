@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Effects;
 using Engine.UI;
 using Game.Common.Shell;
 using Game.Data.Master;
@@ -22,10 +23,16 @@ public sealed class RaidBossManager : Component
     public RaidBossPopupClearPrize? clearPrize;
     public UIPanel? uiPanel;
 
-    /// <summary>The full-screen picture of background <see cref="BgId"/>, over the scene's plain backdrop.</summary>
-    public UITexture? bgTex;
+    /// <summary>The scene's own cameras; the deck editor's hop switches them off and on again.</summary>
+    public List<Camera> sceneCamList { get; } = [];
 
+    /// <summary>The background of the shared background scene: the raid's, the recently finished raid's, else 1037.</summary>
     public int BgId { get; private set; }
+
+    /// <summary>The background shown while the deck editor is open.</summary>
+    public const int DeckEditBgId = 1;
+
+    public const float RaidBossBgBlur = 0;
 
     /// <summary>The world the raid counts as; its world set's mission music is the raid's.</summary>
     public const int RaidWorldId = 8;
@@ -35,8 +42,15 @@ public sealed class RaidBossManager : Component
 
     public m_AdvCondition.Kind CheckKind { get; private set; }
     public bool IsReady { get; private set; }
+
+    /// <summary>The deck editor is open over the scene, or the scene is on its way there or back.</summary>
+    public bool IsDeckHop { get; private set; }
+
     Action? advEndAction;
     Action? ChangeSceneEndAction;
+    int bgId;
+    GameSound.BGM2List bgmList;
+    bool bgOpened, c2dOpened, deckOpen;
 
     /// <summary>The stories played in the running check: a story found again in the same check is not played again.</summary>
     readonly HashSet<(int Scene, int No)> playedInCheck = [];
@@ -53,32 +67,71 @@ public sealed class RaidBossManager : Component
         RaidBossUtil.ResetUtil();
         BgId = RaidBossUtil.mRaid?.bgId ?? RaidBossUtil.RecentlyFinishedmRaid?.bgId ?? DefaultRaidBossBgId;
         RaidBossBGM = SceneMusic(QarnSound.instance.LastPlayBgm);
+        OpenScenes();
         if (QarnSound.instance.LastPlayBgm != RaidBossBGM) QarnSound.StopBGM();
         var hooks = RaidServices.Current.Scene;
         hooks.ShowClearPrize = (list, end) => RaidBossPopupClearPrize.Open(list, end);
         hooks.CheckTopStories = end => CheckAdvExtra(m_AdvCondition.Kind.RaidBossTop, end);
     }
 
-    protected override void OnDestroy() => RaidServices.Current.Scene.Reset();
-
-    protected override void Start()
+    // The background scene, the figures' layer and the formation view in view mode, each where the App has it.
+    void OpenScenes()
     {
-        if (bgTex != null && Runtime.HasCurrent)
-            Common.Widgets.IconManage.PictureLoad(Common.QarnUtility.BgFileName(BgId), bgTex, BackgroundTint, Assets.ResourceLoader.CacheLevel.scene);
-        StartCoroutine(FirstFrame());
+        var scenes = Runtime.HasCurrent ? Runtime.Current.Scenes : null;
+        if (scenes?.IsRegistered(BgManager.THIS_SCENE_NAME) == true)
+        {
+            if (BgManager.IsActive) BgManager.ChangeBgTexture(BgId, null);
+            else BgManager.Open(BgId, null);
+            bgOpened = true;
+        }
+        if (scenes?.IsRegistered(Chara2Droot.THIS_SCENE_NAME) == true && !Chara2Droot.IsActive)
+        {
+            Chara2Droot.Open(null);
+            c2dOpened = true;
+        }
+        UnitFormationManager.Open(null);
     }
 
+    protected override void OnDestroy()
+    {
+        RaidServices.Current.Scene.Reset();
+        if (c2dOpened) Chara2Droot.Close();
+        if (bgOpened) BgManager.Close();
+    }
+
+    protected override void Start() => StartCoroutine(FirstFrame());
+
+    /// <summary>The tint of the background under the raid's panels.</summary>
     static readonly Color BackgroundTint = new(0.8f, 0.8f, 0.8f, 1f);
+
+    /// <summary>The scenes the raid opened are up and their pictures loaded.</summary>
+    bool ScenesReady =>
+        UnitFormationManager.IsActive
+        && (!c2dOpened || Chara2Droot.Current != null)
+        && (!bgOpened || BgManager.Current != null && !BgManager.IsLoading);
 
     IEnumerator FirstFrame()
     {
         yield return null;
-        rbGobj ??= GetComponent<RaidBossGameObject>();
-        UnitFormationManager.Open(null);
+        while (!ScenesReady) yield return null;
+        while (IsLoaderBusy) yield return null;
         CheckPlayBgm();
+        ShowBackground(BgId);
+        UnitFormationManager.instance?.RemoveMisoMode();
+        rbGobj ??= GetComponent<RaidBossGameObject>();
         rbGobj?.Init(this);
         IsReady = true;
+        while (IsLoaderBusy) yield return null;
         ShellServices.Current.TakeOverTipsIn();
+    }
+
+    static bool IsLoaderBusy => Assets.ResourceLoader.IsObj is { IsProcessing: true };
+
+    static void ShowBackground(int id)
+    {
+        BgManager.ChangeBgTexture(id, null);
+        BgManager.ChangeBgBlur(RaidBossBgBlur);
+        BgManager.Current?.ChangeColor(BackgroundTint.r, BackgroundTint.g, BackgroundTint.b, 1, 0);
     }
 
     /// <summary>The raid scene's music: world 8's set's ready mission music, BGM000103 without one, <paramref name="current"/> without the world.</summary>
@@ -112,19 +165,85 @@ public sealed class RaidBossManager : Component
         if (uiPanel != null) uiPanel.alpha = a;
     }
 
-    /// <summary>Opens the deck editor on a raid deck; the action runs when the raid scene is back.</summary>
+    /// <summary>
+    /// Switches the scene's cameras, and what they draw, on or off: off, the scene's panels are hidden whole, so
+    /// nothing of the raid takes a touch meant for the screen over it; on, those that were shown come back.
+    /// </summary>
+    public void CamActive(bool flag)
+    {
+        foreach (var cam in sceneCamList) cam.enabled = flag;
+        if (!flag)
+        {
+            hiddenPanels.Clear();
+            foreach (var child in transform.Children)
+                if (child.gameObject.activeSelf)
+                {
+                    hiddenPanels.Add(child.gameObject);
+                    child.gameObject.SetActive(false);
+                }
+            return;
+        }
+        foreach (var go in hiddenPanels) go.SetActive(true);
+        hiddenPanels.Clear();
+    }
+
+    readonly List<GameObject> hiddenPanels = [];
+
+    /// <summary>
+    /// Opens the deck editor on a raid deck behind the tips screen, with home's music and a plain background; the
+    /// action runs when the raid scene is back with its own background, music and formation view.
+    /// </summary>
     public void ToDeckScene(int deck_no, Action? end_action)
     {
+        if (IsDeckHop) return;
         u_Deck.currentNo = deck_no;
         ChangeSceneEndAction = end_action;
         QarnSound.PlaySE((int)GameSound.SeList.Tower_UnitSelect);
-        SetUiAlpha(0);
-        RaidServices.Current.OpenDeckEdit(CloseDeck);
+        bgId = BgManager.IsActive ? BgManager.DispBgId() : BgId;
+        bgmList = GameSound.BGM2ListExt.NoIndex2(QarnSound.instance.PlayingBgm);
+        if (!IsHomeMusic(bgmList)) QarnSound.StopBGM();
+        StartCoroutine(LeaveForDeck());
     }
 
+    static bool IsHomeMusic(GameSound.BGM2List music) => music == GameSound.BGM2ListExt.NoIndex2(m_GameRegulation.HomeBgm);
+
+    IEnumerator LeaveForDeck()
+    {
+        IsDeckHop = true;
+        bool shown = false;
+        ShellServices.Current.TipsFadeStart(() => shown = true);
+        while (!shown || ShellServices.Current.IsTipsFading()) yield return null;
+        ShowBackground(DeckEditBgId);
+        UnitFormationManager.CloseIfOpen();
+        do yield return null;
+        while (ShellServices.Current.IsSceneLoaded(UnitFormationManager.THIS_SCENE_NAME));
+        CamActive(false);
+        deckOpen = true;
+        RaidServices.Current.OpenDeckEdit(CloseDeck);
+        while (deckOpen && !ShellServices.Current.IsSceneLoaded(DeckEditManager02.THIS_SCENE_NAME)) yield return null;
+        if (deckOpen && !IsHomeMusic(bgmList)) QarnSound.PlayBGM(m_GameRegulation.HomeBgm, Assets.ResourceLoader.CacheLevel.scene);
+    }
+
+    /// <summary>The deck editor's end action: the raid's background, music and formation view come back, then the caller's action.</summary>
     public void CloseDeck()
     {
-        SetUiAlpha(1);
+        deckOpen = false;
+        StartCoroutine(BackFromDeck());
+    }
+
+    IEnumerator BackFromDeck()
+    {
+        ShowBackground(bgId);
+        if (bgmList != GameSound.BGM2List.None) QarnSound.PlayBGM(bgmList, Assets.ResourceLoader.CacheLevel.scene);
+        // The deck editor's map in edit mode goes with it; the view's own opens once it has.
+        while (UnitFormationManager.openMode == UnitFormationManager.OpenMode.Edit && ShellServices.Current.IsSceneLoaded(UnitFormationManager.THIS_SCENE_NAME))
+            yield return null;
+        UnitFormationManager.Open(null);
+        while (!UnitFormationManager.IsActive) yield return null;
+        UnitFormationManager.instance?.RemoveMisoMode();
+        ShellServices.Current.TipsFadeStop();
+        CamActive(true);
+        IsDeckHop = false;
         var end = ChangeSceneEndAction;
         ChangeSceneEndAction = null;
         end?.Invoke();

@@ -48,8 +48,6 @@ public static class RaidSceneBuilder
     {
         var root = UiBuild.Panel(null, "RaidBossScene", 200);
         var t = root.transform;
-        UiBuild.Gradient(t, "Back", new Color(0.28f, 0.1f, 0.12f, 1f), new Color(0.06f, 0.04f, 0.1f, 1f), 0);
-        var background = UiBuild.Rect(t, "Background", 960, 540, Color.clear, 1);
         var view = root.gameObject.AddComponent<RaidBossGameObject>();
         view.uiPanel = root;
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
@@ -61,7 +59,6 @@ public static class RaidSceneBuilder
         Windows(t, view);
         var manager = root.gameObject.AddComponent<RaidBossManager>();
         manager.rbGobj = view;
-        manager.bgTex = background;
         manager.uiPanel = root;
         var clear = UiBuild.Child(t, "ClearPrize").AddComponent<RaidBossPopupClearPrize>();
         clear.rewardWindow = EventPrizeBuild.RewardWindow(clear.transform, 320);

@@ -210,6 +210,40 @@ public class RaidFlowTests
         Assert.False(stamina.recBtn!.isEnabled);
     }
 
+    [Fact]
+    public async Task A_deck_edited_from_the_host_panel_is_left_for_with_homes_music_and_the_raids_background_music_and_map_come_back()
+    {
+        await using var c = await AtTitle();
+        OpenRaidFlag(c);
+        var home = ToHome(c);
+        int homeMusic = Game.Media.QarnSound.instance.PlayingBgm;
+        var raid = ToRaid(c, home);
+        var manager = RaidBossManager.Find()!;
+        int raidMusic = Game.Media.QarnSound.instance.PlayingBgm;
+        Assert.Equal(RaidBossUtil.mRaid!.bgId, Game.Media.BgManager.DispBgId());
+        Assert.NotNull(Game.Media.Chara2Droot.Current);
+        HostBeginner(c, raid, fix: false);
+        var go = raid.uiGo2!;
+
+        c.Driver.Tap(go.toDeckBtn!);
+        c.Driver.Until(() => DeckEditManager02.IsObj is { IsReady: true } && !c.Manager!.TipsFade!.IsActive, "the deck editor over the raid", 900);
+        Assert.Equal(RaidBossManager.DeckEditBgId, Game.Media.BgManager.DispBgId());
+        Assert.Equal(homeMusic, Game.Media.QarnSound.instance.PlayingBgm);
+        // The raid's panels are away, so a touch on the deck editor is the deck editor's.
+        Assert.False(go.gameObject.activeInHierarchy);
+        Assert.True(manager.IsDeckHop);
+
+        c.Driver.Frames(10);
+        c.Driver.Tap(GameObject.FindObjectOfType<DeckEditGameObject02>()!.backBtn!);
+        c.Driver.Until(() => !manager.IsDeckHop && !SceneManager.IsLoaded(DeckEditManager02.THIS_SCENE_NAME) && !c.Manager!.TipsFade!.IsActive
+            && UnitFormationManager.IsActive && UnitFormationManager.openMode == UnitFormationManager.OpenMode.View
+            && UnitFormationManager.instance!.grid!.Units.Any(u => u.IsEnemy), "back at the host panel with its map", 900);
+        Assert.Equal(RaidBossUtil.mRaid!.bgId, Game.Media.BgManager.DispBgId());
+        Assert.Equal(raidMusic, Game.Media.QarnSound.instance.PlayingBgm);
+        Assert.True(go.gameObject.activeInHierarchy && go.IsDispOn);
+        Assert.Equal(u_Deck.GetByDeckNo(211).Count, UnitFormationManager.instance!.grid!.Units.Count(u => !u.IsEnemy));
+    }
+
     const int RaidBossBtlRetryWindowText = Game.EventBattle.RaidBossBtlRetryWindow.CONFIRM_TEXT_ID;
 
     [Fact]

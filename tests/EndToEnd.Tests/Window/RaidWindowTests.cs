@@ -42,8 +42,8 @@ public sealed class RaidWindowTests
         PrizePopupSteps.Dismiss(c.Driver);
         RaidFlowTests.AtRaidTop(c);
 
-        // The sample raid names background 301 (the black dragon over a burning night).
-        c.Driver.Until(() => RaidBossManager.Find()?.bgTex?.mainTexture?.Name == "Bg000301", "the raid's background", 600);
+        // The sample raid names background 301 (the black dragon over a burning night), shown by the background scene.
+        c.Driver.Until(() => Game.Media.BgManager.DispBgId() == 301 && !Game.Media.BgManager.IsLoading, "the raid's background", 600);
         c.Driver.Frames(10);
         var top = WindowShots.Capture(c.Host, "raid_top.png");
         // The night stays dark left of the title, and the dragon's burning outline shows right of it.

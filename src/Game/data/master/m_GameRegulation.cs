@@ -29,6 +29,12 @@ public sealed partial class m_GameRegulation
         }
     }
 
+    /// <summary>The home screen's music: the regulation's own, else music 101.</summary>
+    [JsonIgnore]
+    public static int HomeBgm => instance is { homeBgmId: not 0 } r ? r.homeBgmId : DefaultHomeBgm;
+
+    public const int DefaultHomeBgm = 101;
+
     /// <summary>Seconds after midnight (UTC+9) at which the game day changes.</summary>
     [JsonIgnore]
     public int DayChangeUt => dayChangeHms;
