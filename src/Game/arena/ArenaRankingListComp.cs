@@ -7,11 +7,17 @@ using static Game.Arena.ArenaUtil;
 
 namespace Game.Arena;
 
-/// <summary>One row of an arena ranking: place (or rank class, or rate), name, points and deck; pressing it offers a test match.</summary>
+/// <summary>
+/// One row of an arena ranking: the place (laurels for the first three, digits for the others), the rank class's
+/// text picture around the player, or the daily rate; name, points and deck. Pressing it offers a test match.
+/// </summary>
 public sealed class ArenaRankingListComp : Component
 {
     public UILabel? placeLbl;
-    public GameObject? top3Obj;
+    /// <summary>The laurels of places 1 to 3 (the total top ranking).</summary>
+    public UITexture? top3Tex;
+    /// <summary>The rank class's text picture (the total ranking around the player).</summary>
+    public UITexture? totalSelfRankTex;
     public GameObject? selfObj;
     public UILabel? userNameLbl;
     public UILabel? pointLbl;
@@ -30,6 +36,14 @@ public sealed class ArenaRankingListComp : Component
         _ => r.no.ToString(CultureInfo.InvariantCulture),
     };
 
+    /// <summary>The picture the place column shows instead of its text: the laurels of a top-three place, the rank class's text around the player.</summary>
+    public static string? PlacePicture(RankingMode mode, UserArenaSet.ArenaRanking r) => mode switch
+    {
+        RankingMode.TotalTop => Common.QarnUtility.RankTopPicture(r.no),
+        RankingMode.TotalSelf => Common.QarnUtility.ArenaRankIconFileName(GetTotalArenaRank(r.rank)?.imgId ?? 0),
+        _ => null,
+    };
+
     public void Init(UserDataSet uds, RankingMode mode)
     {
         if (isInit) return;
@@ -45,8 +59,13 @@ public sealed class ArenaRankingListComp : Component
         if (pointLbl != null) pointLbl.text = ranking.point.ToString(CultureInfo.InvariantCulture) + "pt";
         if (deckLbl != null) deckLbl.text = ArenaDeckListComp.Members(uds.UserDeckList);
         selfObj?.SetActive(uds.isSelf || (uds.uUser != null && uds.uUser.id != 0 && uds.uUser.id == u_User.self?.id));
+        var picture = PlacePicture(mode, ranking);
+        var tex = mode == RankingMode.TotalSelf ? totalSelfRankTex : top3Tex;
+        top3Tex?.gameObject.SetActive(tex == top3Tex && picture != null);
+        totalSelfRankTex?.gameObject.SetActive(tex == totalSelfRankTex && picture != null);
+        if (picture != null && tex != null) Common.Widgets.WidgetBuild.LoadPicture(tex, picture, Assets.ResourceLoader.CacheLevel.defa);
+        placeLbl?.gameObject.SetActive(picture == null || tex == null);
         if (placeLbl != null) placeLbl.text = PlaceText(mode, ranking);
-        top3Obj?.SetActive(mode == RankingMode.TotalTop && ranking.no is >= 1 and <= 3);
         if (pressedBtn != null) EventDelegate.Add(pressedBtn.onClick, () => ArenaManager.ShowRankerDeck(uds));
     }
 }

@@ -23,6 +23,16 @@ public static class ArenaRankingRules
         return (missing < 1 ? 0 : missing, missing < 1);
     }
 
+    /// <summary>
+    /// The next reached-points prize: the clear prize row of the smallest points above the points the last prize was
+    /// given at, and the points still missing to it from <paramref name="points"/> (0 once reached).
+    /// </summary>
+    public static (m_EventPrize? Next, int Missing) NextPrize(IEnumerable<m_EventPrize> clearRows, int lastPrizePoint, int points)
+    {
+        var next = clearRows.Where(r => r.prm > lastPrizePoint).MinBy(r => r.prm);
+        return next == null ? (null, 0) : (next, Math.Max(0, next.prm - points));
+    }
+
     /// <summary>The player's place on the total gauge: (rank - 0.5) / classes; at the end without a rank row or with no classes.</summary>
     public static float TotalPosition(m_ArenaRank? mine, int classes)
     {

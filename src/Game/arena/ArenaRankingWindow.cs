@@ -20,6 +20,8 @@ public sealed class ArenaRankingWindow : Component
     public UILabel? nextPointLbl;
     public GameObject? notNextRankObj;
     public UILabel? rankLbl;
+    /// <summary>Where the player's rank medal shows.</summary>
+    public UITexture? rankMedalYard;
     public UILabel? dailyRateLbl;
     public UILabel? gaugeLbl;
     public UIProgressBar? myGauge;
@@ -42,6 +44,8 @@ public sealed class ArenaRankingWindow : Component
 
     Action? closeAction;
     bool isInit;
+    /// <summary>The picture id of the medal on show.</summary>
+    public int setMedalId { get; private set; } = -1;
 
     public void Init(Action? close)
     {
@@ -108,6 +112,12 @@ public sealed class ArenaRankingWindow : Component
         if (nextPointLbl != null) nextPointLbl.text = missing.ToString(CultureInfo.InvariantCulture);
         notNextRankObj?.SetActive(noNext);
         if (rankLbl != null) rankLbl.text = mTotalArenaRank?.NameText ?? "-";
+        // Without a rank row the medal on show stays.
+        if (rankMedalYard != null && mTotalArenaRank is { } rank && rank.imgId != setMedalId)
+        {
+            setMedalId = rank.imgId;
+            ArenaUserInfoComp.ShowMedal(rankMedalYard, rank);
+        }
     }
 
     void DrawGauge()

@@ -122,12 +122,13 @@ public static class ArenaSceneBuilder
         (string Name, string Text)[] marks = [("Ready", "開催前"), ("Open", "開催中"), ("LastDay", "最終日"), ("End", "終了"), ("RankCreate", "集計中"), ("NotActivate", "")];
         var objs = marks.Select(m => UiBuild.Label(season.transform, m.Name, m.Text, 16, UiPalette.Gold, 13, 0, 0, 100, 24).gameObject).ToList();
         (season.readyObj, season.openObj, season.lastDayObj, season.endObj, season.rankCreateObj, season.notActivateObj) = (objs[0], objs[1], objs[2], objs[3], objs[4], objs[5]);
-        season.pointAllObj = UiBuild.Label(c, "AllPoint", "全力挑戦 解放中", 12, Color.white, 13, 120, 56, 140, 18).gameObject;
+        season.pointAllObj = UiBuild.Label(c, "AllPoint", "全力挑戦 解放中", 12, Color.white, 13, 150, 100, 96, 18).gameObject;
         season.fromToLbl = UiBuild.Label(c, "Period", "", 12, Color.white, 12, -40, 100, 300, 18);
         var info = card.gameObject.AddComponent<ArenaUserInfoComp>();
         info.notEntryObj = UiBuild.Label(c, "NotEntry", "未参加", 20, Color.white, 13, 0, 70, 300, 30).gameObject;
         info.pointLbl = UiBuild.Label(c, "Point", "", 30, Color.white, 12, -60, 78, 200, 40);
-        info.rankLbl = UiBuild.Label(c, "Rank", "", 18, UiPalette.Gold, 12, 120, 78, 150, 30);
+        info.rankLbl = UiBuild.Label(c, "Rank", "", 16, UiPalette.Gold, 12, 92, 78, 90, 26);
+        info.rankMedalYard = UiBuild.Rect(c, "RankMedal", 44, 44, new Color(1, 1, 1, 0), 12, 172, 74);
         UiBuild.Left(UiBuild.Label(c, "NextCap", "次のランクまで", 16, Color.white, 12, -60, 40, 200, 26));
         info.nextPointLbl = UiBuild.Right(UiBuild.Label(c, "Next", "", 18, Color.white, 12, 100, 40, 120, 26));
         info.notNextRankObj = UiBuild.Label(c, "NoNext", "最高ランク", 14, UiPalette.Gold, 12, 170, 40, 100, 24).gameObject;
@@ -139,12 +140,18 @@ public static class ArenaSceneBuilder
             vals.Add(UiBuild.Label(c, cap, "0", 20, Color.white, 12, x, -18, 100, 28));
         }
         (info.winNumLbl, info.loseNumLbl, info.defenseNumLbl, info.maxChainNumLbl) = (vals[0], vals[1], vals[2], vals[3]);
-        info.chainNumLbl = UiBuild.Label(c, "Chain", "", 18, UiPalette.Gold, 12, 0, -50, 300, 26);
+        info.chainNumLbl = UiBuild.Label(c, "Chain", "", 15, UiPalette.Gold, 12, 150, -42, 100, 20);
         info.chainNumObj = info.chainNumLbl.gameObject;
+        // The next reached-points prize: the points still missing and its prizes.
+        UiBuild.Left(UiBuild.Label(c, "NextPrizeCap", "次の報酬まで", 14, Color.white, 12, -120, -66, 110, 22));
+        info.nextPrizePointLbl = UiBuild.Right(UiBuild.Label(c, "NextPrize", "", 16, Color.white, 12, -10, -66, 80, 22));
+        for (int i = 0; i < 3; i++)
+            info.nextPointPrizeCompList.Add(Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(c, "NextPrizeCell" + i, 52 + i * 40, -66), 34, 13));
+        info.notNextPrizeObj = UiBuild.Label(c, "NoNextPrize", "獲得済み", 14, UiPalette.Gold, 12, 90, -66, 120, 22).gameObject;
         top.arenaUserInfo = info;
 
-        var stamina = UiBuild.Child(c, "Stamina", 0, -100).AddComponent<ArenaStaminaComp>();
-        UiBuild.Left(UiBuild.Label(stamina.transform, "Cap", "挑戦回数", 16, Color.white, 12, -130, 22, 120, 24));
+        var stamina = UiBuild.Child(c, "Stamina", 0, -110).AddComponent<ArenaStaminaComp>();
+        UiBuild.Left(UiBuild.Label(stamina.transform, "Cap", "挑戦回数", 16, Color.white, 12, -130, 20, 120, 24));
         for (int i = 0; i < 5; i++)
         {
             var slot = UiBuild.Rect(stamina.transform, "Slot" + i, 30, 30, new Color(0.2f, 0.2f, 0.25f, 1), 12, -60 + i * 40, 0);
@@ -152,7 +159,7 @@ public static class ArenaSceneBuilder
             stamina.selectObjs.Add(UiBuild.Rect(slot.transform, "Select", 30, 4, Color.white, 14, 0, -18).gameObject);
         }
         stamina.staminaLbl = UiBuild.Label(stamina.transform, "Num", "", 18, Color.white, 12, 150, 0, 60, 26);
-        stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -28, 300, 22);
+        stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -27, 300, 20);
 
         var next = UiBuild.Button(tp, "NextBtn", "", 280, 64, UiPalette.Green, 12, -180, -150);
         (top.nextBtn, top.nextLbl) = (next.Button, next.Label);
@@ -161,6 +168,7 @@ public static class ArenaSceneBuilder
         top.btlLogBtn = UiBuild.Button(tp, "BattleLogBtn", "バトル履歴", 130, 40, UiPalette.Blue, 12, -240, -220).Button;
         top.ruleWebBtn = UiBuild.Button(tp, "RuleBtn", "ルール", 130, 40, UiPalette.Grey, 12, -100, -220).Button;
         top.prizeCheckBtn = UiBuild.Button(tp, "PrizeBtn", "報酬一覧", 110, 40, UiPalette.Blue, 12, -400, -150).Button;
+        BuildFeatures(top, tp);
 
         // The ranking keeps to the right so that the arena's character stands between it and the record.
         var board = UiBuild.Window(tp, "Ranking", 350, 440, 10, 285, -10);
@@ -173,6 +181,26 @@ public static class ArenaSceneBuilder
         return top;
     }
 
+    /// <summary>The arena's gacha banner and its challenge badge, under the standing character.</summary>
+    static void BuildFeatures(ArenaUiTop top, Transform tp)
+    {
+        top.gachaObj = UiBuild.Child(tp, "Gacha", 52, -218);
+        var gacha = UiBuild.Button(top.gachaObj.transform, "Banner", "", 168, 56, Color.white, 12);
+        top.gachaBtn = gacha.Button;
+        top.gachaTex = gacha.Button.GetComponent<UITexture>();
+        top.challengeObj = UiBuild.Child(tp, "Challenge", 52, -158);
+        var challenge = UiBuild.Button(top.challengeObj.transform, "Btn", "チャレンジ", 140, 44, UiPalette.Blue, 12);
+        top.challengeBtn = challenge.Button;
+        challenge.Label.fontSize = 18;
+        challenge.Label.height = 22;
+        challenge.Label.transform.localPosition = new Vector3(0, 7, 0);
+        top.challengeClearLbl = UiBuild.Label(top.challengeObj.transform, "Clear", "", 11, UiPalette.Soft, 14, 0, -12, 130, 14);
+        var balloon = UiBuild.Rect(top.challengeObj.transform, "Balloon", 26, 22, new Color(0.75f, 0.25f, 0.25f, 1f), 15, 66, 20);
+        top.challengeBalloonObj = balloon.gameObject;
+        top.challengeBalloonLbl = UiBuild.Label(balloon.transform, "Num", "", 14, Color.white, 16, 0, 0, 26, 20);
+        top.challengeCompleteObj = UiBuild.Label(top.challengeObj.transform, "Complete", "達成", 12, UiPalette.Gold, 15, -56, 18, 40, 16).gameObject;
+    }
+
     static ArenaRankingList RankingList(Transform parent, float x, float y, int w, int h, int depth)
     {
         var row = Row("RankingRow", w - 20, 40, depth + 1, out var btn);
@@ -180,7 +208,8 @@ public static class ArenaSceneBuilder
         comp.pressedBtn = btn;
         var r = row.transform;
         comp.placeLbl = UiBuild.Label(r, "Place", "", 18, UiPalette.Gold, depth + 2, -(w / 2) + 50, 0, 80, 30);
-        comp.top3Obj = UiBuild.Rect(r, "Top3", 8, 34, UiPalette.Gold, depth + 2, -(w / 2) + 16, 0).gameObject;
+        comp.top3Tex = UiBuild.Rect(r, "Top3", 38, 38, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 50, 0);
+        comp.totalSelfRankTex = UiBuild.Rect(r, "RankText", 96, 24, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 60, 0);
         // Name and deck start right of the place; the deck line ends short of the points.
         float nameLeft = Math.Max(-120, -(w / 2f) + 90);
         int deckW = Math.Min(200, w - 220);
@@ -244,12 +273,40 @@ public static class ArenaSceneBuilder
         go2.fixLbl1 = fix.Label;
         go2.fixLbl1.transform.localPosition = new Vector3(0, 8, 0);
         go2.fixLbl2 = UiBuild.Label(fix.Button.transform, "Sub", "", 14, Color.white, 14, 0, -18, 240, 20);
-        var slider = UiBuild.Button(tp, "AllPoint", "", 150, 40, UiPalette.Grey, 12, -215, -205);
-        (go2.sliderBtn, go2.sliderLbl) = (slider.Button, slider.Label);
-        go2.lockObj = UiBuild.Rect(slider.Button.transform, "Lock", 150, 40, new Color(0, 0, 0, 0.6f), 15).gameObject;
-        go2.lockLbl = UiBuild.Label(go2.lockObj.transform, "Info", "", 11, Color.white, 16, 0, 0, 150, 36);
+        go2.slider = AllPointSwitch(tp, -215, -205);
+        go2.lockObj = UiBuild.Rect(go2.slider.transform, "Lock", 164, 40, new Color(0, 0, 0, 0.75f), 17).gameObject;
+        go2.lockObj.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(164, 40, 0);
+        go2.lockLbl = UiBuild.Label(go2.lockObj.transform, "Info", "", 11, Color.white, 18, 0, 0, 160, 36);
         go2.updateWindow = BuildUpdateWindow(parent);
         return go2;
+    }
+
+    /// <summary>
+    /// The all-point switch: its caption and a track whose knob slides to "オン" on the right or "オフ" on the left;
+    /// the knob covers the word of the other side.
+    /// </summary>
+    static SliderToggleComp AllPointSwitch(Transform parent, float x, float y)
+    {
+        var holder = UiBuild.Child(parent, "AllPoint", x, y);
+        UiBuild.Label(holder.transform, "Caption", "全力", 18, UiPalette.Gold, 12, -56, 0, 50, 30);
+        const int W = 108, H = 34, Knob = 52;
+        var track = UiBuild.Rect(holder.transform, "Track", W, H, new Color(0.16f, 0.17f, 0.26f, 1), 12, 24, 0);
+        track.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(W, H, 0);
+        var bar = track.gameObject.AddComponent<UISlider>();
+        bar.backgroundWidget = track;
+        // The knob's centre runs between the two halves' centres.
+        bar.foregroundWidget = UiBuild.Rect(track.transform, "Run", W - Knob, H, new Color(1, 1, 1, 0), 12);
+        bar.fillDirection = UIProgressBar.FillDirection.RightToLeft;
+        var toggle = holder.AddComponent<SliderToggleComp>();
+        toggle.slider = bar;
+        toggle.onLabel = UiBuild.Label(track.transform, "On", WordTexts.On, 15, Color.white, 13, -W / 4f, 0, Knob - 4, 24);
+        toggle.offLabel = UiBuild.Label(track.transform, "Off", WordTexts.Off, 15, Color.white, 13, W / 4f, 0, Knob - 4, 24);
+        toggle.trueColor = UiPalette.Gold;
+        toggle.falseColor = UiPalette.Soft;
+        var knob = UiBuild.Rect(track.transform, "Knob", Knob, H - 4, UiPalette.Gold, 14);
+        bar.thumb = knob.transform;
+        toggle.toggleSprite = knob.gameObject;
+        return toggle;
     }
 
     // ---- windows ----
@@ -298,7 +355,8 @@ public static class ArenaSceneBuilder
         UiBuild.Left(UiBuild.Label(body, "NextCap", "次のランクまで", 16, UiPalette.Gold, 7, -310, -5, 240, 24));
         view.nextPointLbl = UiBuild.Right(UiBuild.Label(body, "Next", "", 22, Color.white, 7, -310, -32, 240, 30));
         view.notNextRankObj = UiBuild.Label(body, "NoNext", "最高ランク到達", 14, UiPalette.Gold, 7, -310, -58, 240, 22).gameObject;
-        view.rankLbl = UiBuild.Label(body, "Rank", "", 18, UiPalette.Gold, 7, -310, -88, 240, 26);
+        view.rankLbl = UiBuild.Label(body, "Rank", "", 18, UiPalette.Gold, 7, -280, -88, 160, 26);
+        view.rankMedalYard = UiBuild.Rect(body, "RankMedal", 52, 52, new Color(1, 1, 1, 0), 7, -385, -84);
         view.dailyRateLbl = UiBuild.Label(body, "DailyRate", "", 16, Color.white, 7, -310, -114, 240, 24);
         view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -142, 260, 20);
         view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -162, 260, 20);

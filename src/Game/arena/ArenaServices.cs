@@ -54,6 +54,12 @@ public sealed class ArenaServices
     public Action<m_Mission, m_BattleGroup> EnterBattle { get; set; } = static (mission, group) =>
         Game.Battle.Ui.BattleSceneBuilder.Enter(mission, group);
 
+    /// <summary>Changes to the gacha screen opening on a gacha.</summary>
+    public Action<int> OpenGacha { get; set; } = static _ => { };
+
+    /// <summary>Opens the challenge list on an event; the action runs when it closes.</summary>
+    public Action<m_ChallengeEvent, Action> OpenChallenge { get; set; } = static (_, end) => end();
+
     /// <summary>Opens the arena's rules page (the web-view address of the arena help with the arena's page id).</summary>
     public Action<int> OpenRules { get; set; } = static _ => { };
 }

@@ -22,8 +22,8 @@ public sealed class ArenaUiGo2 : Component
     public UIButton? fixBtn;
     public UILabel? fixLbl1;
     public UILabel? fixLbl2;
-    public UIButton? sliderBtn;
-    public UILabel? sliderLbl;
+    /// <summary>The all-point switch; shown only in a season with an all-point phase.</summary>
+    public Common.Widgets.SliderToggleComp? slider;
     public GameObject? lockObj;
     public UILabel? lockLbl;
     public ScrollViewItemControll? svCtrlUser;
@@ -56,8 +56,9 @@ public sealed class ArenaUiGo2 : Component
         Bind(updateBtn, () => updateWindow?.Open());
         if (updateBtn != null) updateBtn.isEnabled = false;
         updateWindow?.Init(ForceUpdateEnemyList);
-        Bind(sliderBtn, () => SliderDelegate(!ArenaUtil.allPointMode));
-        sliderBtn?.gameObject.SetActive(false);
+        slider?.Init(SliderDelegate);
+        slider?.changeTogglePosition(ArenaUtil.GetAllPointMode());
+        slider?.gameObject.SetActive(false);
         lockObj?.SetActive(false);
         if (lockLbl != null)
             lockLbl.text = TextManage.GetText(151084313, 0) + " " + TextManage.GetDateTimeString(m_Arena.GetActiveArena()?.challengeSumConsumeTime ?? 0, TextManage.GetText(151084313, 1));
@@ -71,7 +72,7 @@ public sealed class ArenaUiGo2 : Component
         var entered = u_ArenaState.current?.mArena;
         if (entered is { IsAllPointMode: true })
         {
-            sliderBtn?.gameObject.SetActive(true);
+            slider?.gameObject.SetActive(true);
             lockObj?.SetActive(!entered.IsAllPointModeOk);
         }
         ArenaDeckListComp.SetPlain(userNameLbl, u_User.self?.name ?? "");
@@ -209,7 +210,6 @@ public sealed class ArenaUiGo2 : Component
         bool allPhase = arena.IsAllPointMode;
         if (fixLbl1 != null) fixLbl1.text = TextManage.GetText(151084311, allPhase ? (ArenaUtil.allPointMode ? 1 : 0) : 2);
         if (fixLbl2 != null) fixLbl2.text = TextManage.GetText(151084311, allPhase ? 2 : 3);
-        if (sliderLbl != null) sliderLbl.text = WordTexts.Switch("全力", ArenaUtil.allPointMode);
     }
 
     void SetButtons(bool on, bool redraw)

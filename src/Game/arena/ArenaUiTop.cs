@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Media;
 using static Game.Common.Widgets.UiBind;
 
@@ -30,6 +31,15 @@ public sealed class ArenaUiTop : Component
     public ArenaLogWindow? logWindow;
     public ArenaUserInfoComp? arenaUserInfo;
     public UILabel? seasonLbl;
+    public GameObject? gachaObj;
+    public UITexture? gachaTex;
+    public UIButton? gachaBtn;
+    public GameObject? challengeObj;
+    public UIButton? challengeBtn;
+    public UILabel? challengeClearLbl;
+    public GameObject? challengeBalloonObj;
+    public UILabel? challengeBalloonLbl;
+    public GameObject? challengeCompleteObj;
 
     public int tab { get; private set; }
     public bool IsActive => false;
@@ -55,7 +65,55 @@ public sealed class ArenaUiTop : Component
             Bind(totalDailyTab[i], () => TotalDailyTabChange(t));
         }
         rankWindow?.Init(RankingCloseAction);
+        Bind(gachaBtn, GachaBtnDelegate);
+        GachaBtnSet();
+        challengeObj?.SetActive(false);
+        if (m_Arena.GetActiveArena()?.mChallengeEvent != null) Bind(challengeBtn, ChallengeBtnDelegate);
+        ChallengeUpdate();
         panelObj?.SetActive(false);
+    }
+
+    /// <summary>The arena's gacha banner: its menu picture, or no banner when the season names no gacha.</summary>
+    void GachaBtnSet()
+    {
+        if (m_Arena.GetActiveArena() is not { } arena) return;
+        var setting = arena.mGachaSetting;
+        gachaObj?.SetActive(setting != null);
+        if (gachaTex == null) return;
+        if (setting == null) gachaTex.mainTexture = null;
+        else Common.Widgets.WidgetBuild.LoadPicture(gachaTex, Common.QarnUtility.GachaMenuImageFileName(setting.imgId), Assets.ResourceLoader.CacheLevel.defa);
+    }
+
+    void GachaBtnDelegate()
+    {
+        if (m_Arena.GetActiveArena() is not { mGachaSetting: not null } arena) return;
+        QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
+        ArenaServices.Current.OpenGacha(arena.gachaId);
+    }
+
+    void ChallengeBtnDelegate()
+    {
+        if (m_Arena.GetActiveArena()?.mChallengeEvent is not { } ev) return;
+        ArenaServices.Current.OpenChallenge(ev, ChallengeUpdate);
+    }
+
+    /// <summary>The challenge badge: cleared and received of all, the balloon with the cleared ones waiting, and the complete mark.</summary>
+    void ChallengeUpdate()
+    {
+        if (challengeObj == null || m_Arena.GetActiveArena() is not { } arena) return;
+        if (arena.mChallengeEvent is not { } ev)
+        {
+            challengeObj.SetActive(false);
+            return;
+        }
+        challengeObj.SetActive(true);
+        var (total, clear, received) = ev.ChallengeCounts;
+        static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (challengeClearLbl != null)
+            challengeClearLbl.text = TextManage.ReplaceParam1(TextManage.GetText(151090303, 0), N(clear + received)).Replace("@param2@", N(total), StringComparison.Ordinal);
+        if (challengeBalloonLbl != null) challengeBalloonLbl.text = N(clear);
+        challengeBalloonObj?.SetActive(clear > 0);
+        challengeCompleteObj?.SetActive(received == total);
     }
 
     public void Open()
@@ -84,6 +142,7 @@ public sealed class ArenaUiTop : Component
         lastRankWaitObj?.SetActive(ArenaUtil.IsLastTotalRankUpdateNow && state == ScheduleData.State.After);
         if (seasonLbl != null) seasonLbl.text = arena?.NameText ?? "";
         if (arenaUserInfo != null) arenaUserInfo.isDisp = false;
+        ChallengeUpdate();
         CreateRanking();
         StartCoroutine(BtnUpdate(arena, ++waitToken));
     }

@@ -6,7 +6,10 @@ using Game.Data.User;
 
 namespace Game.Arena;
 
-/// <summary>The player's arena record on the top panel: points, points to the next border, rank, wins, losses, defences and the win chain.</summary>
+/// <summary>
+/// The player's arena record on the top panel: points, points to the next border, rank and its medal, wins, losses,
+/// defences, the win chain, and the next reached-points prize with the points still missing to it.
+/// </summary>
 public sealed class ArenaUserInfoComp : Component
 {
     public GameObject? notEntryObj;
@@ -20,6 +23,11 @@ public sealed class ArenaUserInfoComp : Component
     public UILabel? chainNumLbl;
     public UILabel? maxChainNumLbl;
     public GameObject? chainNumObj;
+    /// <summary>Where the rank's medal shows.</summary>
+    public UITexture? rankMedalYard;
+    public List<Common.Widgets.PrizeComp> nextPointPrizeCompList = [];
+    public UILabel? nextPrizePointLbl;
+    public GameObject? notNextPrizeObj;
 
     public bool isDisp;
 
@@ -40,6 +48,9 @@ public sealed class ArenaUserInfoComp : Component
         {
             notEntryObj?.SetActive(true);
             chainNumObj?.SetActive(false);
+            rankMedalYard?.gameObject.SetActive(false);
+            foreach (var cell in nextPointPrizeCompList) cell.gameObject.SetActive(false);
+            notNextPrizeObj?.SetActive(false);
             return;
         }
         isDisp = true;
@@ -49,7 +60,10 @@ public sealed class ArenaUserInfoComp : Component
         if (pointLbl != null) pointLbl.text = N(p) + "pt";
         if (nextPointLbl != null) nextPointLbl.text = N(missing);
         notNextRankObj?.SetActive(noNext);
-        if (rankLbl != null) rankLbl.text = ArenaUtil.mTotalArenaRank?.NameText ?? "-";
+        var rank = ArenaUtil.mTotalArenaRank;
+        if (rankLbl != null) rankLbl.text = rank?.NameText ?? "-";
+        ShowMedal(rankMedalYard, rank);
+        NextPrizeUpdate(p);
         var a = u_ArenaState.current!.uArena;
         if (a == null) return;
         if (winNumLbl != null) winNumLbl.text = N(a.winNum);
@@ -59,5 +73,29 @@ public sealed class ArenaUserInfoComp : Component
         int chain = Cap(a.chainNum);
         if (chainNumLbl != null) chainNumLbl.text = TextManage.ReplaceParam1(TextManage.GetText(151084092, 0), N(chain));
         chainNumObj?.SetActive(chain > 1);
+    }
+
+    /// <summary>Shows the medal of a rank in its yard; without a rank the yard is empty.</summary>
+    public static void ShowMedal(UITexture? yard, Data.Master.m_ArenaRank? rank)
+    {
+        if (yard == null) return;
+        yard.gameObject.SetActive(rank != null);
+        if (rank != null) Common.Widgets.WidgetBuild.LoadPicture(yard, Common.QarnUtility.ArenaRankObjFileName(rank.imgId), Assets.ResourceLoader.CacheLevel.defa);
+    }
+
+    void NextPrizeUpdate(int points)
+    {
+        if (nextPointPrizeCompList.Count == 0 && nextPrizePointLbl == null) return;
+        if (Data.Master.m_Arena.GetActiveArena() is not { } arena || arena.ClearPrizeList is not { Count: > 0 } rows) return;
+        var (next, missing) = ArenaRankingRules.NextPrize(rows, u_ArenaState.current?.PrizeGetPoint ?? 0, points);
+        if (nextPrizePointLbl != null) nextPrizePointLbl.text = missing.ToString(CultureInfo.InvariantCulture);
+        notNextPrizeObj?.SetActive(next == null);
+        var prizes = next?.PrizeList ?? [];
+        for (int i = 0; i < nextPointPrizeCompList.Count; i++)
+        {
+            var cell = nextPointPrizeCompList[i];
+            cell.gameObject.SetActive(i < prizes.Count);
+            if (i < prizes.Count) cell.SetPrize(prizes[i]);
+        }
     }
 }

@@ -24,7 +24,7 @@ public sealed class RaidBossRankingComp : Component
     bool isInit;
 
     /// <summary>The picture of a top-three place; null for the others, which read as digits.</summary>
-    public static string? TopPicture(int place) => place is >= 1 and <= 3 ? "Atlas/Ranking/RankTop_" + place.ToString(CultureInfo.InvariantCulture) : null;
+    public static string? TopPicture(int place) => Common.QarnUtility.RankTopPicture(place);
 
     /// <summary>The rank class marker (class 1 the highest); null outside the classes.</summary>
     public static string? ClassPicture(int rank) => rank is >= 1 and <= 5 ? "Atlas/Ranking/RankClass_0" + (rank - 1).ToString(CultureInfo.InvariantCulture) : null;

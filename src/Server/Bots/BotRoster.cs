@@ -55,9 +55,15 @@ public sealed class BotRoster
     const int UnitIdBase = 900000;
 
     readonly PlayerStore store;
+    /// <summary>A character's unit at a level: the level it can hold, its experience and break count.</summary>
+    readonly Func<int, int, (int Lv, int Exp, int Breaks)> atLevel;
     List<Bot>? bots;
 
-    public BotRoster(PlayerStore store) => this.store = store;
+    public BotRoster(PlayerStore store, Func<int, int, (int Lv, int Exp, int Breaks)>? atLevel = null)
+    {
+        this.store = store;
+        this.atLevel = atLevel ?? ((_, lv) => (lv, 0, 0));
+    }
 
     /// <summary>The bots, made on first use (inside the caller's transaction when there is one).</summary>
     public IReadOnlyList<Bot> All(int nowUt) => bots ??= store.Write(() => Load(nowUt));
@@ -79,7 +85,10 @@ public sealed class BotRoster
                 store.Put(RosterOwner, RosterTable, key, new JsonObject { ["userId"] = userId }.ToJsonString());
                 Furnish(userId, lv, charaIds, charaLv, i);
             }
-            var units = charaIds.Select((c, n) => (UnitIdBase + i * 10 + n + 1, c, MemberLv(charaLv, n))).ToList();
+            // Units made before they carried their experience read as level 1: they are made again.
+            else if (store.Rows(userId, nameof(u_Chara)).FirstOrDefault() is { } unitJson && JsonNode.Parse(unitJson)?["exp"] == null)
+                Furnish(userId, lv, charaIds, charaLv, i);
+            var units = charaIds.Select((c, n) => (UnitIdBase + i * 10 + n + 1, c, atLevel(c, MemberLv(charaLv, n)).Lv)).ToList();
             list.Add(new Bot(userId, name, lv, units, charaIds[0]));
         }
         return list;
@@ -97,11 +106,12 @@ public sealed class BotRoster
         }
         for (int n = 0; n < charaIds.Length; n++)
         {
-            int unit = UnitIdBase + index * 10 + n + 1, unitLv = MemberLv(charaLv, n), skill = SkillLv(unitLv);
+            var (unitLv, exp, breaks) = atLevel(charaIds[n], MemberLv(charaLv, n));
+            int unit = UnitIdBase + index * 10 + n + 1, skill = SkillLv(unitLv);
             var (weapon, armour) = Equipment(unitLv);
             store.Put(userId, nameof(u_Chara), unit.ToString(CultureInfo.InvariantCulture), new JsonObject
             {
-                ["id"] = unit, ["charaId"] = charaIds[n], ["lv"] = unitLv, ["skill1Lv"] = skill, ["skill2Lv"] = skill, ["skill3Lv"] = Math.Max(1, skill - 1),
+                ["id"] = unit, ["charaId"] = charaIds[n], ["lv"] = unitLv, ["exp"] = exp, ["lvBreakNum"] = breaks, ["skill1Lv"] = skill, ["skill2Lv"] = skill, ["skill3Lv"] = Math.Max(1, skill - 1),
                 ["skill4Lv"] = 1, ["equipment1Id"] = weapon, ["equipment2Id"] = armour,
             }.ToJsonString());
             foreach (var deckNo in DeckNos)

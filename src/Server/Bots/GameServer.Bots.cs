@@ -10,7 +10,7 @@ public sealed partial class GameServer
     ArenaBots? arenaBots;
 
     /// <summary>The other players the stand-in simulates, made on first use.</summary>
-    public BotRoster Bots => bots ??= new BotRoster(Players);
+    public BotRoster Bots => bots ??= new BotRoster(Players, new CharaCurves(MasterData.Samples).AtLevel);
 
     RaidBots RaidBotsOf => raidBots ??= new RaidBots(raidHosts, Bots, Players);
 

@@ -23,6 +23,20 @@ public sealed class CharaCurves(MasterData master)
         return max <= 1 ? 0 : m_CharaLv.GetRarityAndLv(master.CharaLvs, mc.rarity, max - 1)?.exp ?? 0;
     }
 
+    /// <summary>
+    /// What a unit of the character needs to stand at a level: the level itself (held to the character's top level),
+    /// the experience at which it begins, and the break count that opens it.
+    /// </summary>
+    public (int Lv, int Exp, int Breaks) AtLevel(int charaId, int lv)
+    {
+        if (Chara(charaId) is not { } mc) return (1, 0, 0);
+        var rows = master.CharaLvs.FindAll(r => r.rarity == mc.rarity);
+        if (rows.Count == 0) return (1, 0, 0);
+        lv = Math.Clamp(lv, 1, rows.Max(r => r.lv));
+        int exp = lv == 1 ? 0 : rows.Find(r => r.lv == lv - 1)?.exp ?? 0;
+        return (lv, exp, rows.Find(r => r.lv == lv)?.lvBreakNum ?? 0);
+    }
+
     /// <summary>The master part of a stat at a level.</summary>
     public static int LevelParam(m_Chara mc, JorvTgtParam kind, int lv) => kind switch
     {

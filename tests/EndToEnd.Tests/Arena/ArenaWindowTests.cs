@@ -64,6 +64,16 @@ public sealed class ArenaWindowTests
         Assert.True(manager.charaDispFlag);
         Assert.Equal(m_Arena.GetActiveArena()!.charaConfId, manager.c2dManager?.mCharaConf?.id);
         Assert.Equal(1f, manager.c2dManager!.cBody!.Alpha, 2);
+        // The season's gacha banner with its picture, the challenge badge, and the player's rank medal.
+        var arena = m_Arena.GetActiveArena()!;
+        Assert.True(top.gachaObj!.activeInHierarchy);
+        Assert.Equal(Game.Common.QarnUtility.GachaMenuImageFileName(arena.mGachaSetting!.imgId), top.gachaTex!.reservedName);
+        Assert.True(top.challengeObj!.activeInHierarchy);
+        Assert.Equal(Game.Common.QarnUtility.ArenaRankObjFileName(ArenaUtil.mTotalArenaRank!.imgId), top.arenaUserInfo!.rankMedalYard!.reservedName);
+        // The next points prize: its first prize in the first cell.
+        var nextPrize = arena.ClearPrizeList.Where(r => r.prm > u_ArenaState.current!.PrizeGetPoint).MinBy(r => r.prm)!;
+        Assert.True(top.arenaUserInfo.nextPointPrizeCompList[0].gameObject.activeSelf);
+        Assert.Equal(nextPrize.PrizeList[0].resourceId, top.arenaUserInfo.nextPointPrizeCompList[0].mPrize?.resourceId);
         WindowRoad.Capture(c.Host, "arena_top.png");
 
         // The opponents: a computer opponent is chosen and fought.
@@ -95,6 +105,10 @@ public sealed class ArenaWindowTests
         Deck.CheckViewSteps.AssertShown(c, WindowRoad.Capture(c.Host, "arena_opponents.png"), "the arena's opponent panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
         Assert.True(go2.fixBtn!.isEnabled);
+        // The season's all-point phase has begun: its switch shows without the lock, off until slid.
+        Assert.True(go2.slider!.gameObject.activeInHierarchy);
+        Assert.False(go2.lockObj!.activeSelf);
+        Assert.False(go2.slider.nowFlag);
         // The battle plays in auto, without the skills' movies.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);

@@ -80,6 +80,28 @@ public sealed class ArenaScreenRulesTests : UserFixture
         Assert.Equal(text, ArenaRankingListComp.PlaceText(mode, new UserArenaSet.ArenaRanking { no = 3, rankingRate = 125 }));
 
     [Theory]
+    [InlineData(RankingMode.TotalTop, 1, "Atlas/Ranking/RankTop_1")]
+    [InlineData(RankingMode.TotalTop, 3, "Atlas/Ranking/RankTop_3")]
+    [InlineData(RankingMode.TotalTop, 4, null)]     // from the fourth place on, digits
+    [InlineData(RankingMode.DailyTop, 1, null)]
+    [InlineData(RankingMode.DailySelf, 1, null)]
+    public void The_total_tops_first_three_places_show_their_laurels(RankingMode mode, int place, string? picture) =>
+        Assert.Equal(picture, ArenaRankingListComp.PlacePicture(mode, new UserArenaSet.ArenaRanking { no = place }));
+
+    [Theory]
+    [InlineData(0, 30, 100, 70)]    // the first row above the last prize's points, whatever the table order
+    [InlineData(100, 130, 300, 170)]
+    [InlineData(100, 350, 300, 0)]  // reached, not yet given
+    [InlineData(500, 600, 0, 0)]    // every row given
+    public void The_next_points_prize_is_the_lowest_row_above_the_last_prize_given(int lastPrize, int points, int nextPrm, int missing)
+    {
+        List<m_EventPrize> rows = [.. new[] { 300, 100, 500 }.Select(p => new m_EventPrize { kind = m_EventPrize.Kind.Clear, prm = p })];
+        var (next, left) = ArenaRankingRules.NextPrize(rows, lastPrize, points);
+        Assert.Equal(nextPrm, next?.prm ?? 0);
+        Assert.Equal(missing, left);
+    }
+
+    [Theory]
     [InlineData(3, false, 1, new[] { 2 })]
     [InlineData(0, false, 1, new[] { 0 })]
     [InlineData(4, true, 3, new[] { 0, 1, 2 })]

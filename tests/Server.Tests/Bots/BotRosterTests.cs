@@ -20,6 +20,7 @@ public sealed class BotRosterTests
         Assert.Equal(first.Select(b => b.UserId), again.Select(b => b.UserId));
         Assert.Equal(players, h.Server.Players.PlayerCount());
 
+        var curves = new CharaCurves(MasterData.Samples);
         foreach (var bot in first)
         {
             var units = h.Server.Players.Rows(bot.UserId, nameof(u_Chara)).Select(j => JsonNode.Parse(j)!["id"]!.GetValue<int>()).ToHashSet();
@@ -40,6 +41,10 @@ public sealed class BotRosterTests
             foreach (var row in h.Server.Players.Rows(bot.UserId, nameof(u_Chara)).Select(j => JsonNode.Parse(j)!))
             {
                 int lv = row["lv"]!.GetValue<int>();
+                // The client reads a unit's level from its experience and break count: they stand for the same level.
+                int charaId = row["charaId"]!.GetValue<int>();
+                Assert.Equal(lv, curves.Level(curves.Chara(charaId)!, row["exp"]!.GetValue<int>(), row["lvBreakNum"]!.GetValue<int>()));
+                Assert.Contains((row["id"]!.GetValue<int>(), charaId, lv), bot.Units);
                 Assert.Equal(BotRoster.SkillLv(lv), row["skill1Lv"]!.GetValue<int>());
                 Assert.Equal(BotRoster.Equipment(lv), (row["equipment1Id"]!.GetValue<int>(), row["equipment2Id"]!.GetValue<int>()));
             }

@@ -5,7 +5,7 @@ using Game.Home;
 
 namespace Game.Boot.Events;
 
-/// <summary>Binds home's and the mission event's challenge buttons to the challenge list and panels.</summary>
+/// <summary>Binds home's, the mission event's and the arena's challenge buttons to the challenge list and panels.</summary>
 public static class ChallengeWiring
 {
     public static void Install(Runtime runtime)
@@ -18,10 +18,13 @@ public static class ChallengeWiring
             else ChallengePanelManager.Open(end);
         };
         // A mission event's challenge button: its panels when the event's challenges are a panel, else its tab of the list.
-        RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime).OpenChallenge = static (mce, end) =>
-        {
-            if (mce.challengeEventKind == Data.Master.m_ChallengeEvent.ChallengeEventKind.Panel) ChallengePanelManager.Open(end);
-            else ChallengeManager.OpenEvent(mce, end);
-        };
+        RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime).OpenChallenge = OpenEventChallenge;
+        RuntimeServices.Of<Game.Arena.ArenaServices>(runtime).OpenChallenge = OpenEventChallenge;
+    }
+
+    static void OpenEventChallenge(Data.Master.m_ChallengeEvent mce, Action end)
+    {
+        if (mce.challengeEventKind == Data.Master.m_ChallengeEvent.ChallengeEventKind.Panel) ChallengePanelManager.Open(end);
+        else ChallengeManager.OpenEvent(mce, end);
     }
 }

@@ -56,6 +56,7 @@ public static class ShopWiring
         news.OpenGacha = OpenGacha;
         var ev = RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime);
         ev.OpenGacha = OpenGacha;
+        RuntimeServices.Of<Game.Arena.ArenaServices>(runtime).OpenGacha = OpenGacha;
         ev.OpenPickup = static ids => PopupPickup.OpenCharaIdListInfo(ids);
 
         // The deck edit's lock of the next deck set sells it.

@@ -127,6 +127,27 @@ public static class EventPlayerRules
         public bool IsPanelChallengeComplete => e.mChallengeOtherEventList.TrueForAll(c => c.CheckState(e.id) == State.Recived);
         public List<m_Challenge> mChallengeEventList => m_Challenge.GetByOpenEvent(e.id, e.challengeGroupNo);
         public bool IsEventDaily => m_Challenge.IsEventDaily(e);
+
+        /// <summary>The event's challenges: how many, how many cleared and waiting, how many received.</summary>
+        public (int Total, int Clear, int Received) ChallengeCounts
+        {
+            get
+            {
+                var lists = e.challengeEventKind == m_ChallengeEvent.ChallengeEventKind.Panel
+                    ? m_ChallengeEvent.GetPanelChallenge().Select(p => (p.id, p.mChallengeOtherEventList))
+                    : [(e.id, e.IsEventDaily ? m_Challenge.GetByOpenEventDaily() : e.mChallengeEventList)];
+                int total = 0, clear = 0, received = 0;
+                foreach (var (id, list) in lists)
+                    foreach (var c in list)
+                    {
+                        total++;
+                        var s = c.CheckState(id);
+                        if (s == State.Clear) clear++;
+                        else if (s == State.Recived) received++;
+                    }
+                return (total, clear, received);
+            }
+        }
     }
 
     extension(m_ChallengeEvent)

@@ -168,30 +168,12 @@ public sealed partial class MissionEventInfoComp
             return;
         }
         challengeObj.SetActive(true);
-        var (total, clear, received) = ChallengeCounts(mce);
+        var (total, clear, received) = mce.ChallengeCounts;
         if (challengeClearLbl != null)
             challengeClearLbl.text = MasterText.ReplaceParam1(MasterText.Get(151090303, 0), (clear + received).ToString(CultureInfo.InvariantCulture))
                 .Replace("@param2@", total.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (challengeBalloonLbl != null) challengeBalloonLbl.text = clear.ToString(CultureInfo.InvariantCulture);
         challengeBalloonObj?.SetActive(clear > 0);
         challengeCompleteObj?.SetActive(received == total);
-    }
-
-    /// <summary>The event's challenges: how many, how many cleared and waiting, how many received.</summary>
-    public static (int Total, int Clear, int Received) ChallengeCounts(m_ChallengeEvent mce)
-    {
-        var lists = mce.challengeEventKind == m_ChallengeEvent.ChallengeEventKind.Panel
-            ? m_ChallengeEvent.GetPanelChallenge().Select(p => (p.id, p.mChallengeOtherEventList))
-            : [(mce.id, mce.IsEventDaily ? m_Challenge.GetByOpenEventDaily() : mce.mChallengeEventList)];
-        int total = 0, clear = 0, received = 0;
-        foreach (var (id, list) in lists)
-            foreach (var c in list)
-            {
-                total++;
-                var s = c.CheckState(id);
-                if (s == m_Challenge.State.Clear) clear++;
-                else if (s == m_Challenge.State.Recived) received++;
-            }
-        return (total, clear, received);
     }
 }
