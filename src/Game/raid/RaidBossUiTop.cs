@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Data.Master;
 
 namespace Game.Raid;
 
@@ -20,6 +21,12 @@ public sealed class RaidBossUiTop : Component
     public RaidBossRankingWindow? rankingWindow;
     public RaidBossInfoComp? raidBossInfoComp;
     public UIButton? defaultHelpBtn;
+
+    /// <summary>The large picture of the boss the boss button leads to, on the button's face.</summary>
+    public UITexture? bossTex;
+
+    /// <summary>The boss shown on the button: the running own raid's, else the first boss of the raid's list.</summary>
+    public m_Chara? BossChara { get; private set; }
 
     Action? entryAction;
     bool isInit;
@@ -62,6 +69,19 @@ public sealed class RaidBossUiTop : Component
         RaidUi.Show(hostNowDisableObj, !open);
         hostList?.CreateList();
         raidBossInfoComp?.DispUpdate();
+        DispBoss();
+    }
+
+    void DispBoss()
+    {
+        var host = RaidBossUtil.raidHostInfoNow?.U_RaidHost;
+        var mission = host?.mRaidMission ?? RaidBossUtil.mRaidMissionGroupList.FirstOrDefault();
+        if (bossTex == null || mission == null) return;
+        int lv = host?.lv ?? RaidBossUtil.GetNewHostLevel(mission);
+        if (m_RaidMissionSetting.GetByMissionIdAndLv(mission.id, lv)?.mRaidEnemyDistributionBoss is not { } boss || m_Chara.GetById(boss.charaId) is not { } chara) return;
+        if (BossChara == chara) return;
+        BossChara = chara;
+        Common.Widgets.WidgetBuild.LoadPicture(bossTex, Common.QarnUtility.UnitBigBossObject(chara.battleImgId), Assets.ResourceLoader.CacheLevel.scene);
     }
 
     public void TrfDispOn() => RaidUi.Show(panelObj, true);

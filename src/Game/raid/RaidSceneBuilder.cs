@@ -116,13 +116,18 @@ public static class RaidSceneBuilder
         info.helpBtn = UiBuild.Button(it, "HelpBtn", "?", 36, 36, UiPalette.Grey, 6, 135, 30).Button;
         top.raidBossInfoComp = info;
 
-        top.bossBtn = UiBuild.Button(t, "BossBtn", "ボスに挑む", 300, 60, Red, 5, -300, -100).Button;
-        top.hostNowObj = UiBuild.Label(t, "HostNow", "ホスト開催中", 14, UiPalette.Gold, 7, -380, -80, 120, 20).gameObject;
-        top.hostNowDisableObj = UiBuild.Label(t, "HostNowOff", "", 14, UiPalette.Soft, 7, -380, -80, 120, 20).gameObject;
-        top.prizeBtn = UiBuild.Button(t, "PrizeBtn", "個人報酬", 96, 40, UiPalette.Grey, 5, -402, -160).Button;
-        top.totalPrizeBtn = UiBuild.Button(t, "TotalPrizeBtn", "全体報酬", 96, 40, UiPalette.Grey, 5, -300, -160).Button;
-        top.rankingeBtn = UiBuild.Button(t, "RankingBtn", "ランキング", 96, 40, UiPalette.Grey, 5, -198, -160).Button;
-        top.defaultHelpBtn = UiBuild.Button(t, "DefaultHelpBtn", "救援設定", 150, 36, UiPalette.Grey, 5, -300, -210).Button;
+        // The boss button carries the boss's large picture on its right, its caption on the left.
+        var bossBtn = UiBuild.Button(t, "BossBtn", "ボスに挑む", 300, 100, Red, 5, -300, -110);
+        top.bossBtn = bossBtn.Button;
+        bossBtn.Label.transform.localPosition = new System.Numerics.Vector3(-55, -10, 0);
+        bossBtn.Label.SetDimensions(170, 40);
+        top.bossTex = UiBuild.Rect(bossBtn.Button.transform, "BossPicture", 104, 104, Color.clear, 6, 96, 2);
+        top.hostNowObj = UiBuild.Label(t, "HostNow", "ホスト開催中", 14, UiPalette.Gold, 7, -355, -80, 120, 20).gameObject;
+        top.hostNowDisableObj = UiBuild.Label(t, "HostNowOff", "", 14, UiPalette.Soft, 7, -355, -80, 120, 20).gameObject;
+        top.prizeBtn = UiBuild.Button(t, "PrizeBtn", "個人報酬", 96, 36, UiPalette.Grey, 5, -402, -186).Button;
+        top.totalPrizeBtn = UiBuild.Button(t, "TotalPrizeBtn", "全体報酬", 96, 36, UiPalette.Grey, 5, -300, -186).Button;
+        top.rankingeBtn = UiBuild.Button(t, "RankingBtn", "ランキング", 96, 36, UiPalette.Grey, 5, -198, -186).Button;
+        top.defaultHelpBtn = UiBuild.Button(t, "DefaultHelpBtn", "救援設定", 150, 32, UiPalette.Grey, 5, -300, -228).Button;
 
         var listGo = UiBuild.Child(t, "HostList", 170, 0);
         var list = listGo.AddComponent<RaidBossHostList>();

@@ -44,6 +44,11 @@ public sealed class RaidWindowTests
 
         // The sample raid names background 301 (the black dragon over a burning night), shown by the background scene.
         c.Driver.Until(() => Game.Media.BgManager.DispBgId() == 301 && !Game.Media.BgManager.IsLoading, "the raid's background", 600);
+        // The boss button carries the large picture of the raid's first boss.
+        var topPanel = GameObject.FindObjectOfType<RaidBossGameObject>()!.uiTop!;
+        var firstBoss = Game.Data.Master.m_RaidMissionSetting.GetByMissionIdAndLv(RaidBossUtil.mRaidMissionGroupList[0].id, 1)!.mRaidEnemyDistributionBoss!;
+        Assert.Equal(firstBoss.charaId, topPanel.BossChara!.id);
+        c.Driver.Until(() => topPanel.bossTex!.mainTexture?.Name == "UnitBoss" + topPanel.BossChara.battleImgId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture), "the boss's picture", 300);
         c.Driver.Frames(10);
         var top = WindowShots.Capture(c.Host, "raid_top.png");
         // The night stays dark left of the title, and the dragon's burning outline shows right of it.
