@@ -57,7 +57,7 @@ public class GachaFlowTests
 
         Assert.Equal([1, 2], gacha.CurrentBanner.Buttons.Select(b => b.gachaResource!.btnNo));
         var ten = gacha.CurrentBanner.Buttons.Single(b => b.gachaResource!.btnNo == 2);
-        Assert.Equal("10回召喚", ten.info1Lbl!.text);
+        Assert.Equal("10回召喚", ten.Look!.info1Lbl!.text);
         c.Driver.Tap(ten.uiBtn!);
         Assert.True(gacha.buyWindow!.IsOpen);
         c.Driver.Tap(gacha.buyWindow.buyBtn!);

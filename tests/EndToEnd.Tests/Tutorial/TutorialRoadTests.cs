@@ -204,6 +204,9 @@ public class TutorialRoadTests
         var screen = GameObject.FindObjectOfType<Game.Shop.Gacha.GachaGameObject02>()!;
         Assert.Equal(Game.Data.Master.m_GachaSetting.Cate.Tutorial, screen.CurrentBanner!.mGachaSetting!.cate);
         Assert.False(screen.lineupBtn!.gameObject.activeSelf);
+        // Its buttons take the tutorial look, and the arrow points at that look's button.
+        Assert.All(screen.CurrentBanner.Buttons, b => Assert.Same(b.tutorialBtn, b.Look));
+        Assert.Contains(screen.CurrentBanner.Buttons, b => b.uiBtn == TutorialPlayer.Pointed());
         c.Driver.Tap(TutorialPlayer.Pointed()!);
         Assert.True(screen.buyWindow!.IsOpen, "the buy window");
         c.Driver.Tap(screen.buyWindow.buyBtn!);

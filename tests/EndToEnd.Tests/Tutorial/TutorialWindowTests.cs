@@ -33,5 +33,12 @@ public sealed class TutorialWindowTests
         float sx = png.Width / 960f, sy = png.Height / 540f;
         int x0 = (int)((480 - 80 - 40) * sx), y0 = (int)((270 + 232 - 110) * sy), w = (int)(80 * sx), h = (int)(90 * sy);
         Assert.True(png.Count(x0, y0, w, h, (r, g, b) => r > 220 && g > 170 && b < 110) > 200 * sx * sy, "no gold arrow over the gacha button");
+
+        // The gacha screen offers the tutorial draw in its own orange look.
+        c.Driver.Tap(gacha.button!);
+        c.Driver.Until(() => c.InScene(Game.Foundation.SceneName.GachaScene02) && !c.Manager!.TipsFade!.IsActive && TutorialPlayer.Pointed() != null, "the tutorial draw's arrow", 1200);
+        c.Driver.Frames(40);
+        var shot = WindowRoad.Capture(c.Host, "tutorial_gacha.png");
+        Assert.True(shot.Count(300, 420, 360, 120, (r, g, b) => r > 200 && g > 100 && g < 160 && b < 80) > 2000, "no orange tutorial button");
     }
 }

@@ -145,7 +145,22 @@ public static class GachaSceneBuilder
         var t = go.transform;
         // The large look of a row's only button is wider and taller, its caption bigger.
         int w = large ? 320 : 210, h = large ? 84 : 76;
-        var face = UiBuild.Button(t, "Face", "", w, h, GachaBannerButton.NormalFace, 20);
+        v.normalBtn = BuildLook(t, "Normal", w, h, large, GachaBannerButton.NormalFace, null);
+        // The special look stands out in its own colour inside a gold frame; the tutorial's in warm orange in a white one.
+        v.specialBtn = BuildLook(t, "Special", w, h, large, GachaBannerButton.SpecialFace, UiPalette.Gold);
+        v.tutorialBtn = BuildLook(t, "Tutorial", w, h, large, GachaBannerButton.TutorialFace, Color.white);
+        v.stepNoObj = UiBuild.Child(t, "Step");
+        v.stepNoLbl = UiBuild.Label(v.stepNoObj.transform, "Text", "", 15, UiPalette.Gold, 22, 0, 50, 200, 22);
+        return go;
+    }
+
+    static GachaBannerButtonResource BuildLook(Transform parent, string name, int w, int h, bool large, Color faceColor, Color? frame)
+    {
+        var go = UiBuild.Child(parent, name);
+        var v = go.AddComponent<GachaBannerButtonResource>();
+        var t = go.transform;
+        if (frame is { } f) UiBuild.Rect(t, "Frame", w + 8, h + 8, f, 19);
+        var face = UiBuild.Button(t, "Face", "", w, h, faceColor, 20);
         v.uiBtn = face.Button;
         v.face = face.Button.GetComponent<UITexture>();
         face.Label.text = "";
@@ -154,9 +169,7 @@ public static class GachaSceneBuilder
         v.info2Obj = UiBuild.Child(t, "Message");
         v.info2Lbl = UiBuild.Label(v.info2Obj.transform, "Text", "", 14, UiPalette.Soft, 22, 0, large ? -56 : -52, w + 10, 22);
         v.soldOut2Obj = UiBuild.Label(t, "SoldOut", WordTexts.SoldOut, 22, new Color(1f, 0.4f, 0.4f, 1f), 24, 0, 0, 200, 30).gameObject;
-        v.stepNoObj = UiBuild.Child(t, "Step");
-        v.stepNoLbl = UiBuild.Label(v.stepNoObj.transform, "Text", "", 15, UiPalette.Gold, 22, 0, 50, 200, 22);
-        return go;
+        return v;
     }
 
     static void BuildResult()
