@@ -14,7 +14,6 @@ public static class MissionEventWiring
         ev.SetWorld = Game.Mission.MissionUtil.SetWorld;
         ev.ChangeMission2MissionScene = Game.Mission.MissionUtil.ChangeMMision2MissionScene;
         ev.OpenShop = static (shop, end) => Game.Shop.ItemShop.ShopManager02.Open(shop, end);
-        ev.FigureTexture = static confId => Game.Home.HomeArt.Figure(m_CharaConf.GetById(confId)?.cateNo ?? confId);
 
         RuntimeServices.Of<Game.Home.HomeServices>(runtime).OpenMissionEvent = MissionEventUtil.SceneChange;
         RuntimeServices.Of<NewsJumps>(runtime).OpenMissionEvent = MissionEventUtil.SceneChange;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-using Engine.UI;
 using Game.Assets;
 using Game.Common.Shell;
 using Game.Data.Master;
@@ -20,16 +19,19 @@ public sealed class MissionEventManager : Component
 {
     public const int DefaultMissionEventBgId = 1;
     public const int FallbackBgm = 103;
-    static readonly Vector3 CharaShown = new(250, -10, 0), CharaHidden = new(560, -40, 0);
+    /// <summary>The character's image in figure units: at her place, and off to the right.</summary>
+    public static readonly Vector2 CharaShown = new(4, 0), CharaHidden = new(9, -0.5f);
 
     public int bgId { get; private set; } = DefaultMissionEventBgId;
     public int missionEventBgm { get; private set; } = HomeBgm;
     const int HomeBgm = 101;
-    public UITexture? charaTex;
+    public GameObject? charaYard;
+    public Engine.Effects.Camera? charaCam;
+    /// <summary>The loaded event character; null until she has loaded.</summary>
+    public Chara2DManager? c2dManager { get; private set; }
     public MissionEventGameObject? meGobj;
     public bool initfailureCharaDispOff { get; private set; }
     public bool charaDispFlag { get; private set; } = true;
-    bool charaLoaded;
     GameSound.BGM2List? bgmBeforeShop;
     /// <summary>Set once the opening steps are through: the screen is built, or the ended-event message is up.</summary>
     public bool IsOpened { get; private set; }
@@ -83,32 +85,44 @@ public sealed class MissionEventManager : Component
 
     void LoadChara(m_MissionEvent me)
     {
-        if (charaTex == null || m_CharaConf.GetById(me.charaConfId) is not { } conf) return;
-        charaTex.mainTexture = MissionEventServices.Current.FigureTexture(conf.id);
-        charaLoaded = true;
-        charaTex.transform.localPosition = CharaHidden;
-        if (initfailureCharaDispOff)
+        if (charaYard == null || charaCam == null || m_CharaConf.GetById(me.charaConfId) is not { } conf) return;
+        Chara2DManager.CreateExtraChara(conf, charaCam, charaYard, figure =>
         {
-            initfailureCharaDispOff = false;
-            charaDispFlag = false;
-            charaTex.alpha = 0;
-            return;
-        }
-        charaTex.transform.TweenLocalMove(CharaShown, 0.5f).SetEase(Ease.OutQuint);
+            if (figure?.cBody is not { } body) return;
+            if (!this)
+            {
+                figure.DestroyWork();
+                return;
+            }
+            body.SetAlpha(1f);
+            body.SetImagePosition(CharaHidden.X, CharaHidden.Y);
+            var to = CharaShown;
+            if (initfailureCharaDispOff)
+            {
+                // Hidden before she had loaded: she fades out where she would have come from.
+                initfailureCharaDispOff = false;
+                charaDispFlag = false;
+                body.SetAlpha(0, 0.5f, null, Ease.Linear);
+                to = CharaHidden;
+            }
+            body.MoveImage(to.X, to.Y, 0.5f, 0, null, Ease.OutQuint);
+            c2dManager = figure;
+        }, ResourceLoader.CacheLevel.c);
     }
 
     /// <summary>Shows or hides the event character; before it has loaded, only remembers a hide.</summary>
     public static void SetCharaDisp(bool disp_flag)
     {
         if (Instance is not { } m) return;
-        if (!m.charaLoaded || m.charaTex == null)
+        if (m.c2dManager?.cBody is not { } body)
         {
             m.initfailureCharaDispOff = !disp_flag;
             return;
         }
         m.charaDispFlag = disp_flag;
-        m.charaTex.TweenAlpha(disp_flag ? 1 : 0, 0.5f);
-        m.charaTex.transform.TweenLocalMove(disp_flag ? CharaShown : CharaHidden, 0.5f).SetEase(Ease.OutQuint);
+        var to = disp_flag ? CharaShown : CharaHidden;
+        body.SetAlpha(disp_flag ? 1 : 0, 0.5f, null, Ease.Linear);
+        body.MoveImage(to.X, to.Y, 0.5f, 0, null, Ease.OutQuint);
     }
 
     public static void HomeMissionWindowOpen() => Instance?.meGobj?.HomeMissionWindowOpen();
@@ -129,7 +143,7 @@ public sealed class MissionEventManager : Component
             shop = m_Shop.GetByActive().FirstOrDefault();
         }
         if (shop == null) return;
-        if (charaTex != null) charaTex.alpha = 0;
+        c2dManager?.cBody?.SetAlpha(0f);
         MissionEventServices.Current.OpenShop(shop, ShopEnd);
     }
 
@@ -137,7 +151,7 @@ public sealed class MissionEventManager : Component
     {
         BgManager.ChangeBgTexture(bgId, null);
         if (bgmBeforeShop is { } bgm) QarnSound.PlayBGM(bgm, ResourceLoader.CacheLevel.scene);
-        if (charaTex != null && charaDispFlag) charaTex.TweenAlpha(1, 0.5f);
+        if (charaDispFlag) c2dManager?.cBody?.SetAlpha(1, 0.5f, null, Ease.Linear);
         meGobj?.DispUpdate();
     }
 }

@@ -36,7 +36,8 @@ public static partial class MissionEventSceneBuilder
         var view = root.gameObject.AddComponent<MissionEventGameObject>();
         UiBuild.Rect(t, "TopBand", 980, 64, new Color(0, 0, 0, 0.55f), 1, 0, 240);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 4, -410, 242).Button;
-        var chara = UiBuild.Rect(t, "Chara", 240, 400, Color.white, 2, 560, -40);
+        // The event character stands right of the panel, over the background and under the windows.
+        var (yard, camera) = Game.Media.FigureYard.Build(t, "CharaYard", 50, -60, 2, 0, 0, 960, 540);
         view.meComp = BuildFixedPanel(t);
         view.templateYard = UiBuild.Child(t, "Template", 0, 0).transform;
         SlayerButton(t, 6, 390, 200);
@@ -44,7 +45,7 @@ public static partial class MissionEventSceneBuilder
         view.meBtlScoreWindow = BuildListWindow<MissionEventBattleScoreWindow>(t, "BattleScoreWindow", "バトルスコア");
         view.meGoldRushWindow = BuildListWindow<MissionEventGoldRushWindow>(t, "GoldRushWindow", "ゴールドラッシュ");
         var manager = root.gameObject.AddComponent<MissionEventManager>();
-        manager.charaTex = chara;
+        (manager.charaYard, manager.charaCam) = (yard, camera);
     }
 
     // The screen's own panel: the event's name, its phase and its period.

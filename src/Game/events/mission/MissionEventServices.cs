@@ -44,9 +44,6 @@ public sealed class MissionEventServices
     /// <summary>Opens the pickup characters' information.</summary>
     public Action<List<int>> OpenPickup { get; set; } = static _ => { };
 
-    /// <summary>The standing picture of a character record; none where no picture is drawn.</summary>
-    public Func<int, Engine.Render.ITexture?> FigureTexture { get; set; } = static _ => null;
-
     [DefaultOnPurpose("the tutorial's own state")]
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 }
