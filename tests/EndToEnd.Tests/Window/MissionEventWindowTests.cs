@@ -1,4 +1,6 @@
 using Engine.Core;
+using Game.Data.Master;
+using Game.Events.Mission;
 using Game.Shop.Boxgacha;
 
 namespace EndToEnd.Tests.Window;
@@ -23,6 +25,10 @@ public sealed class MissionEventWindowTests
         var view = EndToEnd.Tests.Events.MissionEventFlowTests.OpenFromHome(c);
         var panel = view.meCompLoad!;
         c.Driver.Until(() => panel.bannerTex!.mainTexture != null, "the event's banner picture", 600);
+        // The event's own character slides in to her place beside the panel.
+        var manager = GameObject.FindObjectOfType<MissionEventManager>()!;
+        c.Driver.Until(() => manager.c2dManager?.cBody is { } b && b.GetImagePosition().X < MissionEventManager.CharaShown.X + 0.05f, "the event character at her place", 600);
+        Assert.Equal(panel.mMissionEvent!.charaConfId, manager.c2dManager!.mCharaConf!.id);
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "mission_event.png");
         // The box's state over its tab: a new player's untouched first step.
@@ -48,6 +54,15 @@ public sealed class MissionEventWindowTests
         c.Driver.Frames(40);
         WindowRoad.Capture(c.Host, "mission_event_boss.png");
         Assert.NotEmpty(tab.bossWindow!.Missions);
+        // Each boss mission leads with its boss's card, its face loaded; the event character has faded away.
+        foreach (var row in tab.bossWindow.RowObjects.Select(r => r.GetComponent<MissionEventBossRow>()!))
+        {
+            var boss = MissionEventUtil.GetBossEnemyDistribution(row.mMission!)!;
+            Assert.Equal(boss.charaId, row.bossCard!.uChara!.charaId);
+            Assert.Equal("ChIcon_S_" + m_Chara.GetById(boss.charaId)!.mCharaConf!.iconId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture), row.bossCard.charaTex!.mainTexture?.Name);
+        }
+        Assert.False(manager.charaDispFlag);
+        Assert.True(manager.c2dManager.cBody!.Alpha < 0.01f, "the event character still shown over the boss list");
 
         c.Driver.Tap(tab.tabBtns[2]!);
         c.Driver.Frames(10);

@@ -11,6 +11,9 @@ namespace Game.Events.Mission;
 public sealed class MissionEventBossWindow : MissionEventListWindow
 {
     public const string RowPrefab = "MissionEvent/BossRow";
+    /// <summary>A row's height: the boss's card and the mission's lines beside it.</summary>
+    public const int RowH = 88;
+    protected override float RowStep => RowH + 8;
 
     /// <summary>The slide's positions: index 0 in view, index 1 out of view.</summary>
     public Vector3[] movePos = [Vector3.Zero, new(1200, 0, 0)];

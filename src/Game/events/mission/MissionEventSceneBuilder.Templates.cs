@@ -135,7 +135,7 @@ public static partial class MissionEventSceneBuilder
         bw.movePos = [new(500, 310, 0), new(1500, 310, 0)];
         UiBuild.Rect(window.transform, "Plate", 430, 420, new Color(0.08f, 0.05f, 0.1f, 0.92f), 0, 0, -150);
         UiBuild.Label(window.transform, "Title", "ボスミッション", 20, UiPalette.Gold, 1, 0, 40, 300, 28);
-        bw.yard = UiBuild.Child(window.transform, "Rows", 0, -10).transform;
+        bw.yard = UiBuild.Child(window.transform, "Rows", 0, -10 - MissionEventBossWindow.RowH / 2).transform;
         bw.noListObj = UiBuild.Label(window.transform, "NoList", "挑戦できるボスはいません", 16, UiPalette.Soft, 1, 0, -100, 380, 26).gameObject;
         tab.bossWindow = bw;
         return tab;

@@ -151,12 +151,14 @@ public static partial class MissionEventSceneBuilder
         var go = new GameObject("BossRow");
         var c = go.AddComponent<MissionEventBossRow>();
         var t = go.transform;
-        var b = UiBuild.Button(t, "Plate", "", 400, 50, new Color(0.3f, 0.1f, 0.12f, 0.95f), 40);
+        var b = UiBuild.Button(t, "Plate", "", 400, MissionEventBossWindow.RowH, new Color(0.3f, 0.1f, 0.12f, 0.95f), 40);
         c.missionBtn = b.Button;
-        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 42, -60, 8, 260, 22));
-        c.hpLbl = UiBuild.Left(UiBuild.Label(t, "Hp", "", 13, new Color(1f, 0.6f, 0.55f, 1f), 42, -60, -13, 260, 18));
-        c.stateLbl = UiBuild.Right(UiBuild.Label(t, "State", "", 13, UiPalette.Soft, 42, 140, -13, 100, 18));
-        c.newObj = UiBuild.Label(t, "New", WordTexts.New, 14, new Color(1f, 0.85f, 0.2f, 1f), 43, 170, 10, 50, 18).gameObject;
+        // The boss's face leads the row; a tap on it plays the mission as the row does.
+        c.bossCard = Game.Chara.Ui.CharaCardBuild.Compact(t, "Boss", -162, 0, 62, 84, 41);
+        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 42, 6, 14, 260, 22));
+        c.hpLbl = UiBuild.Left(UiBuild.Label(t, "Hp", "", 13, new Color(1f, 0.6f, 0.55f, 1f), 42, 6, -12, 260, 18));
+        c.stateLbl = UiBuild.Right(UiBuild.Label(t, "State", "", 13, UiPalette.Soft, 42, 140, -30, 100, 18));
+        c.newObj = UiBuild.Label(t, "New", WordTexts.New, 14, new Color(1f, 0.85f, 0.2f, 1f), 43, 170, 30, 50, 18).gameObject;
         return go;
     }
 
