@@ -40,6 +40,9 @@ public sealed class DispatchWindowTests
         c.Driver.Tap(Cell(view, Patrol).dispatchBtn!);
         var entry = view.entryWindow!;
         c.Driver.Tap(entry.compList[0].cclComp!.uiBtn!);
+        // The place the member took shows the member's face.
+        string face = "ChIcon_S_" + entry.compList[0].cclComp!.uChara!.mChara.mCharaConf!.iconId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
+        c.Driver.Until(() => entry.selCharaList[0].iconTexS!.mainTexture?.Name == face, "the member's face in its place", 300);
         c.Driver.Frames(10);
         var shot = WindowRoad.Capture(c.Host, "dispatch_entry.png");
         // The starter's card, the gold mark of the place it took, and the party's chance.

@@ -143,9 +143,12 @@ public static class DispatchSceneBuilder
         back = UiBuild.Rect(parent, "PlaceBack" + i, 120, 64, new Color(1, 1, 1, 0.08f), depth, x, y).gameObject;
         var place = UiBuild.Child(parent, "Place" + i, x, y);
         var info = place.AddComponent<CharacterInfoComp>();
-        info.nameLbl = UiBuild.Label(place.transform, "Name", "", 15, Color.white, depth + 1, 0, 10, 116, 22);
-        UiBuild.Right(UiBuild.Label(place.transform, "LvCap", WordTexts.LevelWord, 13, UiPalette.Gold, depth + 1, -20, -14, 40, 20));
-        info.lvLbl = UiBuild.Left(UiBuild.Label(place.transform, "Lv", "", 14, UiPalette.Gold, depth + 1, 24, -14, 40, 20));
+        // The member's face on the left, the name and level beside it, under the place's remove button.
+        UiBuild.Rect(place.transform, "IconBack", 56, 56, new Color(0.05f, 0.06f, 0.14f, 1f), depth + 1, -30, 0);
+        info.iconTexS = UiBuild.Rect(place.transform, "Icon", 52, 52, new Color(1, 1, 1, 0), depth + 2, -30, 0);
+        info.nameLbl = UiBuild.Label(place.transform, "Name", "", 14, Color.white, depth + 1, 29, -4, 58, 20);
+        UiBuild.Right(UiBuild.Label(place.transform, "LvCap", WordTexts.LevelWord, 12, UiPalette.Gold, depth + 1, 17, -23, 30, 18));
+        info.lvLbl = UiBuild.Left(UiBuild.Label(place.transform, "Lv", "", 13, UiPalette.Gold, depth + 1, 47, -23, 30, 18));
         return info;
     }
 
