@@ -3,17 +3,23 @@ using Engine.UI;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Events.Dispatch;
+using Game.Foundation;
 using Game.Media;
 
 namespace Game.Home;
 
 /// <summary>
 /// The item detail: the item, and where it comes from by tab (missions, dispatches, shops) with a mark on each tab
-/// that has any; a point shows its own text instead. Previous and next page through the list, wrapping round.
+/// that has any; a point shows its own text instead. A dispatch shows as the dispatch list's own cell, whose buttons
+/// jump to the dispatch screen on its category. Previous and next page through the list, wrapping round.
 /// </summary>
 public sealed class PopupItemDetailGameObject : Component
 {
     public const string SourcePrefab = "ItemDetail/Source";
+    /// <summary>The dispatch cells at this scale fit between the paging buttons, two under the tabs.</summary>
+    const float DispatchCellScale = 0.8f, DispatchCellStep = 90f, DispatchCellTop = -42f;
+    const int DispatchCellsShown = 2;
 
     public GameObject? windowObj;
     public ItemComp? itemComp;
@@ -34,6 +40,7 @@ public sealed class PopupItemDetailGameObject : Component
     public int tab { get; private set; }
     public m_Item? mItem => itemIndex < miList.Count ? miList[itemIndex] : null;
     public List<ItemSourceComp> Sources { get; } = [];
+    public List<HakenListComp> DispatchCells { get; } = [];
     bool isInit;
 
     public void Init(List<m_Item> list)
@@ -103,6 +110,14 @@ public sealed class PopupItemDetailGameObject : Component
         };
         foreach (var s in Sources) GameObject.Destroy(s.gameObject);
         Sources.Clear();
+        foreach (var d in DispatchCells) GameObject.Destroy(d.gameObject);
+        DispatchCells.Clear();
+        if (ItemListRules.TabKind(tab) == m_ItemSource.SourceKind.Dispatch)
+        {
+            foreach (var source in shown.Take(DispatchCellsShown)) AddDispatchCell(source);
+            noListObj?.SetActive(shown.Count == 0);
+            return;
+        }
         foreach (var source in shown.Take(4))
         {
             var go = Prefabs.Instantiate(SourcePrefab, sourceYard);
@@ -112,6 +127,25 @@ public sealed class PopupItemDetailGameObject : Component
             Sources.Add(row);
         }
         noListObj?.SetActive(shown.Count == 0);
+    }
+
+    void AddDispatchCell(m_ItemSource source)
+    {
+        if (m_Dispatch.GetById(source.sourceId) is not { } md) return;
+        var go = Prefabs.Instantiate(HakenGameObject02.CellPrefab, sourceYard);
+        if (go?.GetComponent<HakenListComp>() is not { } cell) return;
+        go.transform.localScale = new System.Numerics.Vector3(DispatchCellScale, DispatchCellScale, 1);
+        go.transform.localPosition = new System.Numerics.Vector3(0, DispatchCellTop - DispatchCells.Count * DispatchCellStep, 0);
+        cell.Init(md, DispatchJump);
+        DispatchCells.Add(cell);
+    }
+
+    /// <summary>The dispatch screen, opened on the dispatch's category; the scene change takes the popup with it.</summary>
+    static void DispatchJump(m_Dispatch md)
+    {
+        QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
+        HakenGameObject02.HakenChangeCategory(md.cate);
+        Game.Common.Shell.ShellServices.Current.SceneChange(SceneName.HakenScene02);
     }
 
     void CloseWindow()
