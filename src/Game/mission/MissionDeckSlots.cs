@@ -39,6 +39,17 @@ public sealed class MissionDeckSlots
         deckNoList.AddRange(decks);
     }
 
+    /// <summary>
+    /// The number the deck list offers for a new deck: the first of the set's six numbers that holds no deck, or 0 when
+    /// all six do (then no extra cell is offered).
+    /// </summary>
+    public static int NewDeckNo(int set, IReadOnlyCollection<int> decks)
+    {
+        for (int k = 1; k <= u_Deck.MaxDeckNum; k++)
+            if (!decks.Contains(10 * set + k)) return 10 * set + k;
+        return 0;
+    }
+
     /// <summary>Slots holding a deck.</summary>
     public int FilledCount => deckNoList.Count(n => n > 0);
 

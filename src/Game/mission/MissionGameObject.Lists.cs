@@ -107,21 +107,35 @@ public sealed partial class MissionGameObject
         WorldMapManager.IsObj?.CollisionFlag(false);
         Clear(deckList, deckCells);
         if (deckList == null) return;
+        addDeckCell = null;
         var nos = u_Deck.GetSetNormalDeckNos();
+        int slotDeck = selectIndex < deckSelect.DeckNoList.Count ? deckSelect.DeckNoList[selectIndex] : 0;
+        void Edit(int no) => MissionManager.ToDeckCall(no, () => { if (depthMode == DepthMode.DeckSel) CreateDeckList(); });
         for (int i = 0; i < nos.Count; i++)
         {
             int no = nos[i];
-            var rows = u_Deck.GetByDeckNo(no);
-            var (btn, lbl) = MissionUi.Button(deckList, "Deck" + no, "", 420, 64, new Color(0.1f, 0.14f, 0.22f, 0.96f), CellDepth + 20, 0, -i * 72, () => ClickDeck(no));
-            lbl.gameObject.SetActive(false);
-            MissionUi.Label(btn.transform, "No", "デッキ " + no, 20, MissionUi.Gold, CellDepth + 22, -150, 10, 110, 26, UILabelAlignment.Left);
-            MissionUserDeckComp.Build(btn.transform, CellDepth + 22, -60, 0).SetUserDeckSlayer(rows);
-            if (deckSelect.DeckNoList.Contains(no)) MissionUi.Badge(btn.transform, "InUse", "編成中", MissionUi.Green, CellDepth + 23, -160, -16, 60);
-            MissionUi.Button(btn.transform, "Edit", "編成", 64, 44, MissionUi.Grey, CellDepth + 24, 248, 0,
-                () => MissionManager.ToDeckCall(no, () => { if (depthMode == DepthMode.DeckSel) CreateDeckList(); }));
-            deckCells.Add(btn);
+            var cell = DeckCell("Deck" + no, i);
+            cell.setPartyDeck(no, ClickDeck, null);
+            cell.SetDeckSlayer(MissionUtil.IsSlayerWorld, MissionUtil.mWorld?.id ?? 0);
+            cell.setFormed(deckSelect.DeckNoList.Contains(no));
+            cell.setSelective(no == slotDeck);
+            MissionUi.Button(cell.transform, "Edit", "編成", 64, 44, MissionUi.Grey, CellDepth + 24, 248, 0, () => Edit(no));
+            deckCells.Add(cell.button!);
+        }
+        // A set with room for another deck offers it in one more cell, which leads to deck editing.
+        int add = nos.Count < u_Deck.MaxDeckNum ? MissionDeckSlots.NewDeckNo(u_Deck.currentSetNo, nos) : 0;
+        if (add > 0)
+        {
+            addDeckCell = DeckCell("AddDeck", nos.Count);
+            addDeckCell.setMissionDeck_Add(add, Edit);
         }
     }
+
+    /// <summary>The deck list's extra cell offering a new deck, when the set has room for one.</summary>
+    public MissionDeckListComp? addDeckCell { get; private set; }
+
+    MissionDeckListComp DeckCell(string name, int row) =>
+        MissionDeckListComp.Build(deckList!, name, 420, 64, new Color(0.1f, 0.14f, 0.22f, 0.96f), CellDepth + 20, 0, -row * 72);
 
     public void CreateSupporterList()
     {
@@ -142,20 +156,11 @@ public sealed partial class MissionGameObject
         for (int i = 0; i < assistUsers.Count; i++)
         {
             var user = assistUsers[i];
-            user.Init();
-            var unit = user.UserDeckList.FirstOrDefault()?.uChara;
-            var (btn, lbl) = MissionUi.Button(supportList, "Supporter" + (user.uUser?.id ?? 0).ToString(CultureInfo.InvariantCulture), "", 420, 64,
-                new Color(0.14f, 0.12f, 0.2f, 0.96f), CellDepth + 20, 0, -62 - i * 72, () => ClickSupporter(user));
-            lbl.gameObject.SetActive(false);
-            MissionUi.Label(btn.transform, "Name", user.uUser?.name ?? "", 22, Color.white, CellDepth + 22, -60, 12, 260, 28, UILabelAlignment.Left);
-            MissionUi.Label(btn.transform, "Lv", WordTexts.Level(user.uUser?.lv ?? 0), 18, MissionUi.Gold, CellDepth + 22, 150, 12, 80, 24);
-            MissionUi.Label(btn.transform, "Unit", unit?.mChara.NameText ?? "", 18, new Color(0.8f, 0.85f, 1f, 1f), CellDepth + 22, -60, -16, 260, 24, UILabelAlignment.Left);
-            if (unit?.mChara.mCharaConf is { } conf)
-                MissionUi.Picture(btn.transform, "Face", 48, 48, CellDepth + 22, -178, 0, QarnUtility.CharaIconS(conf.iconId));
-            // The follow relation: followed, following back, or both.
-            string? relation = (user.follow, user.follower) switch { (true, true) => "相互フォロー", (true, false) => "フォロー中", (false, true) => "フォロワー", _ => null };
-            if (relation != null) MissionUi.Badge(btn.transform, "Follow", relation, MissionUi.Blue, CellDepth + 23, 150, -16, 96);
-            supporterCells.Add(btn);
+            var cell = MissionDeckListComp.Build(supportList, "Supporter" + (user.uUser?.id ?? 0).ToString(CultureInfo.InvariantCulture), 420, 64,
+                new Color(0.14f, 0.12f, 0.2f, 0.96f), CellDepth + 20, 0, -62 - i * 72, follower: true, badge: false, profile: true, trophy: true);
+            cell.setFollowerParty(user, ClickSupporter);
+            cell.SetDeckSlayer(MissionUtil.IsSlayerWorld, MissionUtil.mWorld?.id ?? 0);
+            supporterCells.Add(cell.button!);
         }
     }
 

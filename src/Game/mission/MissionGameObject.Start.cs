@@ -30,8 +30,8 @@ public sealed partial class MissionGameObject
         {
             if (groupId != 0) MissionServices.Current.EnemyInformation(groupId, () => { if (depthMode == DepthMode.Go) ShowFormationDeck(); });
         });
-        if (supporterLbl != null)
-            supporterLbl.text = !m.assistEnabled ? "サポーター不可" : MissionUtil.assistUserDataSet?.uUser?.name is { } n ? "サポーター: " + n : "サポーター: なし";
+        if (supporterLbl != null) supporterLbl.text = m.assistEnabled ? "" : "サポーター不可";
+        UpdateSupportSlot(m);
         MissionUi.Show(supportBtn, m.assistEnabled);
         MissionUi.Show(supportDeleteBtn, m.assistEnabled && MissionUtil.assistUserDataSet != null);
         if (m.assistEnabled && supportArrow != null)
@@ -48,19 +48,36 @@ public sealed partial class MissionGameObject
 
         Clear(deckSlotList, slotCells);
         if (deckSlotList == null) return;
+        slotComps.Clear();
         for (int i = 0; i < deckSelect.DeckNoList.Count; i++)
         {
-            int slot = i, no = deckSelect.DeckNoList[i];
-            var rows = no > 0 ? u_Deck.GetByDeckNo(no) : [];
-            var (btn, lbl) = MissionUi.Button(deckSlotList, "Slot" + (i + 1), "", 400, 50, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, -10, -i * 56, () => ClickSlot(slot));
-            lbl.gameObject.SetActive(false);
-            MissionUi.Label(btn.transform, "No", "第" + (i + 1) + "部隊", 17, MissionUi.Gold, CellDepth + 2, -155, 0, 80, 24);
-            if (no > 0) MissionUserDeckComp.Build(btn.transform, CellDepth + 2, -95, 0).SetUserDeckSlayer(rows);
-            else MissionUi.Label(btn.transform, "Empty", "タップしてデッキを選ぶ", 17, MissionUi.Grey, CellDepth + 2, 40, 0, 260, 24);
-            slotCells.Add(btn);
-            if (i > 0 && no > 0)
-                MissionUi.Button(deckSlotList, "Delete" + (i + 1), "外す", 50, 40, MissionUi.Grey, CellDepth, 222, -i * 56, () => ClickDelete(slot + 1));
+            int no = deckSelect.DeckNoList[i];
+            var cell = MissionDeckListComp.Build(deckSlotList, "Slot" + (i + 1), 400, 50, new Color(0.12f, 0.16f, 0.26f, 0.96f), CellDepth, -10, -i * 56);
+            cell.setMissionDeck(no > 0 ? u_Deck.GetByDeckNo(no) : null, i + 1, slotNo => ClickSlot(slotNo - 1), ClickDelete);
+            cell.SetDeckSlayer(MissionUtil.IsSlayerWorld, MissionUtil.mWorld?.id ?? 0);
+            slotComps.Add(cell);
+            slotCells.Add(cell.button!);
         }
+    }
+
+    /// <summary>The party slots' cells, slot 1 first.</summary>
+    public readonly List<MissionDeckListComp> slotComps = [];
+
+    /// <summary>The supporter slot: the chosen supporter, or the empty slot that opens the list.</summary>
+    public MissionDeckListComp? supportComp;
+
+    void UpdateSupportSlot(m_Mission m)
+    {
+        if (supportComp == null) return;
+        MissionUi.Show(supportComp, m.assistEnabled);
+        if (!m.assistEnabled) return;
+        void Open(int _) => ChangeDepth(DepthMode.SupportSel);
+        if (MissionUtil.assistUserDataSet is { } set)
+        {
+            supportComp.setFollowerDeck(set, Open, _ => ClickDeleteFollower());
+            supportComp.SetDeckSlayer(MissionUtil.IsSlayerWorld, MissionUtil.mWorld?.id ?? 0);
+        }
+        else supportComp.CreateAssistDeck(MissionDeckListComp.FollowerBadgeNo, Open);
     }
 
     public UIButton? supportDeleteBtn;

@@ -138,8 +138,9 @@ public static class MissionSceneBuilder
         view.conditionLbl = MissionUi.Label(t, "Conditions", "", 15, new Color(1f, 0.85f, 0.6f, 1f), 22, 0, -24, 460, 22);
         view.deckSlotList = MissionUi.Child(t, "SlotList", 0, -58).transform;
         view.supporterLbl = MissionUi.Label(t, "SupporterLbl", "", 18, Color.white, 22, -90, -130, 280, 28, UILabelAlignment.Left);
-        view.supportDeleteBtn = MissionUi.Button(t, "SupportDeleteBtn", "外す", 50, 36, MissionUi.Grey, 24, 36, -130, view.ClickDeleteFollower).Button;
-        view.supportBtn = MissionUi.Button(t, "SupportBtn", "サポーター選択", 170, 40, MissionUi.Blue, 24, 150, -130,
+        view.supportComp = MissionDeckListComp.Build(t, "SupportSlot", 300, 52, new Color(0.14f, 0.12f, 0.2f, 0.96f), 22, -92, -130, follower: true);
+        view.supportDeleteBtn = view.supportComp.deleteButton;
+        view.supportBtn = MissionUi.Button(t, "SupportBtn", "サポーター", 110, 40, MissionUi.Blue, 24, 186, -130,
             () => view.ChangeDepth(MissionGameObject.DepthMode.SupportSel)).Button;
         var start = MissionUi.Button(t, "StartBtn", "出撃", 220, 60, MissionUi.Red, 24, 105, -186, view.MissionStartButton);
         view.startBtn = start.Button;

@@ -97,16 +97,20 @@ public sealed class MissionUserDeckComp : Component
         return (cost, param);
     }
 
-    /// <summary>The summary's widgets: the leader and four members, the totals to their right.</summary>
-    public static MissionUserDeckComp Build(Transform parent, int depth, float x, float y, float totalsX = 180)
+    public const string TotalsName = "Totals";
+
+    /// <summary>The summary's widgets: the leader and (four) members, the totals to their right.</summary>
+    public static MissionUserDeckComp Build(Transform parent, int depth, float x, float y, float totalsX = 180, int members = 4)
     {
         var root = MissionUi.Child(parent, "DeckComp", x, y);
         var comp = root.AddComponent<MissionUserDeckComp>();
         comp.leaderChara = MissionUi.Rect(root.transform, "Leader", 40, 40, Color.white, depth, 0, 0);
         MissionUi.Rect(root.transform, "LeaderMark", 40, 3, MissionUi.Gold, depth + 1, 0, -21);
-        for (int i = 0; i < 4; i++) comp.subCharaList.Add(MissionUi.Rect(root.transform, "Member" + i, 34, 34, Color.white, depth, 44 + i * 36, -2));
-        comp.costLbl = MissionUi.Label(root.transform, "Cost", "", 14, new Color(0.8f, 0.85f, 1f, 1f), depth, totalsX + 45, 8, 90, 18, UILabelAlignment.Left);
-        comp.totalParamLbl = MissionUi.Label(root.transform, "TotalParam", "", 14, MissionUi.Gold, depth, totalsX + 45, -10, 90, 18, UILabelAlignment.Left);
+        for (int i = 0; i < members; i++) comp.subCharaList.Add(MissionUi.Rect(root.transform, "Member" + i, 34, 34, Color.white, depth, 44 + i * 36, -2));
+        // The totals in a group of their own: a deck cell may leave them out.
+        var totals = MissionUi.Child(root.transform, TotalsName, totalsX + 45, 0).transform;
+        comp.costLbl = MissionUi.Label(totals, "Cost", "", 14, new Color(0.8f, 0.85f, 1f, 1f), depth, 0, 8, 90, 18, UILabelAlignment.Left);
+        comp.totalParamLbl = MissionUi.Label(totals, "TotalParam", "", 14, MissionUi.Gold, depth, 0, -10, 90, 18, UILabelAlignment.Left);
         comp.slayerObj = MissionUi.Child(root.transform, "Slayer", totalsX + 130, 0);
         comp.slayerIconTex = MissionUi.Rect(comp.slayerObj.transform, "Icon", 22, 22, Color.white, depth + 1, -18, 0);
         comp.slayerLbl = MissionUi.Label(comp.slayerObj.transform, "Rate", "", 13, new Color(1f, 0.55f, 0.5f, 1f), depth + 1, 18, 0, 50, 18);

@@ -12,6 +12,9 @@ public sealed partial class GameServer
     public const int SampleSupporterBaseId = 2_000_000_000;
 
     static readonly string[] SampleSupporterNames = ["アルド", "ブリナ", "カッシオ"];
+    static readonly string[] SampleSupporterProfiles = ["毎日ログイン中！", "のんびり攻略しています", "フレンド募集中"];
+    // How long ago each sample supporter last played, as a list shows it.
+    static readonly int[] SampleSupporterLastPlay = [40 * 60, 5 * 3600, 3 * 86400];
 
     [Serves(nameof(Api.mission_GetAssistUserList))]
     Reply<ResponseMissionGetAssistUserList> MissionGetAssistUserList(PlayerScope scope, RequestMissionGetAssistUserList req) =>
@@ -147,7 +150,8 @@ public sealed partial class GameServer
             int id = SampleSupporterBaseId + i + 1;
             var bundle = new UserDataSet
             {
-                uUser = new u_User { id = id, name = SampleSupporterNames[i], lv = 10 + i * 5 },
+                uUser = new u_User { id = id, name = SampleSupporterNames[i], lv = 10 + i * 5, lastPlayTime = NowUt - SampleSupporterLastPlay[i] },
+                uProfile = new u_Profile { profile = SampleSupporterProfiles[i] },
                 uDeckList = [new u_Deck(1, id, 11, true)],
                 uCharaList = [new u_Chara { id = id, charaId = charas[i % charas.Count], lv = 10 + i * 5 }],
                 uCharaEachIdList = [NewFavour(charas[i % charas.Count])],

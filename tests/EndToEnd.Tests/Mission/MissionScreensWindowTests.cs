@@ -75,6 +75,27 @@ public sealed class MissionScreensWindowTests
         var map = Game.Mission.Worldmap.WorldMapManager.IsObj!;
         Assert.Equal((city.ScenePosition.X, 1.5f), (map.center.X, map.scale));
 
+        // The deck cells over the city: the party slot, the deck list with the extra cell for a new deck, the supporters.
+        Assert.Equal("01", view.slotComps[0].deckNumSpr!.text);
+        c.Driver.Tap(view.slotComps[0].button!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.DeckSel && view.deckCells.Count > 0, "the deck list");
+        c.Driver.Frames(20);
+        Capture(c.Host, "mission_deck_cells.png");
+        var deck = view.deckCells[0].GetComponent<MissionDeckListComp>()!;
+        Assert.True(deck.formedObj!.activeSelf && deck.getSelectiveState(), "the slot's deck is marked in the list");
+        Assert.Equal(2, view.addDeckCell!.deckNo);
+        view.ClickBackButton();
+        c.Driver.Tap(view.supportBtn!);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.SupportSel && view.supporterCells.Count > 1, "the supporters");
+        c.Driver.Frames(30);
+        Capture(c.Host, "mission_supporter_cells.png");
+        c.Driver.Tap(view.supporterCells[1]);
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen with a supporter");
+        c.Driver.Frames(20);
+        Capture(c.Host, "mission_party_supporter.png");
+        Assert.True(view.supportComp!.followerObj!.activeSelf);
+        Assert.True(view.supportComp.deckNo < 0, "the supporter slot reports minus the supporter's id");
+
         // The sample missions all have a completion set, which shows its drops in the panel; the drop list opens on its own.
         Assert.False(info.dropInfoObj!.activeSelf);
         view.dropWindow!.OpenWindow(Game.Data.Master.m_Mission.current!);
