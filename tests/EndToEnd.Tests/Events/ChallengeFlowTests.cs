@@ -33,12 +33,13 @@ public class ChallengeFlowTests
         var home = ToHome(c);
         var badge = home.hGobj!.homeButtonComp.First(b => b.buttonType == HomeButtonComp.ButtonType.Challenge);
         var view = OpenChallenges(c, home);
-        // The open challenge event, then the daily and the permanent tabs; the event's tab is selected.
+        // The open challenge events (a list event and an event-daily one), then the daily and the permanent tabs; the
+        // first event's tab is selected.
         var shown = view.cateBtnList.Where(b => b.gameObject.activeSelf).ToList();
-        Assert.Equal([m_Challenge.Cate.Event, m_Challenge.Cate.Daily, m_Challenge.Cate.Always], shown.Select(b => b.tgtCategory));
+        Assert.Equal([m_Challenge.Cate.Event, m_Challenge.Cate.EventDaily, m_Challenge.Cate.Daily, m_Challenge.Cate.Always], shown.Select(b => b.tgtCategory));
         Assert.Same(shown[0], view.selectCategoryBtn);
 
-        var daily = shown[1];
+        var daily = shown[2];
         Assert.True(daily.IsClearIcon);
         c.Driver.Tap(daily.uiBtn!);
         // The login goal is reached and comes first; the mission goal (three clears today) follows at 0 / 3.
@@ -58,10 +59,41 @@ public class ChallengeFlowTests
         Assert.False(view.allGetBtn!.isEnabled);
         Assert.Single(c.Seen, s => s.Endpoint == "challenge_ReceiveDaily");
 
-        // Closing runs home's refresh: the badge counts nothing left to claim.
+        // Closing runs home's refresh: the badge no longer counts the claimed daily goal, only the event-daily goals
+        // reached today and not yet claimed.
         c.Driver.Tap(view.closeBtn!);
         c.Driver.Until(() => !ChallengeManager.IsActive, "the list closed", 600);
-        Assert.Equal(0, badge.State.Badge);
+        Assert.Equal(u_ChallengeEventDaily.Get().Count(r => r.clearFlag && r.receiveTime == 0), badge.State.Badge);
+    }
+
+    [Fact]
+    public async Task An_event_daily_tab_lists_todays_rows_of_its_event_and_claims_a_reached_one_through_the_event_daily_request()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var view = OpenChallenges(c, home);
+        var tab = view.cateBtnList.Single(b => b.gameObject.activeSelf && b.tgtCategory == m_Challenge.Cate.EventDaily);
+        Assert.True(tab.eventDailyObjList.TrueForAll(o => o.activeSelf));
+        Assert.True(tab.IsClearIcon);
+        c.Driver.Tap(tab.uiBtn!);
+        // Today's rows the server wrote for the event: the login goal reached first, the two mission goals at 0 after it.
+        Assert.Equal(u_ChallengeEventDaily.Get().Select(r => r.challengeId).Order(), view.listComp.Select(r => r.mChallenge!.id).Order());
+        Assert.Equal([44, 45, 46], view.listComp.Select(r => r.mChallenge!.id));
+        Assert.Equal(["0 / 1", "0 / 3"], view.listComp.Skip(1).Select(r => r.stateLbl!.text));
+        Assert.Equal("達成 1 / 3", view.listStateLbl!.text);
+        int points = u_Point.GetById2Num(11000003), no = u_ChallengeEventDaily.GetByChallengeId(44)!.no;
+
+        c.Driver.Tap(view.listComp[0].uiBtn!);
+        EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+        c.Driver.Until(() => !view.IsSendHttp, "the list after the reward display", 600);
+        Assert.Equal(points + 300, u_Point.GetById2Num(11000003));
+        Assert.Equal([45, 46, 44], view.listComp.Select(r => r.mChallenge!.id));
+        Assert.True(view.listComp[2].recivedObj!.activeSelf);
+        Assert.Single(c.Seen, s => s.Endpoint == "challenge_ReceiveEventDaily");
+        // The server marked today's row of the claimed goal as received.
+        Assert.Equal(no, u_ChallengeEventDaily.GetByChallengeId(44)!.no);
+        Assert.NotEqual(0, u_ChallengeEventDaily.GetByChallengeId(44)!.receiveTime);
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "challenge_ReceiveDaily");
     }
 
     [Fact]

@@ -23,7 +23,8 @@ public sealed class EventWindowTests
         var home = PlayerSteps.ThroughOpening(c);
 
         var challenges = ChallengeFlowTests.OpenChallenges(c, home);
-        c.Driver.Tap(challenges.cateBtnList[1].uiBtn!);
+        // The event-daily tab: today's rows of its event.
+        c.Driver.Tap(challenges.cateBtnList.First(b => b.tgtCategory == Game.Data.Master.m_Challenge.Cate.EventDaily).uiBtn!);
         c.Driver.Frames(10);
         var list = WindowRoad.Capture(c.Host, "challenge_list.png");
         Assert.True(list.Count(700, 80, 200, 100, (r, g, b) => b > 150 && b > r + 60) > 2500, "no receive button");

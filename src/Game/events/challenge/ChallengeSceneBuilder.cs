@@ -42,10 +42,11 @@ public static class ChallengeSceneBuilder
             b.Label.transform.localPosition = new System.Numerics.Vector3(0, 6, 0);
             b.Label.fontSize = 18;
             tab.clearObj = UiBuild.Rect(b.Button.transform, "Clear", 14, 14, new Color(1f, 0.3f, 0.3f, 1f), 14, 80, 16).gameObject;
-            var limit = UiBuild.Label(b.Button.transform, "Limit", "", 12, UiPalette.Soft, 14, 0, -14, 170, 16);
+            // The event-daily marker leads the time-limit line, clear of the event's name above.
+            var limit = UiBuild.Label(b.Button.transform, "Limit", "", 12, UiPalette.Soft, 14, 22, -14, 126, 16);
             tab.timeLimitObj = limit.gameObject;
             tab.timeLimitLbl = limit;
-            tab.eventDailyObjList.Add(UiBuild.Label(b.Button.transform, "Daily", "デイリー", 11, new Color(0.6f, 1f, 0.6f, 1f), 14, -60, 16, 60, 14).gameObject);
+            tab.eventDailyObjList.Add(UiBuild.Label(b.Button.transform, "Daily", "デイリー", 11, new Color(0.6f, 1f, 0.6f, 1f), 14, -64, -14, 48, 14).gameObject);
             view.cateBtnList.Add(tab);
         }
         view.dailyCommentObj = UiBuild.Label(body, "DailyNote", "デイリーは毎日0時に更新", 14, UiPalette.Soft, 12, -330, -160, 200, 22).gameObject;
