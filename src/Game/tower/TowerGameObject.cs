@@ -21,12 +21,17 @@ public sealed partial class TowerGameObject : Component
 
     public const float IntervalTime = 10f;
 
+    /// <summary>The help pages of the tower's stage panel.</summary>
+    public const int HelpId = 12020;
+
     /// <summary>How long the flow waits for the story player to open before it goes on without the story.</summary>
     public const float StoryOpenWait = 3f;
 
     public UIPanel? uiPanel;
     public UIButton? backBtn;
     public UILabel? titleLbl;
+    /// <summary>The tower's help, shown with the stage panel only; it opens by itself the first time it shows.</summary>
+    public UIButton? popHelpBtn;
     public TowerDifficult? difficultComp;
     bool difficultHidden;
     public TowerUiTop? uiTop;
@@ -44,9 +49,9 @@ public sealed partial class TowerGameObject : Component
     public bool isSendCheck { get; private set; }
 
     /// <summary>The flow has reached a shown panel and waits for the player.</summary>
-    public bool IsReady => depthMode is DepthMode.Top or DepthMode.Go2 && !IsUiActive && !stepping && !TowerUtil.IsSendHttp;
+    public bool IsReady => depthMode is DepthMode.Top or DepthMode.Go2 && !IsUiActive && !stepping && !changingCourse && !TowerUtil.IsSendHttp;
 
-    bool isInit, stepping;
+    bool isInit, stepping, helpOffered;
     readonly HashSet<(int, int)> playedStories = [];
 
     public bool IsUiActive => (uiTop?.IsActive ?? false) || (uiGo2?.IsActive ?? false) || (uiBG?.IsActive ?? false) || (areaClear?.IsPlaying ?? false);
@@ -66,6 +71,8 @@ public sealed partial class TowerGameObject : Component
         pointCheckWindow?.Init(PointCheckOk);
         retryCheckWindow?.Init(BattleRetry, BattleRetire);
         TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
+        TowerUi.Bind(popHelpBtn, () => ShellServices.Current.OpenHelp(HelpId, null));
+        TowerUi.Show(popHelpBtn?.gameObject, false);
         TowerStateCheck();
     }
 
@@ -206,6 +213,12 @@ public sealed partial class TowerGameObject : Component
         {
             case DepthMode.Go2:
                 TowerUi.Text(titleLbl, TowerUi.Line(151091201, 0));
+                TowerUi.Show(popHelpBtn?.gameObject, true);
+                if (popHelpBtn != null && !helpOffered)
+                {
+                    helpOffered = true;
+                    ShellServices.Current.OpenHelpOnce(HelpId, null);
+                }
                 uiTop?.Close();
                 uiGo2?.OpenList();
                 uiBG?.ZoomFlag(true);
@@ -218,6 +231,7 @@ public sealed partial class TowerGameObject : Component
                 break;
             case DepthMode.Top:
                 TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
+                TowerUi.Show(popHelpBtn?.gameObject, false);
                 uiGo2?.Close();
                 uiTop?.Open();
                 uiBG?.ZoomFlag(false);
@@ -296,10 +310,39 @@ public sealed partial class TowerGameObject : Component
         }
         TowerUi.Se(GameSound.SeList.Tower_Level);
         TowerUtil.SelectHardFlag = hardFlag;
+        StartCoroutine(CourseChange());
+    }
+
+    /// <summary>The screen fades out, the tower is drawn for the chosen course under the cover, and fades back in once its pictures have loaded.</summary>
+    IEnumerator CourseChange()
+    {
+        var shell = ShellServices.Current;
+        changingCourse = true;
+        shell.LoadingIcon(true);
+        bool done = false;
+        shell.SimpleFade(true, 0.25f, () => done = true);
+        while (!done) yield return null;
         difficultComp?.SetSelect();
         uiBG?.SetTowerDifficult();
         DispUpdate();
+        // The cover stays while the course's pictures load, but never longer than a few seconds.
+        float waited = 0;
+        do
+        {
+            yield return null;
+            waited += Time.unscaledDeltaTime;
+        } while (waited < CourseLoadWait && Runtime.HasCurrent && Assets.ResourceLoader.instance.IsProcessing);
+        done = false;
+        shell.SimpleFade(false, 0.5f, () => done = true);
+        while (!done) yield return null;
+        shell.LoadingIcon(false);
+        changingCourse = false;
     }
+
+    bool changingCourse;
+
+    /// <summary>The longest the course change keeps the screen covered for loads.</summary>
+    public const float CourseLoadWait = 3f;
 
     public void GoToBattleStart()
     {

@@ -50,6 +50,7 @@ public static class TowerSceneBuilder
         UiBuild.Gradient(t, "Back", new Color(0.08f, 0.1f, 0.22f, 1f), new Color(0.02f, 0.03f, 0.08f, 1f), 0);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 44, UiPalette.Cancel, 40, -410, 242).Button;
         view.titleLbl = UiBuild.Left(UiBuild.Label(t, "Title", "", 26, UiPalette.Gold, 40, -180, 242, 340, 40));
+        view.popHelpBtn = UiBuild.Button(t, "HelpBtn", "？", 44, 44, UiPalette.Grey, 40, 50, 242).Button;
         var stamina = UiBuild.Child(t, "Stamina", 260, 242);
         var sc = stamina.AddComponent<TowerStaminaComp>();
         UiBuild.Rect(stamina.transform, "Plate", 300, 44, Plate, 39);

@@ -46,8 +46,12 @@ public sealed class TowerFlowTests
     internal static void OpenStage(BootClient c, TowerGameObject view, int stageId)
     {
         var cell = view.uiBG!.ShownArea!.stageCompList.Find(s => s.mTowerStage?.stageId == stageId)!;
+        bool firstPanel = !Game.Boot.Help.PopupHelpBtn.saveData.FindValue(TowerGameObject.HelpId);
         c.Driver.Tap(cell.goBtn!);
         c.Driver.Until(() => view.depthMode == TowerGameObject.DepthMode.Go2 && view.IsReady, "the stage panel of stage " + stageId);
+        // The stage panel's help opens by itself the first time; its button stays beside the title.
+        if (firstPanel) EndToEnd.Tests.Shop.ShopFlowTests.ThroughFirstHelp(c);
+        Assert.True(view.popHelpBtn!.gameObject.activeInHierarchy);
     }
 
     /// <summary>The tower's panel is up and takes touches: the loading tips have gone.</summary>

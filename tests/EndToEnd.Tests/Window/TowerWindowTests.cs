@@ -49,5 +49,16 @@ public sealed class TowerWindowTests
         // The stage panel's field: the tower deck against the first wave.
         Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "tower_stage_panel.png"), "the tower's stage panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
+
+        // The help button beside the title opens the stage panel's help pages again.
+        c.Driver.Tap(view.popHelpBtn!);
+        c.Driver.Until(() => HelpOpen(), "the tower's help");
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "tower_help.png");
+        while (EndToEnd.Tests.Tutorial.TutorialPlayer.CloseHelpStep(c)) c.Driver.Frames(10);
+        c.Driver.Until(() => !Game.Boot.Help.PopupHelp.IsOpen, "the help closed", 300);
     }
+
+    static bool HelpOpen() =>
+        Engine.Core.GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is { winCtrl.windowState: Game.Common.Widgets.WindowController.State.Open };
 }

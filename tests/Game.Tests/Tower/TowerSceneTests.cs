@@ -124,8 +124,9 @@ public sealed class TowerSceneTests : IDisposable
         Assert.False(bg.nextBtn!.isEnabled);
         Assert.True(bg.prevBtn!.isEnabled && bg.tryAreaBtn!.isEnabled);
     }
+
     [Fact]
-    public void The_chosen_course_is_drawn_chosen_and_cannot_be_chosen_again()
+    public void The_chosen_course_is_drawn_chosen_under_a_fade_and_cannot_be_chosen_again()
     {
         var view = Open();
         var d = view.difficultComp!;
@@ -135,9 +136,23 @@ public sealed class TowerSceneTests : IDisposable
         Assert.Equal((true, false), (d.selObjs[0].activeSelf, d.selObjs[1].activeSelf));
         Assert.Equal((false, true), (normal.isEnabled, hard.isEnabled));
         Assert.Equal(normal.defaultColor, normal.disabledColor);
+        // The course changes under a plain fade: the screen is covered before the tower is drawn for it.
+        var fades = new List<(bool Cover, float Seconds, bool HardDrawn)>();
+        Action? uncover = null;
+        ShellServices.Current.SimpleFade = (cover, seconds, end) =>
+        {
+            fades.Add((cover, seconds, d.selObjs[1].activeSelf));
+            if (cover) uncover = end;
+            else end?.Invoke();
+        };
         host.Driver.Tap(hard);
         host.Driver.Frames(2);
         Assert.Equal(1, TowerUtil.SelectHardFlag);
+        Assert.Equal([(true, 0.25f, false)], fades);
+        Assert.False(view.IsReady);
+        uncover!();
+        host.Driver.Until(() => view.IsReady, "the course drawn and the cover gone");
+        Assert.Equal((false, 0.5f, true), fades[^1]);
         Assert.Equal((false, true), (d.selObjs[0].activeSelf, d.selObjs[1].activeSelf));
         Assert.Equal((true, false), (normal.isEnabled, hard.isEnabled));
     }

@@ -45,6 +45,12 @@ public static class ShellWiring
             else shown?.Invoke();
         };
         shell.TipsFadeStop = static () => GameManager.IsObj?.TipsFade?.FadeStop(null);
+        shell.SimpleFade = static (cover, seconds, end) =>
+        {
+            if (GameManager.IsObj?.FadeCtrl is not { } fade) end?.Invoke();
+            else if (cover) fade.FadeStartSimple(seconds, end);
+            else fade.FadeStopSimple(seconds, end);
+        };
         shell.IsFadeIdle = static () => GameManager.IsObj?.FadeCtrl is not { State: not Transitions.EMFadeController.FadeState.None };
 
         shell.WindowOpen = static (textId, end) => GameCommonUI.WindowOpen(textId, end);

@@ -66,6 +66,9 @@ public sealed class ShellServices
     /// <summary>Hides the tips screen again (nothing when it is not shown).</summary>
     public Action TipsFadeStop { get; set; } = static () => { };
 
+    /// <summary>The plain screen fade: out (covering the screen) or back in, over some seconds; the action runs at its end.</summary>
+    public Action<bool, float, Action?> SimpleFade { get; set; } = static (_, _, end) => end?.Invoke();
+
     /// <summary>Whether the screen fade is idle (no scene change under way).</summary>
     public Func<bool> IsFadeIdle { get; set; } = static () => true;
 
