@@ -91,6 +91,8 @@ public static class CharaMenuSceneBuilder
             manager.selectSellFilterTab.Add(UiBuild.Button(t, "SellFilter" + i, filters[i], 130, 40, UiPalette.Grey, 30, 300, 130 - i * 52).Button);
         }
 
+        // The chosen character stands left of its status, under the title band; the training windows cover it.
+        (manager.figureYard, manager.figureCamera) = Game.Media.FigureYard.Build(t, "FigureYard", -35, -40, 21, -160, -30, 600, 480);
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
@@ -99,15 +101,18 @@ public static class CharaMenuSceneBuilder
         manager.infoBtn = UiBuild.Button(status.transform, "InfoBtn", "詳細", 60, 28, UiPalette.Grey, 14, 112, 192).Button;
         manager.prevBtn = UiBuild.Button(status.transform, "PrevChara", "◀", 36, 36, UiPalette.Grey, 14, -125, 155).Button;
         manager.nextBtn = UiBuild.Button(status.transform, "NextChara", "▶", 36, 36, UiPalette.Grey, 14, 125, 155).Button;
-        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 52, 44, UiPalette.Green, 14, -112, -190).Button;
-        manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 52, 44, UiPalette.Green, 14, -56, -190).Button;
-        manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 52, 44, UiPalette.Green, 14, 0, -190).Button;
-        manager.equipAlertObj = UiBuild.Label(manager.equipBtn.transform, "EquipAlert", "!", 20, new Color(1f, 0.35f, 0.3f, 1f), 16, 22, 18, 20, 24).gameObject;
-        manager.equipAlertRank6Obj = UiBuild.Label(manager.equipBtn.transform, "EquipAlertRank6", "!!", 20, UiPalette.Gold, 16, 20, 18, 28, 24).gameObject;
+        // The six tabs: the status, then each training step.
+        float Tab(int i) => -117.5f + i * 47;
+        manager.statusBtn = UiBuild.Button(status.transform, "StatusBtn", "情報", 44, 44, UiPalette.Blue, 14, Tab(0), -190).Button;
+        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 44, 44, UiPalette.Green, 14, Tab(1), -190).Button;
+        manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 44, 44, UiPalette.Green, 14, Tab(2), -190).Button;
+        manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 44, 44, UiPalette.Green, 14, Tab(3), -190).Button;
+        manager.equipAlertObj = UiBuild.Label(manager.equipBtn.transform, "EquipAlert", "!", 20, new Color(1f, 0.35f, 0.3f, 1f), 16, 18, 18, 20, 24).gameObject;
+        manager.equipAlertRank6Obj = UiBuild.Label(manager.equipBtn.transform, "EquipAlertRank6", "!!", 20, UiPalette.Gold, 16, 16, 18, 28, 24).gameObject;
         manager.equipAlertObj.SetActive(false);
         manager.equipAlertRank6Obj.SetActive(false);
-        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 52, 44, UiPalette.Blue, 14, 56, -190).Button;
-        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 52, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, 112, -190).Button;
+        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 44, 44, UiPalette.Blue, 14, Tab(4), -190).Button;
+        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 44, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, Tab(5), -190).Button;
         manager.missionJump = BuildMissionJump(status.transform);
         var only = UiBuild.Rect(status.transform, "StatusOnly", 280, 24, new Color(0.3f, 0.08f, 0.08f, 0.92f), 15, 0, -157);
         UiBuild.Label(only.transform, "Label", "出撃中のため育成できません", 15, Color.white, 16, 0, 0, 270, 22);

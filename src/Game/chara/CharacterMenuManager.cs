@@ -22,9 +22,10 @@ namespace Game.Chara;
 
 /// <summary>
 /// The character menu "CharacterMenuScene": the card list, the status of the chosen character, and the training
-/// screens opened on it. Back returns from a training screen to the status, and from the list to home.
+/// screens opened on it. Back returns from a step to the list, and from the list home; choosing a character opens the
+/// step last used. Another screen may open it on one character (<see cref="Open"/>); back then closes it.
 /// </summary>
-public sealed class CharacterMenuManager : Component
+public sealed partial class CharacterMenuManager : Component
 {
     public const string THIS_SCENE_NAME = SceneName.CharacterMenuScene;
 
@@ -34,6 +35,7 @@ public sealed class CharacterMenuManager : Component
     public CharacterInfoComp? cInfoComp;
     public GameObject? statusObj;
     public UIButton? backBtn;
+    public UIButton? statusBtn;
     public UIButton? buildupBtn;
     public UIButton? presentBtn;
     public UIButton? lvBreakBtn;
@@ -81,6 +83,7 @@ public sealed class CharacterMenuManager : Component
         if (backBtn != null) EventDelegate.Add(backBtn.onClick, BackDelegate);
         if (sellModeBtn != null) EventDelegate.Add(sellModeBtn.onClick, SellModeDelegate);
         if (sellBtn != null) EventDelegate.Add(sellBtn.onClick, SellBtnDelegate);
+        if (statusBtn != null) EventDelegate.Add(statusBtn.onClick, StatusDelegate);
         if (buildupBtn != null) EventDelegate.Add(buildupBtn.onClick, () => TrainingStep(Step.BuildUp));
         if (presentBtn != null) EventDelegate.Add(presentBtn.onClick, () => TrainingStep(Step.Present));
         if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
@@ -106,6 +109,7 @@ public sealed class CharacterMenuManager : Component
         if (CharaMenuTutorial.IsGuided) CharaMenuTutorialGates.Place(this, gameObject);
         ChangeStep(Step.CardSelect);
         DrawSell();
+        if (CallChara() is { } called) Choose(called);
         ShellServices.Current.TakeOverTipsIn();
     }
 
@@ -121,6 +125,7 @@ public sealed class CharacterMenuManager : Component
     /// <summary>The tutorial's steps that train one character show only that one; other steps show the list as sorted.</summary>
     List<u_Chara> FilterFunction(List<u_Chara> all)
     {
+        if (CallChara() is { } called) return [called];
         if (TutorialSystem.IsTutorial)
         {
             var only = CharaMenuTutorial.Only(TutorialSystem.ProgressStep, u_Chara.Get(), u => u.mChara.IsMain, u => u.mChara.id, TutorialSystem.NerithMcharaId, out bool limited);
@@ -185,6 +190,14 @@ public sealed class CharacterMenuManager : Component
         uc != null && step is Step.Status or Step.Present && !TutorialSystem.IsTutorial && !uc.mChara.IsMain
         && m_Lock.CheckUnlocking((int)m_Lock.Id2Btn.MissionChara);
 
+    /// <summary>The status tab: from a training step back to the chosen character's status.</summary>
+    void StatusDelegate()
+    {
+        if (IsSendHttp() || step is Step.Status or Step.CardSelect) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        ChangeStep(Step.Status);
+    }
+
     void TrainingStep(Step next)
     {
         if (IsSendHttp() || step == next) return;
@@ -217,8 +230,14 @@ public sealed class CharacterMenuManager : Component
             return;
         }
         QarnSound.PlaySE(GameSound.SeList.Select);
+        Choose(uc);
+    }
+
+    /// <summary>The character's steps open on the one last used (its status when it may only be looked at), with its greeting.</summary>
+    void Choose(u_Chara uc)
+    {
         u_Chara.menuCurrent = uc;
-        ChangeStep(Step.Status);
+        ChangeStep(lastCharaStep);
         VoiceManager.instance.PlayVoice(uc.mChara, VoiceManager.ReactionType.Introduction, true);
     }
 
@@ -236,6 +255,7 @@ public sealed class CharacterMenuManager : Component
     {
         if (next is not (Step.CardSelect or Step.Status) && IsStatusOnly(u_Chara.menuCurrent)) next = Step.Status;
         step = next;
+        if (next != Step.CardSelect) lastCharaStep = next;
         var uc = u_Chara.menuCurrent;
         statusObj?.SetActive(next != Step.CardSelect && uc != null);
         bool jump = MissionJumpShown(next, uc);
@@ -246,8 +266,12 @@ public sealed class CharacterMenuManager : Component
         ReplaceLvBreakBtnLabel();
         EquipAlertCheck();
         cardList?.Draw(next == Step.CardSelect ? null : uc);
-        // A training window stands where the list is: the list and its bottom bar go while it is open.
-        cardList?.gameObject.SetActive(next is Step.CardSelect or Step.Status);
+        // The list and its bar show only while choosing; a chosen character stands in its place.
+        DrawListBar(next == Step.CardSelect);
+        if (next == Step.CardSelect) C2dClear();
+        else TransformChara(uc);
+        // The training windows stand over the figure's place; it shows beside the status only.
+        figureYard?.SetActive(next == Step.Status);
         DrawFilterTabs();
         if (titleLbl != null)
         {
@@ -321,6 +345,7 @@ public sealed class CharacterMenuManager : Component
         }
         DrawStatusOnly(u_Chara.menuCurrent);
         Redraw();
+        TransformChara(u_Chara.menuCurrent);
         bool shown = MissionJumpShown(step, u_Chara.menuCurrent);
         missionJump?.gameObject.SetActive(shown);
         if (shown) missionJump?.SetChara(u_Chara.menuCurrent);
@@ -452,19 +477,13 @@ public sealed class CharacterMenuManager : Component
         cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
     }
 
+    /// <summary>Back: a called menu closes from any step; otherwise a step goes back to the list and the list home.</summary>
     public void BackDelegate()
     {
-        if (IsSendHttp()) return;
+        if (IsSendHttp() || isClosing) return;
         QarnSound.PlaySE(GameSound.SeList.Cancel);
-        switch (step)
-        {
-            case Step.BuildUp:
-            case Step.Present:
-            case Step.LimitBreak:
-            case Step.Skill:
-            case Step.Equip: ChangeStep(Step.Status); break;
-            case Step.Status: ChangeStep(Step.CardSelect); break;
-            default: ShellServices.Current.SceneChange(SceneName.HomeScene); break;
-        }
+        if (IsCallCharaMode) CloseCallMode();
+        else if (step == Step.CardSelect) ShellServices.Current.SceneChange(SceneName.HomeScene);
+        else ChangeStep(Step.CardSelect);
     }
 }

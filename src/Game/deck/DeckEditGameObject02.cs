@@ -106,6 +106,8 @@ public sealed partial class DeckEditGameObject02 : Component
         Click(magMakeBtn, () => AutoMake(Mode.magic));
         Click(autoCloseBtn, () => autoMakeWindow?.SetActive(false));
         Click(revertBtn, RevertDeckDelegate);
+        Click(charaCallBtn, CallCharaScene);
+        charaCallBtn?.gameObject.SetActive(false);
         Click(rightCoverBtn, () => UnitFormationManager.instance?.UnitSelectAction(null));
         Click(removeAllBtn, M.RemoveAll);
         Click(deleteBtn, () => M.ClickDelete(DeckCardDrag.IsDrag));
@@ -227,10 +229,12 @@ public sealed partial class DeckEditGameObject02 : Component
             info.halfTapAction = StatusOff;
             info.SetChara(uc, isLeft);
         }
+        SetCharaSceneBtn(uc, isLeft);
     }
 
     public void StatusOff()
     {
+        SetCharaSceneBtn(null, false);
         if (selectUchara == null) return;
         selectUchara = null;
         cardList?.Draw(null);

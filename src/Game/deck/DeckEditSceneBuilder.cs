@@ -106,6 +106,10 @@ public static class DeckEditSceneBuilder
         // Over the card list while leader mode is on or the deck is in use.
         view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 490, 400, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, 235, 10).Button;
 
+        // The character-call button stands on the status column, over the info popup's panel.
+        var call = UiBuild.Panel(t, "CharaCallPanel", Game.Chara.Info.PopupCharaInfo.PanelDepth + 1);
+        view.charaCallBtn = UiBuild.Button(call.transform, "CharaCallBtn", "育成", 76, 28, UiPalette.Green, 1).Button;
+
         // Over the formation map's panel too.
         var auto = UiBuild.Panel(t, "AutoMakeWindow", UnitFormationSceneBuilder.PanelDepth + 10).gameObject;
         view.autoMakeWindow = auto;

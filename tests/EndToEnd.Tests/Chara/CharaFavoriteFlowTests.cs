@@ -50,7 +50,10 @@ public class CharaFavoriteFlowTests
         Assert.Contains(Unit, FavoriteCharaList.GetFavoriteUCharaIdList());
         Assert.Equal(FavoriteCharaList.FavState.Low, FavoriteCharaList.GetFavoriteList()[1]);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
-        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.sellModeBtn!)) == menu.sellModeBtn!.gameObject, "the menu to take touches again", 300);
+        // Back on the list, sell mode marks the favourite and keeps it out.
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.backBtn!)) == menu.backBtn!.gameObject, "the menu to take touches again", 300);
+        c.Driver.Tap(menu.backBtn!);
+        Assert.True(menu.sellModeBtn!.gameObject.activeInHierarchy);
 
         c.Driver.Tap(menu.sellModeBtn!);
         var card = menu.cardList!.cards.Single(k => k.uChara?.id == Unit);

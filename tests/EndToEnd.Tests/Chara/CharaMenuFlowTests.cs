@@ -90,6 +90,9 @@ public class CharaMenuFlowTests
         c.Driver.Tap(card.uiBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
         Assert.True(menu.statusObj.activeSelf);
+        // The chosen character's figure is asked for where the list was.
+        Assert.False(list.gameObject.activeSelf);
+        Assert.Equal(starter.charaId, menu.FigureCharaId);
         Assert.Equal(starter.ShortNameText, menu.cInfoComp!.nameLbl!.text);
         Assert.False(menu.cInfoComp.nameLbl.supportEncoding);
 
@@ -153,11 +156,17 @@ public class CharaMenuFlowTests
         Assert.Equal(0, buildup.itemComps.Sum(k => k.SelectNum));
         Assert.True(buildup.itemComps[0].plusBtn!.isEnabled);
 
+        // Back from a step goes to the list, the figure gone; the next character chosen opens the step last used.
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !ChBuildupManager.IsActive, "the build-up screen closed", 300);
-        Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
-        c.Driver.Tap(menu.backBtn!);
         Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
+        Assert.Equal(CharacterMenuManager.Step.BuildUp, menu.lastCharaStep);
+        Assert.Equal(0, menu.FigureCharaId);
+        c.Driver.Tap(list.cards.Single(k => k.uChara?.id == starter.id).uiBtn!);
+        c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen opened from the list", 600);
+        Assert.Equal(CharacterMenuManager.Step.BuildUp, menu.step);
+        c.Driver.Tap(menu.backBtn!);
+        c.Driver.Until(() => !ChBuildupManager.IsActive, "the build-up screen closed again", 300);
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
     }

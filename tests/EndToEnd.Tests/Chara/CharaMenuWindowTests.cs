@@ -81,8 +81,12 @@ public sealed class CharaMenuWindowTests
         c.Driver.Frames(5);
         c.Driver.Tap(menu.cardList.cards.Single(k => k.uChara?.id == Server.GameServer.StarterUnitId).uiBtn!);
         c.Driver.Frames(10);
+        c.Driver.Until(() => menu.c2Dmanager != null, "the standing figure", 600);
+        c.Driver.Frames(40);
         var status = Capture(c.Host, "chara_status.png");
         Assert.True(status.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) > 200, "no gold name on the status panel");
+        // The figure stands left of the status, where the list was.
+        Assert.True(status.Count(160, 100, 320, 400, (r, g, b) => r + g + b > 450) > 3000, "no standing figure");
 
         // The info popup with its skill lines, then its voice list slid in over the body.
         c.Driver.Tap(menu.infoBtn!);

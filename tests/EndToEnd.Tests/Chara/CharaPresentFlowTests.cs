@@ -73,7 +73,7 @@ public class CharaPresentFlowTests
 
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !ChPresentManager.IsActive, "the present screen closed", 300);
-        Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
+        Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class CharaStatusWindowTests
         c.Driver.Tap(screen.fixBtn!);
         c.Driver.Until(() => !screen.IsSendHttp, "the equipment reply", 600);
         Assert.NotEqual(0, u_Chara.GetByIdNull(GameServer.StarterUnitId)!.equipment1Id);
-        c.Driver.Tap(menu.backBtn!);
+        c.Driver.Tap(menu.statusBtn!);
         c.Driver.Until(() => !Engine.Core.SceneManager.IsLoaded(ChEquipWindow.THIS_SCENE_NAME) && menu.step == Game.Chara.CharacterMenuManager.Step.Status, "back on the status", 600);
         c.Driver.Frames(10);
         Capture(c.Host, "chara_status_worn.png");

@@ -207,6 +207,64 @@ public sealed class DeckEditFlowTests
     }
 
     [Fact]
+    public async Task The_character_call_opens_the_menu_on_the_shown_unit_alone_and_back_returns_to_the_edit_with_its_trained_record()
+    {
+        await using var c = await WithUnits();
+        var home = ToHome(c);
+        // HP pieces, for a build-up in the called menu.
+        EndToEnd.Tests.Chara.CharaMenuSteps.Hold(c, 1000, (4511, 3));
+        var view = OpenDeckEdit(c, home);
+        var manager = DeckEditManager02.IsObj!;
+        var card = (int id) => view.cardList!.cards.Single(k => k.uChara?.id == id);
+        // An unsaved placement whose status stays shown, with the call button beside it.
+        Assert.False(view.charaCallBtn!.gameObject.activeSelf);
+        c.Driver.Tap(card(602));
+        c.Driver.Tap(card(602));
+        c.Driver.Frames(20);
+        Assert.Equal("602@0 501@11*", Shown(manager.NowEditDeck));
+        Assert.True(view.charaCallBtn.gameObject.activeSelf);
+        Assert.Equal(602, view.targetUc!.id);
+        string total = view.totalLbl!.text;
+        int hp = u_Chara.GetByIdNull(602)!.hp;
+
+        c.Driver.Tap(view.charaCallBtn);
+        c.Driver.Until(() => Game.Chara.CharacterMenuManager.instance is { step: Game.Chara.CharacterMenuManager.Step.Status } && !c.Manager!.TipsFade!.IsActive,
+            "the called character menu", 1200);
+        var menu = Game.Chara.CharacterMenuManager.instance!;
+        // Over the edit, which stays loaded but hidden: only the called unit, opened on its status.
+        Assert.True(menu.IsCallCharaMode);
+        Assert.True(c.InScene(SceneName.DeckEdit02));
+        Assert.False(view.uiCamera!.activeSelf);
+        Assert.Equal([602], menu.cardList!.uCharaList.Select(u => u.id));
+        Assert.Equal(602, u_Chara.menuCurrent!.id);
+
+        c.Driver.Tap(menu.buildupBtn!);
+        c.Driver.Until(() => Game.Chara.Buildup.ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
+        var buildup = Game.Chara.Buildup.ChBuildupManager.instance!;
+        c.Driver.Tap(buildup.paramList02.Single(r => r.paramType == Game.Data.Master.JorvTgtParam.Hp).uiBtn!);
+        c.Driver.Until(() => buildup.itemComps.Count > 0 && buildup.itemComps[0].mItem!.id == 4511, "the HP pieces", 300);
+        c.Driver.Tap(buildup.itemComps[0].plusBtn!);
+        c.Driver.Tap(buildup.fixBtn!);
+        c.Driver.Until(() => !buildup.IsSendHttp && !buildup.IsFinishing, "the build-up reply", 900);
+        Assert.True(u_Chara.GetByIdNull(602)!.hp > hp, "the server raised the HP");
+
+        // Back closes the whole menu from the training step; the edit comes back as it was, with the trained record.
+        c.Driver.Tap(menu.backBtn!);
+        c.Driver.Until(() => !Game.Chara.CharacterMenuManager.IsActive && !view.IsCharaCalling && !c.Manager!.TipsFade!.IsActive, "back on the edit", 1200);
+        Assert.False(Game.Chara.Buildup.ChBuildupManager.IsActive);
+        Assert.True(view.uiCamera.activeSelf);
+        Assert.True(Game.Chara.Info.PopupCharaInfo.IsActive);
+        Assert.Equal("602@0 501@11*", Shown(manager.NowEditDeck));
+        Assert.NotEqual(total, view.totalLbl.text);
+        Assert.False(view.charaCallBtn.gameObject.activeSelf);
+        Assert.Null(view.targetUc);
+        // The edit answers again: the placed unit is taken off by its card.
+        c.Driver.Tap(card(602));
+        c.Driver.Tap(card(602));
+        Assert.Equal("501@11*", Shown(manager.NowEditDeck));
+    }
+
+    [Fact]
     public async Task A_deck_a_running_mission_uses_is_shown_but_neither_the_screen_nor_the_server_changes_it()
     {
         await using var c = await WithUnits();

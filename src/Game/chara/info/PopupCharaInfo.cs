@@ -22,6 +22,8 @@ namespace Game.Chara.Info;
 public sealed class PopupCharaInfo : Component
 {
     public const string THIS_SCENE_NAME = "PopupCharaInfo";
+    /// <summary>The popup's panel depth: over the screens that open it, below the reward display.</summary>
+    public const int PanelDepth = 405;
     public const int FavoriteClearTextId = 151061031;
 
     public CharacterInfoComp? cInfoComp;

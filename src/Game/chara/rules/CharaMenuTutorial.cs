@@ -32,6 +32,6 @@ public static class CharaMenuTutorial
     /// <summary>The sub-step at which the menu points at the character's card and then the step's training button.</summary>
     public const int ChooseStep = 0;
 
-    /// <summary>Back presses that lead home after the training: the training screen, status, then the card list.</summary>
-    public const int BackPresses = 3;
+    /// <summary>Back presses that lead home after the training: the training screen, then the card list.</summary>
+    public const int BackPresses = 2;
 }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Effects;
+using Game.Chara.Buildup;
+using Game.Chara.Equip;
+using Game.Chara.Info;
+using Game.Chara.LvBreak;
+using Game.Chara.Present;
+using Game.Chara.Skill;
+using Game.Common.Shell;
+using Game.Data.User;
+using Game.Foundation;
+using Game.Media;
+
+namespace Game.Chara;
+
+/// <summary>The menu opened on one character over another screen, the step last used, and the chosen character's figure.</summary>
+public sealed partial class CharacterMenuManager
+{
+    const string CallCharaKey = "CharacterMenu_callOpenChara", EndActionKey = "CharacterMenu_EndAction";
+
+    /// <summary>The step a chosen character opens on: the last step other than the list that the menu went to.</summary>
+    public Step lastCharaStep { get; private set; } = Step.Status;
+
+    /// <summary>The place of the chosen character's standing figure, left of the status while its steps show.</summary>
+    public GameObject? figureYard;
+    public Camera? figureCamera;
+    /// <summary>The figure shown, and the character whose figure was last asked for.</summary>
+    public Chara2DManager? c2Dmanager { get; private set; }
+    public int FigureCharaId { get; private set; }
+    int figureLoadNo;
+    bool isClosing;
+
+    /// <summary>The figure's place in the yard, in figure units.</summary>
+    public static readonly Vector2 FigureAt = new(-2.5f, 0);
+
+    public static bool IsActive => SceneManager.IsLoaded(THIS_SCENE_NAME);
+
+    /// <summary>Opens the menu over the caller on one character only; <paramref name="end"/> runs once when it closes.</summary>
+    public static void Open(u_Chara uc, Action? end)
+    {
+        StaticValue.SetParam(CallCharaKey, uc);
+        StaticValue.SetParam(EndActionKey, end);
+        ShellServices.Current.SceneAdditive(THIS_SCENE_NAME);
+    }
+
+    /// <summary>Runs the caller's end action, forgets the call and unloads the menu.</summary>
+    public static void Close()
+    {
+        var end = StaticValue.GetParam(EndActionKey) as Action;
+        ClearCall();
+        end?.Invoke();
+        ShellServices.Current.UnloadScene(THIS_SCENE_NAME);
+    }
+
+    static void ClearCall()
+    {
+        StaticValue.Delete(CallCharaKey);
+        StaticValue.Delete(EndActionKey);
+    }
+
+    public bool IsCallCharaMode => StaticValue.GetParam(CallCharaKey) is u_Chara;
+
+    /// <summary>The called character as stored now (a training reply replaces its record).</summary>
+    public static u_Chara? CallChara() =>
+        StaticValue.GetParam(CallCharaKey) is u_Chara uc ? u_Chara.GetByIdNull(uc.id) ?? uc : null;
+
+    /// <summary>Under the loading tips the open training screen and the info popup go, then the menu closes.</summary>
+    void CloseCallMode()
+    {
+        isClosing = true;
+        ShellServices.Current.TipsFadeStart(() =>
+        {
+            CloseTraining();
+            if (PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+            C2dClear();
+            Close();
+        });
+    }
+
+    static void CloseTraining()
+    {
+        ChBuildupManager.CloseScene(null);
+        ChPresentManager.CloseScene(null);
+        ChLevelBreakManager.CloseScene(null);
+        ChSkillManager.CloseScene(null);
+        ChEquipWindow.CloseScene(null);
+    }
+
+    protected override void OnDestroy()
+    {
+        C2dClear();
+        if (!isClosing) ClearCall();
+    }
+
+    /// <summary>The list's own bar (sort, count, slot purchase) shows with the cards only.</summary>
+    void DrawListBar(bool list)
+    {
+        cardList?.gameObject.SetActive(list);
+        cardList?.sortBtn?.gameObject.SetActive(list);
+        cardList?.countLbl?.gameObject.SetActive(list);
+        frameBuyBtn?.gameObject.SetActive(list && !IsCallCharaMode);
+    }
+
+    /// <summary>Shows <paramref name="uc"/>'s standing figure unless it already stands there; a figure that arrives late for another character is dropped.</summary>
+    public void TransformChara(u_Chara? uc)
+    {
+        if (uc == null || figureYard == null || figureCamera == null) return;
+        if (FigureCharaId == uc.charaId && c2Dmanager != null) return;
+        C2dClear();
+        FigureCharaId = uc.charaId;
+        int no = figureLoadNo;
+        Chara2DManager.CreateExtraChara(uc.mChara.mCharaConf, figureCamera, figureYard, figure =>
+        {
+            if (figure == null) return;
+            if (no != figureLoadNo || IsDestroyed || step == Step.CardSelect)
+            {
+                figure.DestroyWork();
+                return;
+            }
+            c2Dmanager = figure;
+            figure.cBody?.SetAlpha(1f);
+            figure.cBody?.SetImagePosition(FigureAt.X - 2, FigureAt.Y);
+            figure.cBody?.MoveImage(FigureAt.X, FigureAt.Y, 0.5f, 0, null, Engine.Tweening.Ease.OutQuint);
+        }, Game.Assets.ResourceLoader.CacheLevel.c);
+    }
+
+    /// <summary>Removes the figure at once; one still loading is dropped when it arrives.</summary>
+    public void C2dClear()
+    {
+        figureLoadNo++;
+        FigureCharaId = 0;
+        c2Dmanager?.DestroyWork();
+        c2Dmanager = null;
+    }
+
+    public void C2dSetAlpha(float alpha) => c2Dmanager?.cBody?.SetAlpha(alpha);
+}
