@@ -162,6 +162,18 @@ function writeFlags(confs, lines) {
   lines.push(`FlagIcon${nations.map((n) => pad(n, 4)).join(', ')}: nation flags (64 × 64)`);
 }
 
+// The brave balls of a skill's cost, one glossy sphere per JorvBraveColor value (Red 1 … Gold 5, Gray 6).
+function writeBraveBalls(lines) {
+  const colours = [[1, 'red'], [2, 'green'], [3, 'blue'], [4, 'violet'], [5, 'gold'], [6, 'grey']];
+  for (const [n, c] of colours) {
+    const col = brave[c], g = id('bb'), gl = id('bg');
+    const s = `<defs>${radial(g, [[0, col.light], [0.55, col.main], [1, col.deep]], 0.38, 0.34, 0.7)}${radial(gl, [[0, '#fff', 0.85], [1, '#fff', 0]], 0.36, 0.28, 0.32)}</defs>`
+      + `<circle cx="16" cy="16" r="14.5" fill="url(#${g})" stroke="${ui.ink}" stroke-width="1.5"/><circle cx="16" cy="16" r="14" fill="url(#${gl})"/>`;
+    writePng(`Atlas/Battle/BtlBraveIcon${pad(n, 3)}`, doc(32, 32, s));
+  }
+  lines.push('BtlBraveIcon001-006: brave balls by JorvBraveColor value (red, green, blue, violet, gold, grey)');
+}
+
 export function writeIcons(master, lines) {
   writeSkills(master('m_Skill'), lines);
   writeAttributes(lines);
@@ -169,4 +181,5 @@ export function writeIcons(master, lines) {
   writeEquipment(master('m_Equipment'), lines);
   writeItems(lines);
   writeFlags(master('m_CharaConf'), lines);
+  writeBraveBalls(lines);
 }

@@ -359,7 +359,7 @@ public static class CharaMenuSceneBuilder
     static void BuildInfoPopup()
     {
         // Over the screens that open it (the character menu, the gacha result, the pickup popup), below the reward display.
-        var root = UiBuild.Panel(null, "CharaInfoPanel", 405);
+        var root = UiBuild.Panel(null, "CharaInfoPanel", PopupCharaInfo.PanelDepth);
         var popup = root.gameObject.AddComponent<PopupCharaInfo>();
         // The blocker and the body show only on one subject; half mode slides the status column alone.
         var full = UiBuild.Child(root.transform, "Full");
@@ -466,13 +466,26 @@ public static class CharaMenuSceneBuilder
             manager.lockLbls.Add(UiBuild.Label(shut.transform, "Reason", "", 16, Color.white, 7, 15, 0, 170, 26));
             manager.lockObjs.Add(shut.gameObject);
         }
-        manager.materialLbl = UiBuild.Label(window, "Material", "", 16, Color.white, 3, -40, -150, 500, 26);
+        manager.materialLbl = UiBuild.Left(UiBuild.Label(window, "Material", "", 16, Color.white, 3, -170, -150, 240, 26));
+        // The cost counters in a row: each material's icon with held / needed, then the gold.
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -280 + i * 88;
+            manager.materialIcons.Add(UiBuild.Rect(window, "MaterialIcon" + i, 28, 28, new Color(1, 1, 1, 0), 4, x, -150));
+            manager.materialNumLbls.Add(UiBuild.Left(UiBuild.Label(window, "MaterialNum" + i, "", 14, Color.white, 4, x + 44, -150, 60, 22)));
+        }
         manager.resourceBtn = UiBuild.Button(window, "ResourceBtn", "素材", 70, 30, UiPalette.Blue, 3, 260, -150).Button;
         var fix = UiBuild.Button(window, "FixBtn", "", 260, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 3, -70, -186);
         manager.fixBtn = fix.Button;
         manager.fixBtnLbl = fix.Label;
         manager.rejectBtn = UiBuild.Button(window, "RejectBtn", "外す", 120, 44, UiPalette.Grey, 3, 190, -186).Button;
         // The comparison on the right half of the window, beside the candidates.
+        // The first slot-6 piece made: its icon and name in the celebration over the window.
+        var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
+        manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.ToEnd(ChEquipWindow.ANIM_PLAY_TRG, 1.2f), "装備作成", out _, out var sub);
+        manager.animEquipLbl = sub;
+        manager.animEquipTex = UiBuild.Rect(manager.animCtrl.overlay!.transform, "EquipIcon", 120, 120, new Color(1, 1, 1, 0), 3, -230, -20);
+        manager.animCtrl.fadeWidgets.Add(manager.animEquipTex);
         var compare = UiBuild.Child(window, "Compare", 160, 0).transform;
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
         status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
@@ -500,6 +513,9 @@ public static class CharaMenuSceneBuilder
             manager.maxIconObjs.Add(UiBuild.Label(b.Button.transform, "MaxIcon", "MAX", 16, UiPalette.Gold, 5, 230, 0, 60, 24).gameObject);
         }
         manager.helpText = UiBuild.Label(list, "Help", "", 16, UiPalette.Soft, 3, 0, -190, 560, 24);
+        var transform = UiBuild.Rect(list, "Transform", 90, 26, new Color(0.45f, 0.2f, 0.6f, 1f), 3, 245, -150);
+        UiBuild.Label(transform.transform, "Label", "", 15, Color.white, 4, 0, 0, 86, 24);
+        manager.transformObj = transform.gameObject;
         // The training window over the list, opened from a skill line.
         var win = UiBuild.Panel(t, "TrainWindow", 42);
         manager.windowObj = win.gameObject;

@@ -31,6 +31,16 @@ public class CharaEquipFlowTests
         Assert.Equal("Lv" + gate.charaLv + "で解放", screen.lockLbls[1].text);
         Assert.Equal(EquipFixState.Line.MakeAndEquip, EquipFixState.Evaluate(u_Chara.menuCurrent!, 1, screen.selEquip, 0).Line);
 
+        // The cost counters: the material and the gold, each held / needed, red where short.
+        Assert.Equal(["2/2", "1000/500"], screen.materialNumLbls.Where(l => l.gameObject.activeSelf).Select(l => l.text));
+        Assert.All(screen.materialNumLbls.Take(2), l => Assert.Equal(screen.normalColor, l.color));
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Item> { new() { itemId = EquipMate, num = 1, total = 1 } });
+        c.Driver.Tap(screen.slotBtns[0]);
+        Assert.Equal(("1/2", screen.noResorceColor), (screen.materialNumLbls[0].text, screen.materialNumLbls[0].color));
+        Assert.Equal(screen.normalColor, screen.materialNumLbls[1].color);
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Item> { new() { itemId = EquipMate, num = 2, total = 2 } });
+        c.Driver.Tap(screen.slotBtns[0]);
+
         // The comparison shows the chosen piece against the empty slot, then the piece alone.
         var compare = screen.statusComp!;
         Assert.Equal(screen.selEquip.NameText, compare.nameLbl!.text);
@@ -58,6 +68,9 @@ public class CharaEquipFlowTests
         Assert.Equal((500, 0), (u_User.self!.hasGold, u_Item.GetByItemId(EquipMate)!.num));
         Assert.False(screen.fixBtn.isEnabled);
         Assert.Contains("装備中", screen.equipLbls[0].text, StringComparison.Ordinal);
+        // A made piece costs nothing more: its counters go.
+        Assert.Equal("作成済み", screen.materialLbl!.text);
+        Assert.All(screen.materialNumLbls, l => Assert.False(l.gameObject.activeSelf));
     }
 
     static IEnumerable<string> Changes(ChEquipStatusComp compare)

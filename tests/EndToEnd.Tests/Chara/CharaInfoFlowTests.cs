@@ -37,6 +37,11 @@ public class CharaInfoFlowTests
         Assert.Equal(uc.SkillList.Count + uc.unacquiredSkillList.Count, panel.sklCompList.Count);
         Assert.Equal(uc.SkillList[0].skillId, panel.sklCompList[0].uSkill!.skillId);
         Assert.All(panel.sklCompList.Skip(uc.SkillList.Count), l => Assert.True(l.unacquiredLbl!.gameObject.activeSelf));
+        // A line's cost shows as ball sprites of the skill's colour, one per ball; its hits only from two on.
+        var (single, hero) = (panel.sklCompList[0], panel.sklCompList[1]);
+        Assert.Equal(("", "2回発動"), (single.numLbl!.text, hero.numLbl!.text));
+        Assert.Equal(Enumerable.Repeat("Atlas/Battle/BtlBraveIcon001", hero.uSkill!.mSkill.braveNum),
+            hero.braveIcons.Where(b => b.gameObject.activeSelf).Select(b => b.reservedName));
         // The peculiarities, then the locked ones with the rank that releases them.
         int pecs = uc.PeculiarityList.Count;
         Assert.Equal(pecs + uc.unacquiredPeculiarityList.Count, panel.pecCompList.Count);

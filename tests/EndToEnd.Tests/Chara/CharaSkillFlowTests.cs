@@ -17,6 +17,14 @@ public class CharaSkillFlowTests
     {
         await using var c = await AtTitle();
         var starter = ToSkillScreen(c);
+        // Her locked hero skill stands below the acquired one at level 1, with the rank that releases it and nothing to press.
+        c.Driver.Until(() => ChSkillManager.instance is { itemComps.Count: > 0 }, "the skill screen", 600);
+        var list = ChSkillManager.instance!;
+        var locked = starter.unacquiredSkillList[0];
+        Assert.True(list.skillBtns[1].gameObject.activeSelf);
+        Assert.False(list.skillBtns[1].isEnabled);
+        Assert.Equal(locked.mSkill.NameText + "  " + WordTexts.Level(1) + "  信頼度ランク " + starter.UnacquiredSkillFav(locked) + " で解放", list.skillLbls[1].text);
+        Assert.False(list.maxIconObjs[1].activeSelf);
         var screen = OpenWindow(c);
         Assert.Equal(1, screen.SelectedSlot);
         // The window's head shows the skill as a whole line: its name, level, cost and values.

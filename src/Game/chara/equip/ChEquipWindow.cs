@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Rules;
+using Game.Chara.Ui;
 using Game.Common;
 using Game.Common.Ui;
 using Game.Common.Widgets;
@@ -38,6 +39,15 @@ public sealed class ChEquipWindow : Component
     public List<UILabel> lockLbls = [];
     public UILabel? titleSlotLbl;
     public UILabel? materialLbl;
+    /// <summary>What making the chosen piece costs: one counter per material (icon, held / needed), then the gold; short ones in red.</summary>
+    public List<UITexture> materialIcons = [];
+    public List<UILabel> materialNumLbls = [];
+    public Color normalColor = Color.white, noResorceColor = new(1f, 0.3f, 0.3f, 1f);
+    /// <summary>The first piece made for slot 6 shows itself in a short celebration before the window redraws.</summary>
+    public TrainingAnim? animCtrl;
+    public UITexture? animEquipTex;
+    public UILabel? animEquipLbl;
+    public const string ANIM_PLAY_TRG = "Play_trg", ANIM_END_TAG = "End";
     public UIButton? fixBtn;
     public UILabel? fixBtnLbl;
     public UIButton? rejectBtn;
@@ -142,54 +152,97 @@ public sealed class ChEquipWindow : Component
         if (fixBtn != null) fixBtn.isEnabled = enabled && !IsSendHttp;
         if (fixBtnLbl != null) fixBtnLbl.text = EquipFixState.LabelText(line, MasterText.Get);
         rejectBtn?.gameObject.SetActive(slotNo == 6 && uc.equipment6Id != 0);
-        if (materialLbl != null) materialLbl.text = Materials(uc, slotNo, selEquip);
+        DrawMaterials(uc);
         if (tabLbl != null) tabLbl.text = pieceTab ? "比較" : "装備品";
         if (statusComp == null) return;
         if (pieceTab) statusComp.SetEquipStatusInfo(selEquip, uc);
         else statusComp.SetCharacterStatusInfo(uc, uc.PreviewEquip(slotNo, selEquip?.id ?? 0), slotNo);
     }
 
-    /// <summary>What making the piece costs against what is held; nothing for a made piece.</summary>
-    static string Materials(u_Chara uc, int slot, m_Equipment? me)
+    /// <summary>The counters of what making the piece costs; a made piece says so instead.</summary>
+    void DrawMaterials(u_Chara uc)
     {
-        if (me == null) return "";
-        if (u_Equipment.IsCreated(uc.charaId, slot, me.id)) return "作成済み";
-        if (me.mEquipmentMaterial is not { } mat) return "";
-        var parts = mat.NeedPrizeList.Select(p => (m_Item.GetById(p.resourceId)?.NameText ?? "") + " " + m_Prize.GetNum(p).ToString(CultureInfo.InvariantCulture)
-            + "/" + p.resourceVol.ToString(CultureInfo.InvariantCulture)).ToList();
-        parts.Add("ゴールド " + (u_User.self?.hasGold ?? 0).ToString(CultureInfo.InvariantCulture) + "/" + mat.pointVol.ToString(CultureInfo.InvariantCulture));
-        return string.Join("  ", parts);
+        bool made = selEquip != null && u_Equipment.IsCreated(uc.charaId, slotNo, selEquip.id);
+        if (materialLbl != null) materialLbl.text = made ? "作成済み" : "";
+        var costs = made || selEquip?.mEquipmentMaterial is not { } mat ? [] : MaterialCosts(mat);
+        for (int i = 0; i < materialNumLbls.Count; i++)
+        {
+            bool on = i < costs.Count;
+            materialNumLbls[i].gameObject.SetActive(on);
+            if (i < materialIcons.Count) materialIcons[i].gameObject.SetActive(on);
+            if (!on) continue;
+            var (prize, held) = costs[i];
+            materialNumLbls[i].text = held.ToString(CultureInfo.InvariantCulture) + "/" + prize.resourceVol.ToString(CultureInfo.InvariantCulture);
+            materialNumLbls[i].color = held < prize.resourceVol ? noResorceColor : normalColor;
+            if (i < materialIcons.Count && Runtime.HasCurrent)
+                IconManage.IconLoad2Tex(prize.GetIconAdress(), materialIcons[i], null, Game.Assets.ResourceLoader.CacheLevel.defa);
+        }
     }
+
+    /// <summary>Each material of a piece with the number held, then the gold.</summary>
+    public static List<(m_Prize Prize, int Held)> MaterialCosts(m_EquipmentMaterial mat) =>
+        [.. mat.NeedPrizeList.Select(p => (p, m_Prize.GetNum(p))), (mat.NeedmPoint, u_User.self?.hasGold ?? 0)];
 
     void FixDelegate()
     {
         if (IsSendHttp || uChara is not { } uc || selEquip is not { } me) return;
         if (!EquipFixState.Evaluate(uc, slotNo, me, u_Equipment.CreatedMaxRank(uc.charaId, slotNo)).Enabled) return;
         QarnSound.PlaySE(GameSound.SeList.FixOK);
-        Send(uc, me.id);
+        Send(uc, me.id, slotNo == 6 && !u_Equipment.IsCreated(uc.charaId, slotNo, me.id));
     }
 
     void RejectDelegate()
     {
         if (IsSendHttp || uChara is not { } uc || slotNo != 6 || uc.equipment6Id == 0) return;
         QarnSound.PlaySE(GameSound.SeList.OK);
-        Send(uc, 0);
+        Send(uc, 0, false);
     }
 
-    void Send(u_Chara uc, int equipmentId)
+    void Send(u_Chara uc, int equipmentId, bool newCreate)
     {
         IsSendHttp = true;
         Draw();
+        var made = selEquip;
         HttpRequest.instance.RequestEquipmentSet(uc.id, slotNo, equipmentId, reply =>
         {
-            IsSendHttp = false;
-            uChara?.OnRecordUpdated();
-            // A piece put on or made: the character says so.
-            if (equipmentId != 0 && reply.common is { errCode: ReceiveCommon.ErrCode.None })
-                VoiceManager.instance.PlayVoice(uc.mChara, VoiceManager.ReactionType.ChangeEquipment, true);
-            WindowOpen(slotNo);
-            CharacterMenuManager.instance?.Redraw();
-            RequestRefusal.Refused(reply.common);
+            if (newCreate && made != null && animCtrl?.animCtrl != null && reply.common is { errCode: ReceiveCommon.ErrCode.None })
+                StartCoroutine(Slot6Animation(made, () => Reply(uc, equipmentId, reply.common)));
+            else Reply(uc, equipmentId, reply.common);
         });
+    }
+
+    /// <summary>The new slot-6 piece in the celebration, until its last state; the reply is shown after it.</summary>
+    System.Collections.IEnumerator Slot6Animation(m_Equipment me, Action end)
+    {
+        IsAnimating = true;
+        if (animEquipTex != null && Runtime.HasCurrent)
+        {
+            bool loading = true;
+            IconManage.IconLoad2Tex(QarnUtility.IconTextureFileName(me.iconId), animEquipTex, () => loading = false, Game.Assets.ResourceLoader.CacheLevel.defa);
+            while (loading) yield return null;
+        }
+        if (animEquipLbl != null) animEquipLbl.text = me.NameText;
+        var a = animCtrl!.animCtrl!;
+        a.SetTrigger(ANIM_PLAY_TRG);
+        QarnSound.PlaySE(GameSound.SeList.Result_LvUp);
+        yield return null;
+        while (!a.IsTag(ANIM_END_TAG)) yield return null;
+        IsAnimating = false;
+        end();
+    }
+
+    /// <summary>The celebration of a new slot-6 piece is playing.</summary>
+    public bool IsAnimating { get; private set; }
+
+    void Reply(u_Chara uc, int equipmentId, ReceiveCommon? common)
+    {
+        IsSendHttp = false;
+        uChara?.OnRecordUpdated();
+        // A piece put on or made: the character says so.
+        if (equipmentId != 0 && common is { errCode: ReceiveCommon.ErrCode.None })
+            VoiceManager.instance.PlayVoice(uc.mChara, VoiceManager.ReactionType.ChangeEquipment, true);
+        WindowOpen(slotNo);
+        CharacterMenuManager.instance?.Redraw();
+        RequestRefusal.Refused(common);
     }
 }

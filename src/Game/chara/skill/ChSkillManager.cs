@@ -42,6 +42,9 @@ public sealed class ChSkillManager : Component
     public SkillInfoComp? tgtSkillComp;
     public const int LevelCaptionTextId = 151006011;
     public UILabel? helpText;
+    /// <summary>The mark of a character with another form: its skills change with it.</summary>
+    public GameObject? transformObj;
+    public const int TransformTextId = 151061025;
     public const int HelpTextId = 151063011;
     public bool IsWindowOpen => windowObj is { activeSelf: true };
     /// <summary>The change rows, in list order.</summary>
@@ -129,12 +132,24 @@ public sealed class ChSkillManager : Component
 
     void DrawSkills()
     {
-        var skills = uChara?.SkillList ?? [];
+        transformObj?.SetActive(uChara is { IsTransformSkill: true });
+        if (transformObj?.GetComponentInChildren<UILabel>() is { } form) form.text = MasterText.Get(TransformTextId, 0);
+        // The acquired skills, then the locked ones at level 1 with the rank that releases them and nothing to press.
+        var lines = uChara is { } owner ? SkillLineRules.PanelSkills(owner, true, false) : [];
         for (int i = 0; i < skillBtns.Count; i++)
         {
-            skillBtns[i].gameObject.SetActive(i < skills.Count);
-            if (i >= skills.Count || i >= skillLbls.Count) continue;
-            var s = skills[i];
+            skillBtns[i].gameObject.SetActive(i < lines.Count);
+            if (i >= lines.Count || i >= skillLbls.Count) continue;
+            var (s, locked) = lines[i];
+            if (locked && uChara is { } uc)
+            {
+                if (i < maxIconObjs.Count) maxIconObjs[i].SetActive(false);
+                skillBtns[i].isEnabled = false;
+                skillLbls[i].supportEncoding = false;
+                skillLbls[i].text = s.mSkill.NameText + "  " + WordTexts.Level(1) + "  "
+                    + LockedLines.RankText(uc.UnacquiredSkillFav(SkillLineRules.LockedRow(uc, s)), uc.mChara.IsMain);
+                continue;
+            }
             if (i < maxIconObjs.Count) maxIconObjs[i].SetActive(s.IsMaxLevel);
             skillBtns[i].isEnabled = !s.IsMaxLevel;
             skillLbls[i].supportEncoding = false;

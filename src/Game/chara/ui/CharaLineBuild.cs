@@ -24,8 +24,10 @@ public static class CharaLineBuild
         line.phyMagSpr = UiBuild.Rect(t, "PhyMag", 18, 18, new Color(1, 1, 1, 0), 5, -228, -26);
         // The name ends before the cost's balls.
         line.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 4, -68, 4, 304, 24));
-        line.subLbl = UiBuild.Left(UiBuild.Label(t, "Sub", "", 13, UiPalette.Soft, 4, -40, -22, 360, 30));
-        for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(t, "Ball" + i, 10, 10, Color.white, 5, 94 + i * 13, 4));
+        line.subLbl = UiBuild.Left(UiBuild.Label(t, "Sub", "", 13, UiPalette.Soft, 4, -70, -22, 300, 30));
+        // The number of hits under the balls, where the cost and values end.
+        line.numLbl = UiBuild.Label(t, "Hits", "", 12, UiPalette.Gold, 4, 120, -22, 56, 18);
+        for (int i = 0; i < 5; i++) line.braveIcons.Add(UiBuild.Rect(t, "Ball" + i, 12, 12, new Color(1, 1, 1, 0), 5, 94 + i * 13, 4));
         // Target selection and effect area, six columns by five rows each.
         line.selectAreaSpr.AddRange(AreaCells(t, "Select", 178, -10));
         line.effectAreaSpr.AddRange(AreaCells(t, "Effect", 232, -10));

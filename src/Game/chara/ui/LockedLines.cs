@@ -14,10 +14,14 @@ public static class LockedLines
         else rankLbl?.gameObject.SetActive(flag);
     }
 
+    /// <summary>The rank that releases a locked line, in the words of the character's rank kind.</summary>
+    public static string RankText(int rank, bool main) =>
+        (main ? "信頼度ランク " : "好感度ランク ") + rank.ToString(CultureInfo.InvariantCulture) + " で解放";
+
     /// <summary>The rank's caption names favourability, or trust for a main character (as her sheet and rank list do).</summary>
     public static void Texts(UILabel? rankLbl, UILabel? text1, UILabel? text2, bool flag, int rank, IReadOnlyList<string>? texts, bool main = false)
     {
-        if (rankLbl != null) rankLbl.text = flag ? (main ? "信頼度ランク " : "好感度ランク ") + rank.ToString(CultureInfo.InvariantCulture) + " で解放" : "";
+        if (rankLbl != null) rankLbl.text = flag ? RankText(rank, main) : "";
         if (texts == null) return;
         foreach (var (l, i) in new[] { (text1, 0), (text2, 1) })
         {

@@ -16,6 +16,8 @@ public sealed class SkillInfoComp : Component
 {
     public UILabel? nameLbl;
     public UILabel? subLbl;
+    /// <summary>The number of hits of the first effect; empty below two.</summary>
+    public UILabel? numLbl;
     /// <summary>The locked cover (the rank label's own object where there is none), the rank and two release conditions.</summary>
     public GameObject? unacquiredObj;
     public UILabel? unacquiredLbl, unacquiredLbl1, unacquiredLbl2;
@@ -46,10 +48,11 @@ public sealed class SkillInfoComp : Component
             nameLbl.supportEncoding = false;
             nameLbl.text = ms.NameText + "  " + WordTexts.Level(us.skillLvText) + "  " + MasterText.Get(SkillLineRules.CostKindTextId(ms), 0);
         }
+        var sprites = SkillLineRules.Balls(ms, Math.Min(balls, braveIcons.Count), braveGold);
         for (int i = 0; i < braveIcons.Count; i++)
         {
-            braveIcons[i].gameObject.SetActive(i < balls);
-            braveIcons[i].color = LinePalette.Ball(braveGold ? JorvBraveColor.Gold : ms.braveColor);
+            braveIcons[i].gameObject.SetActive(i < sprites.Count);
+            if (i < sprites.Count) Game.Common.Widgets.WidgetBuild.LoadPicture(braveIcons[i], "Atlas/Battle/" + sprites[i], Game.Assets.ResourceLoader.CacheLevel.defa);
         }
         if (attriSpr != null) Game.Common.Widgets.WidgetBuild.LoadPicture(attriSpr, "Atlas/Battle/" + ms.IconSprName, Game.Assets.ResourceLoader.CacheLevel.defa);
         if (phyMagSpr != null)
@@ -59,6 +62,7 @@ public sealed class SkillInfoComp : Component
         }
         LinePalette.Cells(selectAreaSpr, ms.selectAreaTgt, true);
         LinePalette.Cells(effectAreaSpr, ms.effectAreaTgt, false);
+        if (numLbl != null) numLbl.text = us.FireNumText;
         SetSwap(swap);
         SetUnacquiredObj(false);
     }
