@@ -73,6 +73,35 @@ public class CharaEquipFlowTests
         Assert.All(screen.materialNumLbls, l => Assert.False(l.gameObject.activeSelf));
     }
 
+    [Fact]
+    public async Task The_first_slot_6_piece_made_plays_its_celebration_before_the_window_shows_the_reply()
+    {
+        await using var c = await AtTitle();
+        // An engaged unit (its breaks past the limit) at the level slot 6 opens, with what its first piece costs.
+        int id = u_User.self!.id, limit = Game.Data.Master.m_GameRegulation.instance!.breakNumLimit;
+        c.PutRow(id, "u_Chara", "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 6, ["exp"] = 3400, ["lvBreakNum"] = limit + 1 });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = 900, charaId = 1002, lv = 6, exp = 3400, lvBreakNum = limit + 1 }]));
+        CharaMenuSteps.Hold(c, 1000, (EquipMate, 2));
+        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        CharaMenuSteps.Select(c, menu, 900);
+        c.Driver.Tap(menu.equipBtn!);
+        c.Driver.Until(() => ChEquipWindow.instance is { } w && w.gameObject.activeInHierarchy, "the equipment screen", 600);
+        var screen = ChEquipWindow.instance!;
+        c.Driver.Tap(screen.slotBtns[5]);
+        c.Driver.Until(() => screen.slotNo == 6 && screen.selEquip != null, "slot 6 with a piece chosen", 60);
+        var piece = screen.selEquip!;
+        Assert.True(screen.fixBtn!.isEnabled, piece.id + " " + screen.fixBtnLbl!.text);
+        c.Driver.Tap(screen.fixBtn);
+        c.Driver.Until(() => screen.IsAnimating, "the slot-6 celebration", 600);
+        // The reply waits under it: the window is still busy and shows the piece's name over the dim.
+        Assert.True(screen.IsSendHttp);
+        Assert.Equal(piece.NameText, screen.animEquipLbl!.text);
+        c.Driver.Until(() => !screen.IsSendHttp, "the reply after the celebration", 600);
+        Assert.False(screen.IsAnimating);
+        Assert.Equal(piece.id, u_Chara.GetByIdNull(900)!.equipment6Id);
+        Assert.True(screen.rejectBtn!.gameObject.activeSelf);
+    }
+
     static IEnumerable<string> Changes(ChEquipStatusComp compare)
     {
         var p = compare.changeParam!;

@@ -179,9 +179,9 @@ public sealed class ChEquipWindow : Component
         }
     }
 
-    /// <summary>Each material of a piece with the number held, then the gold.</summary>
+    /// <summary>Each material of a piece with the number held, then its point cost (the gold, mostly).</summary>
     public static List<(m_Prize Prize, int Held)> MaterialCosts(m_EquipmentMaterial mat) =>
-        [.. mat.NeedPrizeList.Select(p => (p, m_Prize.GetNum(p))), (mat.NeedmPoint, u_User.self?.hasGold ?? 0)];
+        [.. mat.NeedPrizeList.Append(mat.NeedmPoint).Select(p => (p, m_Prize.GetNum(p)))];
 
     void FixDelegate()
     {
@@ -215,13 +215,13 @@ public sealed class ChEquipWindow : Component
     System.Collections.IEnumerator Slot6Animation(m_Equipment me, Action end)
     {
         IsAnimating = true;
+        if (animEquipLbl != null) animEquipLbl.text = me.NameText;
         if (animEquipTex != null && Runtime.HasCurrent)
         {
             bool loading = true;
             IconManage.IconLoad2Tex(QarnUtility.IconTextureFileName(me.iconId), animEquipTex, () => loading = false, Game.Assets.ResourceLoader.CacheLevel.defa);
             while (loading) yield return null;
         }
-        if (animEquipLbl != null) animEquipLbl.text = me.NameText;
         var a = animCtrl!.animCtrl!;
         a.SetTrigger(ANIM_PLAY_TRG);
         QarnSound.PlaySE(GameSound.SeList.Result_LvUp);
