@@ -5,10 +5,11 @@ using Game.Data.Master;
 
 namespace Game.Tower;
 
-/// <summary>The cell of one tower item on the stage panel: its name and what is available, pressed to open its window.</summary>
+/// <summary>The cell of one tower item on the stage panel: its icon, its name and what is available, pressed to open its window.</summary>
 public sealed class TowerItemComp : Component
 {
     public UILabel? nameLbl, numLbl;
+    public UITexture? iconTex;
     public UIButton? uiBtn;
 
     public m_Item? mItem { get; private set; }
@@ -22,6 +23,7 @@ public sealed class TowerItemComp : Component
         mItem = mi;
         clickAction = click_action;
         TowerUi.Text(nameLbl, mi.NameText);
+        if (iconTex != null) Common.Widgets.WidgetBuild.LoadPicture(iconTex, Common.QarnUtility.IconTextureFileName(mi.id), Assets.ResourceLoader.CacheLevel.defa);
         TowerUi.Bind(uiBtn, () => { if (mItem != null) clickAction?.Invoke(mItem); });
         DispUpdate();
     }

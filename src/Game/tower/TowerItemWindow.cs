@@ -18,6 +18,8 @@ public sealed class TowerItemWindow : Component
     public UILabel? titleLbl, selectLbl, itemNumLbl, resouceAfterLbl1, infoLbl, beforeBraveLbl, afterBraveLbl, afterBuffLbl;
 
     public m_Item.Kind kind;
+    /// <summary>The buff window's icons: those set and those being chosen.</summary>
+    public TowerItemBuffComp? itemBuffComp;
     public m_Item? mItem { get; private set; }
     public int Selected { get; private set; }
     public int MaxNum { get; private set; }
@@ -44,6 +46,7 @@ public sealed class TowerItemWindow : Component
         TowerUi.Bind(plusBtn, () => Select(Selected + 1));
         TowerUi.Bind(minusBtn, () => Select(Selected - 1));
         TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
+        itemBuffComp?.Init();
         TowerUi.Show(window, false);
     }
 
@@ -87,6 +90,7 @@ public sealed class TowerItemWindow : Component
                 int total = c == null ? 0 : c.prm2 * Math.Min(Set + n, TowerUtil.BuffItemLimitNum);
                 bool div = c?.ParamDispRateDiv10() == true;
                 TowerUi.Text(afterBuffLbl, (div ? total / 10 : total).ToString(CultureInfo.InvariantCulture));
+                itemBuffComp?.AddBuffItemNum(n);
                 TowerUi.Text(infoLbl, c == null ? TowerUi.Line(151091228, 1) : TowerUi.Line(151091228, 1, div ? c.prm2 / 10 : c.prm2));
                 break;
             default:

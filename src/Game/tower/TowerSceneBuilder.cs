@@ -246,7 +246,7 @@ public static class TowerSceneBuilder
         g.recItemComp = ItemCell(p, "RecoveryItem", 55, 36);
         g.braveItemComp = ItemCell(p, "BraveItem", 55, -20);
         g.bufItemComp = ItemCell(p, "BuffItem", 55, -76);
-        g.buffSetLbl = UiBuild.Label(p, "BuffSet", "", 14, UiPalette.Soft, 53, 55, -110, 150, 20);
+        g.itemBuffComp = BuffRow(p, 55, -112, 53);
         g.itemRecoveryWindow = ItemWindow(t, "RecoveryWindow", m_Item.Kind.TowerStaminaRecover);
         g.itemBraveWindow = ItemWindow(t, "BraveWindow", m_Item.Kind.TowerBraveUp);
         g.itemBuffWindow = ItemWindow(t, "BuffWindow", m_Item.Kind.TowerBuff);
@@ -280,9 +280,25 @@ public static class TowerSceneBuilder
         var go = UiBuild.Child(parent, name, x, y);
         var c = go.AddComponent<TowerItemComp>();
         c.uiBtn = UiBuild.Button(go.transform, "Btn", "", 150, 48, new Color(0.22f, 0.3f, 0.3f, 1f), 53).Button;
-        c.nameLbl = UiBuild.Label(go.transform, "Name", "", 14, Color.white, 55, 0, 8, 146, 20);
-        c.numLbl = UiBuild.Label(go.transform, "Num", "", 14, UiPalette.Gold, 55, 0, -12, 146, 20);
+        c.iconTex = UiBuild.Rect(go.transform, "Icon", 40, 40, new Color(1, 1, 1, 0), 55, -50, 0);
+        c.nameLbl = UiBuild.Label(go.transform, "Name", "", 14, Color.white, 55, 22, 8, 100, 20);
+        c.numLbl = UiBuild.Label(go.transform, "Num", "", 14, UiPalette.Gold, 55, 22, -12, 100, 20);
         return c;
+    }
+
+    /// <summary>The buff icons of the coming battle, from the left, each telling the item while held.</summary>
+    static TowerItemBuffComp BuffRow(Transform parent, float x, float y, int depth, int icons = 5)
+    {
+        var go = UiBuild.Child(parent, "BuffIcons", x, y);
+        var row = go.AddComponent<TowerItemBuffComp>();
+        const int Size = 24, Step = 28;
+        for (int i = 0; i < icons; i++)
+        {
+            var icon = UiBuild.Rect(go.transform, "Buff" + i, Size, Size, new Color(1, 1, 1, 0), depth + 2, -(icons - 1) * Step / 2f + i * Step, 0);
+            icon.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(Size, Size, 0);
+            row.infoBtnList.Add(icon.gameObject.AddComponent<Common.Widgets.CommonInfoBtn>());
+        }
+        return row;
     }
 
     static TowerItemWindow ItemWindow(Transform t, string name, m_Item.Kind kind)
@@ -302,7 +318,11 @@ public static class TowerSceneBuilder
             UiBuild.Label(body, "BraveArrow", "→", 18, UiPalette.Soft, 10, 0, 28, 40, 24);
             w.afterBraveLbl = UiBuild.Label(body, "BraveAfter", "", 18, UiPalette.Gold, 10, 60, 28, 60, 24);
         }
-        if (kind == m_Item.Kind.TowerBuff) w.afterBuffLbl = UiBuild.Label(body, "BuffAfter", "", 18, UiPalette.Gold, 10, 0, 28, 200, 24);
+        if (kind == m_Item.Kind.TowerBuff)
+        {
+            w.afterBuffLbl = UiBuild.Label(body, "BuffAfter", "", 18, UiPalette.Gold, 10, -110, 28, 160, 24);
+            w.itemBuffComp = BuffRow(body, 90, 28, 10);
+        }
         w.minusBtn = UiBuild.Button(body, "MinusBtn", "－", 60, 50, UiPalette.Grey, 12, -110, -30).Button;
         w.selectLbl = UiBuild.Label(body, "Select", "0", 28, Color.white, 12, 0, -30, 80, 36);
         w.plusBtn = UiBuild.Button(body, "PlusBtn", "＋", 60, 50, UiPalette.Grey, 12, 110, -30).Button;

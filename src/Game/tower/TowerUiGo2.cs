@@ -19,7 +19,7 @@ public sealed class TowerUiGo2 : Component
     public TowerUiBrave? braveComp;
     public TowerItemComp? recItemComp, braveItemComp, bufItemComp;
     public TowerItemWindow? itemRecoveryWindow, itemBraveWindow, itemBuffWindow;
-    public UILabel? buffSetLbl;
+    public TowerItemBuffComp? itemBuffComp;
     public List<TowerWaveComp> waveCompList = [];
     public List<TowerDeckListComp> userCompList = [];
     public Transform? waveYard, deckYard;
@@ -51,6 +51,7 @@ public sealed class TowerUiGo2 : Component
         itemRecoveryWindow?.Init(DispUpdate);
         itemBraveWindow?.Init(DispUpdate);
         itemBuffWindow?.Init(DispUpdate);
+        itemBuffComp?.Init();
         if (TowerUtil.mTower is { } t) TowerUi.Show(toShopBtn, t.shopId != 0);
         TowerUi.Show(panel, false);
     }
@@ -80,7 +81,7 @@ public sealed class TowerUiGo2 : Component
         recItemComp?.DispUpdate();
         braveItemComp?.DispUpdate();
         bufItemComp?.DispUpdate();
-        TowerUi.Text(buffSetLbl, "バフ " + TowerUtil.BuffItemNum(TowerUtil.BuffItem) + " / " + TowerUtil.BuffItemLimitNum);
+        itemBuffComp?.DispUpdate();
         stageInfoComp?.DispUpdate();
         CheckDeck();
     }

@@ -126,6 +126,31 @@ public sealed class TowerSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_buff_icons_show_the_buffs_set_and_in_the_buff_window_those_being_chosen()
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { towerChallengeNumLimit = 5, towerChallengeRecoverSec = 3600, towerBuffItemId = 32, towerBuffItemLimitNum = 3 } });
+        CommonDataManager.Replace(new List<m_Item> { new() { id = 32, kind = m_Item.Kind.TowerBuff } });
+        CommonDataManager.Replace(new List<u_Item> { new() { itemId = 32, num = 5 } });
+        state.itemStatus = [new() { itemId = 32, num = 1 }];
+        var view = Open();
+        view.ToStageSelectCheck(m_TowerStage.Get()[0]);
+        host.Driver.Until(() => view.depthMode == TowerGameObject.DepthMode.Go2 && view.IsReady, "the stage panel");
+        var go2 = view.uiGo2!;
+        Assert.Equal(1, go2.itemBuffComp!.infoBtnList.Count(b => b.gameObject.activeSelf));
+        // Held 5, one set: four to use, two more to reach the limit.
+        Assert.Equal("×4", go2.bufItemComp!.numLbl!.text);
+        host.Driver.Tap(go2.bufItemComp.uiBtn!);
+        var window = go2.itemBuffWindow!;
+        Assert.True(window.IsOpen);
+        Assert.Equal(2, window.MaxNum);
+        window.Select(2);
+        Assert.Equal(3, window.itemBuffComp!.infoBtnList.Count(b => b.gameObject.activeSelf));
+        Assert.False(window.plusBtn!.isEnabled);
+        window.Select(0);
+        Assert.Equal(1, window.itemBuffComp.infoBtnList.Count(b => b.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void The_chosen_course_is_drawn_chosen_under_a_fade_and_cannot_be_chosen_again()
     {
         var view = Open();
