@@ -156,6 +156,9 @@ export function writeUi(lines) {
   writePng('News/Fix/NF005', bannerSvg(360, 136, 'ショップ', '日替わりセール', cast[105], '#0f5a66', '#3ac0b8', 4));
   writePng('News/Fix/NF008', bannerSvg(360, 136, '派遣', '部隊を送り出そう', cast[108], '#6a4010', '#d89a3a', 10));
   lines.push('News/Fix/NF003, NF005, NF008: 360 × 136 fixed home banners');
+  // The same news as a strip under its shop's tile in the shop's top list.
+  writePng('News/Shop/NSHNF005', bannerSvg(460, 120, '日替わりセール', '毎日新しい商品', cast[105], '#0f5a66', '#3ac0b8', 4));
+  lines.push('News/Shop/NSHNF005: 460 × 120 news strip under a shop tile');
   writePng('News/Popup/NP001', bannerSvg(560, 250, 'お知らせ', '旅へようこそ！', cast[102], '#1a2f7a', '#3a86e0', 12));
   lines.push('News/Popup/NP001: 560 × 250 home news popup page');
 

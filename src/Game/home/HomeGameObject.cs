@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Shell;
+using Game.Common.Ui;
 using Game.Foundation;
 using Game.Media;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Ui;
 using Game.Common;
 using Game.Data.Master;
 using Game.Net;

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Ui;
+using Game.Data.Master;
 using Game.Foundation;
 using static Game.Home.HomeButtonComp;
-using Game.Data.Master;
 
 namespace Game.Home;
 
@@ -240,18 +240,8 @@ public static class HomeSceneBuilder
         return holder;
     }
 
-    /// <summary>A news banner's picture button with its gold title, on the holder.</summary>
-    static HomeNewsBannerComp NewsBanner(GameObject holder, int width, int height, int fontSize)
-    {
-        var b = UiBuild.Button(holder.transform, "Picture", "", width, height, Color.white, 30);
-        b.Label.fontSize = fontSize;
-        b.Label.color = UiPalette.Gold;
-        var comp = holder.AddComponent<HomeNewsBannerComp>();
-        comp.uiTex = b.Button.GetComponent<UITexture>();
-        comp.uiBtn = b.Button;
-        comp.titleLbl = b.Label;
-        return comp;
-    }
+    static HomeNewsBannerComp NewsBanner(GameObject holder, int width, int height, int fontSize) =>
+        HomeNewsBannerComp.Build(holder, width, height, fontSize, 30);
 
     static HomeMenuWindow BuildMenu(Transform parent)
     {

@@ -85,9 +85,6 @@ public sealed class HomeServices
     /// <summary>The category the mission scene shows and its world's id (0, 0 without one).</summary>
     public Func<(int Cate, int WorldId)> MissionShown { get; set; } = static () => (0, 0);
 
-    /// <summary>The picture of a news row; drawn by the shell, null where nothing draws.</summary>
-    public Func<Game.Data.Master.m_News, Engine.Render.ITexture?> NewsPicture { get; set; } = static _ => null;
-
     OptionData? options;
 
     /// <summary>The player's option record; the start-up binds the one the client shell holds.</summary>

@@ -36,6 +36,14 @@ public class ShopFlowTests
         return shop.sUiItem!;
     }
 
+    /// <summary>The cell of a line-up row, once its place in the list has made it.</summary>
+    internal static ShopUiItemComp Cell(BootClient c, ShopUiItem list, int no)
+    {
+        var place = list.compList.Single(p => p.mShopLineup!.no == no);
+        c.Driver.Until(() => place.isCreate, "the cell of row " + no, 120);
+        return place.shopUiComp!;
+    }
+
     /// <summary>Waits for the help a shop opens by itself on the first visit and reads it to its close.</summary>
     internal static void ThroughFirstHelp(BootClient c)
     {
@@ -73,10 +81,22 @@ public class ShopFlowTests
         Assert.True(shop.helpBtn.gameObject.activeSelf && shop.sellInductionObj!.activeSelf);
         Assert.True(PopupHelpBtn.saveData.FindValue(m_Shop.GetById(1)!.helpId));
         // Today's daily article, then the monthly, unlimited and limited ones, by priority.
-        Assert.Equal([3, 4, 5], list.Rows.Skip(1).Select(r => r.no));
+        Assert.Equal([3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13], list.Rows.Skip(1).Select(r => r.no));
         Assert.Contains(list.Rows[0].no, new[] { 1, 2 });
+        // The list scrolls: the rows in view and the next make their cells, the ones further down only once scrolled to.
+        c.Driver.Frames(5);
+        Assert.All(list.compList.Take(8), p => Assert.True(p.isCreate));
+        var below = list.compList[8];
+        Assert.False(below.isCreate);
+        c.Driver.Drag(list.compList[4].shopUiComp!.nameLbl!, list.compList[0].shopUiComp!.nameLbl!, 20);
+        c.Driver.Until(() => below.isCreate, "the cell scrolled into view", 120);
+        // Held down, a cell's icon tells what the row is.
+        var ore = Cell(c, list, 6);
+        Assert.Equal((ore.mShopLineup!.NameText, ore.mShopLineup.InfoText), (ore.cmnBtn!.titleStr, ore.cmnBtn.infoStr));
+        list.svCtrl!.ResetPosition();
+        c.Driver.Frames(5);
 
-        var ticket = list.compList.Single(cell => cell.mShopLineup!.no == 3);
+        var ticket = Cell(c, list, 3);
         Assert.True(ticket.monthlyObj!.activeSelf);
         Assert.Equal("残り5/5回", ticket.limitedLbl!.text);
         c.Driver.Tap(ticket.uiPaymentBtn!);
@@ -142,7 +162,7 @@ public class ShopFlowTests
         c.PutRow(u_User.self!.id, "u_CoinFree", "0", new JsonObject { ["num"] = 0 });
         var shop = ToShop(c, home);
         var list = ToLineup(c, shop, 1);
-        var ticket = list.compList.Single(cell => cell.mShopLineup!.no == 3);
+        var ticket = Cell(c, list, 3);
         c.Driver.Tap(ticket.uiPaymentBtn!);
         c.Driver.Tap(shop.multipleBuyWindow!.buyBtn!);
         var ui = c.Manager!.CommonUI!;

@@ -18,6 +18,12 @@ public sealed class ShopWindowTests
         c.Driver.Until(() => shop.c2Dmanager != null, "the navigator", 300);
         c.Driver.Frames(40);
         var top = WindowRoad.Capture(c.Host, "shop_top.png");
+        // The item shop's tile carries the news that points at it, its strip under the tile.
+        var news = shop.sUiTop!.tiles.Single(t => t.mShop!.id == 1).newsBannerComp!;
+        Assert.True(news.gameObject.activeSelf);
+        Assert.Equal(Game.Common.Ui.HomeNewsBannerComp.Type.ShopList, news.type);
+        Assert.EndsWith("/" + news.uiTex!.mainTexture?.Name, Game.Common.QarnUtility.NewsShopFileName(news.news!.fixBannerImgName2!), StringComparison.Ordinal);
+        Assert.All(shop.sUiTop.tiles.Where(t => t.mShop!.id != 1), t => Assert.False(t.newsBannerComp!.gameObject.activeSelf));
         // The navigator stands in the left column, slid in to her place.
         Assert.Equal(-4f, shop.c2Dmanager!.cBody!.GetImagePosition().X, 2);
         // The shop tiles: dark plates with a blue or red foot, right of the navigator.
@@ -31,7 +37,7 @@ public sealed class ShopWindowTests
         // The green buy buttons of coin-priced rows.
         Assert.True(lineup.Count(180, 100, 780, 360, (r, g, b) => g > 120 && g > r + 40 && g > b + 40) > 1000, "no buy buttons");
 
-        c.Driver.Tap(list.compList.Single(cell => cell.mShopLineup!.no == 3).uiPaymentBtn!);
+        c.Driver.Tap(ShopFlowTests.Cell(c, list, 3).uiPaymentBtn!);
         c.Driver.Frames(10);
         var buy = WindowRoad.Capture(c.Host, "shop_buy.png");
         Assert.True(buy.Count(520, 410, 160, 40, (r, g, b) => b > 150 && b > r + 60) > 1500, "no blue buy button");

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Home;
+using Game.Common.Ui;
 
 namespace EndToEnd.Tests.Window;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Ui;
 using Game.Data.Master;
 using Game.Data.User;
-using Game.Home;
 using static Game.Tests.Data.User.UserFixture;
 
 namespace Game.Tests.Home;

@@ -1,3 +1,4 @@
+using Game.Common.Ui;
 using Game.Common;
 using Game.Data.Master;
 using Game.Data.Store;

@@ -1,5 +1,5 @@
+using Game.Common.Ui;
 using Game.Data.Master;
-using Game.Home;
 using Game.Tests.Adv;
 using Game.Tests.Data.Master.BattleTables;
 

@@ -45,7 +45,7 @@ public static class HomeWiring
         home.OpenWebPage = static id => Game.Boot.Web.PopupWebView.Open(id, null);
         home.OpenContact = static () => Game.Boot.Overlay.ContactUs.Open();
         home.OpenNewsPage = static prms => Game.Boot.Web.PopupWebView.Open(NewsPageId, null, prms);
-        home.NewsPicture = static news => HomeArt.NewsCard(news.id);
+        RuntimeServices.Of<Game.Common.Shell.ShellServices>(runtime).NewsPicture = static news => HomeArt.NewsCard(news.id);
         var news = RuntimeServices.Of<Data.Master.NewsJumps>(runtime);
         news.PlaySelect = static () => Game.Media.QarnSound.PlaySE(Game.Media.GameSound.SeList.Home_SelectMenu);
         news.OpenWebView = static (id, prms) => Game.Boot.Web.PopupWebView.Open(id, null, prms);

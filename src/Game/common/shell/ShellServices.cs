@@ -17,6 +17,9 @@ public sealed class ShellServices
 
     public static ShellServices Current => RuntimeServices.Of<ShellServices>();
 
+    /// <summary>The picture of a news row drawn by the shell, for a banner whose bundle picture is missing; null where nothing draws.</summary>
+    public Func<m_News, Engine.Render.ITexture?> NewsPicture { get; set; } = static _ => null;
+
     // ---- scenes ----
 
     /// <summary>Adds a scene over the main one; nothing when it is loaded or loading.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Common.Ui;
 using Game.Common.Widgets;
@@ -97,7 +99,7 @@ public static class ShopSceneBuilder
         l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, UiPalette.Soft, 4, -10, 195, 500, 28));
         l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;
         l.charaInfoBtn = UiBuild.Button(g, "CharaInfoBtn", "ピックアップ", 130, 34, UiPalette.Blue, 4, 150, 195).Button;
-        l.yard = UiBuild.Child(g, "Cells", 85, 122).transform;
+        l.svCtrl = LineupList(g);
         var half = UiBuild.Child(g, "SecondHalf", 85, -128);
         l.secondHalfComp = half.AddComponent<Game.Common.Ui.Labels.MissionEventSecondHalfComp>();
         l.secondHalfComp.dispObject = UiBuild.Child(half.transform, "Disp");
@@ -114,14 +116,40 @@ public static class ShopSceneBuilder
             l.filterTabs.Add(UiBuild.Button(filter.transform, "Tab" + i, tabs[i], 70, 30, UiPalette.Grey, 5, -300 + i * 76, 0).Button);
         var sw = UiBuild.Button(filter.transform, "SwitchBtn", "", 150, 30, UiPalette.Grey, 5, 300, 0);
         (l.switchBtn, l.switchLbl) = (sw.Button, sw.Label);
-        l.prevBtn = UiBuild.Button(g, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 5, -40, -215).Button;
-        l.pageLbl = UiBuild.Label(g, "Page", "", 20, Color.white, 5, 85, -215, 120, 30);
-        l.nextBtn = UiBuild.Button(g, "NextBtn", "▶", 60, 40, UiPalette.Grey, 5, 210, -215).Button;
         var (_, win, body) = UiBuild.Popup<ShopUiPremium>(g, "Warning", 170, 560, 260, 0.6f);
         l.warningWindow = win;
         UiBuild.Label(body, "Text", "有償クリスタルは購入日から180日間有効です。\n期限の近いものから使われます。", 20, Color.white, 10, 0, 30, 500, 90);
         l.warningCloseBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, 0, -80).Button;
         return l;
+    }
+
+    const int CellPitchX = 390, CellPitchY = 108, ListW = 790, ListH = 3 * CellPitchY;
+
+    /// <summary>
+    /// The line-up's scrolling list, two cells a row, three rows in view; each row's place makes its cell once
+    /// scrolled into view. A drag anywhere on a cell scrolls it.
+    /// </summary>
+    static Game.Common.Widgets.ScrollViewItemControll LineupList(Transform parent)
+    {
+        var go = UiBuild.Child(parent, "Cells", 85, 14);
+        var panel = go.AddComponent<UIPanel>();
+        panel.depth = 103;
+        panel.clipping = UIClipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, ListW, ListH);
+        go.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        // The list's empty space between cells takes drags too.
+        var back = UiBuild.Rect(go.transform, "DragArea", ListW, ListH, Color.clear, 0);
+        back.gameObject.AddComponent<BoxCollider>().size = new Vector3(ListW, ListH, 0);
+        back.gameObject.AddComponent<UIDragScrollView>();
+        var sv = go.AddComponent<Game.Common.Widgets.ScrollViewItemControll>();
+        (sv.boxSet, sv.boxNum, sv.ItemBoxSizeX, sv.ItemBoxSizeY) = (true, 2, CellPitchX, CellPitchY);
+        var place = new GameObject("Place");
+        place.AddComponent<ShopUiItemCompReserve>();
+        place.transform.SetParent(go.transform);
+        place.transform.localPosition = new Vector3(-CellPitchX / 2f, (ListH - CellPitchY) / 2f, 0);
+        place.SetActive(false);
+        sv.ScrollItem = place;
+        return sv;
     }
 
     static GameObject BuildTile()
@@ -139,6 +167,8 @@ public static class ShopSceneBuilder
         c.timeLimitLbl = UiBuild.Label(c.timeLimitObj.transform, "Text", "", 13, UiPalette.Soft, 13, 0, -48, 220, 18);
         c.prizeComp1 = TilePrize(t, "Prize1", -55);
         c.prizeComp2 = TilePrize(t, "Prize2", 55);
+        c.newsBannerComp = Game.Common.Ui.HomeNewsBannerComp.Build(UiBuild.Child(t, "News", 0, -102), 230, 60, 18, 12);
+        c.newsBannerComp.gameObject.SetActive(false);
         return go;
     }
 
@@ -155,31 +185,59 @@ public static class ShopSceneBuilder
         var go = new GameObject("ShopLineupCell");
         var c = go.AddComponent<ShopUiItemComp>();
         var t = go.transform;
-        UiBuild.Rect(t, "Back", 380, 100, UiPalette.Plate, 10);
+        var back = UiBuild.Rect(t, "Back", 380, 100, UiPalette.Plate, 10);
+        Draggable(back.gameObject, 380, 100);
         UiBuild.Rect(t, "IconPlate", 76, 76, new Color(1, 1, 1, 0.08f), 11, -145, 6);
         c.uiTex = UiBuild.Rect(t, "Icon", 64, 64, Color.white, 11, -145, 6);
-        c.uiTexL = UiBuild.Rect(t, "IconL", 68, 68, Color.white, 11, -150, 4);
-        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 19, Color.white, 12, -10, 26, 230, 26));
-        c.numLbl = UiBuild.Left(UiBuild.Label(t, "Num", "", 16, UiPalette.Gold, 12, -55, 2, 140, 22));
-        c.limitedLbl = UiBuild.Left(UiBuild.Label(t, "Limit", "", 14, UiPalette.Soft, 12, -10, -20, 230, 20));
+        c.uiTexL = UiBuild.Rect(t, "IconL", 68, 68, Color.white, 11, -145, 6);
+        // Held down, the icon shows the row's name and what it is.
+        var balloon = UiBuild.Rect(t, "Balloon", 76, 76, Color.clear, 15, -145, 6);
+        balloon.gameObject.AddComponent<BoxCollider>().size = new Vector3(76, 76, 0);
+        balloon.gameObject.AddComponent<UIButton>().disabledColor = Color.clear;
+        balloon.gameObject.AddComponent<UIDragScrollView>();
+        c.cmnBtn = balloon.gameObject.AddComponent<CommonInfoBtn>();
+        c.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 17, Color.white, 12, -20, 26, 168, 24));
+        c.numLbl = UiBuild.Left(UiBuild.Label(t, "Num", "", 16, UiPalette.Gold, 12, -50, 2, 110, 22));
+        c.limitedLbl = UiBuild.Left(UiBuild.Label(t, "Limit", "", 14, UiPalette.Soft, 12, -5, -20, 200, 20));
         c.haveNumObj = UiBuild.Child(t, "Held");
-        UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Caption", "所持", 13, UiPalette.Soft, 12, -148, -38, 40, 18));
-        c.haveNumLbl = UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Num", "", 13, UiPalette.Soft, 12, -108, -38, 60, 18));
-        c.dailyObj = UiBuild.Label(t, "Daily", "毎日", 13, new Color(0.5f, 0.9f, 1f, 1f), 13, -168, 40, 40, 18).gameObject;
-        c.monthlyObj = UiBuild.Label(t, "Monthly", "毎月", 13, new Color(0.6f, 1f, 0.6f, 1f), 13, -168, 40, 40, 18).gameObject;
+        UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Caption", "所持", 13, UiPalette.Soft, 12, -148, -42, 40, 18));
+        c.haveNumLbl = UiBuild.Left(UiBuild.Label(c.haveNumObj.transform, "Num", "", 13, UiPalette.Soft, 12, -108, -42, 60, 18));
+        c.dailyObj = Mark(t, "Daily", "毎日", new Color(0.15f, 0.45f, 0.6f, 1f));
+        c.monthlyObj = Mark(t, "Monthly", "毎月", new Color(0.2f, 0.5f, 0.25f, 1f));
         c.timeLimitObj = UiBuild.Child(t, "TimeLimit");
-        c.timeLimitLbl = UiBuild.Left(UiBuild.Label(c.timeLimitObj.transform, "Text", "", 12, Red, 12, -10, -40, 230, 18));
-        c.uiInfoBtn = UiBuild.Button(t, "InfoBtn", "内容", 60, 28, UiPalette.Grey, 13, 60, 2).Button;
+        c.timeLimitLbl = UiBuild.Left(UiBuild.Label(c.timeLimitObj.transform, "Text", "", 12, Red, 12, -5, -40, 200, 18));
+        c.uiInfoBtn = Draggable(UiBuild.Button(t, "InfoBtn", "内容", 60, 28, UiPalette.Grey, 13, 60, 2).Button);
         (c.uiItemBtn, c.itemBtnComp) = BuyButton(t, "ItemBtn", UiPalette.Blue);
         (c.uiPaymentBtn, c.paymentBtnComp) = BuyButton(t, "PaymentBtn", UiPalette.Green);
         c.soldOutObj = UiBuild.Label(t, "SoldOut", WordTexts.SoldOut, 22, Red, 14, 125, 0, 120, 30).gameObject;
         return go;
+
+        // The daily or monthly limit's tag on the cell's top-left corner.
+        static GameObject Mark(Transform t, string name, string text, Color face)
+        {
+            var mark = UiBuild.Child(t, name, -163, 40);
+            UiBuild.Rect(mark.transform, "Plate", 46, 18, face, 14);
+            UiBuild.Label(mark.transform, "Text", text, 13, Color.white, 15, 0, 0, 44, 18);
+            return mark;
+        }
+    }
+
+    static void Draggable(GameObject go, int w, int h)
+    {
+        go.AddComponent<BoxCollider>().size = new Vector3(w, h, 0);
+        go.AddComponent<UIDragScrollView>();
+    }
+
+    static UIButton Draggable(UIButton b)
+    {
+        b.gameObject.AddComponent<UIDragScrollView>();
+        return b;
     }
 
     static (UIButton, PrizeComp) BuyButton(Transform t, string name, Color face)
     {
         var b = UiBuild.Button(t, name, "", 110, 56, face, 13, 125, 0);
-        return (b.Button, PrizeCellBuild.Price(b.Button.gameObject, 22, 14, 18, Color.white, 70));
+        return (Draggable(b.Button), PrizeCellBuild.Price(b.Button.gameObject, 22, 14, 18, Color.white, 70));
     }
 
     /// <summary>The confirmation of a purchase: the count selector, the balances before and after, buy and cancel.</summary>

@@ -15,6 +15,8 @@ public sealed class ShopTopComp : Component
     public UIButton? uiBtn;
     public UILabel? nameLbl, timeLimitLbl;
     public UITexture? uiTex;
+    /// <summary>The news that points at the shop, under its tile; hidden without one.</summary>
+    public Game.Common.Ui.HomeNewsBannerComp? newsBannerComp;
 
     public m_Shop? mShop { get; private set; }
     bool isInit;
@@ -40,6 +42,12 @@ public sealed class ShopTopComp : Component
         if (uiTex != null && s.imgId != 0 && Runtime.HasCurrent)
             IconManage.PictureLoad(QarnUtility.ShopImageFileName(s.imgId), uiTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
         if (nameLbl != null) nameLbl.text = s.NameText;
+        if (newsBannerComp != null)
+        {
+            var news = m_News.GetShop(s);
+            newsBannerComp.gameObject.SetActive(news != null);
+            if (news != null) newsBannerComp.Init(Game.Common.Ui.HomeNewsBannerComp.Type.ShopList, news);
+        }
         if (s.cate == m_Shop.Cate.Premium)
         {
             nowOnSaleObj?.SetActive(s.GetPremiumLineup() is { IsPremiumSoldOut: false });

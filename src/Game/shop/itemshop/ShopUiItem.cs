@@ -5,17 +5,16 @@ using Game.Data.User;
 
 namespace Game.Shop.ItemShop;
 
-/// <summary>The line-up list of one shop: its description and one cell per shown row, a page at a time.</summary>
+/// <summary>The line-up list of one shop: its description and a scrolling list with one cell per shown row.</summary>
 public sealed class ShopUiItem : Component
 {
     public const string CellPrefab = "Shop/LineupCell";
-    public const int PageSize = 6;
 
     public GameObject? listObj, noItemObj, monthlyOnlyObj;
     /// <summary>The marker of an event shop whose second half's rows are still to come.</summary>
     public Game.Common.Ui.Labels.MissionEventSecondHalfComp? secondHalfComp;
-    public UILabel? infoLbl, pageLbl;
-    public UIButton? prevBtn, nextBtn, warningBtn, charaInfoBtn;
+    public UILabel? infoLbl;
+    public UIButton? warningBtn, charaInfoBtn;
 
     /// <summary>The break-material filter: a tab per rarity (the first is every rarity) and the switch that shows every row.</summary>
     public GameObject? filterObj;
@@ -26,12 +25,14 @@ public sealed class ShopUiItem : Component
     public bool isLimitDisp { get; private set; }
     public GameObject? warningWindow;
     public UIButton? warningCloseBtn;
-    public Transform? yard;
-    public readonly List<ShopUiItemComp> compList = [];
+    /// <summary>The scrolling list; its items are the rows' places, each making its cell once shown.</summary>
+    public Game.Common.Widgets.ScrollViewItemControll? svCtrl;
+    public readonly List<ShopUiItemCompReserve> compList = [];
 
     public m_Shop? mShop { get; private set; }
     public List<m_ShopLineup> Rows { get; private set; } = [];
-    public int Page { get; private set; }
+    /// <summary>Every row listed is monthly: the cells leave out their monthly mark.</summary>
+    public bool IsMonthlyOnly { get; private set; }
     /// <summary>The list is waiting for today's daily rows.</summary>
     public bool IsWaiting { get; private set; }
 
@@ -46,8 +47,6 @@ public sealed class ShopUiItem : Component
         isInit = true;
         clickAction = click_action;
         infoAction = info_action;
-        ShopUi.Bind(prevBtn, () => Turn(-1));
-        ShopUi.Bind(nextBtn, () => Turn(1));
         ShopUi.Bind(warningBtn, () => warningWindow?.SetActive(true));
         ShopUi.Bind(charaInfoBtn, () => { if (mShop != null) ShopServices.Current.OpenPickupCharas(mShop.LineupFeatureList()); });
         ShopUi.Bind(warningCloseBtn, () => warningWindow?.SetActive(false));
@@ -90,12 +89,13 @@ public sealed class ShopUiItem : Component
         secondHalfComp?.DispOff();
         secondHalfComp?.DispUpdate(ShopListRules.SecondHalfOf(ms));
         var rows = ShopFilterRules.Filter(ms, filterType, isLimitDisp);
-        monthlyOnlyObj?.SetActive(ShopListRules.IsMonthlyOnly(rows));
+        // Over the rows as filtered, before the sold-out ones that are not shown are dropped.
+        IsMonthlyOnly = ShopListRules.IsMonthlyOnly(rows);
+        monthlyOnlyObj?.SetActive(IsMonthlyOnly);
         Rows = ShopListRules.VisibleRows(rows);
         noItemObj?.SetActive(Rows.Count == 0);
         warningBtn?.gameObject.SetActive(ms.IsWarningPayCoin());
         charaInfoBtn?.gameObject.SetActive(ms.LineupFeatureList().Count > 0);
-        Page = 0;
         DrawFilter();
         Build();
     }
@@ -115,32 +115,18 @@ public sealed class ShopUiItem : Component
         if (switchLbl != null) switchLbl.text = isLimitDisp ? "全て表示中" : "必要な素材のみ";
     }
 
-    void Turn(int by)
-    {
-        int pages = Math.Max(1, (Rows.Count + PageSize - 1) / PageSize);
-        int next = Math.Clamp(Page + by, 0, pages - 1);
-        if (next == Page) return;
-        Page = next;
-        Build();
-    }
-
     void Build()
     {
-        foreach (var c in compList) GameObject.Destroy(c.gameObject);
         compList.Clear();
-        bool monthlyOnly = ShopListRules.IsMonthlyOnly(mShop?.GetLineup() ?? []);
-        for (int i = Page * PageSize; i < Math.Min(Rows.Count, (Page + 1) * PageSize); i++)
+        if (svCtrl == null) return;
+        svCtrl.CreateScrollViewItem(Rows.Count);
+        for (int i = 0; i < Rows.Count && i < svCtrl.ItemList.Count; i++)
         {
-            if (Prefabs.Instantiate(CellPrefab, yard) is not { } go || go.GetComponent<ShopUiItemComp>() is not { } cell) continue;
-            int k = i - Page * PageSize;
-            go.transform.localPosition = new System.Numerics.Vector3(k % 2 * 390 - 195, -(k / 2) * 108, 0);
-            cell.Init(Rows[i], r => clickAction?.Invoke(r), r => infoAction?.Invoke(r), monthlyOnly);
-            compList.Add(cell);
+            if (svCtrl.ItemList[i].GetComponent<ShopUiItemCompReserve>() is not { } place) continue;
+            place.Init(Rows[i], r => clickAction?.Invoke(r), r => infoAction?.Invoke(r), IsMonthlyOnly);
+            compList.Add(place);
         }
-        int pages = Math.Max(1, (Rows.Count + PageSize - 1) / PageSize);
-        if (pageLbl != null) pageLbl.text = (Page + 1) + " / " + pages;
-        prevBtn?.gameObject.SetActive(Page > 0);
-        nextBtn?.gameObject.SetActive(Page < pages - 1);
+        svCtrl.ResetPosition();
     }
 
     /// <summary>Redraws the shown cells (after a purchase).</summary>

@@ -16,6 +16,8 @@ public sealed class ShopUiItemComp : Component
     public UILabel? limitedLbl, timeLimitLbl, nameLbl, numLbl, haveNumLbl;
     public PrizeComp? itemBtnComp, paymentBtnComp;
     public UITexture? uiTex, uiTexL;
+    /// <summary>The press-and-hold balloon with the row's name and what it is.</summary>
+    public CommonInfoBtn? cmnBtn;
 
     public m_ShopLineup? mShopLineup { get; private set; }
     public bool isMonthlyOnly { get; private set; }
@@ -61,6 +63,11 @@ public sealed class ShopUiItemComp : Component
         if (limitedLbl != null) limitedLbl.text = ShopListRules.LimitLine(row);
         var prizes = row.PrizeSetList();
         if (nameLbl != null) nameLbl.text = row.NameText;
+        if (cmnBtn != null)
+        {
+            cmnBtn.SetText(row.NameText, row.InfoText);
+            cmnBtn.SetEnable(prizes.Count > 0);
+        }
         uiPaymentBtn?.gameObject.SetActive(marks.Payment && !marks.SoldOut);
         uiItemBtn?.gameObject.SetActive(!marks.Payment && !marks.SoldOut);
         uiInfoBtn?.gameObject.SetActive(marks.InfoBtn);

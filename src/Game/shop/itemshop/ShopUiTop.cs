@@ -8,6 +8,8 @@ public sealed class ShopUiTop : Component
 {
     public const string TilePrefab = "Shop/TopTile";
     public const int Columns = 3;
+    /// <summary>A row's height: the tile and the news strip under it.</summary>
+    const int RowPitch = 200;
 
     public GameObject? listObj;
     public Transform? yard;
@@ -44,7 +46,7 @@ public sealed class ShopUiTop : Component
         for (int i = 0; i < shops.Count; i++)
         {
             if (Prefabs.Instantiate(TilePrefab, yard) is not { } go || go.GetComponent<ShopTopComp>() is not { } tile) continue;
-            go.transform.localPosition = new System.Numerics.Vector3(i % Columns * 250 - 250, -(i / Columns) * 150, 0);
+            go.transform.localPosition = new System.Numerics.Vector3(i % Columns * 250 - 250, -(i / Columns) * RowPitch, 0);
             tile.Init(shops[i], s => clickAction?.Invoke(s));
             tiles.Add(tile);
         }

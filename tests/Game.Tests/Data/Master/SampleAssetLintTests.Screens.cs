@@ -115,7 +115,7 @@ public sealed partial class SampleAssetLintTests
         yield return (QarnUtility.MissionEventBannerFileName(1), "an event banner's fallback");
         foreach (var n in MasterSample.Table<m_News>())
             foreach (var kind in NewsKindsShown)
-                if (Game.Home.HomeNewsBannerComp.AssetName(kind, n) is { Length: > 0 } asset) yield return (asset, "m_News " + n.id + " " + kind);
+                if (Game.Common.Ui.HomeNewsBannerComp.AssetName(kind, n) is { Length: > 0 } asset) yield return (asset, "m_News " + n.id + " " + kind);
     }
 
     // A world's cell on the mission screen and the album shows its picture beside its name: two worlds on one
@@ -128,11 +128,12 @@ public sealed partial class SampleAssetLintTests
         Assert.Empty(shared);
     }
 
-    // The news banner kinds home places (the shop list's kind has no place on a screen).
-    static readonly Game.Home.HomeNewsBannerComp.Type[] NewsKindsShown =
+    // The news banner kinds home and the shop's top list place.
+    static readonly Game.Common.Ui.HomeNewsBannerComp.Type[] NewsKindsShown =
     [
-        Game.Home.HomeNewsBannerComp.Type.Popup, Game.Home.HomeNewsBannerComp.Type.Fix1, Game.Home.HomeNewsBannerComp.Type.Fix2,
-        Game.Home.HomeNewsBannerComp.Type.Scroll, Game.Home.HomeNewsBannerComp.Type.Dispatch,
+        Game.Common.Ui.HomeNewsBannerComp.Type.Popup, Game.Common.Ui.HomeNewsBannerComp.Type.Fix1, Game.Common.Ui.HomeNewsBannerComp.Type.Fix2,
+        Game.Common.Ui.HomeNewsBannerComp.Type.Scroll, Game.Common.Ui.HomeNewsBannerComp.Type.Dispatch,
+        Game.Common.Ui.HomeNewsBannerComp.Type.ShopList,
     ];
 
     [Fact]

@@ -1,12 +1,11 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;
 using Game.Net;
 
-namespace Game.Home;
+namespace Game.Common.Ui;
 
 /// <summary>One news picture (popup page, banner strip, fixed banner); a tap jumps to the news's screen and reports the tap.</summary>
 public sealed class HomeNewsBannerComp : Component
@@ -46,6 +45,19 @@ public sealed class HomeNewsBannerComp : Component
         GachaBannerCheck();
     }
 
+    /// <summary>A news banner's picture button with its gold title, on the holder.</summary>
+    public static HomeNewsBannerComp Build(GameObject holder, int width, int height, int fontSize, int depth)
+    {
+        var b = UiBuild.Button(holder.transform, "Picture", "", width, height, Color.white, depth);
+        b.Label.fontSize = fontSize;
+        b.Label.color = UiPalette.Gold;
+        var comp = holder.AddComponent<HomeNewsBannerComp>();
+        comp.uiTex = b.Button.GetComponent<UITexture>();
+        comp.uiBtn = b.Button;
+        comp.titleLbl = b.Label;
+        return comp;
+    }
+
     static readonly Color SoldOutTint = new(0.5f, 0.5f, 0.5f, 1f);
 
     /// <summary>A fixed gacha banner is greyed once none of its gacha's draws can be bought any more.</summary>
@@ -73,13 +85,13 @@ public sealed class HomeNewsBannerComp : Component
         var picture = AssetName(kind, row);
         if (picture.Length == 0 || !Engine.Core.Runtime.HasCurrent)
         {
-            tex.mainTexture = HomeServices.Current.NewsPicture(row);
+            tex.mainTexture = Shell.ShellServices.Current.NewsPicture(row);
             return;
         }
         Game.Common.Widgets.IconManage.IconLoad2Tex(picture, tex, () =>
         {
             if (!tex) return;
-            if (tex.mainTexture == null) tex.mainTexture = HomeServices.Current.NewsPicture(row);
+            if (tex.mainTexture == null) tex.mainTexture = Shell.ShellServices.Current.NewsPicture(row);
             else if (title != null) title.text = "";
         }, Game.Assets.ResourceLoader.CacheLevel.defa);
     }
