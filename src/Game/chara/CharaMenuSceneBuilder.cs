@@ -381,6 +381,13 @@ public static class CharaMenuSceneBuilder
         popup.halfTapBtn = UiBuild.Button(column.transform, "HalfTap", "", 300, 460, new Color(0, 0, 0, 0), 0).Button;
         var status = UiBuild.Window(column.transform, "Status", 300, 460, 1);
         popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
+        // The view button on the portrait's stage: the figure alone, full size.
+        popup.viewBtn = UiBuild.Button(status.transform, "ViewBtn", "見る", 60, 28, UiPalette.Blue, 6, 112, 200).Button;
+        var view = UiBuild.Panel(root.transform, "ViewPanel", PopupCharaInfo.PanelDepth + 1);
+        popup.viewBackObj = UiBuild.Gradient(view.transform, "Back", new Color(0.05f, 0.06f, 0.14f, 1), new Color(0.14f, 0.1f, 0.22f, 1), 0).gameObject;
+        (popup.viewYard, popup.viewCamera) = Game.Media.FigureYard.Build(root.transform, "ViewYard", 0, -20, PopupCharaInfo.PanelDepth + 2, 0, 0, 960, 540);
+        var end = UiBuild.Panel(root.transform, "ViewEndPanel", PopupCharaInfo.PanelDepth + 3);
+        popup.viewEndBtn = UiBuild.Button(end.transform, "ViewEnd", "", 980, 560, new Color(0, 0, 0, 0), 0).Button;
         // The form switch on the stage beside the figure, its label naming the form shown.
         var tf = UiBuild.Button(status.transform, "TransformBtn", "", 116, 30, UiPalette.Blue, 6, 72, 74);
         popup.transformBtn = tf.Button;

@@ -31,6 +31,14 @@ public class CharaInfoFlowTests
         c.Driver.Tap(menu.infoBtn!);
         c.Driver.Until(() => PopupCharaInfo.instance is { lockBtn: not null }, "the info popup", 600);
         var info = PopupCharaInfo.instance!;
+        // Without the figure's picture (no bundles here) the view mode ends as soon as it starts, telling its watcher both.
+        var viewed = new List<bool>();
+        info.SetViewAction(viewed.Add);
+        c.Driver.Tap(info.viewBtn!);
+        c.Driver.Until(() => viewed.Count == 2, "the view mode over", 300);
+        Assert.Equal([true, false], viewed);
+        Assert.True(info.fullObj!.activeSelf);
+        Assert.False(info.viewEndBtn!.gameObject.activeSelf);
         // The skill lines: the owned skills first, then the locked slots with their release rank.
         var uc = u_Chara.menuCurrent!;
         var panel = info.cInfoComp!;

@@ -95,6 +95,17 @@ public sealed class CharaMenuWindowTests
         var info = PopupCharaInfo.instance!;
         var infoShot = Capture(c.Host, "chara_info.png");
         Assert.True(infoShot.Count(400, 60, 520, 200, (r, g, b) => r + g + b > 450) > 300, "no skill lines");
+        // The view button: the interface goes and the figure stands alone until a touch.
+        c.Driver.Tap(info.viewBtn!);
+        c.Driver.Until(() => info.viewFigure != null, "the figure in view mode", 600);
+        c.Driver.Frames(40);
+        var view = Capture(c.Host, "chara_view.png");
+        Assert.False(info.fullObj!.activeSelf);
+        Assert.True(view.Count(330, 100, 300, 400, (r, g, b) => r + g + b > 450) > 3000, "no figure in view mode");
+        c.Driver.Tap(info.viewEndBtn!);
+        Assert.False(info.IsViewMode);
+        Assert.True(info.fullObj.activeSelf);
+        c.Driver.Frames(5);
         c.Driver.Tap(info.voiceBtn!);
         c.Driver.Frames(30);
         Capture(c.Host, "chara_voice.png");

@@ -19,7 +19,7 @@ namespace Game.Chara.Info;
 /// on either side of itself and out again. A second tap on a switch while its request is in flight is ignored; each
 /// switch then shows what the stored records hold.
 /// </summary>
-public sealed class PopupCharaInfo : Component
+public sealed partial class PopupCharaInfo : Component
 {
     public const string THIS_SCENE_NAME = "PopupCharaInfo";
     /// <summary>The popup's panel depth: over the screens that open it, below the reward display.</summary>
@@ -135,6 +135,7 @@ public sealed class PopupCharaInfo : Component
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => { if (!IsSendHttp) { QarnSound.PlaySE(GameSound.SeList.Cancel); Close(); } });
         if (transformBtn != null) EventDelegate.Add(transformBtn.onClick, TransformDelegate);
         if (halfTapBtn != null) EventDelegate.Add(halfTapBtn.onClick, () => { if (dispMode == DispMode.Half) halfTapAction?.Invoke(); });
+        InitView();
         moveTrf?.Init(null);
         fullObj?.SetActive(dispMode == DispMode.UIChara);
         moveTrf?.TeleportationIndex(dispMode == DispMode.Half ? PositionRightOff : PositionFull);
@@ -205,6 +206,7 @@ public sealed class PopupCharaInfo : Component
 
     protected override void OnDestroy()
     {
+        ViewClear();
         TransformReset();
         TransformClickDelegate = null;
     }
@@ -212,6 +214,7 @@ public sealed class PopupCharaInfo : Component
     public void Draw()
     {
         transformBtn?.gameObject.SetActive(isTransform);
+        viewBtn?.gameObject.SetActive(dispMode != DispMode.Half);
         if (transformLbl != null) transformLbl.text = isTransform ? CharaForms.Label(transformUcharaList, transIndex) : "";
         if (uChara is not { } uc) return;
         if (currentBsu != null) cInfoComp?.SetCharactorInfo(currentBsu, false);
