@@ -5,6 +5,7 @@ using Game.Common;
 using Game.Common.Ui.Labels;
 using Game.Data.Local;
 using Game.Data.User;
+using Game.Deck.Ui;
 using Game.Home;
 using Debug = Game.Foundation.Debug;
 

@@ -6,6 +6,8 @@ using Game.Common.Shell;
 using Game.Data.User;
 using Game.Deck;
 using Game.Media;
+using Game.Tower;
+using Game.Common.Widgets;
 using Mode = Game.Deck.Rules.AutoFormation.AutoMode;
 
 namespace Game.Raid;
@@ -16,8 +18,6 @@ namespace Game.Raid;
 /// </summary>
 public sealed class RaidBossUiGo : Component
 {
-    public const string DeckRowPrefab = "Raid/DeckRow";
-
     public GameObject? panelObj;
     public UIButton? fixBtn;
     public GameObject? fixBtnErrorObj;
@@ -27,12 +27,12 @@ public sealed class RaidBossUiGo : Component
     public UIButton? autoMakeBtn;
     public GameObject? autoMakeWindow;
     public UIButton? balanceMakeBtn, phyMakeBtn, magMakeBtn, autoCloseBtn;
-    public Transform? deckYard;
-    public float deckRowStep = 52;
+    /// <summary>The deck list; each item carries a <see cref="TowerDeckListComp"/>.</summary>
+    public ScrollViewItemControll? svCtrlUser;
     public UILabel? deckPowerLbl;
     public RaidBossStaminaComp? staminaComp;
 
-    public List<RaidBossDeckRow> userCompList { get; } = [];
+    public List<TowerDeckListComp> userCompList { get; } = [];
     public int selectDeckNo { get; private set; } = RaidBossUtil.DECK_NO;
     public int SkipFormationUpdate { get; private set; }
     Action? fixAction, hostRetireAction;
@@ -51,12 +51,13 @@ public sealed class RaidBossUiGo : Component
         RaidUi.Bind(toDeckBtn, EditDelegate);
         RaidUi.Bind(fixBtn, FixBtnDelegate);
         RaidUi.Bind(hostRetireBtn, HostRetireBtnDelegate);
-        RaidUi.Bind(autoMakeBtn, () => RaidUi.Show(autoMakeWindow, true));
+        RaidUi.Bind(autoMakeBtn, AutoMakeDeckDelegate);
         RaidUi.Bind(autoCloseBtn, () => RaidUi.Show(autoMakeWindow, false));
         RaidUi.Bind(balanceMakeBtn, () => AutoMake(0));
         RaidUi.Bind(phyMakeBtn, () => AutoMake(1));
         RaidUi.Bind(magMakeBtn, () => AutoMake(2));
         raidHostInfoComp?.InitGo();
+        svCtrlUser?.SetInitialPosition();
         RaidUi.Show(autoMakeWindow, false);
         TrfDispOff();
     }
@@ -85,24 +86,25 @@ public sealed class RaidBossUiGo : Component
 
     public void CreateList()
     {
-        foreach (var row in userCompList) GameObject.Destroy(row.gameObject);
         userCompList.Clear();
         var deckNos = u_Deck.GetSetRaidBossDeckNos();
-        var slots = deckNos.Select(n => (No: n, Add: false)).ToList();
-        if (deckNos.Count <= 5)
+        int add = deckNos.Count <= 5 ? Enumerable.Range(u_Deck.RAIDBOSS_DECK_NO + 1, u_Deck.RAIDBOSS_DECK_NUM).FirstOrDefault(n => !u_Deck.FindDeck(n)) : 0;
+        if (svCtrlUser != null)
         {
-            int add = Enumerable.Range(u_Deck.RAIDBOSS_DECK_NO + 1, u_Deck.RAIDBOSS_DECK_NUM).FirstOrDefault(n => !u_Deck.FindDeck(n));
-            if (add != 0) slots.Add((add, true));
-        }
-        for (int i = 0; i < slots.Count && deckYard != null; i++)
-        {
-            if (Prefabs.Instantiate(DeckRowPrefab, deckYard) is not { } go || go.GetComponent<RaidBossDeckRow>() is not { } row) continue;
-            go.transform.localPosition = new System.Numerics.Vector3(0, -i * deckRowStep, 0);
-            if (slots[i].Add) row.AddDeck(slots[i].No, AddDeck);
-            else row.SetDeck(slots[i].No, ClickDeck, DelDeck);
-            userCompList.Add(row);
+            svCtrlUser.CreateScrollViewItem(deckNos.Count + (add != 0 ? 1 : 0));
+            for (int i = 0; i < svCtrlUser.ItemList.Count; i++)
+            {
+                if (svCtrlUser.ItemList[i].GetComponent<TowerDeckListComp>() is not { } row) continue;
+                if (i < deckNos.Count) row.SetDeck(deckNos[i], ClickDeck, DelDeck, true, RaidBossUtil.SlayerWorldId);
+                else row.AddDeck(add, AddDeck, DelDeck);
+                userCompList.Add(row);
+            }
         }
         SetSelectDeck(selectDeckNo, false);
+        // A deck below the first three rows is scrolled to; otherwise the list starts at its top.
+        int selected = userCompList.FindIndex(r => r.deckNo == selectDeckNo);
+        if (selected >= 3) svCtrlUser?.MoveIndexPosition(selected, 0.1f, null);
+        else svCtrlUser?.ResetPosition();
         TrfDispOn();
     }
 
@@ -117,7 +119,7 @@ public sealed class RaidBossUiGo : Component
         }
         if (check_no) QarnSound.PlaySE((int)GameSound.SeList.Tower_UnitSelect);
         selectDeckNo = deck_no;
-        foreach (var row in userCompList) row.SetSelected(row.DeckNo == selectDeckNo && !row.IsAddSlot);
+        foreach (var row in userCompList) row.SetSelective(row.deckNo == selectDeckNo);
         RaidBossUtil.SetRaidBossDeckNo(selectDeckNo);
         FixBtnEnabelCheck();
         if (check_no) CheckDeck();
@@ -154,6 +156,13 @@ public sealed class RaidBossUiGo : Component
         }
         CreateList();
         DispUpdate();
+    }
+
+    /// <summary>Closes the character popup and opens the automatic formation's choice of mode.</summary>
+    public void AutoMakeDeckDelegate()
+    {
+        GameObject.FindObjectOfType<Game.Chara.Info.PopupCharaInfo>()?.CloseWindow(false);
+        RaidUi.Show(autoMakeWindow, true);
     }
 
     public void AutoMake(int mode)
@@ -247,44 +256,4 @@ public sealed class RaidBossUiGo : Component
         sendCnt = RaidBossUtil.SendCounter;
         DispUpdate();
     }
-}
-
-/// <summary>One raid deck of the host and join panel (or the slot that adds one): its number, members and strength.</summary>
-public sealed class RaidBossDeckRow : Component
-{
-    public UIButton? selectBtn, delBtn;
-    public UILabel? nameLbl, membersLbl;
-    public GameObject? selectObj;
-    public int DeckNo { get; private set; }
-    public bool IsAddSlot { get; private set; }
-    Action<int>? click, del;
-
-    protected override void Awake()
-    {
-        RaidUi.Bind(selectBtn, () => click?.Invoke(DeckNo));
-        RaidUi.Bind(delBtn, () => del?.Invoke(DeckNo));
-    }
-
-    public void SetDeck(int deck_no, Action<int> click_action, Action<int> del_action)
-    {
-        DeckNo = deck_no;
-        click = click_action;
-        del = del_action;
-        var rows = u_Deck.GetByDeckNo(deck_no);
-        RaidUi.Text(nameLbl, "レイドデッキ" + (deck_no - u_Deck.RAIDBOSS_DECK_NO));
-        RaidUi.Text(membersLbl, string.Join(" ", rows.Select(r => r.uChara?.mChara?.NameText ?? "?")) + "  総合力 " + rows.Sum(r => r.uChara?.TotalParam ?? 0));
-        RaidUi.Show(delBtn?.gameObject, true);
-    }
-
-    public void AddDeck(int deck_no, Action<int> click_action)
-    {
-        DeckNo = deck_no;
-        IsAddSlot = true;
-        click = click_action;
-        RaidUi.Text(nameLbl, "＋ デッキを作る");
-        RaidUi.Text(membersLbl, "");
-        RaidUi.Show(delBtn?.gameObject, false);
-    }
-
-    public void SetSelected(bool on) => RaidUi.Show(selectObj, on);
 }

@@ -18,7 +18,6 @@ public static class RaidSceneBuilder
         scenes.Register(SceneName.PopupRaidHostHelp, _ => BuildHostHelp());
         Prefabs.Register(RaidBossHostList.RowPrefab, () => HostRow("HostRow"));
         Prefabs.Register(RaidBossGuestListWindow.RowPrefab, GuestRow);
-        Prefabs.Register(RaidBossUiGo.DeckRowPrefab, DeckRow);
         Prefabs.Register(HomeBannerPrefab, HomeBanner);
     }
 
@@ -170,8 +169,7 @@ public static class RaidSceneBuilder
         // The decks on the left; the formation map shows the chosen deck against the boss in the field on the right.
         UiBuild.Rect(t, "DeckPlate", 400, 340, UiPalette.Plate, 3, -268, -84);
         UiBuild.Label(t, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -370, 66, 180, 28);
-        go.deckYard = UiBuild.Child(t, "Decks", -268, 32).transform;
-        go.deckRowStep = 48;
+        go.svCtrlUser = DeckList(t, -268, -100, 392, 300);
         go.toDeckBtn = UiBuild.Button(t, "ToDeckBtn", "編成", 110, 44, UiPalette.Blue, 5, 10, -150).Button;
         go.autoMakeBtn = UiBuild.Button(t, "AutoMakeBtn", "おまかせ", 110, 44, UiPalette.Grey, 5, 130, -150).Button;
         UiBuild.Label(t, "PowerCap", "総合力", 16, UiPalette.Soft, 5, 20, -205, 80, 24);
@@ -382,17 +380,45 @@ public static class RaidSceneBuilder
         return go;
     }
 
+    /// <summary>The raid deck list: a clipped vertical scroll list whose item template is one deck row.</summary>
+    static Common.Widgets.ScrollViewItemControll DeckList(Transform parent, float x, float y, int w, int h)
+    {
+        var go = UiBuild.Child(parent, "DeckList", x, y);
+        var panel = go.AddComponent<UIPanel>();
+        panel.depth = 205;
+        panel.clipping = UIClipping.SoftClip;
+        panel.baseClipRegion = new System.Numerics.Vector4(0, 0, w, h);
+        go.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var sv = go.AddComponent<Common.Widgets.ScrollViewItemControll>();
+        var row = DeckRow();
+        row.transform.SetParent(go.transform);
+        row.transform.localPosition = new System.Numerics.Vector3(0, h / 2f - 32, 0);
+        row.SetActive(false);
+        sv.ScrollItem = row;
+        return sv;
+    }
+
+    /// <summary>One raid deck row: its name, the members' faces with totals and slayer badge, the spent mark and delete button; or the add slot.</summary>
     static GameObject DeckRow()
     {
         var go = new GameObject("DeckRow");
-        var row = go.AddComponent<RaidBossDeckRow>();
         var t = go.transform;
-        var face = UiBuild.Button(t, "SelectBtn", "", 370, 44, new Color(0.2f, 0.24f, 0.4f, 1f), 20);
-        row.selectBtn = face.Button;
-        row.selectObj = UiBuild.Rect(t, "Selected", 8, 44, UiPalette.Gold, 22, -181, 0).gameObject;
-        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 16, UiPalette.Gold, 22, -75, 10, 190, 22));
-        row.membersLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 12, Color.white, 22, -30, -11, 280, 18));
-        row.delBtn = UiBuild.Button(t, "DelBtn", "削除", 56, 30, UiPalette.Cancel, 23, 150, 0).Button;
+        // The row's own collider sets the list's spacing and takes the taps; a drag on it scrolls the list.
+        go.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(380, 62, 0);
+        var btn = go.AddComponent<UIButton>();
+        go.AddComponent<UIDragScrollView>();
+        var row = go.AddComponent<Tower.TowerDeckListComp>();
+        row.uiBtn = btn;
+        var face = UiBuild.Rect(t, "Face", 380, 58, new Color(0.2f, 0.24f, 0.4f, 1f), 20);
+        btn.tweenTarget = face.gameObject;
+        row.selectObj = UiBuild.Rect(t, "Selected", 8, 58, UiPalette.Gold, 22, -186, 0).gameObject;
+        row.setDeckObj = UiBuild.Child(t, "SetDeck");
+        row.addDeckObj = UiBuild.Label(t, "AddDeck", "＋ デッキを作る", 18, UiPalette.Gold, 22, 0, 0, 300, 30).gameObject;
+        row.deckLbl = UiBuild.Left(UiBuild.Label(row.setDeckObj.transform, "Name", "", 14, UiPalette.Gold, 22, -120, 19, 120, 20));
+        var deck = Deck.Ui.MissionUserDeckComp.Build(t, 22, -156, -9, 172);
+        row.userDeckObj = deck.gameObject;
+        row.alreadyUsedObj = UiBuild.Label(t, "AlreadyUsed", "出撃済み", 12, Red, 23, 80, 18, 70, 18).gameObject;
+        row.deleteButton = UiBuild.Button(t, "DelBtn", "削除", 40, 24, UiPalette.Cancel, 23, 165, 16).Button;
         return go;
     }
 

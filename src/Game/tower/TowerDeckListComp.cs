@@ -2,13 +2,20 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
 using Game.Data.User;
+using Game.Deck.Ui;
 
 namespace Game.Tower;
 
-/// <summary>One row of a deck list: a deck with its members and a mark when one of them is spent, or the button that adds a deck.</summary>
+/// <summary>
+/// One row of a deck list: a deck with its members (and, in a row with a deck view, their faces and slayer badge) and
+/// a mark when one of them is spent, or the button that adds a deck.
+/// </summary>
 public sealed class TowerDeckListComp : Component
 {
     public GameObject? selectObj, setDeckObj, addDeckObj, alreadyUsedObj;
+
+    /// <summary>The deck view, carrying a <see cref="MissionUserDeckComp"/>; may be absent.</summary>
+    public GameObject? userDeckObj;
     public UIButton? uiBtn, deleteButton;
     public UILabel? deckLbl, membersLbl;
 
@@ -27,6 +34,7 @@ public sealed class TowerDeckListComp : Component
         TowerUi.Show(setDeckObj, false);
         TowerUi.Show(addDeckObj, false);
         TowerUi.Show(alreadyUsedObj, false);
+        TowerUi.Show(userDeckObj, false);
         TowerUi.Bind(uiBtn, () => clickAction?.Invoke(deckNo));
         TowerUi.Bind(deleteButton, () => deleteAction?.Invoke(deckNo));
     }
@@ -35,9 +43,16 @@ public sealed class TowerDeckListComp : Component
     {
         Init(deck_no, click_action, del_action);
         TowerUi.Show(setDeckObj, true);
+        TowerUi.Show(userDeckObj, true);
         var rows = u_Deck.GetByDeckNo(deckNo);
         TowerUi.Text(membersLbl, string.Join("・", rows.Select(r => r.uChara?.ShortNameText ?? "")));
-        var spent = rows.Count > 0 && rows[0].IsTowerDeck ? TowerUtil.TowerCharaEmpty : [];
+        if (userDeckObj?.GetComponent<MissionUserDeckComp>() is { } view)
+        {
+            view.setUserDeck(rows);
+            view.SetSlayerObj(is_slayer, slayer_world_id);
+        }
+        // A tower deck's spent characters are the tower run's; another event's deck asks the deck rules of its event.
+        IEnumerable<int> spent = rows.Count == 0 ? [] : rows[0].IsTowerDeck ? TowerUtil.TowerCharaEmpty : Game.Deck.DeckServices.Current.UnavailableCharaIds(deckNo);
         TowerUi.Show(alreadyUsedObj, rows.Exists(r => r.uChara != null && spent.Contains(r.uChara.charaId)));
         TowerUi.Text(deckLbl, TextManage.CwDeckName(deckNo));
     }

@@ -7,6 +7,7 @@ using Game.Data.User;
 using Game.Deck;
 using Game.Foundation;
 using Game.Mission;
+using Game.Deck.Ui;
 
 namespace EndToEnd.Tests.Deck;
 

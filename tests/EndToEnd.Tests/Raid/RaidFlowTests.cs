@@ -177,6 +177,18 @@ public class RaidFlowTests
         c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "raid_EndBattle") == ends + 1 && !RaidBossUtil.IsBattleNow && !RaidBossUtil.IsSendHttp, "the retire", 600);
         c.Driver.Frames(30);
         Assert.False(retry.IsOpen);
+
+        // The own host runs on: the boss button leads to it, where the deck that fought it today is marked spent and may not start.
+        raid = AtRaidTop(c);
+        Assert.True(raid.uiTop!.hostNowObj!.activeSelf);
+        c.Driver.Tap(raid.uiTop.bossBtn!);
+        var go = raid.uiGo2!;
+        c.Driver.Until(() => go.IsDispOn && go.userCompList.Count > 0, "the own host's panel", 300);
+        Assert.True(RaidBossUtil.SelectMissionIsMyHost);
+        var deckRow = go.userCompList.Single(r => r.deckNo == 211);
+        Assert.True(deckRow.userDeckObj!.activeSelf && deckRow.alreadyUsedObj!.activeSelf);
+        Assert.True(go.fixBtnErrorObj!.activeSelf);
+        Assert.False(go.fixBtn!.isEnabled);
     }
 
     [Fact]

@@ -63,6 +63,11 @@ public sealed class RaidWindowTests
         var bossPanel = GameObject.FindObjectOfType<RaidBossMissionInfoComp>()!;
         var bossRow = Game.Data.Master.m_RaidMissionSetting.GetByMissionIdAndLv(bossPanel.mRaidMission!.id, bossPanel.Level)!.mRaidEnemyDistributionBoss!;
         Assert.Equal(bossRow.charaId, bossPanel.cInfoComp!.uChara!.charaId);
+        // The deck row shows its members' faces and the slayer badge of the raid's world; nobody has fought yet.
+        var deckRow = GameObject.FindObjectOfType<RaidBossGameObject>()!.uiGo2!.userCompList.Single(r => r.deckNo == 211);
+        var deckView = deckRow.userDeckObj!.GetComponent<Game.Deck.Ui.MissionUserDeckComp>()!;
+        Assert.True(deckView.leaderChara!.gameObject.activeSelf && deckView.slayerObj!.activeSelf);
+        Assert.False(deckRow.alreadyUsedObj!.activeSelf);
         Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "raid_host_panel.png"), "the raid's host panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
 

@@ -4,7 +4,7 @@ using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Foundation;
-using Game.Mission;
+using Game.Deck.Ui;
 using Game.Tests.Boot;
 
 namespace Game.Tests.Events;

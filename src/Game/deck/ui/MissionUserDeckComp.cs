@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Events.Mission;
 
-namespace Game.Mission;
+namespace Game.Deck.Ui;
 
 /// <summary>
 /// A deck's members in a cell: the leader's face first, then the others in order, with the total cost and total
@@ -42,13 +43,6 @@ public sealed class MissionUserDeckComp : Component
         }
     }
 
-    /// <summary>Shows the deck with the badge of the world chosen on the mission screen, when it is a slayer world.</summary>
-    public void SetUserDeckSlayer(IReadOnlyList<u_Deck> rows)
-    {
-        setUserDeck(rows);
-        SetSlayerObj(MissionUtil.IsSlayerWorld, MissionUtil.mWorld?.id ?? 0);
-    }
-
     public void StopSlayerUpdate()
     {
         mswList = [];
@@ -78,8 +72,8 @@ public sealed class MissionUserDeckComp : Component
 
     public (int Cost, int Param) setUserDeck(IReadOnlyList<u_Deck> rows)
     {
-        MissionUi.Show(leaderChara, false);
-        foreach (var s in subCharaList) MissionUi.Show(s, false);
+        Show(leaderChara, false);
+        foreach (var s in subCharaList) Show(s, false);
         int cost = 0, param = 0, next = 0;
         foreach (var row in rows)
         {
@@ -88,8 +82,8 @@ public sealed class MissionUserDeckComp : Component
             param += unit?.TotalParam ?? 0;
             UITexture? panel = row.isLeader || rows.Count == 1 ? leaderChara : next < subCharaList.Count ? subCharaList[next++] : null;
             if (panel == null || unit?.mChara.mCharaConf is not { } conf) continue;
-            MissionUi.Show(panel, true);
-            MissionUi.LoadInto(panel, QarnUtility.CharaIconS(conf.iconId));
+            Show(panel, true);
+            LoadInto(panel, QarnUtility.CharaIconS(conf.iconId));
         }
         if (costLbl != null) costLbl.text = "コスト " + cost;
         if (totalParamLbl != null) totalParamLbl.text = "総合 " + param;
@@ -97,23 +91,38 @@ public sealed class MissionUserDeckComp : Component
         return (cost, param);
     }
 
+    static readonly Color Gold = new(0.9f, 0.78f, 0.42f, 1f), Dim = new(0.2f, 0.22f, 0.3f, 1f);
+
+    static void Show(Component? c, bool on)
+    {
+        if (c != null) c.gameObject.SetActive(on);
+    }
+
+    // A face starts dim and lights up once its picture has come.
+    static void LoadInto(UITexture tex, string asset)
+    {
+        tex.color = Dim;
+        tex.mainTexture = null;
+        WidgetBuild.LoadPicture(tex, asset, Assets.ResourceLoader.CacheLevel.defa);
+    }
+
     public const string TotalsName = "Totals";
 
     /// <summary>The summary's widgets: the leader and (four) members, the totals to their right.</summary>
     public static MissionUserDeckComp Build(Transform parent, int depth, float x, float y, float totalsX = 180, int members = 4)
     {
-        var root = MissionUi.Child(parent, "DeckComp", x, y);
+        var root = WidgetBuild.Child(parent, "DeckComp", x, y);
         var comp = root.AddComponent<MissionUserDeckComp>();
-        comp.leaderChara = MissionUi.Rect(root.transform, "Leader", 40, 40, Color.white, depth, 0, 0);
-        MissionUi.Rect(root.transform, "LeaderMark", 40, 3, MissionUi.Gold, depth + 1, 0, -21);
-        for (int i = 0; i < members; i++) comp.subCharaList.Add(MissionUi.Rect(root.transform, "Member" + i, 34, 34, Color.white, depth, 44 + i * 36, -2));
+        comp.leaderChara = WidgetBuild.Rect(root.transform, "Leader", 40, 40, Color.white, depth, 0, 0);
+        WidgetBuild.Rect(root.transform, "LeaderMark", 40, 3, Gold, depth + 1, 0, -21);
+        for (int i = 0; i < members; i++) comp.subCharaList.Add(WidgetBuild.Rect(root.transform, "Member" + i, 34, 34, Color.white, depth, 44 + i * 36, -2));
         // The totals in a group of their own: a deck cell may leave them out.
-        var totals = MissionUi.Child(root.transform, TotalsName, totalsX + 45, 0).transform;
-        comp.costLbl = MissionUi.Label(totals, "Cost", "", 14, new Color(0.8f, 0.85f, 1f, 1f), depth, 0, 8, 90, 18, UILabelAlignment.Left);
-        comp.totalParamLbl = MissionUi.Label(totals, "TotalParam", "", 14, MissionUi.Gold, depth, 0, -10, 90, 18, UILabelAlignment.Left);
-        comp.slayerObj = MissionUi.Child(root.transform, "Slayer", totalsX + 130, 0);
-        comp.slayerIconTex = MissionUi.Rect(comp.slayerObj.transform, "Icon", 22, 22, Color.white, depth + 1, -18, 0);
-        comp.slayerLbl = MissionUi.Label(comp.slayerObj.transform, "Rate", "", 13, new Color(1f, 0.55f, 0.5f, 1f), depth + 1, 18, 0, 50, 18);
+        var totals = WidgetBuild.Child(root.transform, TotalsName, totalsX + 45, 0).transform;
+        comp.costLbl = WidgetBuild.Label(totals, "Cost", "", 14, new Color(0.8f, 0.85f, 1f, 1f), depth, 0, 8, 90, 18, UILabelAlignment.Left);
+        comp.totalParamLbl = WidgetBuild.Label(totals, "TotalParam", "", 14, Gold, depth, 0, -10, 90, 18, UILabelAlignment.Left);
+        comp.slayerObj = WidgetBuild.Child(root.transform, "Slayer", totalsX + 130, 0);
+        comp.slayerIconTex = WidgetBuild.Rect(comp.slayerObj.transform, "Icon", 22, 22, Color.white, depth + 1, -18, 0);
+        comp.slayerLbl = WidgetBuild.Label(comp.slayerObj.transform, "Rate", "", 13, new Color(1f, 0.55f, 0.5f, 1f), depth + 1, 18, 0, 50, 18, UILabelAlignment.Center);
         comp.slayerObj.SetActive(false);
         return comp;
     }
