@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Effects;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data.Master;
@@ -15,6 +16,9 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
 {
     public UILabel? basePtLbl, chainNumLbl, slayerLbl, btlRankBonusLbl, rankBasePointLbl, totalLbl, userPtLbl, leaderLbl;
     public GameObject? chainObj, slayerObj, allPointModeObj;
+    /// <summary>Where the deck's leader stands on the points page after a battle not won.</summary>
+    public GameObject? leaderYard;
+    public Camera? leaderCamera;
 
     float totalPt;
 
@@ -65,10 +69,13 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
     {
         skipFlag = false;
         var r = Reply;
-        if (!manager.IsResultWin)
+        bool leaderShown = !manager.IsResultWin;
+        if (leaderShown)
         {
             TeleportAll(2);
-            if (leaderLbl != null) leaderLbl.text = Leader(sys)?.uChara.mChara?.NameText ?? "";
+            var leader = Leader(sys)?.uChara.mChara;
+            if (leaderLbl != null) leaderLbl.text = leader?.NameText ?? "";
+            yield return LoadFigure(leader?.mCharaConf, leaderYard, leaderCamera);
         }
         if (basePtLbl != null) basePtLbl.text = Num(r.basePoint);
         if (chainNumLbl != null) chainNumLbl.text = Num(r.chainPoint);
@@ -81,6 +88,7 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
         int after = PrizeServices.Current.Arena.ArenaPoint, before = after - r.point;
         Points = (before, after);
         TotalPt = before;
+        if (leaderShown) SlideFigureIn();
         MoveAll(2);
         yield return WaitMovers();
         if (after != before)

@@ -139,6 +139,9 @@ public static class EventBattleSceneBuilder
         view.moveTrfList.Add(Mover(points, new Vector3(1000, 0, 0), new Vector3(1000, 0, 0), Vector3.Zero));
         var t = points.transform;
         BtlUiKit.Panel(t, "Frame", 720, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
+        // After a battle not won the deck's leader stands at the page's left, over the frame and under the writing.
+        (view.leaderYard, view.leaderCamera) = Game.Media.FigureYard.Build(t, "LeaderFigure", -440, -60, PanelDepth + 3, 0, 20, 716, 416);
+        t = UiBuild.Panel(t, "Writing", PanelDepth + 4).transform;
         BtlUiKit.Label(t, "Title", "アリーナポイント", 30, BtlUiKit.Gold, Depth + 12, 0, 200, 400, 40);
         view.basePtLbl = Row(t, "BasePt", "基本ポイント", 140);
         var chain = BtlUiKit.Child(t, "Chain");

@@ -101,6 +101,19 @@ public abstract class EventBtlResultGameObject : Component
         c2Dmanager = null;
     }
 
+    /// <summary>Loads the standing figure of a character into a yard at its start, to the right; it replaces the figure shown before.</summary>
+    protected IEnumerator LoadFigure(m_CharaConf? conf, GameObject? yard, Camera? camera)
+    {
+        if (conf == null || yard == null || camera == null) yield break;
+        c2Dmanager?.DestroyWork();
+        c2Dmanager = null;
+        yield return FigureYard.Place(conf, camera, yard, 2, MvpFigureStart, figure => c2Dmanager = figure);
+    }
+
+    /// <summary>Slides the loaded figure to its place as the panels move.</summary>
+    protected void SlideFigureIn() =>
+        c2Dmanager?.cBody?.MoveImage(MvpFigureShown.X, MvpFigureShown.Y, 0.5f, 0.4f, null, global::Engine.Tweening.Ease.OutQuint);
+
     public void InfoWindowOpen()
     {
         if (infoWindowObj == null) return;
@@ -207,8 +220,7 @@ public abstract class EventBtlResultGameObject : Component
         if (deadNumLbl != null) deadNumLbl.text = Num(DeadNum());
         MvpUnit = TakesMvp ? Mvp(sys) : null;
         if (mvpLbl != null) mvpLbl.text = MvpUnit?.uChara.mChara?.NameText ?? "";
-        if (MvpUnit?.uChara.mChara?.mCharaConf is { } conf && figureYard != null && figureCamera != null)
-            yield return FigureYard.Place(conf, figureCamera, figureYard, 2, MvpFigureStart, figure => c2Dmanager = figure);
+        yield return LoadFigure(MvpUnit?.uChara.mChara?.mCharaConf, figureYard, figureCamera);
 
         EvaluationRows = Evaluations();
         BuildInfoList(EvaluationRows);
@@ -221,7 +233,7 @@ public abstract class EventBtlResultGameObject : Component
         ShowExtras();
         yield return null;
 
-        c2Dmanager?.cBody?.MoveImage(MvpFigureShown.X, MvpFigureShown.Y, 0.5f, 0.4f, null, global::Engine.Tweening.Ease.OutQuint);
+        SlideFigureIn();
         MoveAll(1);
         yield return Wait(0.2f);
         for (int i = 0; i < 4; i++)

@@ -52,19 +52,28 @@ public sealed class EventBattleResultWindowTests
         TowerBtlResultManager.Open(new ResponseTowerEndBattle { battleEvaluateIdList = [] }, RequestTowerEndBattle.Result.Win, Battle(), () => ended++);
         Walk(c, "event_result_tower.png", () => ended == 2);
 
+        var lost = Battle();
         ArenaBtlResultManager.Open(new ResponseArenaEndBattle
         {
             point = 0, basePoint = 150, chainPoint = 30, slayerPoint = 1.2f, battleRatePoint = 0.1f, rankBasePoint = 100,
-        }, RequestArenaEndBattle.Result.Lose, Battle(), () => ended++);
-        Walk(c, "event_result_arena.png", () => ended == 3);
+        }, RequestArenaEndBattle.Result.Lose, lost, () => ended++);
+        // A battle not won goes straight to the points, where the deck's leader stands.
+        Walk(c, "event_result_arena.png", () => ended == 3, view =>
+        {
+            var arena = (ArenaBtlResultGameObject)view;
+            var leader = EventBtlResultRules.Leader(lost)!.uChara.mChara!.mCharaConf;
+            Assert.Same(leader, arena.MvpFigure?.mCharaConf);
+            Assert.True(arena.MvpFigure!.transform.IsChildOf(arena.leaderYard!.transform));
+        });
     }
 
     /// <summary>Waits for the step's end, takes the screenshot, then presses next until the end action has run.</summary>
-    static void Walk(Boot.BootClient c, string shot, Func<bool> ended)
+    static void Walk(Boot.BootClient c, string shot, Func<bool> ended, Action<EventBtlResultGameObject>? check = null)
     {
         EventBtlResultGameObject? View() => GameObject.FindObjectOfType<EventBtlResultGameObject>();
         c.Driver.Until(() => View() is { IsNextShown: true }, "the result's first step", 1800);
         c.Driver.Frames(10);
+        check?.Invoke(View()!);
         WindowShots.Capture(c.Host, shot);
         for (int guard = 0; !ended() && guard < 5; guard++)
         {
