@@ -10,28 +10,34 @@ using Game.Media;
 namespace Game.Mission;
 
 /// <summary>
-/// The panel of the mission event running in the world open on the mission screen: the event's banner and name, the
-/// box-gacha draws its points pay for, the election's vote resource, the event's reward, battle score and gold rush
-/// lists, its shop, the way to the event's own screen, and the boss tab between the missions, the boss and the box
-/// gacha. Refreshing the same world only refreshes the parts; another world loads its event anew; a world without an
-/// event removes the panel.
+/// The panel of the mission event running in the world open on the mission screen: the event's own panel, placed
+/// from its template (banner, points, next rewards and its feature buttons: rewards, battle score, gold rush, shop,
+/// challenge, help), and the screen's own parts: the box-gacha draws its points pay for with the boss challenge cost,
+/// the boss tab between the missions, the boss and the box gacha, the election's vote resource and the way to the
+/// event's own screen. Refreshing the same world only refreshes the parts; another world places its event's template
+/// anew; a world without an event removes the panel. A template that cannot be placed leaves the panel hidden.
 /// </summary>
 public sealed class MissionInMissionEventComp : Component
 {
     public GameObject? dispObj, bossObj, electionObj;
+    /// <summary>Where the event's template is placed.</summary>
+    public Transform? templateYard;
     /// <summary>The box gacha's draw cost and the boss missions' entry cost.</summary>
     public PrizeComp? gachaPointPrize, bossTryPrizeComp;
-    public UITexture? bannerTex;
-    public UILabel? nameLbl, playDrawNumLbl, pointLbl;
-    public UIButton? rewardBtn, btlScoreBtn, goldRushBtn, shopBtn, toEventSceneBtn;
+    public UILabel? playDrawNumLbl, pointLbl;
+    public UIButton? toEventSceneBtn;
     public UIButton?[] bossTabBtns = new UIButton?[3];
     public MissionEventPrizeWindow? mePrizeWindow;
     public MissionEventBattleScoreWindow? meBtlScoreWindow;
     public MissionEventGoldRushWindow? meGoldRushWindow;
     public m_World? dispWorld { get; private set; }
     public m_MissionEvent? dispEvent { get; private set; }
-    /// <summary>How often an event's banner was loaded (a new world loads it once).</summary>
+    /// <summary>The event information of the placed template, or null.</summary>
+    public MissionEventInfoComp? meCompLoad { get; private set; }
+    /// <summary>How often an event's template was placed (a new world places it once).</summary>
     public int loads { get; private set; }
+
+    GameObject? placed;
 
     /// <summary>The whole draws the held resource pays for at the box gacha's first setting; none for a cost of 0.</summary>
     public static int BoxGachaDraws(m_MissionEvent e)
@@ -55,26 +61,61 @@ public sealed class MissionInMissionEventComp : Component
             CompDispUpdate();
             return;
         }
+        // The earlier world's copy goes first, so two events' panels are never drawn over each other.
+        DeleteComp();
         dispWorld = world;
         dispEvent = ev;
-        loads++;
-        PopupSlayerBtn.SetWorldId(world.id);
         mePrizeWindow?.ForceInit(ev);
         meBtlScoreWindow?.ForceInit(ev);
         meGoldRushWindow?.ForceInit(ev);
-        MissionUi.Show(btlScoreBtn, ev.IsTotalBattleScore);
-        MissionUi.Show(goldRushBtn, ev.IsGoldRush);
-        MissionUi.Show(shopBtn, ev.shopId != 0);
-        MissionUi.Show(toEventSceneBtn, true);
-        if (bannerTex != null) MissionUi.LoadInto(bannerTex, "MissionEvent/Banner/MeBanner" + ev.imgId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture));
-        if (nameLbl != null) nameLbl.text = MasterText.Get(ev.textId, 0);
-        MissionUi.Show(dispObj, true);
         CompDispUpdate();
+        loads++;
+        if (Prefabs.Instantiate(MissionEventGameObject.TemplateName(ev.templateNo), templateYard ?? dispObj?.transform) is not { } go) return;
+        if (go.GetComponentInChildren<MissionEventInfoComp>(true) is not { } comp)
+        {
+            GameObject.Destroy(go);
+            return;
+        }
+        placed = go;
+        MissionUi.Show(dispObj, true);
+        comp.DestroyMissinInMissionEvent();
+        comp.SetShopAction(ShopClickAction);
+        comp.SetRewardAction(OpenRewardList);
+        comp.SetBattleScoreAction(OpenBtlScoreList);
+        comp.SetGoldRushAction(OpenGoldRushList);
+        comp.SetPrefabDestroyCall(CompDestroyCall, ToMissionOffCall);
+        comp.Init(ev, true);
+        MissionUi.Show(toEventSceneBtn, true);
+        meCompLoad = comp;
+    }
+
+    public void OpenRewardList() => mePrizeWindow?.Open();
+    public void OpenBtlScoreList() => meBtlScoreWindow?.Open();
+    public void OpenGoldRushList() => meGoldRushWindow?.Open();
+
+    /// <summary>The event's panel went away on its own (its event ended): the screen's parts go with it.</summary>
+    public void CompDestroyCall()
+    {
+        MissionUi.Show(electionObj, false);
+        MissionUi.Show(bossObj, false);
+        MissionUi.Show(toEventSceneBtn, false);
+    }
+
+    public void ToMissionOffCall() => MissionUi.Show(toEventSceneBtn, false);
+
+    /// <summary>Removes the placed template and hides the panel.</summary>
+    public void DeleteComp()
+    {
+        if (placed != null) GameObject.Destroy(placed);
+        placed = null;
+        meCompLoad = null;
+        MissionUi.Show(dispObj, false);
     }
 
     public void CompDispUpdate()
     {
         if (dispEvent is not { } ev) return;
+        meCompLoad?.DispUpdate();
         bool box = ev.boxGachaId != 0;
         MissionUi.Show(bossObj, box);
         int draws = box ? BoxGachaDraws(ev) : 0;
@@ -172,8 +213,11 @@ public sealed class MissionInMissionEventComp : Component
     {
         dispWorld = null;
         dispEvent = null;
-        MissionUi.Show(dispObj, false);
+        DeleteComp();
     }
+
+    /// <summary>The event's templates are laid out for the event screen; here they stand at this scale.</summary>
+    public const float TemplateScale = 0.75f;
 
     public static MissionInMissionEventComp Build(Transform parent, int depth, float x, float y)
     {
@@ -181,29 +225,29 @@ public sealed class MissionInMissionEventComp : Component
         var comp = root.AddComponent<MissionInMissionEventComp>();
         comp.dispObj = MissionUi.Child(root.transform, "Disp");
         var d = comp.dispObj.transform;
-        MissionUi.Plate(d, "Back", 310, 260, new Color(0.1f, 0.06f, 0.12f, 0.92f), MissionUi.Gold, depth);
-        comp.bannerTex = MissionUi.Rect(d, "Banner", 288, 96, Color.white, depth + 1, 0, 26);
-        comp.nameLbl = MissionUi.Label(d, "Name", "", 17, MissionUi.Gold, depth + 2, 0, -36, 290, 24);
-        comp.bossObj = MissionUi.Child(d, "Boss", -72, -62);
-        // The box gacha's draw cost and the draws it pays for, then the boss missions' entry cost.
-        comp.gachaPointPrize = PrizeCellBuild.Price(MissionUi.Child(comp.bossObj.transform, "GachaPoint", -52, 0), 20, depth + 2, 13, Color.white, 30);
-        comp.playDrawNumLbl = MissionUi.Label(comp.bossObj.transform, "Draws", "", 14, Color.white, depth + 2, -2, 0, 40, 20);
-        comp.bossTryPrizeComp = PrizeCellBuild.Price(MissionUi.Child(comp.bossObj.transform, "BossTry", 50, 0), 20, depth + 2, 13, MissionUi.Gold, 24);
-        comp.electionObj = MissionUi.Child(d, "Election", 72, -62);
-        comp.pointLbl = MissionUi.Label(comp.electionObj.transform, "Point", "", 14, Color.white, depth + 2, 0, 0, 120, 20);
-        MissionEventSceneBuilder.SlayerButton(d, depth + 2, -90, 104);
-        var buttons = MissionUi.Child(d, "Buttons", 0, -104);
-        comp.rewardBtn = MissionUi.Button(buttons.transform, "RewardBtn", "報酬一覧", 96, 34, MissionUi.Blue, depth + 2, -102, 0, () => comp.mePrizeWindow?.Open()).Button;
-        comp.btlScoreBtn = MissionUi.Button(buttons.transform, "BattleScoreBtn", "スコア", 96, 34, MissionUi.Blue, depth + 2, 0, 0, () => comp.meBtlScoreWindow?.Open()).Button;
-        comp.goldRushBtn = MissionUi.Button(buttons.transform, "GoldRushBtn", "ゴールド", 96, 34, MissionUi.Blue, depth + 2, 0, 0, () => comp.meGoldRushWindow?.Open()).Button;
-        comp.shopBtn = MissionUi.Button(buttons.transform, "ShopBtn", "交換所", 96, 34, MissionUi.Blue, depth + 2, 102, 0, comp.ShopClickAction).Button;
-        comp.toEventSceneBtn = MissionUi.Button(d, "ToEventBtn", "イベントへ", 120, 34, MissionUi.Red, depth + 2, 90, 104, comp.ToEventSceneDelegate).Button;
+        MissionUi.Plate(d, "Back", 310, 300, new Color(0.1f, 0.06f, 0.12f, 0.92f), MissionUi.Gold, depth, 0, -52);
+        // The template's panel (centred at x -260 of the event screen, its banner's top at 220) fills the top of the
+        // plate; the slayer button and the way to the event's screen stand where the template's mission and gacha
+        // buttons were, which this screen leaves out.
+        var yard = MissionUi.Child(d, "TemplateYard", 260 * TemplateScale, 92 - 220 * TemplateScale);
+        yard.transform.localScale = new System.Numerics.Vector3(TemplateScale, TemplateScale, 1);
+        comp.templateYard = yard.transform;
+        MissionEventSceneBuilder.SlayerButton(yard.transform, depth + 2, -396, -14);
+        comp.toEventSceneBtn = MissionUi.Button(yard.transform, "ToEventBtn", "イベントへ", 124, 44, MissionUi.Red, depth + 2, -396, -66, comp.ToEventSceneDelegate).Button;
+        comp.bossObj = MissionUi.Child(d, "Boss", 0, -160);
+        // The box gacha's draw cost and the draws it pays for, then the boss missions' entry cost; the tabs under them.
+        comp.gachaPointPrize = PrizeCellBuild.Price(MissionUi.Child(comp.bossObj.transform, "GachaPoint", -122, 0), 20, depth + 2, 13, Color.white, 30);
+        comp.playDrawNumLbl = MissionUi.Label(comp.bossObj.transform, "Draws", "", 14, Color.white, depth + 2, -78, 0, 40, 20);
+        MissionUi.Label(comp.bossObj.transform, "TryCap", "ボス挑戦", 13, MissionUi.Gold, depth + 2, -28, 0, 60, 20);
+        comp.bossTryPrizeComp = PrizeCellBuild.Price(MissionUi.Child(comp.bossObj.transform, "BossTry", 34, 0), 20, depth + 2, 13, MissionUi.Gold, 24);
         string[] tabs = ["ミッション", "ボス", "ボックス"];
         for (int i = 0; i < tabs.Length; i++)
         {
             int no = i;
-            comp.bossTabBtns[i] = MissionUi.Button(comp.bossObj.transform, "Tab" + i, tabs[i], 90, 30, MissionUi.Grey, depth + 2, -30 + 96 * i, -26, () => comp.BossTabDelegate(no)).Button;
+            comp.bossTabBtns[i] = MissionUi.Button(comp.bossObj.transform, "Tab" + i, tabs[i], 94, 26, MissionUi.Grey, depth + 2, -98 + 98 * i, -26, () => comp.BossTabDelegate(no)).Button;
         }
+        comp.electionObj = MissionUi.Child(d, "Election", 104, -160);
+        comp.pointLbl = MissionUi.Label(comp.electionObj.transform, "Point", "", 13, Color.white, depth + 2, 0, 0, 90, 20);
         var windows = parent.parent ?? parent;
         comp.mePrizeWindow = MissionEventSceneBuilder.BuildPrizeWindow(windows);
         comp.meBtlScoreWindow = MissionEventSceneBuilder.BuildListWindow<MissionEventBattleScoreWindow>(windows, "BattleScoreWindow", "バトルスコア");

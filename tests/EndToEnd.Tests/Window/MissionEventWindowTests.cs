@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Data.Master;
 using Game.Events.Mission;
+using Game.Data.User;
 using Game.Shop.Boxgacha;
 
 namespace EndToEnd.Tests.Window;
@@ -72,5 +73,18 @@ public sealed class MissionEventWindowTests
         c.Driver.Until(() => box.bannerTex!.mainTexture != null && box.bannerTex.color == Color.white, "the box's banner picture", 600);
         Assert.Equal(panel.mMissionEvent!.imgId, BoxGachaUtil.mBoxGachaSetting!.imgId);
         WindowRoad.Capture(c.Host, "mission_event_boxgacha.png");
+
+        // The event's missions: the mission screen shows the event's own panel from its template beside the list.
+        var world = panel.mMissionEvent!.mWorld!;
+        int templateNo = panel.mMissionEvent.templateNo;
+        Game.Mission.MissionUtil.ChangeMMision2MissionScene(m_Mission.GetByWorldTopMission(world)!, true, false);
+        c.Driver.Until(() => Game.Mission.MissionManager.IsActive && Game.Mission.MissionManager.IsObj!.msGobj!.eventComp!.meCompLoad != null
+            && !c.Manager!.TipsFade!.IsActive, "the mission screen with the event's panel", 6000);
+        var inMission = Game.Mission.MissionManager.IsObj!.msGobj!.eventComp!;
+        c.Driver.Until(() => inMission.meCompLoad!.bannerTex!.mainTexture != null, "the event's banner on the mission screen", 600);
+        c.Driver.Frames(30);
+        WindowRoad.Capture(c.Host, "mission_event_panel.png");
+        Assert.Equal(MissionEventGameObject.TemplateName(templateNo), "MissionEvent/Template/" + inMission.meCompLoad!.name);
+        Assert.Null(inMission.meCompLoad.bossTab);
     }
 }

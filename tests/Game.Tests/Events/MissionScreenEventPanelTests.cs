@@ -31,10 +31,11 @@ public sealed class MissionScreenEventPanelTests : IDisposable
         CommonDataManager.Replace(new List<m_Schedule> { new() { id = 9, enabled = true, type = m_Schedule.Type.A, fromTime = 1, toTime = int.MaxValue, dispFromTime = 1, dispToTime = int.MaxValue } });
         CommonDataManager.Replace(new List<m_MissionEvent>
         {
-            new() { id = 4, worldId = 201, boxGachaId = 1, clearPrizeKind = m_MissionEvent.ClearPrizeKind.GoldRush, scheduleId = 9 },
+            new() { id = 4, worldId = 201, boxGachaId = 1, clearPrizeKind = m_MissionEvent.ClearPrizeKind.GoldRush, scheduleId = 9, templateNo = 2 },
         });
         ShellServices.Current.SceneChange = scenes.Add;
         Game.Tests.Mission.BareFormationMap.Install();
+        MissionEventSceneBuilder.RegisterTemplates();
         view = MissionSceneBuilder.Build();
     }
 
@@ -52,14 +53,19 @@ public sealed class MissionScreenEventPanelTests : IDisposable
         MissionUtil.SetWorld(m_World.GetById(201));
         view.ChangeDepth(DepthMode.Area);
         var panel = view.eventComp!;
-        Assert.Equal((false, true), (panel.btlScoreBtn!.gameObject.activeSelf, panel.goldRushBtn!.gameObject.activeSelf));
+        // The event's own panel is its template's, less the parts the screen shows itself.
+        var own = panel.meCompLoad!;
+        Assert.Equal("MeTemplate000002", own.name);
+        Assert.Same(panel.templateYard, own.transform.parent);
+        Assert.Equal((null, null, null), (own.gachaBtn, own.missionBtn, own.bossTab));
+        Assert.Equal((false, true), (own.btlScoreObj!.activeSelf, own.goldRushObj!.activeSelf));
         Assert.Equal(201, PopupSlayerBtn.tgtWorldId);
 
-        Click(panel.goldRushBtn);
+        Click(own.goldRushBtn!);
         Assert.True(panel.meGoldRushWindow!.IsOpen);
         Assert.True(panel.meGoldRushWindow.noListObj!.activeSelf);     // no opened missions yet
         panel.meGoldRushWindow.Close();
-        Click(panel.rewardBtn!);
+        Click(own.rewardBtn!);
         Assert.True(panel.mePrizeWindow!.IsOpen);
         Assert.Equal(4, panel.mePrizeWindow.mMissionEvent!.id);
 

@@ -292,9 +292,10 @@ public sealed class MissionScreenFlowTests : IDisposable
         });
         // Running now: its schedule spans the present.
         CommonDataManager.Replace(new List<m_Schedule> { new() { id = 9, enabled = true, type = m_Schedule.Type.A, fromTime = 1, toTime = int.MaxValue } });
-        CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 1, worldId = 201, boxGachaId = 1, scheduleId = 9 } });
+        CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 1, worldId = 201, boxGachaId = 1, scheduleId = 9, templateNo = 1 } });
         CommonDataManager.Replace(new List<m_BoxGachaSetting> { new() { boxGachaId = 1, stepNo = 1, resourceKind = 1, resourceId = 11000101, resourceVol = 100 } });
         CommonDataManager.Replace(new List<u_Point> { new() { pointId = 11000101, num = 250 } });
+        Game.Events.Mission.MissionEventSceneBuilder.RegisterTemplates();
         var panel = view.eventComp!;
 
         MissionUtil.SetWorld(m_World.GetById(101));
@@ -306,6 +307,7 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.ChangeDepth(DepthMode.Mission);
         Assert.True(panel.dispObj.activeSelf);
         Assert.Equal(1, panel.loads);
+        Assert.Equal("MeTemplate000001", panel.meCompLoad!.name);
         Assert.Equal(2, MissionInMissionEventComp.BoxGachaDraws(panel.dispEvent!));
         // The draw cost's cell beside the draws; without boss missions no boss cost.
         Assert.True(panel.gachaPointPrize!.gameObject.activeSelf);
@@ -316,8 +318,16 @@ public sealed class MissionScreenFlowTests : IDisposable
         view.ChangeDepth(DepthMode.Go);
         Assert.False(panel.dispObj.activeSelf);
         Assert.Null(panel.dispWorld);
+        Assert.Null(panel.meCompLoad);
         CommonDataManager.Replace(new List<u_Point> { new() { pointId = 11000101, num = 99 } });
         Assert.Equal(0, MissionInMissionEventComp.BoxGachaDraws(m_MissionEvent.GetById(1)!));
+
+        // An event whose template is not there leaves the panel hidden.
+        CommonDataManager.Replace(new List<m_MissionEvent> { new() { id = 1, worldId = 201, boxGachaId = 1, scheduleId = 9, templateNo = 99 } });
+        view.ChangeDepth(DepthMode.Mission);
+        Assert.Equal(2, panel.loads);
+        Assert.False(panel.dispObj.activeSelf);
+        Assert.Null(panel.meCompLoad);
     }
 
     [Fact]

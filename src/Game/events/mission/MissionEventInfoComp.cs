@@ -110,11 +110,23 @@ public sealed partial class MissionEventInfoComp : Component
 
     public void AddtiveCheckElection() => electionComp?.AddtiveSceneCheck();
 
-    /// <summary>Removes the parts the mission screen shows itself: the gacha and mission buttons, the boss tab and the election block.</summary>
+    /// <summary>Removes the parts the mission screen shows itself: the gacha and mission buttons (with the mission's lock), the boss tab and the election block.</summary>
     public void DestroyMissinInMissionEvent()
     {
         if (gachaBtn != null) GameObject.Destroy(gachaBtn.gameObject);
-        if (missionBtn != null) GameObject.Destroy(missionBtn.gameObject);
+        // The mission button goes with its holder, so the lock plate in its place goes too.
+        if (missionObj != null)
+        {
+            if (lockBtn != null && lockBtn.transform.IsChildOf(missionObj.transform))
+            {
+                lockObjs.Remove(lockBtn.gameObject);
+                lockBtn = null;
+                lockLbl = null;
+            }
+            GameObject.Destroy(missionObj);
+            missionObj = null;
+        }
+        else if (missionBtn != null) GameObject.Destroy(missionBtn.gameObject);
         if (bossTab != null) GameObject.Destroy(bossTab.gameObject);
         if (electionComp != null) GameObject.Destroy(electionComp.gameObject);
         gachaBtn = missionBtn = null;

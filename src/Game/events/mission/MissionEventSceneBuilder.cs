@@ -26,6 +26,12 @@ public static partial class MissionEventSceneBuilder
         Prefabs.Register(HomeBannerPrefab, BuildHomeBanner);
         Prefabs.Register(PopupSlayerManager.WorldPrefab, BuildSlayerWorld);
         Prefabs.Register(PopupSlayerManager.CharaPrefab, BuildSlayerChara);
+        RegisterTemplates();
+    }
+
+    /// <summary>The event panel templates, by their asset names; the event screen and the mission screen place them.</summary>
+    public static void RegisterTemplates()
+    {
         foreach (var (no, build) in Templates) Prefabs.Register(MissionEventGameObject.TemplateName(no), build);
     }
 
