@@ -39,8 +39,14 @@ public sealed class RaidBossUiGo : Component
     bool isInit, isActive;
     int sendCnt = -1;
 
-    public bool IsActive => isActive;
-    public bool IsDispOn => panelObj is { activeSelf: true };
+    /// <summary>The panel's movers: stop 0 on screen, stop 1 off.</summary>
+    public List<MoveTransform> moveTrfList { get; } = [];
+
+    /// <summary>A mover is moving, or the panel is closing.</summary>
+    public bool IsActive => isActive && UnitFormationManager.IsActive || RaidUi.IsMoving(moveTrfList);
+
+    /// <summary>The panel is on screen or moving onto it.</summary>
+    public bool IsDispOn => RaidUi.IsOn(panelObj, moveTrfList);
 
     public void Init(Action? fix_action, Action? host_retire_action)
     {
@@ -59,11 +65,30 @@ public sealed class RaidBossUiGo : Component
         raidHostInfoComp?.InitGo();
         svCtrlUser?.SetInitialPosition();
         RaidUi.Show(autoMakeWindow, false);
-        TrfDispOff();
+        TrfInit();
     }
 
-    public void TrfDispOn() => RaidUi.Show(panelObj, true);
-    public void TrfDispOff() => RaidUi.Show(panelObj, false);
+    public void TrfInit()
+    {
+        RaidUi.TrfInit(moveTrfList);
+        RaidUi.Show(panelObj, false);
+    }
+
+    public void TrfDispOn()
+    {
+        RaidUi.Show(panelObj, true);
+        RaidUi.TrfMove(moveTrfList, RaidUi.MOVE_TRF_DISP_ON);
+    }
+
+    public void TrfDispOff()
+    {
+        RaidUi.TrfMove(moveTrfList, RaidUi.MOVE_TRF_DISP_OFF);
+        RaidUi.HideWhenOff(panelObj, moveTrfList);
+    }
+
+    public void TrfDestroy() => moveTrfList.Clear();
+
+    protected override void OnDestroy() => TrfDestroy();
 
     public void OpenList()
     {
@@ -77,11 +102,13 @@ public sealed class RaidBossUiGo : Component
         DispUpdate();
     }
 
+    /// <summary>Moves the panel out and hides the formation view; busy until both are done.</summary>
     public void Close()
     {
-        UnitFormationManager.DispOffIfActive();
         TrfDispOff();
-        isActive = false;
+        isActive = true;
+        if (UnitFormationManager.IsActive && UnitFormationManager.instance is { } map) map.DispOff(() => isActive = false);
+        else isActive = false;
     }
 
     public void CreateList()
@@ -251,6 +278,7 @@ public sealed class RaidBossUiGo : Component
 
     protected override void Update()
     {
+        RaidUi.HideWhenOff(panelObj, moveTrfList);
         if (!IsDispOn || RaidBossUtil.SelectMissionIsNewHost) return;
         if (sendCnt == RaidBossUtil.SendCounter) return;
         sendCnt = RaidBossUtil.SendCounter;

@@ -31,9 +31,14 @@ public sealed class RaidBossUiTop : Component
     Action? entryAction;
     bool isInit;
 
-    /// <summary>Panels show and hide at once here; none is ever busy moving.</summary>
-    public bool IsActive => false;
-    public bool IsOpen => panelObj is { activeSelf: true };
+    /// <summary>The panel's movers: stop 0 on screen, stop 1 off.</summary>
+    public List<Common.Widgets.MoveTransform> moveTrfList { get; } = [];
+
+    /// <summary>A mover is moving.</summary>
+    public bool IsActive => RaidUi.IsMoving(moveTrfList);
+
+    /// <summary>The panel is on screen or moving onto it.</summary>
+    public bool IsOpen => RaidUi.IsOn(panelObj, moveTrfList);
 
     public void Init(Action? entry_action)
     {
@@ -50,7 +55,7 @@ public sealed class RaidBossUiTop : Component
         bossWindow?.Init(entry_action);
         rankingWindow?.Init();
         prizeWindow?.Init();
-        TrfDispOff();
+        TrfInit();
     }
 
     public void Open()
@@ -84,8 +89,29 @@ public sealed class RaidBossUiTop : Component
         Common.Widgets.WidgetBuild.LoadPicture(bossTex, Common.QarnUtility.UnitBigBossObject(chara.battleImgId), Assets.ResourceLoader.CacheLevel.scene);
     }
 
-    public void TrfDispOn() => RaidUi.Show(panelObj, true);
-    public void TrfDispOff() => RaidUi.Show(panelObj, false);
+    public void TrfInit()
+    {
+        RaidUi.TrfInit(moveTrfList);
+        RaidUi.Show(panelObj, false);
+    }
+
+    public void TrfDispOn()
+    {
+        RaidUi.Show(panelObj, true);
+        RaidUi.TrfMove(moveTrfList, RaidUi.MOVE_TRF_DISP_ON);
+    }
+
+    public void TrfDispOff()
+    {
+        RaidUi.TrfMove(moveTrfList, RaidUi.MOVE_TRF_DISP_OFF);
+        RaidUi.HideWhenOff(panelObj, moveTrfList);
+    }
+
+    public void TrfDestroy() => moveTrfList.Clear();
+
+    protected override void Update() => RaidUi.HideWhenOff(panelObj, moveTrfList);
+
+    protected override void OnDestroy() => TrfDestroy();
 
     public void BossBtnDelegage()
     {

@@ -93,7 +93,9 @@ public static class RaidSceneBuilder
         top.panelObj = panel;
         var t = panel.transform;
 
-        var infoGo = UiBuild.Child(t, "Info", -300, 80);
+        // The left column slides in from the left, the host list from the right.
+        var left = UiBuild.Child(t, "Left").transform;
+        var infoGo = UiBuild.Child(left, "Info", -300, 80);
         var info = infoGo.AddComponent<RaidBossInfoComp>();
         var it = infoGo.transform;
         UiBuild.Rect(it, "Plate", 320, 270, UiPalette.Plate, 3);
@@ -116,17 +118,17 @@ public static class RaidSceneBuilder
         top.raidBossInfoComp = info;
 
         // The boss button carries the boss's large picture on its right, its caption on the left.
-        var bossBtn = UiBuild.Button(t, "BossBtn", "ボスに挑む", 300, 100, Red, 5, -300, -110);
+        var bossBtn = UiBuild.Button(left, "BossBtn", "ボスに挑む", 300, 100, Red, 5, -300, -110);
         top.bossBtn = bossBtn.Button;
         bossBtn.Label.transform.localPosition = new System.Numerics.Vector3(-55, -10, 0);
         bossBtn.Label.SetDimensions(170, 40);
         top.bossTex = UiBuild.Rect(bossBtn.Button.transform, "BossPicture", 104, 104, Color.clear, 6, 96, 2);
-        top.hostNowObj = UiBuild.Label(t, "HostNow", "ホスト開催中", 14, UiPalette.Gold, 7, -355, -80, 120, 20).gameObject;
-        top.hostNowDisableObj = UiBuild.Label(t, "HostNowOff", "", 14, UiPalette.Soft, 7, -355, -80, 120, 20).gameObject;
-        top.prizeBtn = UiBuild.Button(t, "PrizeBtn", "個人報酬", 96, 36, UiPalette.Grey, 5, -402, -186).Button;
-        top.totalPrizeBtn = UiBuild.Button(t, "TotalPrizeBtn", "全体報酬", 96, 36, UiPalette.Grey, 5, -300, -186).Button;
-        top.rankingeBtn = UiBuild.Button(t, "RankingBtn", "ランキング", 96, 36, UiPalette.Grey, 5, -198, -186).Button;
-        top.defaultHelpBtn = UiBuild.Button(t, "DefaultHelpBtn", "救援設定", 150, 32, UiPalette.Grey, 5, -300, -228).Button;
+        top.hostNowObj = UiBuild.Label(left, "HostNow", "ホスト開催中", 14, UiPalette.Gold, 7, -355, -80, 120, 20).gameObject;
+        top.hostNowDisableObj = UiBuild.Label(left, "HostNowOff", "", 14, UiPalette.Soft, 7, -355, -80, 120, 20).gameObject;
+        top.prizeBtn = UiBuild.Button(left, "PrizeBtn", "個人報酬", 96, 36, UiPalette.Grey, 5, -402, -186).Button;
+        top.totalPrizeBtn = UiBuild.Button(left, "TotalPrizeBtn", "全体報酬", 96, 36, UiPalette.Grey, 5, -300, -186).Button;
+        top.rankingeBtn = UiBuild.Button(left, "RankingBtn", "ランキング", 96, 36, UiPalette.Grey, 5, -198, -186).Button;
+        top.defaultHelpBtn = UiBuild.Button(left, "DefaultHelpBtn", "救援設定", 150, 32, UiPalette.Grey, 5, -300, -228).Button;
 
         var listGo = UiBuild.Child(t, "HostList", 170, 0);
         var list = listGo.AddComponent<RaidBossHostList>();
@@ -151,6 +153,8 @@ public static class RaidSceneBuilder
         list.yard = UiBuild.Child(lt, "Rows", 0, 110).transform;
         list.rowStep = 100;
         top.hostList = list;
+        Slide(top.moveTrfList, left.gameObject, -520, 0);
+        Slide(top.moveTrfList, listGo, 720, 0);
         _ = stamina;
         return top;
     }
@@ -162,21 +166,28 @@ public static class RaidSceneBuilder
         var panel = UiBuild.Child(holder.transform, "Panel");
         go.panelObj = panel;
         var t = panel.transform;
+        // The chosen boss slides in from the top, the decks from the left, the buttons from below.
+        var head = UiBuild.Child(t, "Head");
+        var decks = UiBuild.Child(t, "Decks");
+        var foot = UiBuild.Child(t, "Foot");
         var row = HostRow("TargetRow");
-        row.transform.SetParent(t);
+        row.transform.SetParent(head.transform);
         row.transform.localPosition = new System.Numerics.Vector3(0, 150, 0);
         go.raidHostInfoComp = row.GetComponent<RaidBossHostListComp>();
         // The decks on the left; the formation map shows the chosen deck against the boss in the field on the right.
-        UiBuild.Rect(t, "DeckPlate", 400, 340, UiPalette.Plate, 3, -268, -84);
-        UiBuild.Label(t, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -370, 66, 180, 28);
-        go.svCtrlUser = DeckList(t, -268, -100, 392, 300);
-        go.toDeckBtn = UiBuild.Button(t, "ToDeckBtn", "編成", 110, 44, UiPalette.Blue, 5, 10, -150).Button;
-        go.autoMakeBtn = UiBuild.Button(t, "AutoMakeBtn", "おまかせ", 110, 44, UiPalette.Grey, 5, 130, -150).Button;
-        UiBuild.Label(t, "PowerCap", "総合力", 16, UiPalette.Soft, 5, 20, -205, 80, 24);
-        go.deckPowerLbl = UiBuild.Label(t, "Power", "", 20, Color.white, 5, 110, -205, 90, 26);
-        go.fixBtn = UiBuild.Button(t, "FixBtn", "出撃", 220, 60, Red, 5, 340, -160).Button;
-        go.fixBtnErrorObj = UiBuild.Label(t, "FixError", "出撃済みのキャラがいます", 14, Red, 7, 340, -202, 240, 22).gameObject;
-        go.hostRetireBtn = UiBuild.Button(t, "HostRetireBtn", "募集終了", 120, 36, UiPalette.Cancel, 5, 340, -238).Button;
+        UiBuild.Rect(decks.transform, "DeckPlate", 400, 340, UiPalette.Plate, 3, -268, -84);
+        UiBuild.Label(decks.transform, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -370, 66, 180, 28);
+        go.svCtrlUser = DeckList(decks.transform, -268, -100, 392, 300);
+        go.toDeckBtn = UiBuild.Button(foot.transform, "ToDeckBtn", "編成", 110, 44, UiPalette.Blue, 5, 10, -150).Button;
+        go.autoMakeBtn = UiBuild.Button(foot.transform, "AutoMakeBtn", "おまかせ", 110, 44, UiPalette.Grey, 5, 130, -150).Button;
+        UiBuild.Label(foot.transform, "PowerCap", "総合力", 16, UiPalette.Soft, 5, 20, -205, 80, 24);
+        go.deckPowerLbl = UiBuild.Label(foot.transform, "Power", "", 20, Color.white, 5, 110, -205, 90, 26);
+        go.fixBtn = UiBuild.Button(foot.transform, "FixBtn", "出撃", 220, 60, Red, 5, 340, -160).Button;
+        go.fixBtnErrorObj = UiBuild.Label(foot.transform, "FixError", "出撃済みのキャラがいます", 14, Red, 7, 340, -202, 240, 22).gameObject;
+        go.hostRetireBtn = UiBuild.Button(foot.transform, "HostRetireBtn", "募集終了", 120, 36, UiPalette.Cancel, 5, 340, -238).Button;
+        Slide(go.moveTrfList, head, 0, 260);
+        Slide(go.moveTrfList, decks, -520, 0);
+        Slide(go.moveTrfList, foot, 0, -300);
         var (autoView, autoWin, autoBody) = UiBuild.Popup<RaidWindow>(holder.transform, "AutoMake", 260, 420, 260, 0.5f);
         _ = autoView;
         go.autoMakeWindow = autoWin;
@@ -186,6 +197,16 @@ public static class RaidSceneBuilder
         go.magMakeBtn = UiBuild.Button(autoBody, "Magic", "魔法", 110, 48, UiPalette.Blue, 12, 125, 10).Button;
         go.autoCloseBtn = UiBuild.Button(autoBody, "Close", "閉じる", 140, 44, UiPalette.Cancel, 12, 0, -90).Button;
         return go;
+    }
+
+    /// <summary>A mover for a panel's part: stop 0 where it was built, stop 1 off screen by (dx, dy).</summary>
+    static void Slide(List<Common.Widgets.MoveTransform> movers, GameObject go, float dx, float dy)
+    {
+        var m = go.AddComponent<Common.Widgets.MoveTransform>();
+        var at = go.transform.localPosition;
+        m.trfSetList.Add(Common.Widgets.MoveTransformSetting.Stop(at, 0.3f));
+        m.trfSetList.Add(Common.Widgets.MoveTransformSetting.Stop(at + new System.Numerics.Vector3(dx, dy, 0), 0.3f));
+        movers.Add(m);
     }
 
     static (GameObject Win, Transform Body, UIButton Close) Window<T>(Transform parent, string name, int depth, int w, int h, string title, out T view)

@@ -46,6 +46,39 @@ internal static class RaidUi
         if (b != null) b.isEnabled = on;
     }
 
+    // ---- panel movers: stop 0 on screen, stop 1 off ----
+
+    public const int MOVE_TRF_DISP_ON = 0, MOVE_TRF_DISP_OFF = 1;
+
+    /// <summary>Puts every mover off screen at once.</summary>
+    public static void TrfInit(List<Common.Widgets.MoveTransform> movers)
+    {
+        foreach (var m in movers)
+        {
+            m.Init(null);
+            m.TeleportationIndex(MOVE_TRF_DISP_OFF);
+        }
+    }
+
+    /// <summary>Moves every mover to a stop; one already resting there stays, so a redraw does not make the panel busy.</summary>
+    public static void TrfMove(List<Common.Widgets.MoveTransform> movers, int idx)
+    {
+        foreach (var m in movers)
+            if (m.NowIndex != idx || m.IsActive) m.MoveIndex(idx);
+    }
+
+    public static bool IsMoving(List<Common.Widgets.MoveTransform> movers) => movers.Exists(m => m.IsActive);
+
+    /// <summary>The panel is on screen or moving onto it (a panel without movers: while shown).</summary>
+    public static bool IsOn(GameObject? panel, List<Common.Widgets.MoveTransform> movers) =>
+        panel is { activeSelf: true } && (movers.Count == 0 || movers.Exists(m => m.NowIndex == MOVE_TRF_DISP_ON));
+
+    /// <summary>Hides a panel once its movers have taken it off screen, so nothing off screen takes a touch.</summary>
+    public static void HideWhenOff(GameObject? panel, List<Common.Widgets.MoveTransform> movers)
+    {
+        if (panel is { activeSelf: true } && !IsOn(panel, movers) && !IsMoving(movers)) panel.SetActive(false);
+    }
+
     public static string Line(int textId, int line) => TextManage.GetSimpleText(textId, line);
 
     public static string Date(int ut) => ut <= 0 ? "" : Game.Common.CommonUtil.Ut2DtJp(ut).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);

@@ -35,7 +35,7 @@ public class RaidFlowTests
 
     internal static RaidBossGameObject AtRaidTop(BootClient c)
     {
-        c.Driver.Until(() => c.InScene(SceneName.RaidBossScene) && GameObject.FindObjectOfType<RaidBossGameObject>() is { depthMode: RaidBossGameObject.DepthMode.Top, uiTop.IsOpen: true }
+        c.Driver.Until(() => c.InScene(SceneName.RaidBossScene) && GameObject.FindObjectOfType<RaidBossGameObject>() is { depthMode: RaidBossGameObject.DepthMode.Top, uiTop.IsOpen: true, IsUiActive: false }
             && !c.Manager!.TipsFade!.IsActive, "the raid's top panel", 3000);
         c.Driver.Frames(30);
         return GameObject.FindObjectOfType<RaidBossGameObject>()!;
@@ -51,7 +51,7 @@ public class RaidFlowTests
         var row = list.compList.First(r => r.mRaidMission?.id == BeginnerBoss);
         c.Driver.Tap(row.uiBtn!);
         var go = raid.uiGo2!;
-        c.Driver.Until(() => go.IsDispOn && raid.depthMode == RaidBossGameObject.DepthMode.Go2, "the host and join panel", 300);
+        c.Driver.Until(() => go.IsDispOn && !go.IsActive && raid.depthMode == RaidBossGameObject.DepthMode.Go2, "the host and join panel", 300);
         c.Driver.Tap(go.autoMakeBtn!);
         c.Driver.Tap(go.balanceMakeBtn!);
         c.Driver.Until(() => u_Deck.FindDeck(211) && go.fixBtn!.isEnabled, "the raid deck", 600);
@@ -183,7 +183,7 @@ public class RaidFlowTests
         Assert.True(raid.uiTop!.hostNowObj!.activeSelf);
         c.Driver.Tap(raid.uiTop.bossBtn!);
         var go = raid.uiGo2!;
-        c.Driver.Until(() => go.IsDispOn && go.userCompList.Count > 0, "the own host's panel", 300);
+        c.Driver.Until(() => go.IsDispOn && !go.IsActive && go.userCompList.Count > 0, "the own host's panel", 300);
         Assert.True(RaidBossUtil.SelectMissionIsMyHost);
         var deckRow = go.userCompList.Single(r => r.deckNo == 211);
         Assert.True(deckRow.userDeckObj!.activeSelf && deckRow.alreadyUsedObj!.activeSelf);
@@ -254,6 +254,15 @@ public class RaidFlowTests
         Assert.Equal(raidMusic, Game.Media.QarnSound.instance.PlayingBgm);
         Assert.True(go.gameObject.activeInHierarchy && go.IsDispOn);
         Assert.Equal(u_Deck.GetByDeckNo(211).Count, UnitFormationManager.instance!.grid!.Units.Count(u => !u.IsEnemy));
+
+        // Back: the panel slides out and the top panel in; a second press while they move does nothing.
+        c.Driver.Tap(raid.backBtn!);
+        Assert.True(raid.IsUiActive && !go.IsDispOn);
+        c.Driver.Tap(raid.backBtn!);
+        AtRaidTop(c);
+        Assert.True(c.InScene(SceneName.RaidBossScene));
+        Assert.False(go.panelObj!.activeSelf);
+        Assert.All(raid.uiTop!.moveTrfList, m => Assert.Equal(m.trfSetList[0].posSetting.vec3, m.transform.localPosition));
     }
 
     const int RaidBossBtlRetryWindowText = Game.EventBattle.RaidBossBtlRetryWindow.CONFIRM_TEXT_ID;
@@ -270,7 +279,7 @@ public class RaidFlowTests
         var row = list.Rows.First();
         c.Driver.Tap(row.battleBtn!);
         var go = raid.uiGo2!;
-        c.Driver.Until(() => go.IsDispOn, "the host and join panel", 300);
+        c.Driver.Until(() => go.IsDispOn && !go.IsActive, "the host and join panel", 300);
         Assert.True(RaidBossUtil.SelectMissionIsOtherHost);
         c.Driver.Tap(go.autoMakeBtn!);
         c.Driver.Tap(go.balanceMakeBtn!);
