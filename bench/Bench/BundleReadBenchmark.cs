@@ -6,13 +6,18 @@ namespace Bench;
 
 /// <summary>
 /// Taking every asset out of a downloaded bundle as the client does (check size and hash, read the index, read each
-/// entry) against its floor: the same hash, then the same ZIP opened with System.IO.Compression and every entry read.
-/// The cache pair reads the stored bundle again as a later start does (the cache's open, which renews its use, then
-/// the index and every entry from the file) against `File.OpenRead` and `ZipArchive` reading every entry of the same
-/// file; `WholeFileZip` (a reference, not a floor) reads the file whole first and the ZIP from memory. The open pair
-/// is the cache's open alone against `File.OpenRead`; the samples pair reads every bundle of the packed sample
-/// content from the cache the same two ways. Fifteen iterations, as one of these reads takes a fraction of
-/// a millisecond and a short job's three let one busy moment of the machine move a mean by half.
+/// entry) against its floor: the same hash, then the same ZIP opened with System.IO.Compression, its index read into
+/// records by the source-generated serializer and every entry it lists read. The cache pair reads the stored bundle
+/// again as a later start does (the cache's open, which renews its use, then the index and every entry from the file)
+/// against the floor reading the same file through <see cref="LengthOnceFile"/> (its length asked once, the same
+/// reads); `FileStreamZip` and `WholeFileZip` are references, not floors, reading every entry without the index's
+/// meaning: through `File.OpenRead`, whose stream asks the system for the length each time the ZIP reader reads it,
+/// and from the file read whole first. The open pair is the cache's open alone against
+/// `File.OpenHandle`; the samples pair reads every bundle of the packed sample content from the cache the same two
+/// ways. The use-times pair writes the use of every sample bundle to its file as the cache does at exit (each
+/// marked used, then one flush) against one write of the time per open, as each open did before. Fifteen
+/// iterations, as one of these reads takes a fraction of a millisecond and a short job's three let one busy moment
+/// of the machine move a mean by half.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
@@ -71,7 +76,10 @@ public class BundleReadBenchmark
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("cache")]
-    public long PlainFileZip() => ReadEvery(File.OpenRead(cachedFile));
+    public long PlainFileZip() => ReadListed(new LengthOnceFile(cachedFile));
+
+    [Benchmark, BenchmarkCategory("cache")]
+    public long FileStreamZip() => ReadEvery(File.OpenRead(cachedFile));
 
     [Benchmark, BenchmarkCategory("cache")]
     public long WholeFileZip() => ReadEvery(new MemoryStream(File.ReadAllBytes(cachedFile), false));
@@ -92,8 +100,23 @@ public class BundleReadBenchmark
     public long SamplesPlainFileZip()
     {
         long total = 0;
-        foreach (var (_, _, file) in samples) total += ReadEvery(File.OpenRead(file));
+        foreach (var (_, _, file) in samples) total += ReadListed(new LengthOnceFile(file));
         return total;
+    }
+
+    [Benchmark, BenchmarkCategory("usetimes")]
+    public int UseTimesAtExit()
+    {
+        foreach (var (name, h, _) in samples) cache!.MarkAsUsed(name, h);
+        cache!.Flush();
+        return samples.Length;
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("usetimes")]
+    public int UseTimeAtEachOpen()
+    {
+        foreach (var (_, _, file) in samples) File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
+        return samples.Length;
     }
 
     [Benchmark, BenchmarkCategory("open")]
@@ -106,8 +129,8 @@ public class BundleReadBenchmark
     [Benchmark(Baseline = true), BenchmarkCategory("open")]
     public long PlainOpen()
     {
-        using var file = File.OpenRead(cachedFile);
-        return file.Length;
+        using var file = File.OpenHandle(cachedFile, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        return RandomAccess.GetLength(file);
     }
 
     [Benchmark, BenchmarkCategory("memory")]
@@ -122,7 +145,7 @@ public class BundleReadBenchmark
     {
         // The same integrity check, so the floor does the same work.
         if (!System.Security.Cryptography.SHA256.HashData(bundle).AsSpan(0, 16).SequenceEqual(expected)) throw new InvalidDataException("hash");
-        return ReadEvery(new MemoryStream(bundle, false));
+        return ReadListed(new MemoryStream(bundle, false));
     }
 
     // Every asset the index lists, as the client reads them.
@@ -141,13 +164,34 @@ public class BundleReadBenchmark
     {
         long total = 0;
         using var zip = new ZipArchive(container, ZipArchiveMode.Read);
-        foreach (var entry in zip.Entries)
-        {
-            using var s = entry.Open();
-            var bytes = new byte[entry.Length];
-            s.ReadExactly(bytes);
-            total += bytes.Length;
-        }
+        foreach (var entry in zip.Entries) total += ReadWhole(entry).Length;
         return total;
     }
+
+    // The index read into records by the source-generated serializer, then every entry it lists, as the client does.
+    static long ReadListed(Stream container)
+    {
+        using var zip = new ZipArchive(container, ZipArchiveMode.Read);
+        var index = ReadWhole(zip.GetEntry(AssetBundleArchive.IndexEntry) ?? throw new InvalidDataException("no index"));
+        var listed = System.Text.Json.JsonSerializer.Deserialize(index, FloorIndexJson.Default.FloorIndex) ?? throw new InvalidDataException("no index");
+        long total = index.Length;
+        foreach (var asset in listed.assets) total += ReadWhole(zip.GetEntry(asset.file) ?? throw new InvalidDataException(asset.file)).Length;
+        return total;
+    }
+
+    static byte[] ReadWhole(ZipArchiveEntry entry)
+    {
+        using var s = entry.Open();
+        var bytes = new byte[entry.Length];
+        s.ReadExactly(bytes);
+        return bytes;
+    }
 }
+
+sealed record FloorIndex(int format, List<FloorAsset> assets);
+
+sealed record FloorAsset(string name, string file, AssetKind kind, long size);
+
+[System.Text.Json.Serialization.JsonSerializable(typeof(FloorIndex))]
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(UseStringEnumConverter = true)]
+sealed partial class FloorIndexJson : System.Text.Json.Serialization.JsonSerializerContext;

@@ -78,7 +78,7 @@ public static class AssetBundleArchive
         readonly FixedFileStream? fixedFile;
         readonly Lock gate = new();
         readonly long maxEntryBytes;
-        readonly Dictionary<string, long> declared = new(StringComparer.Ordinal);
+        readonly Dictionary<string, long> declared;
 
         public Reader(byte[] container, long maxEntryBytes = ContentLimits.DefaultMaxEntryBytes) : this(new MemoryStream(container, false), maxEntryBytes) { }
 
@@ -103,6 +103,7 @@ public static class AssetBundleArchive
             try
             {
                 Entries = ReadIndexEntry(zip, maxEntryBytes);
+                declared = new(Entries.Count, StringComparer.Ordinal);
                 foreach (var e in Entries) declared[e.file] = e.size;
             }
             catch

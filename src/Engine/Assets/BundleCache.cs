@@ -148,15 +148,15 @@ public sealed class BundleCache : IDisposable
     }
 
     /// <summary>
-    /// The cached version as an open file (shared for reading and deleting, so eviction still works), or null when
-    /// it is not (or no longer) there.
+    /// The cached version as an open file (shared for reading and deleting, so eviction still works; unbuffered, as
+    /// the bundle reader keeps its own buffer), or null when it is not (or no longer) there.
     /// </summary>
     public FileStream? Open(string name, Hash128 hash)
     {
         if (Find(name, hash) is not { } v) return null;
         try
         {
-            var file = new FileStream(v.Path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
+            var file = new FileStream(v.Path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1);
             lock (gate) Renew(v);
             return file;
         }

@@ -145,7 +145,7 @@ public sealed class BundleDownload : IDisposable
                 if (Hash128.Of(read) != hash) return Refuse(file, "hash mismatch");
             }
             AssetBundle bundle;
-            try { bundle = AssetBundle.Open(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096), maxEntryBytes); }
+            try { bundle = AssetBundle.Open(name, new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1), maxEntryBytes); }
             catch (InvalidDataException e) { return Refuse(file, "not a bundle: " + e.Message); }
             // The open bundle keeps reading its file through the rename, or after a refused store deleted the name.
             if (!cache!.StoreFile(name, hash, file)) Log.Warning($"BundleDownload: {name} was not cached");
