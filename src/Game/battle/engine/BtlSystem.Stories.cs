@@ -40,16 +40,24 @@ public sealed partial class BtlSystem
                 break;
         }
         var due = new List<m_AdvCondition>();
-        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(kind, Setup.BattleGroup.id, p2, p3))
+        var rows = StoryRows();
+        if (rows.Count == 0) return due;
+        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(rows, kind, Setup.BattleGroup.id, p2, p3))
             if (!CheckPlayAdv(c)) due.Add(c);
         return due;
     }
+
+    List<m_AdvCondition>? storyRows;
+
+    // The battle group's rows of the battle's kinds, in table order: every battle kind's test asks for the group.
+    List<m_AdvCondition> StoryRows() =>
+        storyRows ??= m_AdvCondition.Get().FindAll(r => IsBattleStoryKind(r.kind) && r.prm1 == Setup.BattleGroup.id);
 
     /// <summary>Marks as played the enemy-leader HP stories that already hold when the battle starts.</summary>
     public void ReadyCheckPlayAdv()
     {
         if (StoryEnemyLeader() is not { } leader) return;
-        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(AdvKind.BattleEnemyLeaderHpRate, Setup.BattleGroup.id, LeaderRate(leader)))
+        foreach (var c in m_AdvCondition.GetKind2AdvConditionList(StoryRows(), AdvKind.BattleEnemyLeaderHpRate, Setup.BattleGroup.id, LeaderRate(leader), 0))
             CheckPlayAdv(c);
     }
 

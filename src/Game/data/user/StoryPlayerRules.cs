@@ -63,7 +63,14 @@ public static class StoryPlayerRules
 
         /// <summary>Every matching row, highest priority first, table order among equals.</summary>
         public static List<m_AdvCondition> GetKind2AdvConditionList(Kind chk_kind, int p1 = 0, int p2 = 0, int p3 = 0) =>
-            [.. m_AdvCondition.Get().Where(r => r.Selectable(chk_kind, p1, p2, p3)).OrderByDescending(r => r.priority)];
+            m_AdvCondition.GetKind2AdvConditionList(m_AdvCondition.Get(), chk_kind, p1, p2, p3);
+
+        /// <summary>As above among <paramref name="rows"/>, rows of the table in its order (a caller's own cut of it).</summary>
+        public static List<m_AdvCondition> GetKind2AdvConditionList(List<m_AdvCondition> rows, Kind chk_kind, int p1, int p2, int p3)
+        {
+            var found = rows.FindAll(r => r.Selectable(chk_kind, p1, p2, p3));
+            return found.Count > 1 ? [.. found.OrderByDescending(r => r.priority)] : found;
+        }
     }
 
     extension(m_AlbumPlayList p)
