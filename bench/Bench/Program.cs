@@ -17,6 +17,10 @@ if (args.Length >= 2 && args[0] == "--pace")
     return PaceCost.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
         args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
 
+if (args.Length >= 3 && args[0] == "--load")
+    return StandInLoad.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture),
+        args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 500);
+
 if (args.Length >= 2 && args[0] == "--worst-frame")
 {
     if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
