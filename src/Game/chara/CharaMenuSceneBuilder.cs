@@ -447,8 +447,14 @@ public static class CharaMenuSceneBuilder
     {
         var root = UiBuild.Panel(null, "EquipPanel", 40);
         var t = root.transform;
+        // A preview over another screen dims it and closes by its own button.
+        var preview = UiBuild.Child(t, "Preview");
+        UiBuild.Blocker(preview.transform, "Dim", new Color(0, 0, 0, 0.6f), 0);
         var window = UiBuild.Window(t, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         var manager = root.gameObject.AddComponent<ChEquipWindow>();
+        (manager.uiPanel, manager.windowTrf, manager.previewObj) = (root, window, preview);
+        manager.closeBtn = UiBuild.Button(preview.transform, "CloseBtn", "閉じる", 160, 44, UiPalette.Cancel, 8, 0, TrainingY - TrainingH / 2f + 30).Button;
+        preview.SetActive(false);
         for (int i = 0; i < 6; i++)
             manager.slotBtns.Add(UiBuild.Button(window, "Slot" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60, 40, UiPalette.Grey, 3, -250 + i * 70, 180).Button);
         manager.titleSlotLbl = UiBuild.Label(window, "SlotTitle", "", 20, UiPalette.Gold, 3, 230, 180, 140, 30);
@@ -497,7 +503,7 @@ public static class CharaMenuSceneBuilder
         var status = compare.gameObject.AddComponent<ChEquipStatusComp>();
         status.nameLbl = UiBuild.Left(UiBuild.Label(compare, "Name", "", 18, UiPalette.Gold, 3, -10, 130, 260, 26));
         status.changeParam = ChangeParamBuild.Rows(compare, -10, 105);
-        status.buffScrView = CharaStatusBuilder.EffectList(compare, "BuffList", -80, 130, true);
+        status.buffScrView = CharaStatusBuilder.EffectList(compare, "BuffList", -80, 260, true);
         status.buffScrView.fontSize = 12;
         status.buffScrView.lineH = 20;
         manager.statusComp = status;

@@ -29,6 +29,9 @@ public sealed class ShopServices
     /// <summary>The pickup popup on a list of character ids (a product's or shop's characters).</summary>
     public Action<List<int>> OpenPickupCharas { get; set; } = static _ => { };
 
+    /// <summary>The equipment window over the pickup popup on a featured character's preview unit; nothing where it is not built.</summary>
+    public Action<Game.Data.User.u_Chara> OpenPickupEquip { get; set; } = static _ => { };
+
     /// <summary>The web view on a page id; the action runs when it closes.</summary>
     public Action<int, Action?> OpenWebPage { get; set; } = static (_, end) => end?.Invoke();
 

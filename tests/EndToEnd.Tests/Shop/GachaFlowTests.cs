@@ -189,6 +189,19 @@ public class GachaFlowTests
         Assert.Equal((1, 1), (shown.Level, shown.uCharaEachId.favolityRank));
         c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance.closeBtn!);
         c.Driver.Until(() => !Game.Chara.Info.PopupCharaInfo.IsActive, "the info closed", 600);
+        // The status panel shows the unit at its best, and the equipment window previews its pieces over the popup:
+        // every piece counts as made, nothing can be made from there.
+        Assert.Same(page.baseUchara, page.cInfoComp!.uChara);
+        Assert.Equal(page.baseUchara.mChara.InfoText, page.cInfoComp.infoLbl!.text);
+        c.Driver.Tap(page.equipBtn!);
+        c.Driver.Until(() => Game.Chara.Equip.ChEquipWindow.instance is { IsPreview: true, selEquip: not null }, "the equipment preview", 600);
+        var equip = Game.Chara.Equip.ChEquipWindow.instance!;
+        Assert.Same(page.baseUchara, equip.previewChara);
+        Assert.False(equip.fixBtn!.gameObject.activeSelf);
+        Assert.DoesNotContain(equip.equipLbls.Where(l => l.gameObject.activeInHierarchy), l => l.text == "未作成");
+        c.Driver.Tap(equip.closeBtn!);
+        c.Driver.Until(() => !Game.Chara.Equip.ChEquipWindow.IsActive, "the equipment preview closed", 600);
+        Assert.True(info.IsOpen);
         c.Driver.Tap(info.closeBtn!);
         c.Driver.Until(() => !PopupPickup.IsActive, "the pickup popup closed", 600);
 

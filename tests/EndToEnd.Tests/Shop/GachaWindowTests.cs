@@ -48,6 +48,13 @@ public sealed class GachaWindowTests
         c.Driver.Frames(10);
         var pickup = WindowRoad.Capture(c.Host, "gacha_pickup.png");
         Assert.True(pickup.Count(120, 60, 720, 420, (r, g, b) => r > 180 && g > 140 && b < 140) > 300, "no gold parameter values");
+        // The featured character's equipment, previewed over the popup.
+        c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<Game.Shop.Gacha.GachaInfoWindow>()!.pages[0].equipBtn!);
+        c.Driver.Until(() => Game.Chara.Equip.ChEquipWindow.instance is { IsPreview: true, selEquip: not null }, "the equipment preview", 600);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "gacha_pickup_equip.png");
+        c.Driver.Tap(Game.Chara.Equip.ChEquipWindow.instance!.closeBtn!);
+        c.Driver.Until(() => !Game.Chara.Equip.ChEquipWindow.IsActive, "the equipment preview closed", 600);
         c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<Game.Shop.Gacha.GachaInfoWindow>()!.closeBtn!);
         c.Driver.Until(() => !Game.Shop.Gacha.PopupPickup.IsActive, "the pickup popup closed", 600);
 

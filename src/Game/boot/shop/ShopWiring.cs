@@ -24,6 +24,7 @@ public static class ShopWiring
         shop.OpenWebPage = static (page, end) => Web.PopupWebView.Open(page, end);
         shop.OpenPickup = static row => PopupPickup.OpenGachaInfo(row);
         shop.OpenPickupCharas = static ids => PopupPickup.OpenCharaIdListInfo(ids);
+        shop.OpenPickupEquip = static unit => Game.Chara.Equip.ChEquipWindow.OpenPreview(unit);
         // The info popup shows the player's own unit of a character, else the character at its best.
         shop.OpenCharaInfo = static (chara, closed) =>
             OpenUnitInfo(Data.User.u_Chara.GetByCharaId(chara.id).FirstOrDefault() ?? Data.User.u_Chara.CreateLvFavMax(chara), closed);

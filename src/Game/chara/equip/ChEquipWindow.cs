@@ -8,6 +8,7 @@ using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Foundation;
 using Game.Media;
 using Game.Net;
 
@@ -18,6 +19,8 @@ namespace Game.Chara.Equip;
 /// their icons and worn or not-made marks, a shut rank's lock naming the level or the engagement it waits for, the
 /// cost of making the chosen piece, and the fix button whose label line explains it.
 /// Slot 6 can be emptied. After every reply the slot is shown again from the stored records.
+/// Opened on a preview unit (a featured character the player may not own) it only shows: every piece counts as
+/// made, nothing can be made or put on, and its own close button takes it down.
 /// </summary>
 public sealed class ChEquipWindow : Component
 {
@@ -74,10 +77,67 @@ public sealed class ChEquipWindow : Component
     public static void CloseScene(Action? end) => CharaSubScene.Close(THIS_SCENE_NAME, end);
     public static bool ChkSendHttp() => IsActive && instance is { IsSendHttp: true };
 
-    static u_Chara? uChara => u_Chara.menuCurrent;
+    /// <summary>Shown only for a preview unit: the dim over the screen behind and the close button.</summary>
+    public GameObject? previewObj;
+    public UIButton? closeBtn;
+    public UIPanel? uiPanel;
+    public Transform? windowTrf;
+    /// <summary>The panel depth above the popups a preview is opened over.</summary>
+    public const int PreviewDepth = 450;
+
+    sealed class PreviewRequest
+    {
+        public u_Chara? unit;
+    }
+
+    /// <summary>The preview unit shown, or null for the character menu's own character.</summary>
+    public u_Chara? previewChara { get; private set; }
+    public bool IsPreview => previewChara != null;
+    u_Chara? uChara => previewChara ?? u_Chara.menuCurrent;
+
+    /// <summary>Opens the window on a preview unit over any screen; an open window switches to it.</summary>
+    public static void OpenPreview(u_Chara uc)
+    {
+        if (IsActive && instance is { IsPreview: true } open)
+        {
+            open.CharaChange(uc);
+            return;
+        }
+        RuntimeServices.Of<PreviewRequest>().unit = uc;
+        Open();
+    }
+
+    /// <summary>Shows another preview unit, from slot 1.</summary>
+    public void CharaChange(u_Chara uc)
+    {
+        if (!IsPreview) return;
+        previewChara = uc;
+        WindowOpen(1);
+    }
+
+    void PreviewSetup()
+    {
+        var request = RuntimeServices.Of<PreviewRequest>();
+        previewChara = request.unit;
+        request.unit = null;
+        previewObj?.SetActive(IsPreview);
+        if (!IsPreview) return;
+        foreach (var go in (GameObject?[])[fixBtn?.gameObject, rejectBtn?.gameObject, resourceBtn?.gameObject, materialLbl?.gameObject])
+            go?.SetActive(false);
+        if (uiPanel != null) uiPanel.depth = PreviewDepth;
+        foreach (var panel in GetComponentsInChildren<UIPanel>(true))
+            if (panel != uiPanel) panel.depth += PreviewDepth;
+        if (windowTrf != null) windowTrf.localPosition = windowTrf.localPosition with { X = 0 };
+        if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () =>
+        {
+            QarnSound.PlaySE(GameSound.SeList.Cancel);
+            CloseScene(null);
+        });
+    }
 
     protected override void Start()
     {
+        PreviewSetup();
         for (int i = 0; i < slotBtns.Count; i++)
         {
             int slot = i + 1;
@@ -111,7 +171,8 @@ public sealed class ChEquipWindow : Component
         if (uChara is not { } uc) return;
         rows = [.. EquipRankRows.Rows(uc, slot).Take(RankRowNum)];
         candidates = [.. rows.SelectMany(r => Enumerable.Range(0, RankPieceNum).Select(k => k < r.Pieces.Count ? r.Pieces[k] : null))];
-        selEquip = uc.GetEquip(slot) ?? candidates.FirstOrDefault(e => e != null);
+        // A preview shows its best piece first.
+        selEquip = uc.GetEquip(slot) ?? (IsPreview ? candidates.Where(e => e != null).MaxBy(e => e!.rank) : candidates.FirstOrDefault(e => e != null));
         for (int i = 0; i < equipIcons.Count; i++)
             if (i < candidates.Count && candidates[i] is { } e && Runtime.HasCurrent)
                 IconManage.IconLoad2Tex(QarnUtility.IconTextureFileName(e.iconId), equipIcons[i], null, Game.Assets.ResourceLoader.CacheLevel.defa);
@@ -144,14 +205,17 @@ public sealed class ChEquipWindow : Component
             var e = i < candidates.Count ? candidates[i] : null;
             equipBtns[i].gameObject.SetActive(e != null);
             if (e == null) continue;
-            bool made = u_Equipment.IsCreated(uc.charaId, slotNo, e.id);
+            bool made = IsPreview || u_Equipment.IsCreated(uc.charaId, slotNo, e.id);
             equipBtns[i].defaultColor = e == selEquip ? UiPalette.Gold : new Color(0.16f, 0.18f, 0.32f, 1f);
             if (i < equipLbls.Count) equipLbls[i].text = uc.GetEquipId(slotNo) == e.id ? "装備中" : made ? "" : "未作成";
         }
-        var (enabled, line) = EquipFixState.Evaluate(uc, slotNo, selEquip, nowRank);
-        if (fixBtn != null) fixBtn.isEnabled = enabled && !IsSendHttp;
-        if (fixBtnLbl != null) fixBtnLbl.text = EquipFixState.LabelText(line, MasterText.Get);
-        rejectBtn?.gameObject.SetActive(slotNo == 6 && uc.equipment6Id != 0);
+        if (!IsPreview)
+        {
+            var (enabled, line) = EquipFixState.Evaluate(uc, slotNo, selEquip, nowRank);
+            if (fixBtn != null) fixBtn.isEnabled = enabled && !IsSendHttp;
+            if (fixBtnLbl != null) fixBtnLbl.text = EquipFixState.LabelText(line, MasterText.Get);
+            rejectBtn?.gameObject.SetActive(slotNo == 6 && uc.equipment6Id != 0);
+        }
         DrawMaterials(uc);
         if (tabLbl != null) tabLbl.text = pieceTab ? "比較" : "装備品";
         if (statusComp == null) return;
@@ -164,7 +228,7 @@ public sealed class ChEquipWindow : Component
     {
         bool made = selEquip != null && u_Equipment.IsCreated(uc.charaId, slotNo, selEquip.id);
         if (materialLbl != null) materialLbl.text = made ? "作成済み" : "";
-        var costs = made || selEquip?.mEquipmentMaterial is not { } mat ? [] : MaterialCosts(mat);
+        var costs = IsPreview || made || selEquip?.mEquipmentMaterial is not { } mat ? [] : MaterialCosts(mat);
         for (int i = 0; i < materialNumLbls.Count; i++)
         {
             bool on = i < costs.Count;
@@ -185,7 +249,7 @@ public sealed class ChEquipWindow : Component
 
     void FixDelegate()
     {
-        if (IsSendHttp || uChara is not { } uc || selEquip is not { } me) return;
+        if (IsSendHttp || IsPreview || uChara is not { } uc || selEquip is not { } me) return;
         if (!EquipFixState.Evaluate(uc, slotNo, me, u_Equipment.CreatedMaxRank(uc.charaId, slotNo)).Enabled) return;
         QarnSound.PlaySE(GameSound.SeList.FixOK);
         Send(uc, me.id, slotNo == 6 && !u_Equipment.IsCreated(uc.charaId, slotNo, me.id));
@@ -193,7 +257,7 @@ public sealed class ChEquipWindow : Component
 
     void RejectDelegate()
     {
-        if (IsSendHttp || uChara is not { } uc || slotNo != 6 || uc.equipment6Id == 0) return;
+        if (IsSendHttp || IsPreview || uChara is not { } uc || slotNo != 6 || uc.equipment6Id == 0) return;
         QarnSound.PlaySE(GameSound.SeList.OK);
         Send(uc, 0, false);
     }

@@ -51,6 +51,13 @@ public partial class u_Chara
     /// <summary>A copy of this character wearing <paramref name="equipmentId"/> in a slot (0 empties it), to preview a change.</summary>
     public u_Chara PreviewEquip(int slot, int equipmentId)
     {
+        // A preview unit's level, skills and favourability live outside its record: a plain copy would lose them.
+        if (NotUser && CreateTransformUchara(this, charaId, false) is { } npc)
+        {
+            npc.SetEquipId(slot, equipmentId);
+            npc.NpcEquipRecordUpdated();
+            return npc;
+        }
         var copy = new u_Chara();
         copy.Copy(this);
         copy.SetEquipId(slot, equipmentId);

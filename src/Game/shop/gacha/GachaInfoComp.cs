@@ -12,7 +12,7 @@ namespace Game.Shop.Gacha;
 
 /// <summary>
 /// One featured character at its best (maximum level and favourability): its pickup pictures, parameters, skill and
-/// peculiarity lines, voice and forms.
+/// peculiarity lines, status panel, voice, forms and equipment.
 /// </summary>
 public sealed class GachaInfoComp : Component
 {
@@ -21,7 +21,9 @@ public sealed class GachaInfoComp : Component
     // Single fields, not lists: a page is a prefab, and its clone's references are remapped field by field.
     public SkillInfoComp? sklComp1, sklComp2, sklComp3;
     public PeculiarityInfoComp? pecComp, pecComp2;
-    public UIButton? voiceBtn, transformBtn, detailBtn;
+    public UIButton? voiceBtn, transformBtn, detailBtn, equipBtn;
+    /// <summary>The status panel: the level reached and the character's profile.</summary>
+    public CharacterInfoComp? cInfoComp;
 
     public u_Chara? dispUchara { get; private set; }
     public u_Chara? baseUchara { get; private set; }
@@ -49,6 +51,7 @@ public sealed class GachaInfoComp : Component
         ShopUi.Bind(voiceBtn, () => VoiceManager.instance.PlayVoice(dispUchara?.mChara, VoiceManager.ReactionType.Introduction, true));
         ShopUi.Bind(transformBtn, TransformBtnDelegate);
         ShopUi.Bind(detailBtn, () => { if (dispUchara != null) ShopServices.Current.OpenUnitInfo(dispUchara, null); });
+        ShopUi.Bind(equipBtn, () => GachaPickupExtra.PickupOpenEquip(baseUc));
     }
 
     void TransformBtnDelegate()
@@ -97,6 +100,7 @@ public sealed class GachaInfoComp : Component
             line.gameObject.SetActive(mp != null);
             if (mp != null) line.SetPeculiarityInfo(mp);
         }
+        cInfoComp?.SetCharactorInfo(uc);
         if (transformUcharaList.Count > 0) Set(transformLbl, GachaInfoRules.FormLabel(transformUcharaList, transIndex));
     }
 

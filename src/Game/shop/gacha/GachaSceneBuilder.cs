@@ -267,6 +267,7 @@ public static class GachaSceneBuilder
         w.pageLbl = UiBuild.Label(body, "Page", "", 18, UiPalette.Soft, 12, 380, 215, 100, 28);
         w.closeBtn = UiBuild.Button(arrows, "CloseBtn", "閉じる", 160, 42, UiPalette.Cancel, 14, 0, -220).Button;
         root.gameObject.AddComponent<PopupPickup>().infoWindow = w;
+        root.gameObject.AddComponent<GachaPickupExtra>();
     }
 
     static GameObject BuildInfoPage()
@@ -301,6 +302,13 @@ public static class GachaSceneBuilder
         c.transformBtn = UiBuild.Button(t, "TransformBtn", "フォーム", 92, 36, UiPalette.Grey, 13, -287, -60).Button;
         c.transformLbl = UiBuild.Label(t, "TransformLbl", "", 15, UiPalette.Gold, 13, -335, -95, 190, 24);
         c.detailBtn = UiBuild.Button(t, "DetailBtn", "詳細", 190, 38, UiPalette.Blue, 13, -335, -135).Button;
+        c.equipBtn = UiBuild.Button(t, "EquipBtn", "装備", 190, 34, UiPalette.Grey, 13, -335, -176).Button;
+        // The status panel: the level beside the caption, the profile under the peculiarities.
+        var status = UiBuild.Child(t, "Status");
+        c.cInfoComp = status.AddComponent<CharacterInfoComp>();
+        UiBuild.Right(UiBuild.Label(status.transform, "LvCap", "Lv.", 14, UiPalette.Soft, 12, 160, 154, 40, 20));
+        c.cInfoComp.lvLbl = UiBuild.Left(UiBuild.Label(status.transform, "Lv", "", 15, UiPalette.Gold, 12, 212, 154, 60, 20));
+        c.cInfoComp.infoLbl = UiBuild.Left(UiBuild.Label(status.transform, "Profile", "", 13, UiPalette.Soft, 12, 0, -178, 430, 34));
         return go;
     }
 

@@ -37,6 +37,18 @@ public sealed class CharaPreviewTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_tried_on_a_full_strength_preview_keeps_its_level_and_strength_and_changes_only_that_slot()
+    {
+        Table(new m_Equipment { id = 20, power = 50 });
+        var u = u_Chara.CreateLvFavMax(m_Chara.GetById(1)!);
+        var tried = u.PreviewEquip(1, 20);
+        Assert.Equal((true, 6, 5000, 20), (tried.NotUser, tried.Level, tried.power, tried.equipment1Id));
+        Assert.Equal(u.EquipPower + 50, tried.EquipPower);
+        Assert.Equal(0, u.equipment1Id);
+        Assert.Equal(u.EquipPower, u.PreviewEquip(1, 0).EquipPower);
+    }
+
+    [Fact]
     public void A_transformed_non_player_unit_keeps_its_skill_levels_by_position()
     {
         var old = new u_Chara(1, 30, 1);
