@@ -89,23 +89,9 @@ public sealed class RaidBossUiTop : Component
         Common.Widgets.WidgetBuild.LoadPicture(bossTex, Common.QarnUtility.UnitBigBossObject(chara.battleImgId), Assets.ResourceLoader.CacheLevel.scene);
     }
 
-    public void TrfInit()
-    {
-        RaidUi.TrfInit(moveTrfList);
-        RaidUi.Show(panelObj, false);
-    }
-
-    public void TrfDispOn()
-    {
-        RaidUi.Show(panelObj, true);
-        RaidUi.TrfMove(moveTrfList, RaidUi.MOVE_TRF_DISP_ON);
-    }
-
-    public void TrfDispOff()
-    {
-        RaidUi.TrfMove(moveTrfList, RaidUi.MOVE_TRF_DISP_OFF);
-        RaidUi.HideWhenOff(panelObj, moveTrfList);
-    }
+    public void TrfInit() => RaidUi.TrfInit(panelObj, moveTrfList);
+    public void TrfDispOn() => RaidUi.TrfDispOn(panelObj, moveTrfList);
+    public void TrfDispOff() => RaidUi.TrfDispOff(panelObj, moveTrfList);
 
     public void TrfDestroy() => moveTrfList.Clear();
 

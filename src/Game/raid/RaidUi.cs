@@ -50,14 +50,29 @@ internal static class RaidUi
 
     public const int MOVE_TRF_DISP_ON = 0, MOVE_TRF_DISP_OFF = 1;
 
-    /// <summary>Puts every mover off screen at once.</summary>
-    public static void TrfInit(List<Common.Widgets.MoveTransform> movers)
+    /// <summary>Puts every mover off screen at once and hides the panel.</summary>
+    public static void TrfInit(GameObject? panel, List<Common.Widgets.MoveTransform> movers)
     {
         foreach (var m in movers)
         {
             m.Init(null);
             m.TeleportationIndex(MOVE_TRF_DISP_OFF);
         }
+        Show(panel, false);
+    }
+
+    /// <summary>Shows the panel and moves it on screen.</summary>
+    public static void TrfDispOn(GameObject? panel, List<Common.Widgets.MoveTransform> movers)
+    {
+        Show(panel, true);
+        TrfMove(movers, MOVE_TRF_DISP_ON);
+    }
+
+    /// <summary>Moves the panel off screen; it is hidden once there.</summary>
+    public static void TrfDispOff(GameObject? panel, List<Common.Widgets.MoveTransform> movers)
+    {
+        TrfMove(movers, MOVE_TRF_DISP_OFF);
+        HideWhenOff(panel, movers);
     }
 
     /// <summary>Moves every mover to a stop; one already resting there stays, so a redraw does not make the panel busy.</summary>
