@@ -49,7 +49,9 @@ public static class CharaMenuSceneBuilder
         var root = UiBuild.Panel(null, "CharaMenuPanel", 20);
         var t = root.transform;
         var manager = root.gameObject.AddComponent<CharacterMenuManager>();
-        UiBuild.Gradient(t, "Back", new Color(0.05f, 0.06f, 0.14f, 1), new Color(0.14f, 0.1f, 0.22f, 1), 0);
+        // The background and the figure stand apart from the interface, which fades out over them (a present's rank-up).
+        var back = UiBuild.Panel(null, "CharaMenuBackPanel", 19).transform;
+        UiBuild.Gradient(back, "Back", new Color(0.05f, 0.06f, 0.14f, 1), new Color(0.14f, 0.1f, 0.22f, 1), 0);
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
         manager.titleLbl = UiBuild.Label(t, "Title", "キャラクター", 28, UiPalette.Gold, 9, -230, 240, 300, 44);
         manager.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
@@ -92,7 +94,7 @@ public static class CharaMenuSceneBuilder
         }
 
         // The chosen character stands left of its status, under the title band; the training windows cover it.
-        (manager.figureYard, manager.figureCamera) = Game.Media.FigureYard.Build(t, "FigureYard", -35, -40, 21, -160, -30, 600, 480);
+        (manager.figureYard, manager.figureCamera) = Game.Media.FigureYard.Build(back, "FigureYard", -35, -40, 21, -160, -30, 600, 480);
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
@@ -112,7 +114,17 @@ public static class CharaMenuSceneBuilder
         manager.equipAlertObj.SetActive(false);
         manager.equipAlertRank6Obj.SetActive(false);
         manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 44, 44, UiPalette.Blue, 14, Tab(4), -190).Button;
-        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 44, 44, new Color(0.6f, 0.4f, 0.15f, 1f), 14, Tab(5), -190).Button;
+        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 44, 44, CharacterMenuManager.BreakColor, 14, Tab(5), -190).Button;
+        // Its opening into engagement: a glow behind the tab as it swells.
+        var engage = UiBuild.Child(status.transform, "EngageOpen");
+        var mark = engage.AddComponent<EngageOpenMark>();
+        var animator = engage.AddComponent<Engine.Animation.Animator>();
+        animator.runtimeAnimatorController = EngageOpenMark.Controller(CharacterMenuManager.ANIM_ENGAGE_OPEN_TRG, CharacterMenuManager.ANIM_ENGAGE_CHANGE_TAG, CharacterMenuManager.ANIM_ENGAGE_END_TAG);
+        mark.animCtrl = animator;
+        mark.target = manager.lvBreakBtn.transform;
+        mark.glow = UiBuild.Rect(status.transform, "EngageGlow", 70, 70, new Color(1f, 0.55f, 0.8f, 0.9f), 13, Tab(5), -190);
+        mark.glow.gameObject.SetActive(false);
+        manager.engageOpenAnim = animator;
         manager.missionJump = BuildMissionJump(status.transform);
         var only = UiBuild.Rect(status.transform, "StatusOnly", 280, 24, new Color(0.3f, 0.08f, 0.08f, 0.92f), 15, 0, -157);
         UiBuild.Label(only.transform, "Label", "出撃中のため育成できません", 15, Color.white, 16, 0, 0, 270, 22);

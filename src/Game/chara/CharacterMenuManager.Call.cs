@@ -11,6 +11,7 @@ using Game.Common.Shell;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
+using Game.Net;
 
 namespace Game.Chara;
 
@@ -135,4 +136,52 @@ public sealed partial class CharacterMenuManager
     }
 
     public void C2dSetAlpha(float alpha) => c2Dmanager?.cBody?.SetAlpha(alpha);
+
+    /// <summary>
+    /// The chosen character stands over the faded interface and plays body animation <paramref name="no"/>; with
+    /// none, the figure shows again only where the step shows it.
+    /// </summary>
+    public void FigureReaction(int? no)
+    {
+        figureYard?.SetActive(no != null || step == Step.Status);
+        if (no is { } n) c2Dmanager?.PlayAnimation(n);
+    }
+
+    /// <summary>The units whose engage opening has played, saved on the game server; loaded once per process.</summary>
+    public const string EngageSaveName = "EngageSave";
+    public const string ANIM_ENGAGE_OPEN_TRG = "Play_trg", ANIM_ENGAGE_CHANGE_TAG = "changeTag", ANIM_ENGAGE_END_TAG = "endTag";
+    public static readonly Color BreakColor = new(0.6f, 0.4f, 0.15f, 1f), EngageColor = new(0.75f, 0.3f, 0.5f, 1f);
+
+    /// <summary>The level-break tab's opening into engagement: its label changes at the state tagged "changeTag".</summary>
+    public Engine.Animation.Animator? engageOpenAnim;
+    public bool IsEngageOpening { get; private set; }
+
+    public static SortListSaveData EngageSave
+    {
+        get
+        {
+            if (StaticValue.GetParam(EngageSaveName) is SortListSaveData d) return d;
+            d = SortListSaveData.LoadData(EngageSaveName);
+            StaticValue.SetParam(EngageSaveName, d);
+            return d;
+        }
+    }
+
+    System.Collections.IEnumerator LvBreakAnim(bool is_title_change)
+    {
+        IsEngageOpening = true;
+        ShellServices.Current.LoadingIcon(true);
+        ApplyLvBreakLabel(is_title_change, false);
+        while (!ShellServices.Current.IsFadeIdle()) yield return null;
+        var anim = engageOpenAnim!;
+        anim.SetTrigger(ANIM_ENGAGE_OPEN_TRG);
+        QarnSound.PlaySE(GameSound.SeList.Result_LvUp);
+        yield return null;
+        while (!anim.IsTag(ANIM_ENGAGE_CHANGE_TAG)) yield return null;
+        // The label of the character shown by then (another may have been chosen meanwhile).
+        ApplyLvBreakLabel(is_title_change, u_Chara.menuCurrent is { IsEngageModeEntry: true });
+        while (!anim.IsTag(ANIM_ENGAGE_END_TAG)) yield return null;
+        ShellServices.Current.LoadingIcon(false);
+        IsEngageOpening = false;
+    }
 }

@@ -435,11 +435,32 @@ public sealed partial class CharacterMenuManager : Component
         }
     }
 
-    /// <summary>The level-break button names what it leads to: engagement once the breaks are used up.</summary>
-    public void ReplaceLvBreakBtnLabel()
+    /// <summary>
+    /// The level-break button names what it leads to: engagement once the breaks are used up. The first time a unit's
+    /// steps show in engage mode (not while it is on a mission) the button's opening plays and the unit is saved as seen.
+    /// With <paramref name="is_title_change"/> the level break's title follows too.
+    /// </summary>
+    public void ReplaceLvBreakBtnLabel(bool is_title_change = false)
     {
-        if (lvBreakBtn?.GetComponentInChildren<UILabel>() is { } l)
-            l.text = MasterText.Get(LvBreakBtnTextId, u_Chara.menuCurrent is { IsEngageModeEntry: true } ? 1 : 0);
+        if (step == Step.CardSelect) return;
+        var uc = u_Chara.menuCurrent;
+        bool engage = uc is { IsEngageModeEntry: true };
+        if (!engage || IsStatusOnly(uc) || engageOpenAnim == null || IsEngageOpening || EngageSave.FindValue(uc!.id))
+        {
+            ApplyLvBreakLabel(is_title_change, engage);
+            return;
+        }
+        var save = EngageSave;
+        save.AddValue(uc.id);
+        save.SaveData(EngageSaveName);
+        StartCoroutine(LvBreakAnim(is_title_change));
+    }
+
+    void ApplyLvBreakLabel(bool is_title_change, bool engage)
+    {
+        if (lvBreakBtn?.GetComponentInChildren<UILabel>() is { } l) l.text = MasterText.Get(LvBreakBtnTextId, engage ? 1 : 0);
+        if (lvBreakBtn != null) lvBreakBtn.defaultColor = engage ? EngageColor : BreakColor;
+        if (is_title_change && titleLbl != null) titleLbl.text = MasterText.Get(151064001, engage ? 1 : 0);
     }
 
     public const int LvBreakBtnTextId = 151060016;

@@ -45,6 +45,35 @@ public class CharaMenuFlowTests
     }
 
     [Fact]
+    public async Task A_unit_first_shown_in_engage_mode_plays_the_tabs_opening_once_and_is_saved_as_seen()
+    {
+        await using var c = await AtTitle();
+        // Units whose breaks are used up (engagement next): only the one whose steps show is saved as seen.
+        int id = u_User.self!.id, breaks = m_GameRegulation.instance!.breakNumLimit;
+        var units = new[] { new u_Chara { id = 900, charaId = 1002, lv = 1, lvBreakNum = breaks }, new u_Chara { id = 901, charaId = 1003, lv = 1, lvBreakNum = breaks } };
+        foreach (var u in units)
+            c.PutRow(id, "u_Chara", u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = 1, ["lvBreakNum"] = breaks });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), .. units]));
+        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        Assert.True(u_Chara.GetByIdNull(900)!.IsEngageModeEntry);
+
+        CharaMenuSteps.Select(c, menu, 900);
+        var label = menu.lvBreakBtn!.GetComponentInChildren<Engine.UI.UILabel>()!;
+        Assert.True(menu.IsEngageOpening);
+        Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 0), label.text);
+        c.Driver.Until(() => !menu.IsEngageOpening, "the opening's end", 300);
+        Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 1), label.text);
+        Assert.True(CharacterMenuManager.EngageSave.FindValue(900));
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved list", 300);
+        // Shown again, the label changes at once.
+        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Select(c, menu, 900);
+        Assert.False(menu.IsEngageOpening);
+        Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 1), label.text);
+        Assert.False(CharacterMenuManager.EngageSave.FindValue(901));
+    }
+
+    [Fact]
     public async Task From_home_the_card_list_a_status_and_an_automatic_build_up_show_the_servers_new_level_and_lead_back_home()
     {
         await using var c = await AtTitle();

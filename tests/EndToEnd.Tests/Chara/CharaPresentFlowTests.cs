@@ -96,6 +96,9 @@ public class CharaPresentFlowTests
         var line = present.voiceComp.voiceWindowCtrl!.voiceTextLbl!;
         Assert.True(line.gameObject.activeInHierarchy && line.text.Length > 0, "the voice's line");
         Assert.Contains(Game.Data.Store.CommonDataManager.Get<Game.Data.Master.m_SystemVoice>(), v => v.SerifText == line.text);
+        // Its standing figure comes out over the faded screen for the answer, and goes behind the window again after.
+        var menu = Game.Chara.CharacterMenuManager.instance!;
+        Assert.True(menu.figureYard!.activeSelf);
         Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
         c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive, "the rank's rewards", 900);
         Assert.True(present.IsSendHttp);
@@ -113,5 +116,6 @@ public class CharaPresentFlowTests
         c.Driver.Frames(20);
         Assert.Equal(1f, present.dispPanel.alpha);
         Assert.True(present.particleObj.activeSelf);
+        Assert.False(menu.figureYard.activeSelf);
     }
 }

@@ -252,6 +252,7 @@ public sealed class DeckEditFlowTests
         c.Driver.Tap(menu.backBtn!);
         c.Driver.Until(() => !Game.Chara.CharacterMenuManager.IsActive && !view.IsCharaCalling && !c.Manager!.TipsFade!.IsActive, "back on the edit", 1200);
         Assert.False(Game.Chara.Buildup.ChBuildupManager.IsActive);
+        Assert.Null(GameObject.Find("CharaMenuBackPanel"));
         Assert.True(view.uiCamera.activeSelf);
         Assert.True(Game.Chara.Info.PopupCharaInfo.IsActive);
         Assert.Equal("602@0 501@11*", Shown(manager.NowEditDeck));

@@ -299,7 +299,7 @@ public sealed class ChLevelBreakInfoPanel : Component
         IsActiveAnimation = false;
         refreshUcharaData();
         UIDisp(true, 0);
-        CharacterMenuManager.instance?.ReplaceLvBreakBtnLabel();
+        CharacterMenuManager.instance?.ReplaceLvBreakBtnLabel(true);
         if (IsEngageMode) QarnSound.PlayBGM(bgm, Game.Assets.ResourceLoader.CacheLevel.scene);
         anim?.Play("Idle");
         EndSend();

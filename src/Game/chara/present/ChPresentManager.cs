@@ -241,6 +241,7 @@ public sealed class ChPresentManager : Component
         {
             if (voiceComp is { isActive: false } balloon && uc != null) balloon.SetSystemVoice(uc.mChara, voice);
             else VoiceManager.instance.PlaySystemVoice(voice, true);
+            CharacterMenuManager.instance?.FigureReaction(voice.reactionPrm1);
             wait = 1.5f;
             skipFlag = false;
             yield return null;
@@ -258,6 +259,7 @@ public sealed class ChPresentManager : Component
         ShellServices.Current.ShowPrizes(ShellServices.AllPrizes, rewards, () => closed = true);
         while (!closed) yield return null;
         UIDisp(true, 0.25f);
+        CharacterMenuManager.instance?.FigureReaction(null);
         IsRankUp = false;
         IsSendHttp = false;
     }
