@@ -55,6 +55,7 @@ public static class CharaMenuSceneBuilder
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
         manager.titleLbl = UiBuild.Label(t, "Title", "キャラクター", 28, UiPalette.Gold, 9, -230, 240, 300, 44);
         manager.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
+        manager.helpBtn = UiBuild.Button(t, "HelpBtn", "？", 36, 36, UiPalette.Blue, 30, -125, 240).Button;
         manager.favoriteBtn = UiBuild.Button(t, "FavoriteBtn", "お気に入り", 110, 40, UiPalette.Grey, 30, 300, 240).Button;
 
         var list = UiBuild.Child(t, "CardList", -160, -20);

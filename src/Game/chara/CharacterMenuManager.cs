@@ -35,6 +35,9 @@ public sealed partial class CharacterMenuManager : Component
     public CharacterInfoComp? cInfoComp;
     public GameObject? statusObj;
     public UIButton? backBtn;
+    /// <summary>The help of the step shown (<see cref="helpId"/>).</summary>
+    public UIButton? helpBtn;
+    public int helpId { get; private set; }
     public UIButton? statusBtn;
     public UIButton? buildupBtn;
     public UIButton? presentBtn;
@@ -84,6 +87,12 @@ public sealed partial class CharacterMenuManager : Component
         if (sellModeBtn != null) EventDelegate.Add(sellModeBtn.onClick, SellModeDelegate);
         if (sellBtn != null) EventDelegate.Add(sellBtn.onClick, SellBtnDelegate);
         if (statusBtn != null) EventDelegate.Add(statusBtn.onClick, StatusDelegate);
+        if (helpBtn != null) EventDelegate.Add(helpBtn.onClick, () =>
+        {
+            if (helpId == 0) return;
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            ShellServices.Current.OpenHelp(helpId, null);
+        });
         if (buildupBtn != null) EventDelegate.Add(buildupBtn.onClick, () => TrainingStep(Step.BuildUp));
         if (presentBtn != null) EventDelegate.Add(presentBtn.onClick, () => TrainingStep(Step.Present));
         if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
@@ -273,11 +282,13 @@ public sealed partial class CharacterMenuManager : Component
         // The training windows stand over the figure's place; it shows beside the status only.
         figureYard?.SetActive(next == Step.Status);
         DrawFilterTabs();
+        bool engageMode = u_Chara.menuCurrent is { IsEngageModeEntry: true };
         if (titleLbl != null)
         {
-            var (id, line) = StepTitle(next, u_Chara.menuCurrent is { IsEngageModeEntry: true });
+            var (id, line) = StepTitle(next, engageMode);
             titleLbl.text = MasterText.Get(id, line);
         }
+        helpId = StepHelp(next, engageMode);
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
         if (next == Step.Present) ChPresentManager.Open();
@@ -460,7 +471,9 @@ public sealed partial class CharacterMenuManager : Component
     {
         if (lvBreakBtn?.GetComponentInChildren<UILabel>() is { } l) l.text = MasterText.Get(LvBreakBtnTextId, engage ? 1 : 0);
         if (lvBreakBtn != null) lvBreakBtn.defaultColor = engage ? EngageColor : BreakColor;
-        if (is_title_change && titleLbl != null) titleLbl.text = MasterText.Get(151064001, engage ? 1 : 0);
+        if (!is_title_change) return;
+        if (titleLbl != null) titleLbl.text = MasterText.Get(151064001, engage ? 1 : 0);
+        helpId = StepHelp(Step.LimitBreak, engage);
     }
 
     public const int LvBreakBtnTextId = 151060016;
@@ -476,6 +489,19 @@ public sealed partial class CharacterMenuManager : Component
         Step.Equip => (151065001, 0),
         Step.LimitBreak => (151064001, engage ? 1 : 0),
         _ => (151060001, 0),
+    };
+
+    /// <summary>The help of a step: the engagement has its own in engage mode.</summary>
+    public static int StepHelp(Step step, bool engage) => step switch
+    {
+        Step.CardSelect => 6000,
+        Step.Status => 6100,
+        Step.Present => 6200,
+        Step.BuildUp => 6300,
+        Step.Skill => 6400,
+        Step.Equip => 6500,
+        Step.LimitBreak => engage ? 6610 : 6600,
+        _ => 0,
     };
 
     /// <summary>Whether a lock toggle of the unit is in flight.</summary>

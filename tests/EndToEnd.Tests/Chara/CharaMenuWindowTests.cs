@@ -120,6 +120,16 @@ public sealed class CharaMenuWindowTests
         c.Driver.Frames(10);
         var buildup = Capture(c.Host, "chara_buildup.png");
         Assert.True(buildup.Count(40, 60, 300, 400, (r, g, b) => b > r && b > 60) > 20000, "no parameter rows");
+        // The help button opens the step's own help pages.
+        c.Driver.Tap(menu.helpBtn!);
+        c.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is { winCtrl.windowState: Game.Common.Widgets.WindowController.State.Open }, "the build-up help", 600);
+        var help = Engine.Core.GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>()!;
+        Assert.Equal(CharacterMenuManager.StepHelp(CharacterMenuManager.Step.BuildUp, false), help.HelpIdShown);
+        Assert.Equal(2, help.mHelps.Count);
+        c.Driver.Frames(20);
+        Capture(c.Host, "chara_help.png");
+        while (EndToEnd.Tests.Tutorial.TutorialPlayer.CloseHelpStep(c)) c.Driver.Frames(10);
+        c.Driver.Until(() => !Game.Boot.Help.PopupHelp.IsOpen, "the help closed", 300);
 
         // Each training screen over the same status panel: a gold heading or rows, and the window body.
         foreach (var (button, scene, shot) in new[]
