@@ -7,7 +7,10 @@ using Game.Data.User;
 
 namespace Game.Arena;
 
-/// <summary>One entry of the arena deck choice: one of the player's attack decks, an add-deck slot, or an opponent with its expected points.</summary>
+/// <summary>
+/// One entry of the arena deck choice: one of the player's attack decks (its members' faces, with the badge of its
+/// slayer bonus), an add-deck slot, or an opponent's deck with its expected points.
+/// </summary>
 public sealed class ArenaDeckListComp : Component
 {
     public GameObject? selectObj;
@@ -20,6 +23,8 @@ public sealed class ArenaDeckListComp : Component
     public UIButton? uiBtn;
     public UILabel? deckLbl;
     public UILabel? membersLbl;
+    /// <summary>The deck's members as faces, the leader first.</summary>
+    public Deck.Ui.MissionUserDeckComp? deckComp;
 
     public int deckNo { get; private set; }
     Action<int>? clickAction;
@@ -52,6 +57,12 @@ public sealed class ArenaDeckListComp : Component
         userDeckObj.SetActive(true);
         var rows = u_Deck.GetByDeckNo(no);
         if (membersLbl != null) membersLbl.text = Members(rows);
+        if (deckComp != null)
+        {
+            deckComp.gameObject.SetActive(rows.Count > 0);
+            deckComp.setUserDeck(rows);
+            deckComp.SetSlayerObj(slayer, slayerWorld);
+        }
         missionNowObj?.SetActive(u_Deck.IsMission(no));
         if (deckLbl != null) deckLbl.text = TextManage.CwDeckName(no);
     }
@@ -62,6 +73,7 @@ public sealed class ArenaDeckListComp : Component
         addDeckObj?.SetActive(true);
         if (deckLbl != null) deckLbl.text = "";
         if (membersLbl != null) membersLbl.text = "";
+        deckComp?.gameObject.SetActive(false);
     }
 
     /// <summary>An opponent; its index in the list stands in the deck number.</summary>
@@ -73,6 +85,11 @@ public sealed class ArenaDeckListComp : Component
         enemyDeckObj.SetActive(true);
         SetPlain(deckLbl, uds.uUser?.name ?? "");
         if (membersLbl != null) membersLbl.text = Members(uds.UserDeckList);
+        if (deckComp != null)
+        {
+            deckComp.gameObject.SetActive(true);
+            deckComp.setUserDeck(uds.UserDeckList);
+        }
     }
 
     public void SetSelective(bool on) => selectObj?.SetActive(on);

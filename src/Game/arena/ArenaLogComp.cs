@@ -17,7 +17,8 @@ public sealed class ArenaLogComp : Component
     public UILabel? timeLbl;
     public UILabel? leaderLvLbl;
     public UILabel? totalParamLbl;
-    public UILabel? membersLbl;
+    /// <summary>The opponent's members as faces, in deck order.</summary>
+    public List<UITexture> charaList = [];
     public GameObject? winObj;
     public GameObject? loseObj;
     public GameObject? drawObj;
@@ -59,7 +60,12 @@ public sealed class ArenaLogComp : Component
         ArenaDeckListComp.SetPlain(nameLbl, shown.name ?? "");
         if (leaderLvLbl != null) leaderLvLbl.text = WordTexts.Level(info.leaderLv);
         if (totalParamLbl != null) totalParamLbl.text = info.strength.ToString(CultureInfo.InvariantCulture);
-        if (membersLbl != null) membersLbl.text = string.Join(" / ", info.mCharaIdList.Select(id => m_Chara.GetById(id)?.NameText ?? "?"));
+        for (int i = 0; i < charaList.Count; i++)
+        {
+            var conf = i < info.mCharaIdList.Count ? m_Chara.GetById(info.mCharaIdList[i])?.mCharaConf : null;
+            charaList[i].gameObject.SetActive(conf != null);
+            if (conf != null) Common.Widgets.WidgetBuild.LoadPicture(charaList[i], Common.QarnUtility.CharaIconS(conf.iconId), Assets.ResourceLoader.CacheLevel.defa);
+        }
         winObj?.SetActive(shown.result == RequestArenaEndBattle.Result.Win);
         loseObj?.SetActive(shown.result == RequestArenaEndBattle.Result.Lose);
         drawObj?.SetActive(shown.result == RequestArenaEndBattle.Result.Draw);

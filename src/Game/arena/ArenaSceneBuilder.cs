@@ -242,8 +242,9 @@ public static class ArenaSceneBuilder
         comp.enemyDeckObj = UiBuild.Child(r, "EnemyDeck");
         comp.addDeckObj = UiBuild.Label(r, "Add", "＋ デッキを作る", 18, UiPalette.Gold, depth + 3, 0, 0, 300, 30).gameObject;
         comp.missionNowObj = UiBuild.Label(r, "InUse", "出撃中", 12, UiPalette.Gold, depth + 3, 160, 18, 80, 18).gameObject;
-        comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 3, -40, 14, 300, 24));
-        comp.membersLbl = UiBuild.Left(UiBuild.Label(r, "Members", "", 12, new Color(0.8f, 0.8f, 0.85f, 1), depth + 3, 0, -12, 380, 20));
+        comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 3, -40, 17, 300, 24));
+        // The members' faces under the name, the totals and the slayer badge to their right.
+        comp.deckComp = Deck.Ui.MissionUserDeckComp.Build(r, depth + 3, -170, -11, 190);
         comp.enemyRpLbl = UiBuild.Right(UiBuild.Label(comp.enemyDeckObj.transform, "Rp", "", 18, UiPalette.Gold, depth + 3, 130, 14, 120, 24));
         return row;
     }
@@ -430,7 +431,7 @@ public static class ArenaSceneBuilder
         comp.nameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 18, Color.white, 83, -170, 14, 240, 26));
         comp.leaderLvLbl = UiBuild.Label(r, "LeaderLv", "", 14, UiPalette.Gold, 83, -320, 14, 70, 22);
         comp.totalParamLbl = UiBuild.Right(UiBuild.Label(r, "Strength", "", 16, Color.white, 83, 120, 14, 140, 24));
-        comp.membersLbl = UiBuild.Left(UiBuild.Label(r, "Members", "", 12, new Color(0.8f, 0.8f, 0.85f, 1), 83, -120, -14, 440, 20));
+        for (int i = 0; i < 5; i++) comp.charaList.Add(UiBuild.Rect(r, "Member" + i, 28, 28, new Color(1, 1, 1, 0), 83, -275 + i * 32, -14));
         comp.timeLbl = UiBuild.Right(UiBuild.Label(r, "Time", "", 13, Color.white, 83, 300, -14, 100, 20));
         comp.winObj = UiBuild.Label(r, "Win", WordTexts.Win, 20, UiPalette.Gold, 83, 300, 12, 90, 26).gameObject;
         comp.loseObj = UiBuild.Label(r, "Lose", WordTexts.Lose, 20, new Color(0.6f, 0.7f, 1, 1), 83, 300, 12, 90, 26).gameObject;

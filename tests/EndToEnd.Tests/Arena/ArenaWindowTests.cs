@@ -83,6 +83,8 @@ public sealed class ArenaWindowTests
         Assert.False(manager.charaDispFlag);
         int npc = go2.enemyDataSet.FindIndex(u => u.uUser?.IsNpcUser == true);
         Assert.True(npc >= 0, "no computer opponent in the list");
+        // Each opponent's deck shows its members' faces.
+        Assert.All(go2.enemyCompList, e => Assert.True(e.deckComp!.gameObject.activeSelf && e.deckComp.leaderChara!.gameObject.activeSelf));
         // The rows slide into the list before they take taps.
         c.Driver.Frames(30);
         // The opponent list scrolls by a drag until the computer opponent's row is in view.
@@ -188,6 +190,9 @@ public sealed class ArenaWindowTests
         var log = view.uiTop.logWindow!;
         c.Driver.Until(() => log.IsOpen && log.logCompList.Count > 0, "the battle log", 600);
         Assert.True(log.logCompList[0].winObj!.activeSelf);
+        // The opponent's members as faces, one cell each.
+        var row = log.logCompList[0];
+        Assert.Equal(Math.Min(5, row.btlLog!.enemyDeckInfo!.mCharaIdList!.Count), row.charaList.Count(m => m.gameObject.activeSelf));
         c.Driver.Frames(30);
         WindowRoad.Capture(c.Host, "arena_battle_log.png");
     }
