@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Shell;
+using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Common.Ui;
+using Game.Common.Widgets;
 using Game.Foundation;
 
 namespace Game.Home;

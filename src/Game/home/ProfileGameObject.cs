@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Platform;
+using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Media;
 using static Game.Common.Widgets.UiBind;

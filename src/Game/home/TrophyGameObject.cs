@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Media;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Common.Shell;
+using Game.Common.Widgets;
 
 namespace Game.Home;
 

@@ -3,10 +3,10 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common;
 using Game.Common.Ui.Labels;
+using Game.Common.Widgets;
 using Game.Data.Local;
 using Game.Data.User;
 using Game.Deck.Ui;
-using Game.Home;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Mission;

@@ -20,8 +20,12 @@ public sealed class RaidBossRankingComp : Component
     public GameObject? selfObj;
     public List<CharaCardComp> charaList = [];
 
+    /// <summary>The player's decorated trophy; <see cref="trophyActiveDisableComp"/> stands in while trophies are off.</summary>
+    public TrophyComp? trophyComp;
+    public GameObject? trophyActiveDisableComp;
+
     public ResponseRaidBossGetRanking.Ranking? rankData { get; private set; }
-    bool isInit;
+    bool isInit, activeInHierarchyCheck;
 
     /// <summary>The picture of a top-three place; null for the others, which read as digits.</summary>
     public static string? TopPicture(int place) => Common.QarnUtility.RankTopPicture(place);
@@ -43,15 +47,33 @@ public sealed class RaidBossRankingComp : Component
         RaidUi.Text(nameLbl, user?.name ?? "");
         RaidUi.Text(scoreLbl, rank_data.score.ToString("N0", CultureInfo.InvariantCulture));
         RaidUi.Show(selfObj, user != null && user.id == Data.User.u_User.Id);
-        var top = TopPicture(rank_data.no);
-        RaidUi.Show(totalRankTex?.gameObject, top != null);
-        RaidUi.Show(totalRankLbl?.gameObject, top == null);
-        if (top != null && totalRankTex != null) WidgetBuild.LoadPicture(totalRankTex, top, CharacterInfoComp.LoadCacheLevel);
-        else RaidUi.Text(totalRankLbl, rank_data.no);
-        var cls = ClassPicture(rank_data.rank);
+        var (top, number, rankClass) = RaidRules.PlaceDisplay(rank_data.no, rank_data.rank, RaidBossUtil.mRaid?.rankingDispNum ?? int.MaxValue);
+        RaidUi.Show(totalRankTex?.gameObject, top);
+        RaidUi.Show(totalRankLbl?.gameObject, !top);
+        if (top && totalRankTex != null && TopPicture(rank_data.no) is { } picture) WidgetBuild.LoadPicture(totalRankTex, picture, CharacterInfoComp.LoadCacheLevel);
+        RaidUi.Text(totalRankLbl, number);
+        var cls = rankClass is { } c ? ClassPicture(c) : null;
         RaidUi.Show(rankClassTex?.gameObject, cls != null);
         if (cls != null && rankClassTex != null) WidgetBuild.LoadPicture(rankClassTex, cls, CharacterInfoComp.LoadCacheLevel);
+        if (trophyComp != null)
+        {
+            trophyComp.Init(null, TrophyDispChangeDelegate);
+            trophyComp.SetTrophy(user?.favoTrophy);
+            trophyComp.UpdateTrophyDispObj();
+            activeInHierarchyCheck = gameObject.activeInHierarchy;
+        }
         SetDeck();
+    }
+
+    public void TrophyDispChangeDelegate(bool flag) => RaidUi.Show(trophyActiveDisableComp, !flag);
+
+    // A row first seen after it was filled is switched off and on once, so its trophy picture loads while shown.
+    protected override void Update()
+    {
+        if (activeInHierarchyCheck || !gameObject.activeInHierarchy) return;
+        activeInHierarchyCheck = true;
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
     }
 
     public void SetDeck()

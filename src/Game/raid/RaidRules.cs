@@ -91,4 +91,13 @@ public static class RaidRules
     public static bool SameGameDay(int a, int b) => GameUtil.AreSameDayWithOffset(a, b);
 
     public static int Now => CommonUtil.NowUt;
+
+    /// <summary>
+    /// How a ranking row shows its place: the first three by their place picture; a place past the ranking's shown
+    /// count by its rank class marker (none outside classes 1 to 5) and no number; any other place as its number.
+    /// </summary>
+    public static (bool Top, string Number, int? RankClass) PlaceDisplay(int no, int rank, int dispNum) =>
+        no <= 3 ? (true, "", null)
+        : no > dispNum ? (false, "", rank is >= 1 and <= 5 ? rank : null)
+        : (false, no.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
 }

@@ -471,7 +471,12 @@ public static class RaidSceneBuilder
         row.totalRankLbl = UiBuild.Label(t, "Place", "", 26, UiPalette.Gold, 6, -284, 0, 60, 36);
         row.rankClassTex = UiBuild.Rect(t, "RankClass", 40, 40, Color.white, 6, -228, 0);
         row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 6, -100, 18, 200, 28));
-        row.scoreLbl = UiBuild.Left(UiBuild.Label(t, "Score", "", 22, UiPalette.Gold, 6, -100, -16, 200, 30));
+        row.scoreLbl = UiBuild.Left(UiBuild.Label(t, "Score", "", 22, UiPalette.Gold, 6, -80, -16, 160, 30));
+        // The player's trophy left of the score; a dim plate stands in while trophies are switched off.
+        row.trophyActiveDisableComp = UiBuild.Rect(t, "TrophyOff", 30, 30, new Color(0.3f, 0.3f, 0.38f, 0.6f), 6, -182, -16).gameObject;
+        var trophy = UiBuild.Child(t, "Trophy", -182, -16);
+        row.trophyComp = trophy.AddComponent<Common.Widgets.TrophyComp>();
+        row.trophyComp.uiTex = UiBuild.Rect(trophy.transform, "Icon", 32, 32, Color.white, 7);
         row.leaderLvLbl = UiBuild.Left(UiBuild.Label(t, "LeaderLv", "", 16, UiPalette.Soft, 6, 40, 18, 90, 24));
         row.totalParamLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 16, UiPalette.Soft, 6, 40, -16, 90, 24));
         for (int i = 0; i < 4; i++)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Boot.Manager;
+using Game.Common.Widgets;
 using Game.Data.User;
 using Game.Foundation;
 using Game.Home;

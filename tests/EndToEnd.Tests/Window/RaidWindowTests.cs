@@ -124,6 +124,12 @@ public sealed class RaidWindowTests
         Assert.True(ranking.CompList.Count > 1, "bots in the ranking");
         Assert.Single(ranking.CompList, r => r.selfObj!.activeSelf);
         Assert.All(ranking.CompList.Take(3), r => Assert.True(r.totalRankTex!.gameObject.activeSelf && !r.totalRankLbl!.gameObject.activeSelf));
+        // Places within the shown count read as numbers, without a rank class; every row carries its player's trophy.
+        Assert.All(ranking.CompList.Skip(3), r => Assert.True(r.totalRankLbl!.text == r.rankData!.no.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            && !r.totalRankTex!.gameObject.activeSelf && !r.rankClassTex!.gameObject.activeSelf));
+        Assert.True(TrophyComp.IsEnable);
+        Assert.All(ranking.CompList, r => Assert.True(r.trophyComp!.gameObject.activeSelf && !r.trophyActiveDisableComp!.activeSelf
+            && r.trophyComp.mItem?.id == (r.rankData!.userDataSet!.uUser!.favoTrophy?.id ?? TrophyComp.DEFAULT_TROPHY_ID)));
         Assert.All(ranking.CompList, r => Assert.True(r.charaList[0].gameObject.activeSelf));
         WindowShots.Capture(c.Host, "raid_ranking.png");
     }

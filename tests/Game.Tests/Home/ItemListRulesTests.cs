@@ -1,3 +1,4 @@
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;

@@ -98,4 +98,15 @@ public sealed class RaidScreenRulesTests : IDisposable
         Assert.Equal(("", "自分のレイドポイント1,500以上", "全体のレイドポイント200,000以上", "2025/03/01 12:00から"), RaidBossLockWindow.ConditionTexts(all));
         Assert.Equal(("", "", "", ""), RaidBossLockWindow.ConditionTexts(new m_RaidMission { id = 12 }));
     }
+
+    // place, rank class, places shown → place picture, number, rank class marker
+    [Theory]
+    [InlineData(1, 1, 100, true, "", null)]
+    [InlineData(3, 1, 2, true, "", null)]          // the first three keep their pictures past a small shown count
+    [InlineData(4, 1, 100, false, "4", null)]
+    [InlineData(100, 5, 100, false, "100", null)]  // the last shown place is still a number
+    [InlineData(101, 5, 100, false, "", 5)]        // past it the rank class stands in for the number
+    [InlineData(250, 6, 100, false, "", null)]     // a class without a marker shows nothing
+    public void A_ranking_row_shows_its_place_by_picture_number_or_rank_class(int no, int rank, int shown, bool top, string number, int? rankClass) =>
+        Assert.Equal((top, number, rankClass), RaidRules.PlaceDisplay(no, rank, shown));
 }

@@ -1,12 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
-using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Foundation;
 using Game.Net;
 
-namespace Game.Home;
+namespace Game.Common.Widgets;
 
 /// <summary>
 /// The trophy widget: the decorated trophy's icon (the default trophy where there is none), hidden while the game
