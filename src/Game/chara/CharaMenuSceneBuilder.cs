@@ -358,6 +358,7 @@ public static class CharaMenuSceneBuilder
             float y = 165 - i * 58;
             UiBuild.Rect(window, "SlotBack" + i, 430, 52, CardFace, 2, 220, y);
             popup.slotLbls.Add(UiBuild.Left(UiBuild.Label(window, "Slot" + i, "", 16, Color.white, 3, 95, y, 170, 26)));
+            popup.selCharaList.Add(CharaStatusBuilder.SlotPanel(window, "SlotChara" + i, 95, y));
             popup.lowBtns.Add(UiBuild.Button(window, "Low" + i, "好感度 低", 92, 34, UiPalette.Grey, 4, 292, y).Button);
             var (high, highLbl) = UiBuild.Button(window, "High" + i, "好感度 高", 92, 34, UiPalette.Grey, 4, 388, y);
             popup.highBtns.Add(high);

@@ -85,6 +85,23 @@ public static class CharaStatusBuilder
     /// reading, rarity, attribute and nation, level with breaks and engage rings, experience and favourability,
     /// and the parameters with their raised and lowered marks.
     /// </summary>
+    /// <summary>A chosen frame's small status panel (170 × 48): icon with its attribute, name, level and favourability rank.</summary>
+    public static CharacterInfoComp SlotPanel(Transform parent, string name, float x, float y)
+    {
+        var go = UiBuild.Child(parent, name, x, y);
+        var t = go.transform;
+        var info = go.AddComponent<CharacterInfoComp>();
+        info.iconTexS = UiBuild.Rect(t, "Icon", 44, 44, new Color(0.2f, 0.22f, 0.4f, 1f), 3, -62, 0);
+        info.attriSpr = UiBuild.Rect(t, "Attri", 18, 18, new Color(1, 1, 1, 0), 4, -46, -14);
+        info.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 15, Color.white, 3, 25, 9, 120, 22));
+        UiBuild.Left(UiBuild.Label(t, "LvCaption", WordTexts.LevelWord, 12, UiPalette.Gold, 3, -22, -12, 28, 18));
+        info.lvLbl = UiBuild.Left(UiBuild.Label(t, "Lv", "", 13, Color.white, 3, 18, -12, 40, 18));
+        UiBuild.Label(t, "Heart", "♥", 13, new Color(1f, 0.5f, 0.7f, 1f), 3, 48, -12, 16, 18);
+        info.favorityLbl = UiBuild.Left(UiBuild.Label(t, "Rank", "", 13, new Color(1f, 0.5f, 0.7f, 1f), 3, 76, -12, 40, 18));
+        go.SetActive(false);
+        return info;
+    }
+
     public static CharacterInfoComp PortraitColumn(Transform parent)
     {
         var info = parent.gameObject.AddComponent<CharacterInfoComp>();

@@ -33,6 +33,13 @@ public class CharaFavoriteFlowTests
         c.Driver.Tap(pick.uiBtn!);
         Assert.Equal([Server.GameServer.StarterUnitId, Unit], popup.selCharaIds);
         Assert.Equal("選択中", pick.markLbl!.text);
+        // Its frame shows its small status panel; the frames after it stay empty.
+        var panel = popup.selCharaList[1];
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Same(u_Chara.GetByIdNull(Unit), panel.uChara);
+        Assert.Equal(u_Chara.GetByIdNull(Unit)!.ShortNameText, panel.nameLbl!.text);
+        Assert.Equal(("", "－"), (popup.slotLbls[1].text, popup.slotLbls[2].text));
+        Assert.False(popup.selCharaList[2].gameObject.activeSelf);
         // Tapped again it goes, and comes back at the end; with no line needing a rank its high stage is open and
         // suggested, and the low one is chosen.
         c.Driver.Tap(pick.uiBtn!);

@@ -21,6 +21,8 @@ public sealed class PopupFavCharaManager : Component
     /// <summary>The owned characters' cards; each shows whether it, or a copy of its character, is chosen.</summary>
     public CharaCardList? cardList;
     public List<UILabel> slotLbls = [];
+    /// <summary>Each chosen frame's small status panel: icon, attribute, name, level and favourability rank.</summary>
+    public List<CharacterInfoComp> selCharaList = [];
     public List<UIButton> removeBtns = [];
     /// <summary>Per slot the two stages (rank 1, rank 50); a locked high stage names the rank it needs.</summary>
     public List<UIButton> lowBtns = [], highBtns = [];
@@ -137,8 +139,13 @@ public sealed class PopupFavCharaManager : Component
         for (int i = 0; i < slotLbls.Count; i++)
         {
             var uc = i < selCharaIds.Count ? u_Chara.GetByIdNull(selCharaIds[i]) : null;
-            slotLbls[i].supportEncoding = false;
-            slotLbls[i].text = uc == null ? "－" : uc.NameText + "  Lv" + uc.Level;
+            // An empty frame says so; a chosen one shows the character's panel.
+            slotLbls[i].text = uc == null ? "－" : "";
+            if (i < selCharaList.Count)
+            {
+                selCharaList[i].gameObject.SetActive(uc != null);
+                if (uc != null) selCharaList[i].SetCharactorInfo(uc);
+            }
             if (i < removeBtns.Count) removeBtns[i].gameObject.SetActive(uc != null);
             // The stages: none for a main character, the engagement alone for an engaged one.
             bool stages = uc != null && !uc.mChara.IsMain && !uc.IsEngagement;
