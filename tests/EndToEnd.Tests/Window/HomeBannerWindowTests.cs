@@ -64,6 +64,17 @@ public sealed class HomeBannerWindowTests
                 c.Driver.Frames(2);
             }
             Assert.Equal(0, strip.page);
+            // The event strip's banners: once an event's own picture is there, no name band is laid over its title.
+            var events = view.eventBanner!.Banners;
+            Assert.Contains(events, e => e.GetComponentInChildren<Game.Common.Widgets.CaptionWithoutArt>() != null);
+            foreach (var e in events)
+            {
+                var caption = e.GetComponentInChildren<Game.Common.Widgets.CaptionWithoutArt>();
+                if (caption == null) continue;
+                c.Driver.Until(() => caption.picture!.mainTexture != null, "the picture of " + e.name, 600);
+                c.Driver.Frames(2);
+                Assert.All(caption.caption, band => Assert.False(band.activeInHierarchy, band.name + " over " + e.name));
+            }
             // Each page shows a picture of its own.
             Assert.Equal(colours.Count, colours.Distinct().Count());
             Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Error && l.Message.Contains("News/", StringComparison.Ordinal));

@@ -362,4 +362,26 @@ public class WorldSampleLintTests
         foreach (int rarity in Rows<m_FavolityRank>().Select(r => r.rarity).Distinct())
             Assert.Equal(50, Rows<m_FavolityRank>().Where(r => r.rarity == rarity).Max(r => r.favolityRank));
     }
+
+    /// <summary>
+    /// Home's event strip shows each event's banner picture with no caption over it, so the picture's own title must
+    /// name that very event: the title the art script writes on it begins the event's name.
+    /// </summary>
+    [Fact]
+    public void Each_event_banner_picture_is_titled_with_its_own_events_name()
+    {
+        var root = Path.GetDirectoryName(Path.GetDirectoryName(MasterSample.Folder))!;
+        using var art = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "art", "banners.json")));
+        var names = Directory.GetFiles(MasterSample.Folder, "m_Text*.json")
+            .SelectMany(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement.EnumerateArray())
+            .ToDictionary(r => r.GetProperty("id").GetInt32(), r => r.GetProperty("text")[0].GetString() ?? "");
+        var events = Rows<m_MissionEvent>().Select(e => (e.imgId, e.textId, "mission event " + e.id))
+            .Concat(Rows<m_Raid>().Select(r => (r.imgId, r.textId, "raid " + r.id)))
+            .Concat(Rows<m_Tower>().Select(t => (t.imgId, t.textId, "tower " + t.id)));
+        foreach (var (img, text, what) in events)
+        {
+            Assert.True(art.RootElement.TryGetProperty(Game.Common.QarnUtility.MissionEventBannerFileName(img), out var title), what + " has no banner picture of its own");
+            Assert.StartsWith(title.GetString()!, names[text], StringComparison.Ordinal);
+        }
+    }
 }
