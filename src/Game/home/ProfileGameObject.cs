@@ -31,6 +31,9 @@ public sealed class ProfileGameObject : Component
     public UITexture? charaTex;
     public UIButton? levelListBtn;
     public UserLevelupInfoWindow? levelList;
+    /// <summary>The follow and unfollow confirmations (built with the screen, opened by nothing on it).</summary>
+    public ProfileFollowComp? followComp;
+    public ProfileRemoveFollowComp? removeFollowComp;
 
     public ProfileManager? prManager;
     bool isInit;

@@ -34,11 +34,31 @@ public static class ProfileSceneBuilder
         return bg;
     }
 
+    /// <summary>A follow confirmation window: a caption, the other player's party in a deck cell and OK.</summary>
+    public static T FollowWindow<T>(Transform parent, string name, string caption) where T : ProfileFollowWindow, new()
+    {
+        var holder = UiBuild.Child(parent, name);
+        var comp = holder.AddComponent<T>();
+        var ctrl = holder.AddComponent<WindowController>();
+        ctrl.bgObj = UiBuild.Blocker(holder.transform, "Bg", new Color(0, 0, 0, 0.5f), 40).gameObject;
+        var body = UiBuild.Window(holder.transform, "Body", 520, 280, 41);
+        ctrl.windowObj = body.gameObject;
+        UiBuild.Label(body.transform, "Caption", caption, 22, UiPalette.Gold, 45, 0, 96, 460, 34);
+        var cell = Prefabs.Instantiate(Game.Common.Widgets.IFollowerPartyCell.PrefabName, body.transform);
+        comp.mdlComp = cell?.GetComponentInChildren<Game.Common.Widgets.IFollowerPartyCell>() as Component;
+        comp.okBtn = UiBuild.Button(body.transform, "OkBtn", "OK", 180, 52, UiPalette.Blue, 45, 0, -96).Button;
+        comp.windowCtrl = ctrl;
+        return comp;
+    }
+
     static void Build()
     {
         var root = UiBuild.Panel(null, "ProfilePanel", 20);
         var t = root.transform;
         var view = root.gameObject.AddComponent<ProfileGameObject>();
+        // The follow confirmations, ready on the profile; no operation of the profile opens them.
+        view.followComp = FollowWindow<ProfileFollowComp>(t, "FollowWindow", "フォローしました");
+        view.removeFollowComp = FollowWindow<ProfileRemoveFollowComp>(t, "RemoveFollowWindow", "フォローを解除しました");
         Backdrop(t, BackgroundId);
         view.charaTex = UiBuild.Rect(t, "Figure", 300, 600, Color.white, 4, -290, -20);
         view.charaNameLbl = UiBuild.Label(t, "FigureName", "", 22, Color.white, 6, -290, -240, 280, 30);

@@ -18,7 +18,7 @@ namespace Game.Mission;
 /// mission, the follow relation and the other player's trophy. A tap reports <see cref="deckNo"/>, which per mode is
 /// a deck number, a party slot or a user id. Every widget is optional.
 /// </summary>
-public sealed class MissionDeckListComp : Component
+public sealed class MissionDeckListComp : Component, Common.Widgets.IFollowerPartyCell
 {
     public enum UserKind { User = 0, Follower = 1 }
     public enum DeckKind { Deck = 0, Party = 1 }

@@ -28,6 +28,18 @@ public static class MissionSceneBuilder
             StartWarmups();
             WorldMapManager.Build();
         });
+        Prefabs.Register(Common.Widgets.IFollowerPartyCell.PrefabName, FollowerPartyCell);
+    }
+
+    /// <summary>The depth of the cell's face: above the body of a window it is placed in.</summary>
+    public const int FollowerPartyCellDepth = 46;
+
+    // Another player's party in a deck cell, for the screens that show one outside the mission screen.
+    static GameObject FollowerPartyCell()
+    {
+        var holder = new GameObject("FollowerPartyCell");
+        MissionDeckListComp.Build(holder.transform, "Cell", 420, 64, new Color(0.14f, 0.12f, 0.2f, 0.96f), FollowerPartyCellDepth, 0, 0, follower: true, badge: false, profile: true, trophy: true);
+        return holder;
     }
 
     /// <summary>The mission and world map code, compiled on a worker while the mission scene loads.</summary>

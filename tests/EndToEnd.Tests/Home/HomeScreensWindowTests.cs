@@ -43,6 +43,22 @@ public sealed class HomeScreensWindowTests
         Assert.True(card.Count(480, 20, 300, 60, (r, g, b) => r > 180 && g > 140 && b < 120) > 300, "no gold header on the card");
         Assert.True(card.Count(40, 60, 300, 420, (r, g, b) => Math.Abs(r - g) > 25 || Math.Abs(g - b) > 25) > 20000, "no standing picture");
 
+        // The follow confirmation the profile holds (no operation of it opens one), with a player's party in its cell.
+        var other = new Game.Data.User.UserDataSet
+        {
+            uUser = new Game.Data.User.u_User { id = 4242, name = "ミナト", lv = 12, lastPlayTime = Game.Common.CommonUtil.NowUt - 7200 },
+            uCharaList = [new Game.Data.User.u_Chara { id = 9, charaId = 1002, lv = 12 }],
+            follow = true,
+            follower = true,
+        };
+        profile.followComp!.Init(other);
+        profile.followComp.WindowOpen(null);
+        c.Driver.Until(() => profile.followComp.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the follow confirmation", 300);
+        c.Driver.Frames(20);
+        Capture(c.Host, "profile_follow_confirm.png");
+        c.Driver.Tap(profile.followComp.okBtn!);
+        c.Driver.Until(() => !profile.followComp.windowCtrl!.IsActive, "the confirmation closed", 300);
+
         c.Driver.Tap(profile.backBtn!);
         home = WaitHome(c);
         ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Album);
