@@ -75,21 +75,8 @@ public static class ArenaSceneBuilder
         return manager;
     }
 
-    static ScrollViewItemControll List(Transform parent, string name, float x, float y, int w, int h, int depth, GameObject row, float rowY)
-    {
-        var go = UiBuild.Child(parent, name, x, y);
-        var panel = go.AddComponent<UIPanel>();
-        panel.depth = depth;
-        panel.clipping = UIClipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, 0, w, h);
-        go.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
-        var sv = go.AddComponent<ScrollViewItemControll>();
-        row.transform.SetParent(go.transform);
-        row.transform.localPosition = new Vector3(0, rowY, 0);
-        row.SetActive(false);
-        sv.ScrollItem = row;
-        return sv;
-    }
+    static ScrollViewItemControll List(Transform parent, string name, float x, float y, int w, int h, int depth, GameObject row, float rowY) =>
+        UiBuild.ScrollList(parent, name, x, y, w, h, depth, row, rowY);
 
     static GameObject Row(string name, int w, int h, int depth, out UIButton button)
     {

@@ -1,18 +1,19 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 
 namespace Game.Tower;
 
-/// <summary>Every stage of the selected course with its prizes: stages not yet cleared first, then by floor.</summary>
+/// <summary>Every stage of the selected course with its prizes, in a scroll list: stages not yet cleared first, then by floor.</summary>
 public sealed class TowerPrizeWindow : Component
 {
     public GameObject? window;
     public UIButton? closeBtn;
-    public List<UILabel> rowLbls = [];
+    public Common.Widgets.ScrollViewItemControll? svCtrl;
 
     public List<m_TowerStage> Rows { get; private set; } = [];
+    /// <summary>The rows on show, in order.</summary>
+    public List<TowerPrizeWindowComp> RowComps { get; } = [];
     bool isInit;
 
     public void Init()
@@ -25,20 +26,19 @@ public sealed class TowerPrizeWindow : Component
 
     public void Open()
     {
-        if (TowerUtil.IsTowerNow)
-            Rows = [.. TowerUtil.mTowerStageList.OrderBy(TowerUtil.IsClear).ThenBy(s => s.floor)];
-        for (int i = 0; i < rowLbls.Count; i++)
-        {
-            rowLbls[i].gameObject.SetActive(i < Rows.Count);
-            if (i < Rows.Count) rowLbls[i].text = RowText(Rows[i]);
-        }
         TowerUi.Show(window, true);
-    }
-
-    static string RowText(m_TowerStage s)
-    {
-        string area = m_TowerArea.GetByStage(s)?.NameText ?? "";
-        string prizes = string.Join("、", s.PrizeSetList.Select(p => p.NameText + "×" + p.resourceVol.ToString(CultureInfo.InvariantCulture)));
-        return (TowerUtil.IsClear(s) ? "[済] " : "") + area + " " + s.FloorText + "  " + prizes;
+        if (TowerUtil.IsTowerNow && svCtrl != null)
+        {
+            Rows = [.. TowerUtil.mTowerStageList.OrderBy(TowerUtil.IsClear).ThenBy(s => s.floor)];
+            svCtrl.CreateScrollViewItem(Rows.Count);
+            RowComps.Clear();
+            for (int i = 0; i < Rows.Count && i < svCtrl.ItemList.Count; i++)
+                if (svCtrl.ItemList[i].GetComponent<TowerPrizeWindowComp>() is { } row)
+                {
+                    row.SetTowerStage(Rows[i]);
+                    RowComps.Add(row);
+                }
+            svCtrl.ResetPosition();
+        }
     }
 }

@@ -220,7 +220,19 @@ public static class TowerSceneBuilder
         var (w, win, body) = UiBuild.Popup<TowerPrizeWindow>(t, "PrizeWindow", 300, 760, 460, 0.6f);
         w.window = win;
         UiBuild.Label(body, "Title", "報酬一覧", 24, UiPalette.Gold, 10, 0, 200, 400, 34);
-        for (int i = 0; i < 10; i++) w.rowLbls.Add(UiBuild.Left(UiBuild.Label(body, "Row" + (i + 1), "", 16, Color.white, 10, 0, 150 - i * 32, 700, 28)));
+        const int RowW = 700, RowH = 64, ListH = 330;
+        var row = new GameObject("PrizeRow");
+        var r = row.AddComponent<TowerPrizeWindowComp>();
+        row.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(RowW, RowH + 4, 0);
+        row.AddComponent<UIDragScrollView>();
+        UiBuild.Rect(row.transform, "Face", RowW, RowH, new Color(0.12f, 0.15f, 0.3f, 0.95f), 311);
+        r.floorNumLbl = UiBuild.Label(row.transform, "FloorNum", "", 26, UiPalette.Gold, 312, -310, 0, 60, 34);
+        r.floorLbl = UiBuild.Left(UiBuild.Label(row.transform, "Floor", "", 17, Color.white, 312, -190, 12, 200, 24));
+        r.areaLbl = UiBuild.Left(UiBuild.Label(row.transform, "Area", "", 13, UiPalette.Soft, 312, -190, -14, 200, 20));
+        for (int i = 0; i < 4; i++)
+            r.prizeCompList.Add(Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(row.transform, "Prize" + i, 40 + i * 62, 0), 48, 312));
+        r.clearObj = UiBuild.Label(row.transform, "Clear", WordTexts.Clear, 15, UiPalette.Gold, 313, 300, 0, 90, 24).gameObject;
+        w.svCtrl = UiBuild.ScrollList(body, "PrizeList", 0, -5, RowW + 10, ListH, 311, row, ListH / 2f - RowH / 2f - 2);
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 48, UiPalette.Cancel, 12, 0, -200).Button;
         return w;
     }

@@ -40,6 +40,19 @@ public sealed class TowerWindowTests
         c.Driver.Until(() => !window.IsOpen, "the entry window closed");
         TowerFlowTests.MakeEntry(c, view);
 
+        // The prize list: one row per stage of the course, its prizes in cells.
+        var prizes = view.uiTop.prizeWindow!;
+        c.Driver.Tap(view.uiTop.prizeBtn!);
+        c.Driver.Until(() => prizes.window!.activeSelf && prizes.RowComps.Count > 0, "the prize list");
+        Assert.Equal(TowerUtil.mTowerStageList.Count, prizes.RowComps.Count);
+        var first = prizes.RowComps[0];
+        Assert.Equal(first.mTowerStage!.PrizeSetList.Count, first.prizeCompList.Count(p => p.gameObject.activeSelf));
+        // The rows slide into the list.
+        c.Driver.Frames(60);
+        WindowShots.Capture(c.Host, "tower_prize_window.png");
+        c.Driver.Tap(prizes.closeBtn!);
+        c.Driver.Until(() => !prizes.window!.activeSelf, "the prize list closed");
+
         TowerFlowTests.OpenStage(c, view, 1);
         c.Driver.Tap(view.uiGo2!.autoMakeBtn!);
         c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && view.uiGo2.fixBtn!.isEnabled, "the automatic tower deck");

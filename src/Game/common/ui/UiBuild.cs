@@ -11,6 +11,26 @@ public static class UiBuild
 {
     public static GameObject Child(Transform? parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
 
+    /// <summary>
+    /// A clipped vertical scroll list <paramref name="w"/> × <paramref name="h"/> on a panel of its own, whose item
+    /// template is <paramref name="row"/> (kept hidden, its first copy at <paramref name="rowY"/>).
+    /// </summary>
+    public static ScrollViewItemControll ScrollList(Transform parent, string name, float x, float y, int w, int h, int depth, GameObject row, float rowY)
+    {
+        var go = Child(parent, name, x, y);
+        var panel = go.AddComponent<UIPanel>();
+        panel.depth = depth;
+        panel.clipping = UIClipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, w, h);
+        go.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var sv = go.AddComponent<ScrollViewItemControll>();
+        row.transform.SetParent(go.transform);
+        row.transform.localPosition = new Vector3(0, rowY, 0);
+        row.SetActive(false);
+        sv.ScrollItem = row;
+        return sv;
+    }
+
     public static UIPanel Panel(Transform? parent, string name, int depth) => WidgetBuild.Panel(parent, name, depth);
 
     /// <summary>A progress bar: a dark track and a fill of <paramref name="fill"/> that the bar's value stretches.</summary>
