@@ -15,6 +15,31 @@ internal static class ShopUi
 
     public static void Bind(UIButton? b, Action a) => Common.Widgets.UiBind.Bind(b, a);
 
+    /// <summary>
+    /// Slides a list by its mover in (index 0) or out (index 1), then runs the end action; a list slid out is
+    /// switched off once its mover stops, unless it was sent back in meanwhile.
+    /// </summary>
+    public static System.Collections.IEnumerator Slide(GameObject? list, Common.Widgets.MoveTransform? mover, bool on, Action? end)
+    {
+        if (on) list?.SetActive(true);
+        int index = on ? 0 : 1;
+        if (mover != null)
+        {
+            if (mover.NowIndex != index) mover.MoveIndex(index);
+            while (mover.IsActive) yield return null;
+        }
+        bool stayedOut = !on && (mover == null || mover.NowIndex == 1);
+        end?.Invoke();
+        if (stayedOut) list?.SetActive(false);
+    }
+
+    /// <summary>Puts a list out of view at once, switched off.</summary>
+    public static void Hide(GameObject? list, Common.Widgets.MoveTransform? mover)
+    {
+        mover?.TeleportationIndex(1);
+        list?.SetActive(false);
+    }
+
     /// <summary>The paid and free coins held and the shortage message and charge caption for a price's name.</summary>
     public static void ShowCoinShortage(UILabel? paid, UILabel? free, UILabel? message, UILabel? charge, string priceName)
     {

@@ -21,7 +21,7 @@ public class ShopFlowTests
         c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Shop).button!);
         c.Driver.Until(() => c.InScene(SceneName.ShopScene02) && !c.Manager!.TipsFade!.IsActive, "the shop screen", 1200);
         var shop = GameObject.FindObjectOfType<ShopGameObject02>()!;
-        c.Driver.Until(() => shop.sUiTop!.tiles.Count > 0, "the top list");
+        c.Driver.Until(() => shop.sUiTop!.tiles.Count > 0 && shop.sUiTop.isDisp, "the top list slid in");
         return shop;
     }
 
@@ -120,15 +120,16 @@ public class ShopFlowTests
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.None, "the message closed");
 
+        // Back: the line-up slides out, then the top list slides in.
         c.Driver.Tap(shop.backBtn!);
-        Assert.Equal(ShopManager02.Step.Top, shop.sManager.nowStep);
         Assert.False(list.isDisp);
+        c.Driver.Until(() => shop.sManager.nowStep == ShopManager02.Step.Top && shop.sUiTop.isDisp, "the top list slid in", 120);
+        Assert.False(list.listObj!.activeSelf);
         // The coin page is the coin purchase popup; closing it comes back to the top list.
         c.Driver.Tap(shop.sUiTop.tiles.Single(t => t.mShop!.cate == m_Shop.Cate.Crystal).uiBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<PaymentAgeWindow>() is { windowObj.activeInHierarchy: true }, "the coin purchase popup");
         c.Driver.Tap(GameObject.FindObjectOfType<PaymentAgeWindow>()!.closeBtn!);
-        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment) && shop.sManager.nowStep == ShopManager02.Step.Top, "back on the top list");
-        Assert.True(shop.sUiTop.isDisp);
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupPayment) && shop.sManager.nowStep == ShopManager02.Step.Top && shop.sUiTop.isDisp, "back on the top list");
 
         c.Driver.Tap(shop.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "back home", 1200);
@@ -198,7 +199,8 @@ public class ShopFlowTests
         var shop = ToShop(c, home);
         c.Driver.Tap(shop.sUiTop!.tiles.Single(t => t.mShop!.cate == m_Shop.Cate.Premium).uiBtn!);
         var premium = shop.sUiPremium!;
-        Assert.True(premium.IsOpen);
+        // The top list slides out before the plan window opens.
+        c.Driver.Until(() => premium.IsOpen, "the premium plan window", 120);
         Assert.Equal(ShopManager02.Step.Premium, shop.sManager!.nowStep);
         // 980 paid coins, none held: the error window's coin shortage view.
         c.Driver.Tap(premium.fixBtn!);
@@ -207,8 +209,8 @@ public class ShopFlowTests
         Assert.Equal(m_ShopLineup.BuyState.Resource, error.errorState);
         c.Driver.Tap(error.closeBtn!);
         c.Driver.Tap(premium.closeBtn!);
-        Assert.Equal(ShopManager02.Step.Top, shop.sManager.nowStep);
-        Assert.True(shop.sUiTop.isDisp && !premium.IsOpen);
+        c.Driver.Until(() => shop.sManager.nowStep == ShopManager02.Step.Top && shop.sUiTop.isDisp, "the top list slid back in", 120);
+        Assert.False(premium.IsOpen);
     }
 }
 

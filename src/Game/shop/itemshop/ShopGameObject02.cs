@@ -86,7 +86,11 @@ public sealed class ShopGameObject02 : Component
         sResourceComp?.DefaultResource();
     }
 
-    public void CloseTop() => sUiTop?.Close();
+    public void CloseTop(Action? end = null)
+    {
+        if (sUiTop != null) sUiTop.Close(end);
+        else end?.Invoke();
+    }
 
     public void OpenItem(m_Shop ms)
     {
@@ -94,7 +98,11 @@ public sealed class ShopGameObject02 : Component
         sResourceComp?.SetResource(ms);
     }
 
-    public void CloseItem() => sUiItem?.Close();
+    public void CloseItem(Action? end = null)
+    {
+        if (sUiItem != null) sUiItem.Close(end);
+        else end?.Invoke();
+    }
 
     public void OpenPremium(m_Shop ms, Action end_action)
     {

@@ -121,13 +121,24 @@ public sealed class ShopManager02 : Component
         if (next == Step.Top) currentShop = null;
         isStepChange = true;
         var view = sGobj;
+        if (view == null)
+        {
+            OpenStep(next);
+            return;
+        }
+        // The next step opens once the old list has slid out and the navigator has gone, if she goes.
+        int pending = 2;
+        void Done()
+        {
+            if (--pending == 0) OpenStep(next);
+        }
         switch (nowStep)
         {
-            case Step.Top: view?.CloseTop(); break;
-            case Step.Item or Step.Limited or Step.ExtraLimited or Step.ExtraLimited2: view?.CloseItem(); break;
+            case Step.Top: view.CloseTop(Done); break;
+            case Step.Item or Step.Limited or Step.ExtraLimited or Step.ExtraLimited2: view.CloseItem(Done); break;
+            default: Done(); break;
         }
-        if (view == null) OpenStep(next);
-        else view.RemoveCheckShopNavi(currentShop, () => OpenStep(next));
+        view.RemoveCheckShopNavi(currentShop, Done);
     }
 
     void OpenStep(Step next)

@@ -58,6 +58,7 @@ public static class ShopSceneBuilder
 
         var top = UiBuild.Child(t, "Top").AddComponent<ShopUiTop>();
         top.listObj = top.gameObject;
+        top.moveTrf = ListMover(top.gameObject);
         top.yard = UiBuild.Child(top.transform, "Tiles", 80, 130).transform;
         view.sUiTop = top;
         view.sUiItem = BuildLineup(t);
@@ -66,6 +67,14 @@ public static class ShopSceneBuilder
         view.buyErrorWindow = BuildErrorWindow(t);
         view.infoWindow = BuildDetailWindow(t);
         root.gameObject.AddComponent<ShopManager02>().sGobj = view;
+    }
+
+    /// <summary>A list's mover: in place (index 0), or out past the right edge (index 1), a fifth of a second each way.</summary>
+    static MoveTransform ListMover(GameObject list)
+    {
+        var m = list.AddComponent<MoveTransform>();
+        m.trfSetList = [MoveTransformSetting.Stop(Vector3.Zero, 0.2f), MoveTransformSetting.Stop(new Vector3(1000, 0, 0), 0.2f)];
+        return m;
     }
 
     static ShopResourceComp BuildResources(Transform t)
@@ -95,6 +104,7 @@ public static class ShopSceneBuilder
         var go = UiBuild.Child(t, "Lineup");
         var l = go.AddComponent<ShopUiItem>();
         l.listObj = go;
+        l.moveTrf = ListMover(go);
         var g = go.transform;
         l.infoLbl = UiBuild.Left(UiBuild.Label(g, "Info", "", 18, UiPalette.Soft, 4, -10, 195, 500, 28));
         l.warningBtn = UiBuild.Button(g, "WarningBtn", "有償クリスタルについて", 220, 34, UiPalette.Grey, 4, 340, 195).Button;

@@ -11,6 +11,8 @@ public sealed class ShopUiItem : Component
     public const string CellPrefab = "Shop/LineupCell";
 
     public GameObject? listObj, noItemObj, monthlyOnlyObj;
+    /// <summary>Slides the list in (index 0) and out (index 1).</summary>
+    public Game.Common.Widgets.MoveTransform? moveTrf;
     /// <summary>The marker of an event shop whose second half's rows are still to come.</summary>
     public Game.Common.Ui.Labels.MissionEventSecondHalfComp? secondHalfComp;
     public UILabel? infoLbl;
@@ -39,7 +41,7 @@ public sealed class ShopUiItem : Component
     Action<m_ShopLineup>? clickAction, infoAction;
     bool isInit;
 
-    public bool isDisp => listObj is { activeSelf: true };
+    public bool isDisp => listObj is { activeSelf: true } && (moveTrf == null || moveTrf is { NowIndex: 0, IsActive: false });
 
     public void Init(Action<m_ShopLineup> click_action, Action<m_ShopLineup> info_action)
     {
@@ -57,7 +59,7 @@ public sealed class ShopUiItem : Component
             ShopUi.Bind(filterTabs[i], () => ChangeFilter(type, isLimitDisp));
         }
         ShopUi.Bind(switchBtn, () => ChangeFilter(filterType, !isLimitDisp));
-        SetDisp(false);
+        ShopUi.Hide(listObj, moveTrf);
     }
 
     /// <summary>Shows the shop's list once the daily rows are today's (asked for when they are not).</summary>
@@ -74,13 +76,23 @@ public sealed class ShopUiItem : Component
         });
     }
 
-    public void Close()
+    /// <summary>Slides the list out; the end action runs once it has stopped.</summary>
+    public void Close(Action? end = null)
     {
         mShop = null;
-        SetDisp(false);
+        SetDisp(false, end);
     }
 
-    public void SetDisp(bool on) => listObj?.SetActive(on);
+    public void SetDisp(bool on, Action? end = null)
+    {
+        if (!on && listObj is not { activeSelf: true })
+        {
+            end?.Invoke();
+            return;
+        }
+        if (on) listObj?.SetActive(true);
+        StartCoroutine(ShopUi.Slide(listObj, moveTrf, on, end));
+    }
 
     public void CreateList(m_Shop ms)
     {

@@ -12,20 +12,22 @@ public sealed class ShopUiTop : Component
     const int RowPitch = 200;
 
     public GameObject? listObj;
+    /// <summary>Slides the list in (index 0) and out (index 1).</summary>
+    public Game.Common.Widgets.MoveTransform? moveTrf;
     public Transform? yard;
     public readonly List<ShopTopComp> tiles = [];
 
     Action<m_Shop>? clickAction;
     bool isInit;
 
-    public bool isDisp => listObj is { activeSelf: true };
+    public bool isDisp => listObj is { activeSelf: true } && (moveTrf == null || moveTrf is { NowIndex: 0, IsActive: false });
 
     public void Init(Action<m_Shop> click_action)
     {
         if (isInit) return;
         isInit = true;
         clickAction = click_action;
-        SetDisp(false);
+        ShopUi.Hide(listObj, moveTrf);
     }
 
     public void Open()
@@ -34,9 +36,19 @@ public sealed class ShopUiTop : Component
         SetDisp(true);
     }
 
-    public void Close() => SetDisp(false);
+    /// <summary>Slides the list out; the end action runs once it has stopped.</summary>
+    public void Close(Action? end = null) => SetDisp(false, end);
 
-    public void SetDisp(bool on) => listObj?.SetActive(on);
+    public void SetDisp(bool on, Action? end = null)
+    {
+        if (!on && listObj is not { activeSelf: true })
+        {
+            end?.Invoke();
+            return;
+        }
+        if (on) listObj?.SetActive(true);
+        StartCoroutine(ShopUi.Slide(listObj, moveTrf, on, end));
+    }
 
     public void CreateList()
     {
