@@ -68,11 +68,17 @@ public sealed partial class DeckEditGameObject02 : Component
         foreach (var comp in compList)
             if (comp.GetComponent<DeckCardDrag>() is { } drag)
             {
-                drag.dropAction = DropCard;
+                drag.dropAction = (card, target) =>
+                {
+                    if (grid != null) grid.draggedChara = null;
+                    DropCard(card, target);
+                };
                 drag.startAction = () =>
                 {
                     StatusOff();
                     SetHelpText(HelpType.ReleaseDrag);
+                    // Over the grid the card's peculiarities show where they would reach.
+                    if (grid != null) grid.draggedChara = comp.card?.uChara;
                 };
             }
         for (int i = 0; i < filterTabs.Count; i++)

@@ -24,6 +24,21 @@ public sealed class DeckEditWindowTests
         Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => b > 70 && b > r + 25) > 2000, "no unit token");
         Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => r > 140 && g > 100 && b < 60) > 2000, "no leader token");
 
+        // A card held over a tile marks where its peculiarities would reach from there; dropped, the marks go.
+        var held = view.cardList.cards.First(k => k.uChara?.charaId == 1002);
+        var to = Engine.Testing.TestDriver.CenterOf(view.grid.Tile(11)!);
+        var from = Engine.Testing.TestDriver.CenterOf(held);
+        c.Driver.Press(held);
+        for (int i = 1; i <= 10; i++) c.Driver.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 10f));
+        c.Driver.Frames(5);
+        var marks = WindowRoad.Capture(c.Host, "deck_peculiarity.png");
+        Assert.Contains(view.grid.PreviewMarks, m => m.Position == 11 && !m.Red);
+        Assert.True(view.grid.PreviewMarks.Count >= 4, "the plus around the tile");
+        Assert.True(marks.Count(80, 100, 300, 280, (r, g, b) => b > 150 && b > r + 60) > 3000, "no blue reach marks");
+        c.Driver.Release();
+        c.Driver.Frames(5);
+        Assert.Empty(view.grid.PreviewMarks);
+
         // A card's first tap: its status slides in on the left, the card marked.
         var chosen = view.cardList.cards.First(k => k.uChara != null && k.uChara.id != Server.GameServer.StarterUnitId && k.gameObject.activeSelf);
         c.Driver.Tap(chosen);

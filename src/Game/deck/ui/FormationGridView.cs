@@ -157,6 +157,7 @@ public sealed class FormationGridView : Component
     // Hover mode lights the tile under a held finger (a unit on it counts as its tile) and puts the last one back.
     protected override void Update()
     {
+        UpdatePreview();
         var input = InputSystem.Current;
         int? under = hoverMode && input is { isTouchHeld: true } ? FormationTile.UnderPointer() : null;
         if (under is { } p && !tiles.ContainsKey(p)) under = null;
@@ -171,6 +172,38 @@ public sealed class FormationGridView : Component
         if (position is not { } p || tiles.GetValueOrDefault(p)?.GetComponent<UITexture>() is not { } face) return;
         if (on) tileColours[p] = face.color;
         face.color = on ? HoverLight : tileColours.GetValueOrDefault(p, face.color);
+    }
+
+    /// <summary>
+    /// The character being dragged onto or over the grid (a card or a token): the tiles its peculiarities would reach
+    /// from the tile under the finger are marked while it is held there. Null when nothing is dragged.
+    /// </summary>
+    public u_Chara? draggedChara;
+    public int? PreviewTile { get; private set; }
+    /// <summary>The marked tiles and whether each is red (a hindering peculiarity) or blue.</summary>
+    public IReadOnlyList<(int Position, bool Red)> PreviewMarks => previewMarks;
+    readonly List<(int Position, bool Red)> previewMarks = [];
+    readonly List<GameObject> previewObjs = [];
+    static readonly Color PreviewRed = new(1f, 0.3f, 0.25f, 0.55f), PreviewBlue = new(0.3f, 0.55f, 1f, 0.55f);
+
+    void UpdatePreview()
+    {
+        var input = InputSystem.Current;
+        int? under = draggedChara != null && input is { isTouchHeld: true } ? FormationTile.UnderPointer() : null;
+        if (under is { } p && !tiles.ContainsKey(p)) under = null;
+        if (under == PreviewTile) return;
+        PreviewTile = under;
+        foreach (var o in previewObjs) GameObject.Destroy(o);
+        previewObjs.Clear();
+        previewMarks.Clear();
+        if (under is not { } at || draggedChara is not { } uc) return;
+        foreach (var (pos, red) in PeculiarityPreview.Tiles(uc, at))
+        {
+            if (!tiles.TryGetValue(pos, out var tile)) continue;
+            var c = TileCenter(pos);
+            previewObjs.Add(UiBuild.Rect(transform, "Peculiarity" + pos, TileW - 4, TileH - 4, red ? PreviewRed : PreviewBlue, depth + 1, c.X, c.Y).gameObject);
+            previewMarks.Add((pos, red));
+        }
     }
 
     /// <summary>The token of a player's character, when it stands on the grid.</summary>
@@ -273,7 +306,12 @@ public sealed class FormationGridView : Component
             var drag = btn.gameObject.AddComponent<FormationUnitDrag>();
             drag.tile = tile;
             drag.dropAction = (id, to) => dropAction?.Invoke(id, to);
-            drag.startAction = () => dragStartAction?.Invoke();
+            drag.startAction = () =>
+            {
+                draggedChara = u.Chara;
+                dragStartAction?.Invoke();
+            };
+            drag.endAction = () => draggedChara = null;
         }
         btn.gameObject.SetActive(UnitsShown && IsShown(pos));
         tokens.Add(btn.gameObject);

@@ -8,6 +8,7 @@ public sealed class FormationUnitDrag : UIDragDropItem
     public FormationTile? tile;
     public Action<int, int?>? dropAction;
     public Action? startAction;
+    public Action? endAction;
 
     protected override void OnDragDropStart()
     {
@@ -18,6 +19,7 @@ public sealed class FormationUnitDrag : UIDragDropItem
     protected override void OnDragDropRelease(Engine.Core.GameObject? surface)
     {
         base.OnDragDropRelease(surface);
+        endAction?.Invoke();
         if (tile != null) dropAction?.Invoke(tile.uCharaId, FormationTile.UnderPointer());
     }
 }
