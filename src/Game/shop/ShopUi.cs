@@ -33,6 +33,18 @@ internal static class ShopUi
         if (stayedOut) list?.SetActive(false);
     }
 
+    /// <summary>Slides a list in or out on its owner's frames; a list already off ends at once.</summary>
+    public static void SetDisp(Component owner, GameObject? list, Common.Widgets.MoveTransform? mover, bool on, Action? end)
+    {
+        if (!on && list is not { activeSelf: true })
+        {
+            end?.Invoke();
+            return;
+        }
+        if (on) list?.SetActive(true);
+        owner.StartCoroutine(Slide(list, mover, on, end));
+    }
+
     /// <summary>Puts a list out of view at once, switched off.</summary>
     public static void Hide(GameObject? list, Common.Widgets.MoveTransform? mover)
     {

@@ -83,16 +83,7 @@ public sealed class ShopUiItem : Component
         SetDisp(false, end);
     }
 
-    public void SetDisp(bool on, Action? end = null)
-    {
-        if (!on && listObj is not { activeSelf: true })
-        {
-            end?.Invoke();
-            return;
-        }
-        if (on) listObj?.SetActive(true);
-        StartCoroutine(ShopUi.Slide(listObj, moveTrf, on, end));
-    }
+    public void SetDisp(bool on, Action? end = null) => ShopUi.SetDisp(this, listObj, moveTrf, on, end);
 
     public void CreateList(m_Shop ms)
     {

@@ -39,16 +39,7 @@ public sealed class ShopUiTop : Component
     /// <summary>Slides the list out; the end action runs once it has stopped.</summary>
     public void Close(Action? end = null) => SetDisp(false, end);
 
-    public void SetDisp(bool on, Action? end = null)
-    {
-        if (!on && listObj is not { activeSelf: true })
-        {
-            end?.Invoke();
-            return;
-        }
-        if (on) listObj?.SetActive(true);
-        StartCoroutine(ShopUi.Slide(listObj, moveTrf, on, end));
-    }
+    public void SetDisp(bool on, Action? end = null) => ShopUi.SetDisp(this, listObj, moveTrf, on, end);
 
     public void CreateList()
     {
