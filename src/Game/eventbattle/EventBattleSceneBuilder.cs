@@ -35,8 +35,22 @@ public static class EventBattleSceneBuilder
         UiBuild.Label(body, "Info", "バトルを再開するか、リタイアしてください。", 18, Color.white, 10, 0, 30, 480, 30);
         view.btlRetryBtn = UiBuild.Button(body, "RetryBtn", "再開する", 180, 54, UiPalette.Blue, 12, -110, -60).Button;
         view.retireBtn = UiBuild.Button(body, "RetireBtn", "リタイア", 180, 54, UiPalette.Grey, 12, 110, -60).Button;
-        win.SetActive(false);
+        view.windowCtrl = Animated(win, body);
         return view;
+    }
+
+    /// <summary>
+    /// The open and close animation of a code-built popup: the body scales open over its dim, which shows while the
+    /// window is up; the popup's holder object stays shown and the controller hides both when closed.
+    /// </summary>
+    public static WindowController Animated(GameObject win, Transform body)
+    {
+        var ctrl = win.AddComponent<WindowController>();
+        ctrl.windowObj = body.gameObject;
+        ctrl.bgObj = win.transform.Find("Dim")?.gameObject;
+        ctrl.openTime = 0.3f;
+        win.SetActive(false);
+        return ctrl;
     }
 
     static MoveTransform Mover(GameObject go, params Vector3[] stops)

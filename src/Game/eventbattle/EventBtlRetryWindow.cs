@@ -12,6 +12,9 @@ namespace Game.EventBattle;
 public abstract class EventBtlRetryWindow : Component
 {
     public GameObject? windowObj;
+
+    /// <summary>The window's open and close animation; without it the window shows and hides at once.</summary>
+    public Common.Widgets.WindowController? windowCtrl;
     public UIButton? btlRetryBtn;
     public UIButton? retireBtn;
 
@@ -22,7 +25,10 @@ public abstract class EventBtlRetryWindow : Component
     /// <summary>The text id of the retire confirmation.</summary>
     public abstract int ConfirmTextId { get; }
 
-    public bool IsOpen => windowObj != null && windowObj.activeSelf;
+    /// <summary>The window is open (with an animation: once it has finished opening).</summary>
+    public bool IsOpen => windowCtrl != null
+        ? windowObj is { activeSelf: true } && windowCtrl.windowState == Common.Widgets.WindowController.State.Open
+        : windowObj is { activeSelf: true };
 
     public void Init(Action? retry_action, Action? retire_action)
     {
@@ -32,12 +38,22 @@ public abstract class EventBtlRetryWindow : Component
         BtlRetireAction = retire_action;
         if (btlRetryBtn != null) EventDelegate.Add(btlRetryBtn.onClick, RetryDelegate);
         if (retireBtn != null) EventDelegate.Add(retireBtn.onClick, RetireCheckDelegate);
-        windowObj?.SetActive(false);
+        if (windowCtrl != null)
+        {
+            windowObj?.SetActive(true);
+            windowCtrl.Init(null);
+        }
+        else windowObj?.SetActive(false);
     }
 
     /// <summary>Opens the window from its closed state, with the opening sound.</summary>
     public void Open()
     {
+        if (windowCtrl != null)
+        {
+            windowCtrl.Open();
+            return;
+        }
         if (IsOpen) return;
         windowObj?.SetActive(true);
         QarnSound.PlaySE(GameSound.SeList.WindowOpen);
@@ -59,15 +75,24 @@ public abstract class EventBtlRetryWindow : Component
     /// <summary>How the window closes before the confirmation.</summary>
     protected virtual void CloseForRetire()
     {
-        if (IsOpen) windowObj!.SetActive(false);
+        if (windowCtrl != null) windowCtrl.Close();
+        else if (IsOpen) windowObj!.SetActive(false);
     }
 
     /// <summary>What a declined confirmation does: by default the window stays closed.</summary>
     protected virtual void Declined() { }
 
-    protected void ForceOpen() => windowObj?.SetActive(true);
+    protected void ForceOpen()
+    {
+        if (windowCtrl != null) windowCtrl.ForceOpen();
+        else windowObj?.SetActive(true);
+    }
 
-    protected void ForceClose() => windowObj?.SetActive(false);
+    protected void ForceClose()
+    {
+        if (windowCtrl != null) windowCtrl.ForceClose();
+        else windowObj?.SetActive(false);
+    }
 
     protected override void OnDestroy()
     {

@@ -24,6 +24,9 @@ public sealed class RaidBossGuestListWindow : Component
     }
 
     public GameObject? windowObj;
+
+    /// <summary>The window's open and close animation; without it the window shows and hides at once.</summary>
+    public Common.Widgets.WindowController? windowCtrl;
     public UIButton? closeBtn;
     public Transform? yard;
     public float rowStep = 44;
@@ -38,7 +41,8 @@ public sealed class RaidBossGuestListWindow : Component
 
     public static RaidBossGuestListWindow? Find() => GameObject.FindObjectOfType<RaidBossGuestListWindow>() is { IsDestroyed: false } w ? w : null;
 
-    public bool IsOpen => windowObj is { activeSelf: true };
+    /// <summary>The window is open (with an animation: once it has finished opening).</summary>
+    public bool IsOpen => windowObj is { activeSelf: true } && (windowCtrl == null || windowCtrl.windowState == Common.Widgets.WindowController.State.Open);
 
     public void Init()
     {
@@ -46,7 +50,18 @@ public sealed class RaidBossGuestListWindow : Component
         isInit = true;
         raidHostInfoComp?.InitGo();
         RaidUi.Bind(closeBtn, Close);
-        RaidUi.Show(windowObj, false);
+        if (windowCtrl != null)
+        {
+            RaidUi.Show(windowObj, true);
+            windowCtrl.Init(WindowState);
+        }
+        else RaidUi.Show(windowObj, false);
+    }
+
+    /// <summary>The end action runs once the window has closed.</summary>
+    public void WindowState(Common.Widgets.WindowController.State state)
+    {
+        if (state == Common.Widgets.WindowController.State.None) endAction?.Invoke();
     }
 
     public void Open(RaidHostInfo rhost_info, Action? end_action)
@@ -116,21 +131,27 @@ public sealed class RaidBossGuestListWindow : Component
             row.Init(ordered[i], i);
             Rows.Add(row);
         }
-        RaidUi.Show(windowObj, true);
+        if (windowCtrl != null) windowCtrl.Open();
+        else RaidUi.Show(windowObj, true);
     }
 
     public void Close()
     {
+        if (windowCtrl != null)
+        {
+            windowCtrl.Close();
+            return;
+        }
         RaidUi.Show(windowObj, false);
-        var end = endAction;
-        end?.Invoke();
+        endAction?.Invoke();
     }
 }
 
-/// <summary>One participant of a raid: place, name, tries, damage and the follow relation.</summary>
+/// <summary>One participant of a raid: place, favourite character's icon, name, tries, damage and the follow relation.</summary>
 public sealed class RaidBossGuestListComp : Component
 {
     public GameObject? myObj;
+    public UITexture? uiTex;
     public UILabel? noLbl, nameLbl, numLbl, damageLbl;
     public GameObject? fromFollowObj, toFollowObj, mutualFollowObj;
     bool isInit;
@@ -144,6 +165,13 @@ public sealed class RaidBossGuestListComp : Component
         RaidUi.Text(nameLbl, rguest_info.userName ?? "");
         RaidUi.Text(numLbl, rguest_info.TryCount());
         RaidUi.Text(damageLbl, rguest_info.TotalDamage());
+        if (uiTex != null)
+        {
+            // The participant's favourite character's small icon; none clears the picture.
+            if (Data.Master.m_Chara.GetById(rguest_info.favoMCharaId)?.mCharaConf is { } conf)
+                Common.Widgets.IconManage.IconLoad2Tex(QarnUtility.CharaIconS(conf.iconId), uiTex, null, Assets.ResourceLoader.CacheLevel.defa);
+            else uiTex.mainTexture = null;
+        }
         RaidUi.Show(fromFollowObj, rguest_info.follow && !rguest_info.follower);
         RaidUi.Show(toFollowObj, rguest_info.follower && !rguest_info.follow);
         RaidUi.Show(mutualFollowObj, rguest_info.follow && rguest_info.follower);

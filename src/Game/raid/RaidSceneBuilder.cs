@@ -289,6 +289,7 @@ public static class RaidSceneBuilder
 
         var (guestWin, guestBody, guestClose) = Window<RaidBossGuestListWindow>(parent, "GuestList", 260, 700, 460, "参加者", out var guest);
         guest.windowObj = guestWin;
+        guest.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(guestWin, guestBody);
         guest.closeBtn = guestClose;
         var headRow = HostRow("HeadRow");
         headRow.transform.SetParent(guestBody);
@@ -390,14 +391,15 @@ public static class RaidSceneBuilder
         var row = go.AddComponent<RaidBossGuestListComp>();
         var t = go.transform;
         UiBuild.Rect(t, "Plate", 620, 40, new Color(0.18f, 0.2f, 0.34f, 0.95f), 270);
-        row.noLbl = UiBuild.Label(t, "No", "", 18, UiPalette.Gold, 271, -280, 0, 40, 30);
-        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 271, -130, 0, 220, 30));
+        row.noLbl = UiBuild.Label(t, "No", "", 18, UiPalette.Gold, 271, -284, 0, 32, 30);
+        row.uiTex = UiBuild.Rect(t, "Favorite", 36, 36, Color.white, 271, -246, 0);
+        row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 271, -125, 0, 150, 30));
         row.numLbl = UiBuild.Label(t, "Tries", "", 16, UiPalette.Soft, 271, 40, 0, 80, 30);
         row.damageLbl = UiBuild.Right(UiBuild.Label(t, "Damage", "", 18, Color.white, 271, 170, 0, 140, 30));
         row.myObj = UiBuild.Label(t, "Me", "自分", 14, UiPalette.Gold, 272, 270, 0, 50, 24).gameObject;
-        row.mutualFollowObj = UiBuild.Label(t, "Mutual", "相互", 12, UiPalette.Soft, 272, -50, 0, 40, 20).gameObject;
-        row.fromFollowObj = UiBuild.Label(t, "From", "フォロー", 12, UiPalette.Soft, 272, -50, 0, 50, 20).gameObject;
-        row.toFollowObj = UiBuild.Label(t, "To", "フォロワー", 12, UiPalette.Soft, 272, -50, 0, 60, 20).gameObject;
+        row.mutualFollowObj = UiBuild.Label(t, "Mutual", "相互", 12, UiPalette.Soft, 272, -10, 0, 40, 20).gameObject;
+        row.fromFollowObj = UiBuild.Label(t, "From", "フォロー", 12, UiPalette.Soft, 272, -10, 0, 50, 20).gameObject;
+        row.toFollowObj = UiBuild.Label(t, "To", "フォロワー", 12, UiPalette.Soft, 272, -10, 0, 60, 20).gameObject;
         return go;
     }
 

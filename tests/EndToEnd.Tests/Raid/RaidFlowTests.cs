@@ -140,6 +140,9 @@ public class RaidFlowTests
         var guests = RaidBossGuestListWindow.Find()!;
         c.Driver.Until(() => guests.IsOpen, "the guest list", 600);
         Assert.True(guests.Rows.Count >= 2);
+        // Each participant's row asks for the icon of its favourite character, as the stand-in names it.
+        var favourite = Game.Data.Master.m_Chara.GetById(guests.guestListWorks.Single(w => w.uRaidHostId == hostId).guestInfo.First(g => g.favoMCharaId != 0).favoMCharaId)!;
+        Assert.Contains(guests.Rows, r => r.uiTex!.reservedName == Game.Common.QarnUtility.CharaIconS(favourite.mCharaConf!.iconId));
     }
 
     [Fact]

@@ -46,16 +46,18 @@ public sealed class EventBattleRetryWindowTests : IDisposable
         int retired = 0;
         var w = Window(kind, () => { }, () => retired++);
         w.Open();
-        host.Driver.Frames(2);
+        // The window opens with its animation.
+        Assert.Equal(Game.Common.Widgets.WindowController.State.OpenAction, w.windowCtrl!.windowState);
+        host.Driver.Until(() => w.IsOpen, "the window opened", 120);
         answer = false;
         host.Driver.Tap(w.retireBtn!);
-        host.Driver.Frames(2);
+        host.Driver.Frames(60);
         Assert.Equal([textId], asked);
         Assert.Equal(0, retired);
         Assert.Equal(reopened, w.IsOpen);
         // The battle is still open: the scene opens the window again.
         w.Open();
-        Assert.True(w.IsOpen);
+        host.Driver.Until(() => w.IsOpen, "the window opened again", 120);
     }
 
     [Theory]
@@ -67,12 +69,12 @@ public sealed class EventBattleRetryWindowTests : IDisposable
         int retried = 0, retired = 0;
         var w = Window(kind, () => retried++, () => retired++);
         w.Open();
-        host.Driver.Frames(2);
+        host.Driver.Until(() => w.IsOpen, "the window opened", 120);
         host.Driver.Tap(w.btlRetryBtn!);
         Assert.Equal((1, 0), (retried, retired));
         answer = true;
         host.Driver.Tap(w.retireBtn!);
-        host.Driver.Frames(2);
+        host.Driver.Frames(30);
         Assert.Equal((1, 1), (retried, retired));
         Assert.False(w.IsOpen);
     }
