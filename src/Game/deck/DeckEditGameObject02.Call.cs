@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Chara;
 using Game.Chara.Info;
 using Game.Common.Shell;
 using Game.Data.User;
@@ -50,8 +49,7 @@ public sealed partial class DeckEditGameObject02
         if (rootPanel != null) rootPanel.alpha = 0;
         uiCamera?.SetActive(false);
         yield return new WaitForSeconds(0.1f);
-        CharacterMenuManager.Open(uc, () => StartCoroutine(CloseCharaScene()));
-        while (!CharacterMenuManager.IsActive) yield return null;
+        DeckServices.Current.OpenCharaMenu(uc, () => StartCoroutine(CloseCharaScene()));
     }
 
     /// <summary>Back from the character menu: the status column, the grid and the cards come back with the trained records.</summary>

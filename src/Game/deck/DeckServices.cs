@@ -20,6 +20,9 @@ public sealed class DeckServices
     /// <summary>The story player: plays a story trigger's script and runs the action when it ends (here at once).</summary>
     public Action<Game.Data.Master.m_AdvCondition, Action> OpenAdv { get; set; } = static (_, end) => end();
 
+    /// <summary>The character menu opened on one character over the edit; the action runs when it closes (here at once).</summary>
+    public Action<Game.Data.User.u_Chara, Action> OpenCharaMenu { get; set; } = static (_, end) => end();
+
     /// <summary>The arena's member limit (0 when the player has not entered it).</summary>
     public Func<int> ArenaMaxMemberNum { get; set; } = static () => 0;
 }

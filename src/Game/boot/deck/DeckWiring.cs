@@ -14,6 +14,7 @@ public static class DeckWiring
     {
         var deck = RuntimeServices.Of<DeckServices>(runtime);
         deck.OpenAdv = static (cond, end) => Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, cond, end);
+        deck.OpenCharaMenu = static (uc, end) => Game.Chara.CharacterMenuManager.Open(uc, end);
 
         // The mission screen's party choice edits a deck over itself.
         RuntimeServices.Of<Game.Mission.MissionServices>(runtime).OpenDeckEdit = static (no, end) =>

@@ -87,5 +87,5 @@ public partial class u_Skill
 
     [JsonIgnore]
     public string FireNumText =>
-        mSkilleffects[0].fireNum < 2 ? "" : TextManage.ReplaceParam1(TextManage.GetText(TEXT_ID_SKILL_FIRENUM, 0), Num(mSkilleffects[0].fireNum));
+        Effect(0) is not { fireNum: >= 2 } e ? "" : TextManage.ReplaceParam1(TextManage.GetText(TEXT_ID_SKILL_FIRENUM, 0), Num(e.fireNum));
 }
