@@ -69,6 +69,9 @@ public class ShopFlowTests
         Assert.Equal(ShopGameObject02.DefaultCharaId, shop.currentMchara!.id);
         Assert.Equal(Game.Common.QarnUtility.BgFileName(ShopGameObject02.DefaultBg), shop.bgTex!.reservedName);
         Assert.False(shop.helpBtn!.gameObject.activeSelf);
+        // Gold and coins: the two-cell resource panel has dropped in, the one-cell one stays out of view.
+        var res = shop.sResourceComp!;
+        Assert.Equal((ShopResourceComp.DispOff, ShopResourceComp.DispOn), (res.mTrf1!.NowIndex, res.mTrf2!.NowIndex));
 
         // The item shop: its help opens by itself on this first visit (ToLineup reads it through), its own navigator,
         // background, help button and item-list button show.

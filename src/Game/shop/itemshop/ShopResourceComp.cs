@@ -5,10 +5,15 @@ using Game.Data.User;
 
 namespace Game.Shop.ItemShop;
 
-/// <summary>The currencies a shop asks for, held amounts shown in one or two prize cells (further ones are not shown).</summary>
+/// <summary>
+/// The currencies a shop asks for, held amounts shown in one or two prize cells (further ones are not shown); the
+/// one-cell and the two-cell panel slide in (index 0) and out (index 1) by their movers.
+/// </summary>
 public sealed class ShopResourceComp : Component
 {
-    public GameObject? trf1, trf2;
+    public const int DispOn = 0, DispOff = 1;
+
+    public MoveTransform? mTrf1, mTrf2;
     public PrizeComp? prize11, prize21, prize22;
     public m_Shop? mShop;
 
@@ -34,9 +39,10 @@ public sealed class ShopResourceComp : Component
 
     public void DispList(List<m_Prize> list)
     {
+        Init();
         Shown = [.. list.Take(2)];
-        trf1?.SetActive(list.Count == 1);
-        trf2?.SetActive(list.Count >= 2);
+        Move(mTrf1, list.Count == 1);
+        Move(mTrf2, list.Count >= 2);
         if (list.Count == 1) Show(prize11, list[0]);
         if (list.Count >= 2)
         {
@@ -47,9 +53,28 @@ public sealed class ShopResourceComp : Component
 
     public void ResourceOff()
     {
+        Init();
         Shown = [];
-        trf1?.SetActive(false);
-        trf2?.SetActive(false);
+        Move(mTrf1, false);
+        Move(mTrf2, false);
+    }
+
+    /// <summary>A panel is moved only when it is not at the wanted index already.</summary>
+    static void Move(MoveTransform? mover, bool on)
+    {
+        int index = on ? DispOn : DispOff;
+        if (mover != null && mover.NowIndex != index) mover.MoveIndex(index);
+    }
+
+    bool isInit;
+
+    /// <summary>Once: both panels start out of view.</summary>
+    public void Init()
+    {
+        if (isInit) return;
+        isInit = true;
+        mTrf1?.TeleportationIndex(DispOff);
+        mTrf2?.TeleportationIndex(DispOff);
     }
 
     static void Show(PrizeComp? cell, m_Prize p)

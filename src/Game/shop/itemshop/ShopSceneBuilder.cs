@@ -81,11 +81,18 @@ public static class ShopSceneBuilder
     {
         var go = UiBuild.Child(t, "Resources", 0, 242);
         var r = go.AddComponent<ShopResourceComp>();
-        r.trf1 = UiBuild.Child(go.transform, "One");
-        r.prize11 = HeldCell(r.trf1.transform, "Prize11", 370);
-        r.trf2 = UiBuild.Child(go.transform, "Two");
-        r.prize21 = HeldCell(r.trf2.transform, "Prize21", 200);
-        r.prize22 = HeldCell(r.trf2.transform, "Prize22", 370);
+        // Each panel drops in from above the screen's top edge and rises out again.
+        MoveTransform Panel(string name)
+        {
+            var m = UiBuild.Child(go.transform, name).AddComponent<MoveTransform>();
+            m.trfSetList = [MoveTransformSetting.Stop(Vector3.Zero, 0.2f), MoveTransformSetting.Stop(new Vector3(0, 90, 0), 0.2f)];
+            return m;
+        }
+        r.mTrf1 = Panel("One");
+        r.prize11 = HeldCell(r.mTrf1.transform, "Prize11", 370);
+        r.mTrf2 = Panel("Two");
+        r.prize21 = HeldCell(r.mTrf2.transform, "Prize21", 200);
+        r.prize22 = HeldCell(r.mTrf2.transform, "Prize22", 370);
         return r;
     }
 
