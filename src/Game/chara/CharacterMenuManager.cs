@@ -80,6 +80,8 @@ public sealed partial class CharacterMenuManager : Component
             cardList.lockAction = LockDelegate;
             cardList.sortAction = SortDelegate;
             cardList.filter = FilterFunction;
+            // A member of a running mission or arena battle is marked: only its status opens.
+            cardList.stateNote = uc => IsStatusOnly(uc) ? NowMissionWord : "";
             cardList.Init();
             cardList.Refresh();
         }
@@ -152,6 +154,7 @@ public sealed partial class CharacterMenuManager : Component
     };
 
     public const int InDeckTab = 0, AllTab = 1, SellableTab = 2;
+    public const string NowMissionWord = "出撃中";
 
     /// <summary>The filter tabs of the card list, the normal set and the set of sell mode (which starts from the normal one).</summary>
     public readonly List<UIButton> selectFilterTab = [], selectSellFilterTab = [];

@@ -48,14 +48,20 @@ public class CharaMenuFlowTests
     public async Task A_unit_first_shown_in_engage_mode_plays_the_tabs_opening_once_and_is_saved_as_seen()
     {
         await using var c = await AtTitle();
-        // Units whose breaks are used up (engagement next): only the one whose steps show is saved as seen.
+        // Units whose breaks are used up (engagement next); the second is in deck 2, which a running mission uses.
         int id = u_User.self!.id, breaks = m_GameRegulation.instance!.breakNumLimit;
-        var units = new[] { new u_Chara { id = 900, charaId = 1002, lv = 1, lvBreakNum = breaks }, new u_Chara { id = 901, charaId = 1003, lv = 1, lvBreakNum = breaks } };
+        var units = new[] { new u_Chara { id = 900, charaId = 1002, lv = 1, lvBreakNum = breaks }, new u_Chara { id = 901, charaId = 1002, lv = 1, lvBreakNum = breaks } };
         foreach (var u in units)
             c.PutRow(id, "u_Chara", u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = 1, ["lvBreakNum"] = breaks });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), .. units]));
-        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        var home = ToHome(c);
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Deck>([.. u_Deck.Get(), new u_Deck(2, 901, 0, true)]));
+        Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = 0, missionId = 1, uDeckNoList = [2], status = (u_MissionState.Status)1 } });
+        var menu = CharaMenuSteps.Open(c, home);
         Assert.True(u_Chara.GetByIdNull(900)!.IsEngageModeEntry);
+        // The card of the unit on the mission says so; the others carry no state word.
+        var cards = menu.cardList!.cards;
+        Assert.Equal((CharacterMenuManager.NowMissionWord, ""), (cards.Single(k => k.uChara?.id == 901).noteLbl!.text, cards.Single(k => k.uChara?.id == 900).noteLbl!.text));
 
         CharaMenuSteps.Select(c, menu, 900);
         var label = menu.lvBreakBtn!.GetComponentInChildren<Engine.UI.UILabel>()!;
@@ -70,7 +76,16 @@ public class CharaMenuFlowTests
         CharaMenuSteps.Select(c, menu, 900);
         Assert.False(menu.IsEngageOpening);
         Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 1), label.text);
+
+        // On the mission: its status only, the label at once and nothing saved.
+        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Select(c, menu, 901);
+        Assert.True(menu.statusOnlyObj!.activeSelf);
+        Assert.False(menu.IsEngageOpening);
+        Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 1), label.text);
         Assert.False(CharacterMenuManager.EngageSave.FindValue(901));
+        c.Driver.Tap(menu.buildupBtn!);
+        Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
     }
 
     [Fact]

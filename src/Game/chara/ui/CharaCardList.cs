@@ -113,6 +113,8 @@ public sealed class CharaCardList : Component
     /// <summary>In sell mode each card shows why it cannot be sold, and the chosen ones carry the mark.</summary>
     public bool sellMode;
     public List<u_Chara> sellList = [];
+    /// <summary>Outside sell mode, the word of a card's state the screen marks (the menu's on a running mission); none without it.</summary>
+    public Func<u_Chara, string>? stateNote;
 
     public void Draw(u_Chara? selected = null)
     {
@@ -138,7 +140,8 @@ public sealed class CharaCardList : Component
             int k = page * cards.Count + i;
             var uc = k < uCharaList.Count ? uCharaList[k] : null;
             cards[i].SetListState(etcSortType, etcDispMode);
-            cards[i].SetChara(uc, uc == null ? "" : sellMode && cards[i].noteLbl == null ? SellText(uc) : SortValue(uc, etcSortType), uc != null && sellMode ? SellText(uc) : "");
+            string note = uc == null ? "" : sellMode ? SellText(uc) : stateNote?.Invoke(uc) ?? "";
+            cards[i].SetChara(uc, uc == null ? "" : sellMode && cards[i].noteLbl == null ? SellText(uc) : SortValue(uc, etcSortType), note);
             cards[i].SetSelect(uc != null && (sellMode ? sellList.Contains(uc) : uc == selected));
         }
         listUpdateAction?.Invoke();
