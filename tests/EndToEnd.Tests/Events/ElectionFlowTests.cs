@@ -62,11 +62,19 @@ public class ElectionFlowTests
         for (int i = 0; i < plusTaps; i++) c.Driver.Tap(w.plusBtn!);
         c.Driver.Tap(w.fixBtn!);
         c.Driver.Until(() => view.IsVoteAnim, "the vote's presentation", 600);
+        var pages = ThroughRewardPages(c, view, atPage);
+        c.Driver.Until(() => !view.IsVoteAnim && !Card(view, charaId).IsRolling, "the vote's presentation to end", 600);
+        return pages;
+    }
+
+    /// <summary>After a vote is sent: closes each reward page as it comes until the cards are thrown; returns the pages shown.</summary>
+    internal static List<(string Info, int No, int PrizeSet)> ThroughRewardPages(BootClient c, ElectionGameObject view, Action<int>? atPage = null, int frames = 600)
+    {
         var pages = new List<(string, int, int)>();
         var reward = view.rewardWindow!;
         for (int guard = 0; guard < 10; guard++)
         {
-            c.Driver.Until(() => !view.IsVoteAnim || reward.IsOpen, "the cards thrown", 600);
+            c.Driver.Until(() => !view.IsVoteAnim || reward.IsOpen, "the cards thrown", frames);
             if (!reward.IsOpen) break;
             var row = reward.arenaPrizeComp!.mEventPrize!;
             pages.Add((reward.infoLbl!.text, row.no, row.prizeSetNo));
@@ -74,7 +82,6 @@ public class ElectionFlowTests
             c.Driver.Tap(reward.closeBtn!);
         }
         Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
-        c.Driver.Until(() => !view.IsVoteAnim && !Card(view, charaId).IsRolling, "the vote's presentation to end", 600);
         return pages;
     }
 

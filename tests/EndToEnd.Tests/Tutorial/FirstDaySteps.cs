@@ -98,8 +98,7 @@ internal static class FirstDaySteps
         c.Driver.Until(() => c.Seen.Count(s => s.Endpoint.StartsWith("election_", StringComparison.Ordinal)) > sent, "the vote sent", 600);
         c.Driver.Until(() => u_Point.GetById2Num(EventPointId) < held,
             () => "the points spent: " + u_Point.GetById2Num(EventPointId) + " of " + held + ", sent " + string.Join(",", c.Seen.Select(s => s.Endpoint).TakeLast(5)), 600);
-        c.Driver.Until(() => !view.IsVoteAnim || Game.Prize.PopupPrizeSetManager.IsActive, "the cards thrown", 1200);
-        if (Game.Prize.PopupPrizeSetManager.IsActive) EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+        EndToEnd.Tests.Events.ElectionFlowTests.ThroughRewardPages(c, view, frames: 1200);
         c.Driver.Until(() => !view.IsVoteAnim, "the vote's presentation to end", 1200);
         int spent = held - u_Point.GetById2Num(EventPointId);
         BackHome(c, () => view.backBtn is { } b && b.gameObject.activeInHierarchy ? b
