@@ -7,7 +7,7 @@ namespace Bench;
 /// Times each frame from its first update to the end of its drawing (the headless host's pacing and the driver's
 /// waits for workers are not in it), with the methods compiled and the collections made during it, while
 /// <see cref="Recording"/> is on; as in the App's report, a frame within 30 of a change to the set of loaded scenes is
-/// the load of what joined or left, and is not kept.
+/// the load of what joined or left, and is not kept unless <see cref="KeepSettling"/> (a screen's opening, timed whole).
 /// </summary>
 sealed class FrameClock : IFrameSystem
 {
@@ -19,6 +19,9 @@ sealed class FrameClock : IFrameSystem
 
     public bool Recording { get; set; }
 
+    /// <summary>Keeps the frames of a scene's load too.</summary>
+    public bool KeepSettling { get; set; }
+
     public int Order => int.MinValue;
 
     public void EarlyUpdate() => probe.Begin();
@@ -29,7 +32,7 @@ sealed class FrameClock : IFrameSystem
         steady = ScenesChanged() ? 0 : steady + 1;
         if (!Recording) return;
         // As in the App's report: the frames while a scene joins or leaves the screen (a story over a map) are its load.
-        if (steady <= SettleFrames)
+        if (steady <= SettleFrames && !KeepSettling)
         {
             Settling++;
             return;
@@ -69,7 +72,7 @@ sealed class FrameClock : IFrameSystem
     }
 
     /// <summary>One line: frames, the worst with its number and what was compiled and collected in it, the median.</summary>
-    public static string Report(string what, IReadOnlyList<Frame> frames, int settling = 0)
+    public static string Report(string what, IReadOnlyList<Frame> frames, int settling = 0, bool opening = false)
     {
         if (frames.Count == 0) return what + ": no frames";
         int worst = 0;
@@ -79,6 +82,6 @@ sealed class FrameClock : IFrameSystem
         int over = frames.Count(f => f.Ms > 8);
         var w = frames[worst];
         return string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames once loaded ({settling} left out while scenes joined or left), worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(w.StartedUtc, w.Ms) + RuntimePauses.In(w.StartedUtc, w.Ms);
+            $"{what}: {frames.Count} {(opening ? "frames from its opening to 30 after loaded and settled, every scene change's frames kept" : $"frames once loaded ({settling} left out while scenes joined or left)")}, worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(w.StartedUtc, w.Ms) + RuntimePauses.In(w.StartedUtc, w.Ms);
     }
 }

@@ -31,13 +31,14 @@ namespace Bench;
 /// The worst and median frame of each screen once it has loaded, in one process, in the order given: home first
 /// (reached through the title), then each screen opened from home as its button would, timed for ten seconds of its
 /// idle animation and what a player would let run (stories in auto, automatic exploration), up to the change to the
-/// next screen (a battle met on the map).
+/// next screen (a battle met on the map). Each screen's opening, from the tap or call that opens it until it has
+/// loaded and settled, is timed too, with the frames of its scene changes that the loaded screen's line leaves out.
 /// </summary>
 static class ScreenFrames
 {
     public const int Frames = 600;
 
-    sealed record Screen(string Name, Action<ScreenRoad> Open, Func<ScreenRoad, bool> Ready, Func<ScreenRoad, bool>? Stay = null, Action<ScreenRoad>? Each = null, Action<ScreenRoad, int>? Prod = null, Action<ScreenRoad>? Leave = null);
+    sealed record Screen(string Name, Action<ScreenRoad> Open, Func<ScreenRoad, bool> Ready, Func<ScreenRoad, bool>? Stay = null, Action<ScreenRoad>? Each = null, Action<ScreenRoad, int>? Prod = null, Action<ScreenRoad>? Leave = null, Action<ScreenRoad>? Before = null);
 
     // The story flags that open the gacha, dispatch, raid and challenge buttons; the sample mission event, story and box.
     const int GachaFlag = 1001, DispatchFlag = 1002, RaidFlag = 1003, MissionEvent = 3601, Story = 101001001, Box = 1;
@@ -46,6 +47,10 @@ static class ScreenFrames
     [
         new("worldmap", r => r.Manager.SceneChange(SceneName.MissionScene),
             r => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None && r.Settled),
+        // The sortie screen, from the tap on the first open mission of the first main mission's list.
+        new("sortie", r => r.Driver.Tap(MissionManager.IsObj!.msGobj!.missionCells.First(b => b.isEnabled)),
+            r => MissionManager.IsObj?.msGobj is { depthMode: MissionGameObject.DepthMode.Go } && r.Settled,
+            Before: ToMissionList),
         new("explore", OpenFirstMap,
             r => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand } && r.Settled,
             r => r.InScene(SceneName.SearchEnemy) && !r.Manager.IsSceneChanging, _ => SearchEnemyAuto.SearchEnemyAutoFlag = true),
@@ -110,6 +115,10 @@ static class ScreenFrames
         foreach (var screen in screens)
         {
             if (!chosen.Contains(screen.Name)) continue;
+            screen.Before?.Invoke(road);
+            // The opening, from the tap or call that opens the screen to its settled load, every frame kept.
+            road.Clock.Frames.Clear();
+            road.Clock.KeepSettling = road.Clock.Recording = true;
             screen.Open(road);
             for (int i = 0; i < 6000 && !screen.Ready(road); i++)
             {
@@ -117,6 +126,15 @@ static class ScreenFrames
                 screen.Prod?.Invoke(road, i);
                 road.Driver.Frame();
             }
+            if (!screen.Ready(road)) road.Clock.Recording = false;
+            // and the 30 frames after it, which the loaded screen's line does not time.
+            for (int i = 0; i < 30 && road.Clock.Recording; i++)
+            {
+                road.Tend(i);
+                road.Driver.Frame();
+            }
+            road.Clock.KeepSettling = road.Clock.Recording = false;
+            Console.WriteLine(FrameClock.Report(screen.Name + "'s opening", [.. road.Clock.Frames], opening: true));
             if (!screen.Ready(road))
             {
                 Console.WriteLine(screen.Name + ": did not load in 6,000 frames in " + road.Manager.nowSceneName + (GameObject.FindObjectOfType<ArenaGameObject>() is { } arena ? ", arena at " + arena.depthMode : ""));
@@ -131,6 +149,14 @@ static class ScreenFrames
             road.BackHome();
         }
         return 0;
+    }
+
+    // The first main mission's list, as a jump to that mission opens it (its world and nation chosen).
+    static void ToMissionList(ScreenRoad r)
+    {
+        MissionUtil.ChangeMMision2MissionScene(m_Mission.GetById(1)!, areaFlag: false, goFlag: false);
+        r.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj is { nowStep: MissionManager.MissionStep.None, msGobj.missionCells.Count: > 0 } && r.Settled, "the mission list");
+        r.Driver.Frames(30);
     }
 
     // The state a start of the first main mission leaves, with its first map, on both sides.
