@@ -5,6 +5,7 @@ using Game.Common.Shell;
 using Game.Common.Ui.Labels;
 using Game.Common.Widgets;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Foundation;
 
 namespace Game.Raid;
@@ -34,6 +35,20 @@ public sealed class RaidBossInfoComp : Component
     public UIButton? helpBtn;
     public UILabel? endInfoLbl;
 
+    // The raid's gacha, its challenges and its pickup characters.
+    public GameObject? gachaObj;
+    public UIButton? gachaBtn;
+    public GameObject? challengeObj, challengeBalloonObj, challengeCompleteObj;
+    public UIButton? challengeBtn;
+    public UILabel? challengeClearLbl, challengeBalloonLbl;
+    public UIButton? charaInfoBtn;
+
+    /// <summary>The raid's story-flag condition, and what shows while the flag is missing.</summary>
+    public UILabel? lockLbl;
+    public List<GameObject> lockObjs = [];
+
+    public const int ChallengeText = 151090303;
+
     public bool WaitSetHelpBtn;
     public m_Raid? mRaid { get; private set; }
     public bool isDisp { get; private set; }
@@ -48,6 +63,10 @@ public sealed class RaidBossInfoComp : Component
         WaitSetHelpBtn = wait_help;
         mRaid = mr;
         RaidUi.Bind(helpBtn, () => { if (mRaid is { helpId: not 0 } r) ShellServices.Current.OpenHelp(r.helpId, null); });
+        if (mr.gachaId != 0) RaidUi.Bind(gachaBtn, GachaBtnDelegate);
+        if (mr.mChallengeEvent != null) RaidUi.Bind(challengeBtn, ChallengeBtnDelegate);
+        RaidUi.Show(charaInfoBtn?.gameObject, mr.pickUpId != 0);
+        if (mr.pickUpId != 0) RaidUi.Bind(charaInfoBtn, CharaInfoBtnDelegate);
         DispClear();
         DispUpdate();
     }
@@ -63,7 +82,55 @@ public sealed class RaidBossInfoComp : Component
         RaidUi.Text(timeLimitLbl, "");
         RaidUi.Text(fromToLbl, "");
         RaidUi.Text(readyTimeLbl, "");
+        RaidUi.Text(lockLbl, "");
+        RaidUi.Show(lockObjs, false);
+        RaidUi.Show(gachaObj, false);
+        RaidUi.Show(challengeObj, false);
+        RaidUi.Show(challengeBalloonObj, false);
+        RaidUi.Show(challengeCompleteObj, false);
         RaidUi.Show(helpBtn?.gameObject, false);
+        foreach (var cell in nextPointPrizeCompList) RaidUi.Show(cell.gameObject, false);
+    }
+
+    public void GachaBtnDelegate()
+    {
+        if (mRaid is not { gachaId: not 0 } raid) return;
+        Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.Home_SelectMenu);
+        RaidServices.Current.OpenGacha(raid.gachaId);
+    }
+
+    public void ChallengeBtnDelegate()
+    {
+        if (mRaid?.mChallengeEvent is { } ev) RaidServices.Current.OpenChallenge(ev, ChallengeSceneEndUpdate);
+    }
+
+    public void ChallengeSceneEndUpdate()
+    {
+        ChallengeUpdate();
+        RaidBossUtil.OtherCounterUpdata();
+    }
+
+    public void CharaInfoBtnDelegate()
+    {
+        if (mRaid != null) RaidServices.Current.OpenPickup(mRaid.PickupCharaIds());
+    }
+
+    /// <summary>The challenge area: received and cleared of all, the balloon with the cleared ones waiting, the all-received mark.</summary>
+    public void ChallengeUpdate()
+    {
+        if (challengeObj == null) return;
+        if (mRaid?.mChallengeEvent is not { } ev)
+        {
+            challengeObj.SetActive(false);
+            return;
+        }
+        challengeObj.SetActive(true);
+        var (total, clear, received) = ev.ChallengeCounts;
+        RaidUi.Text(challengeClearLbl, MasterText.ReplaceParam1(RaidUi.Line(ChallengeText, 0), (clear + received).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("@param2@", total.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        RaidUi.Text(challengeBalloonLbl, clear);
+        RaidUi.Show(challengeBalloonObj, clear > 0);
+        RaidUi.Show(challengeCompleteObj, received == total);
     }
 
     public void SetHelpActive()
@@ -94,8 +161,15 @@ public sealed class RaidBossInfoComp : Component
             if (raid.imgId == 0) Debug.LogError("imgIdの指定がありません");
             IconManage.IconLoad2Tex(QarnUtility.MissionEventBannerFileName(raid.imgId == 0 ? 1 : raid.imgId), bannerTex, null, Game.Assets.ResourceLoader.CacheLevel.defa);
         }
+        RaidUi.Show(gachaObj, raid.gachaId != 0);
+        ChallengeUpdate();
         SetHelpBtn();
         var state = raid.NowState;
+        if (lockObjs.Count > 0 && raid.flagId != 0)
+        {
+            RaidUi.Text(lockLbl, m_Flag.GetById(raid.flagId)?.FlagText ?? "");
+            RaidUi.Show(lockObjs, !Data.User.u_Flag.CheckId(raid.flagId));
+        }
         RaidUi.Text(totalPointLbl, RaidBossUtil.TotalPointStr);
         int p = RaidBossUtil.UserPoint;
         RaidUi.Text(pointLbl, p);

@@ -111,9 +111,15 @@ public static class RaidSceneBuilder
         info.pointLbl = UiBuild.Label(it, "Point", "", 20, Color.white, 5, 95, -52, 110, 26);
         UiBuild.Label(it, "TotalCap", "全体のレイドポイント", 14, UiPalette.Soft, 5, -60, -78, 180, 22);
         info.totalPointLbl = UiBuild.Label(it, "Total", "", 20, Color.white, 5, 95, -78, 110, 26);
-        UiBuild.Label(it, "NextCap", "次の報酬まで", 14, UiPalette.Soft, 5, -60, -104, 180, 22);
-        info.nextPointLbl = UiBuild.Label(it, "Next", "", 20, UiPalette.Gold, 5, 95, -104, 110, 26);
-        info.notNextRankObj = UiBuild.Label(it, "AllReached", "すべて達成", 14, UiPalette.Gold, 6, 95, -126, 110, 20).gameObject;
+        UiBuild.Label(it, "NextCap", "次の報酬まで", 14, UiPalette.Soft, 5, -85, -104, 130, 22);
+        info.nextPointLbl = UiBuild.Label(it, "Next", "", 20, UiPalette.Gold, 5, 15, -104, 70, 26);
+        info.notNextRankObj = UiBuild.Label(it, "AllReached", "すべて達成", 14, UiPalette.Gold, 6, 15, -126, 110, 20).gameObject;
+        // The next reward's prizes beside the points still to go.
+        for (int i = 0; i < 2; i++)
+            info.nextPointPrizeCompList.Add(PrizeCellBuild.Tile(UiBuild.Child(it, "NextPrize" + i, 82 + i * 40, -104), 34, 6));
+        var pickup = UiBuild.Button(it, "PickupBtn", "ピックアップ", 96, 24, new Color(0.55f, 0.3f, 0.6f, 0.95f), 6, 96, 60);
+        pickup.Label.fontSize = 12;
+        info.charaInfoBtn = pickup.Button;
         info.helpBtn = UiBuild.Button(it, "HelpBtn", "?", 36, 36, UiPalette.Grey, 6, 135, 30).Button;
         top.raidBossInfoComp = info;
 
@@ -128,7 +134,18 @@ public static class RaidSceneBuilder
         top.prizeBtn = UiBuild.Button(left, "PrizeBtn", "個人報酬", 96, 36, UiPalette.Grey, 5, -402, -186).Button;
         top.totalPrizeBtn = UiBuild.Button(left, "TotalPrizeBtn", "全体報酬", 96, 36, UiPalette.Grey, 5, -300, -186).Button;
         top.rankingeBtn = UiBuild.Button(left, "RankingBtn", "ランキング", 96, 36, UiPalette.Grey, 5, -198, -186).Button;
-        top.defaultHelpBtn = UiBuild.Button(left, "DefaultHelpBtn", "救援設定", 150, 32, UiPalette.Grey, 5, -300, -228).Button;
+        top.defaultHelpBtn = UiBuild.Button(left, "DefaultHelpBtn", "救援設定", 88, 32, UiPalette.Grey, 5, -406, -228).Button;
+        // The raid's gacha and its challenges, the latter with its progress as the caption and a balloon of prizes waiting.
+        info.gachaObj = UiBuild.Child(left, "Gacha", -316, -228);
+        info.gachaBtn = UiBuild.Button(info.gachaObj.transform, "GachaBtn", "ガチャ", 80, 32, new Color(0.75f, 0.55f, 0.2f, 1f), 5).Button;
+        info.challengeObj = UiBuild.Child(left, "Challenge", -210, -228);
+        var challenge = UiBuild.Button(info.challengeObj.transform, "ChallengeBtn", "", 124, 32, UiPalette.Blue, 5);
+        info.challengeBtn = challenge.Button;
+        info.challengeClearLbl = challenge.Label;
+        challenge.Label.fontSize = 14;
+        info.challengeCompleteObj = UiBuild.Label(info.challengeObj.transform, "Complete", "★", 14, UiPalette.Gold, 7, -54, 8, 20, 20).gameObject;
+        info.challengeBalloonObj = UiBuild.Rect(info.challengeObj.transform, "Ballon", 24, 22, Red, 7, 58, 14).gameObject;
+        info.challengeBalloonLbl = UiBuild.Label(info.challengeBalloonObj.transform, "Num", "", 14, Color.white, 8, 0, 0, 24, 20);
 
         var listGo = UiBuild.Child(t, "HostList", 170, 0);
         var list = listGo.AddComponent<RaidBossHostList>();

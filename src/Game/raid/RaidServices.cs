@@ -33,6 +33,15 @@ public sealed class RaidServices
     /// <summary>The coin purchase popup; the action runs when it closes.</summary>
     public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
 
+    /// <summary>Changes to the gacha screen opening on a gacha.</summary>
+    public Action<int> OpenGacha { get; set; } = static _ => { };
+
+    /// <summary>Opens the challenge list on an event; the action runs when it closes.</summary>
+    public Action<m_ChallengeEvent, Action> OpenChallenge { get; set; } = static (_, end) => end();
+
+    /// <summary>Shows the pickup characters of these ids.</summary>
+    public Action<List<int>> OpenPickup { get; set; } = static _ => { };
+
     [DefaultOnPurpose("the tutorial's own state")]
     public Func<bool> IsTutorial { get; set; } = static () => Game.Media.TutorialSystem.IsTutorial;
 

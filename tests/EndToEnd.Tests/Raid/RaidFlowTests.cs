@@ -268,6 +268,29 @@ public class RaidFlowTests
         Assert.All(raid.uiTop!.moveTrfList, m => Assert.Equal(m.trfSetList[0].posSetting.vec3, m.transform.localPosition));
     }
 
+    [Fact]
+    public async Task The_raid_information_shows_its_challenges_and_opens_its_pickup_characters_and_its_gacha()
+    {
+        await using var c = await AtTitle();
+        OpenRaidFlag(c);
+        var raid = ToRaid(c, ToHome(c));
+        var info = raid.uiTop!.raidBossInfoComp!;
+        Assert.True(info.gachaObj!.activeSelf && info.challengeObj!.activeSelf && info.charaInfoBtn!.gameObject.activeSelf);
+        Assert.Matches(@"^チャレンジ \d+/\d+$", info.challengeClearLbl!.text);
+        // The next reward's prizes stand beside the points still to go.
+        Assert.True(info.nextPointPrizeCompList[0].gameObject.activeSelf);
+
+        c.Driver.Tap(info.charaInfoBtn);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Shop.Gacha.GachaInfoWindow>() is { IsOpen: true }, "the pickup characters", 600);
+        var pickup = GameObject.FindObjectOfType<Game.Shop.Gacha.GachaInfoWindow>()!;
+        Assert.Equal(RaidBossUtil.mRaid!.PickupCharaIds(), pickup.pages.Select(p => p.baseUchara!.charaId));
+        c.Driver.Tap(pickup.closeBtn!);
+        c.Driver.Until(() => !Game.Shop.Gacha.PopupPickup.IsActive, "the pickup characters closed", 600);
+
+        c.Driver.Tap(info.gachaBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.GachaScene02), "the raid's gacha", 1200);
+    }
+
     const int RaidBossBtlRetryWindowText = Game.EventBattle.RaidBossBtlRetryWindow.CONFIRM_TEXT_ID;
 
     [Fact]

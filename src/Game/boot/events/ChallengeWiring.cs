@@ -5,7 +5,7 @@ using Game.Home;
 
 namespace Game.Boot.Events;
 
-/// <summary>Binds home's, the mission event's and the arena's challenge buttons to the challenge list and panels.</summary>
+/// <summary>Binds home's, the mission event's, the arena's and the raid's challenge buttons to the challenge list and panels.</summary>
 public static class ChallengeWiring
 {
     public static void Install(Runtime runtime)
@@ -20,6 +20,7 @@ public static class ChallengeWiring
         // A mission event's challenge button: its panels when the event's challenges are a panel, else its tab of the list.
         RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime).OpenChallenge = OpenEventChallenge;
         RuntimeServices.Of<Game.Arena.ArenaServices>(runtime).OpenChallenge = OpenEventChallenge;
+        RuntimeServices.Of<Game.Raid.RaidServices>(runtime).OpenChallenge = OpenEventChallenge;
     }
 
     static void OpenEventChallenge(Data.Master.m_ChallengeEvent mce, Action end)

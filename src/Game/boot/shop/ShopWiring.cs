@@ -58,6 +58,9 @@ public static class ShopWiring
         var ev = RuntimeServices.Of<Game.Events.Mission.MissionEventServices>(runtime);
         ev.OpenGacha = OpenGacha;
         RuntimeServices.Of<Game.Arena.ArenaServices>(runtime).OpenGacha = OpenGacha;
+        var raid = RuntimeServices.Of<Game.Raid.RaidServices>(runtime);
+        raid.OpenGacha = OpenGacha;
+        raid.OpenPickup = static ids => PopupPickup.OpenCharaIdListInfo(ids);
         ev.OpenPickup = static ids => PopupPickup.OpenCharaIdListInfo(ids);
 
         // The deck edit's lock of the next deck set sells it.
