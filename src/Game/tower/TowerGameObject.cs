@@ -49,9 +49,10 @@ public sealed partial class TowerGameObject : Component
     public bool isSendCheck { get; private set; }
 
     /// <summary>The flow has reached a shown panel and waits for the player.</summary>
-    public bool IsReady => depthMode is DepthMode.Top or DepthMode.Go2 && !IsUiActive && !stepping && !changingCourse && !TowerUtil.IsSendHttp;
+    public bool IsReady => depthMode is DepthMode.Top or DepthMode.Go2 && !IsUiActive && !stepping && !changingCourse && !TowerUtil.IsSendHttp
+        && !helpShowing && uiTop?.towerInfoComp is not { IsHelpShowing: true };
 
-    bool isInit, stepping, helpOffered;
+    bool isInit, stepping, helpOffered, helpShowing;
     readonly HashSet<(int, int)> playedStories = [];
 
     public bool IsUiActive => (uiTop?.IsActive ?? false) || (uiGo2?.IsActive ?? false) || (uiBG?.IsActive ?? false) || (areaClear?.IsPlaying ?? false);
@@ -217,7 +218,8 @@ public sealed partial class TowerGameObject : Component
                 if (popHelpBtn != null && !helpOffered)
                 {
                     helpOffered = true;
-                    ShellServices.Current.OpenHelpOnce(HelpId, null);
+                    helpShowing = true;
+                    ShellServices.Current.OpenHelpOnce(HelpId, () => helpShowing = false);
                 }
                 uiTop?.Close();
                 uiGo2?.OpenList();

@@ -161,14 +161,24 @@ public static class TowerSceneBuilder
         ic.lastDayObj = UiBuild.Label(info.transform, "LastDay", "最終日", 14, Mark, 33, -90, 55, 70, 20).gameObject;
         ic.timeLimitLbl = UiBuild.Label(info.transform, "TimeLimit", "", 15, Color.white, 33, 0, -42, 250, 22);
         ic.fromToLbl = UiBuild.Label(info.transform, "FromTo", "", 12, UiPalette.Soft, 33, 0, -62, 250, 20);
+        ic.readyTimeLbl = UiBuild.Label(info.transform, "ReadyTime", "", 12, UiPalette.Soft, 33, 0, -80, 250, 18);
+        ic.helpBtn = UiBuild.Button(info.transform, "HelpBtn", "？", 34, 34, UiPalette.Grey, 34, 110, 50).Button;
+        // While the tower's story flag is not held: a plate over the information, telling the condition while pressed.
+        var locked = UiBuild.Rect(info.transform, "Lock", 256, 130, new Color(0.05f, 0.05f, 0.1f, 0.85f), 36, 0, 0);
+        locked.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(256, 130, 0);
+        ic.lockBtn = locked.gameObject.AddComponent<Common.Widgets.CommonInfoBtn>();
+        ic.lockLbl = UiBuild.Label(locked.transform, "Condition", "", 14, UiPalette.Soft, 37, 0, 0, 240, 60);
+        ic.lockObjs.Add(locked.gameObject);
         top.towerInfoComp = ic;
+        ic.gachaObj = UiBuild.Child(p, "Gacha", 75, -160);
+        ic.gachaBtn = UiBuild.Button(ic.gachaObj.transform, "GachaBtn", "ガチャ", 110, 40, new Color(0.7f, 0.4f, 0.15f, 1f), 32).Button;
         var entry = UiBuild.Button(p, "CharaEntryBtn", "キャラ登録", 220, 56, UiPalette.Blue, 32, 0, -20);
         top.charaEntryBtn = entry.Button;
         top.charaEntryLbl = entry.Label;
         top.entryOkObj = UiBuild.Label(p, "EntryOk", "登録できます", 14, new Color(0.5f, 1f, 0.6f, 1f), 34, 0, 16, 200, 20).gameObject;
         top.stageTryNowObj = UiBuild.Label(p, "TryNow", "挑戦中のステージがあります", 14, Mark, 34, 0, -62, 240, 20).gameObject;
         top.prizeBtn = UiBuild.Button(p, "PrizeBtn", "報酬一覧", 220, 48, UiPalette.Grey, 32, 0, -110).Button;
-        UiBuild.Label(p, "Hint", "ステージを選んで挑戦", 14, UiPalette.Soft, 33, 0, -170, 240, 20);
+        UiBuild.Label(p, "Hint", "ステージを選んで挑戦", 14, UiPalette.Soft, 33, 0, -204, 240, 20);
         top.entryWindow = EntryWindow(t);
         top.prizeWindow = PrizeWindow(t);
         return top;

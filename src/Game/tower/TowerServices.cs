@@ -37,6 +37,9 @@ public sealed class TowerServices
     public Action<int, Action> OpenDeckEdit { get; set; } = static (_, end) => end();
 
     /// <summary>Opens a shop; the action runs when it closes.</summary>
+    /// <summary>Changes to the gacha screen opening on a gacha.</summary>
+    public Action<int> OpenGacha { get; set; } = static _ => { };
+
     public Action<int, Action> OpenShop { get; set; } = static (_, end) => end();
 
     [DefaultOnPurpose("the sound player")]

@@ -34,6 +34,7 @@ public sealed class TowerUiTop : Component
     public void Open()
     {
         TowerUi.Show(panel, true);
+        towerInfoComp?.SetHelpActive();
         DispUpdate();
     }
 

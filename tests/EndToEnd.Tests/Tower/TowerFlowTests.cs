@@ -25,9 +25,21 @@ public sealed class TowerFlowTests
         Assert.Equal(UiEventBanner.Mode.Tower, strip.Events[strip.page].mode);
         c.Driver.Tap(strip.Banners[strip.page].GetComponent<TowerBannerComp>()!.uiBtn!);
         // The tower's opening story plays first.
-        MissionRoadTests.PlayUntil(c, () => AtTower(c), "the tower's top panel", 60 * 60 * 2, []);
+        UntilTop(c, "the tower's top panel", 60 * 60 * 2, []);
         return GameObject.FindObjectOfType<TowerGameObject>()!;
     }
+
+    /// <summary>Plays on to the tower's top panel; the tower's help, which opens by itself on the first visit, is read through.</summary>
+    internal static void UntilTop(BootClient c, string what, int frames, List<string> journal)
+    {
+        MissionRoadTests.PlayUntil(c, () => AtTower(c) || HelpOpen(), what, frames, journal);
+        if (AtTower(c)) return;
+        EndToEnd.Tests.Shop.ShopFlowTests.ThroughFirstHelp(c);
+        c.Driver.Until(() => AtTower(c), what, 600);
+    }
+
+    static bool HelpOpen() =>
+        GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is { winCtrl.windowState: Game.Common.Widgets.WindowController.State.Open };
 
     internal static void MakeEntry(BootClient c, TowerGameObject view)
     {
@@ -48,9 +60,9 @@ public sealed class TowerFlowTests
         var cell = view.uiBG!.ShownArea!.stageCompList.Find(s => s.mTowerStage?.stageId == stageId)!;
         bool firstPanel = !Game.Boot.Help.PopupHelpBtn.saveData.FindValue(TowerGameObject.HelpId);
         c.Driver.Tap(cell.goBtn!);
-        c.Driver.Until(() => view.depthMode == TowerGameObject.DepthMode.Go2 && view.IsReady, "the stage panel of stage " + stageId);
         // The stage panel's help opens by itself the first time; its button stays beside the title.
         if (firstPanel) EndToEnd.Tests.Shop.ShopFlowTests.ThroughFirstHelp(c);
+        c.Driver.Until(() => view.depthMode == TowerGameObject.DepthMode.Go2 && view.IsReady, "the stage panel of stage " + stageId);
         Assert.True(view.popHelpBtn!.gameObject.activeInHierarchy);
     }
 
@@ -58,7 +70,7 @@ public sealed class TowerFlowTests
     static bool AtTower(BootClient c) =>
         c.InScene(SceneName.TowerScene) && GameObject.FindObjectOfType<TowerGameObject>() is { IsReady: true } && !c.Manager!.TipsFade!.IsActive;
 
-    static void Fight(BootClient c, List<string> journal) => MissionRoadTests.PlayUntil(c, () => AtTower(c), "back in the tower", 60 * 60 * 3, journal);
+    static void Fight(BootClient c, List<string> journal) => UntilTop(c, "back in the tower", 60 * 60 * 3, journal);
 
     [Fact]
     public async Task The_banner_opens_the_tower_and_a_stage_won_opens_the_next_whose_hurt_enemies_wait_for_the_next_attempt()

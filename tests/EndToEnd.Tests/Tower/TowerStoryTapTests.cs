@@ -37,8 +37,7 @@ public sealed class TowerStoryTapTests
         Assert.All(hits, h => Assert.Equal("TouchArea", h));
         c.Driver.Frames(30);
         c.Driver.Tap(Stage);
-        MissionRoadTests.PlayUntil(c, () => c.InScene(SceneName.TowerScene) && !AdvManager.IsActive && GameObject.FindObjectOfType<TowerGameObject>() is { IsReady: true },
-            "the tower's panel after the story", 60 * 60, []);
+        TowerFlowTests.UntilTop(c, "the tower's panel after the story", 60 * 60, []);
         Assert.Equal(1f, GameObject.FindObjectOfType<TowerGameObject>()!.uiPanel!.alpha);
     }
 

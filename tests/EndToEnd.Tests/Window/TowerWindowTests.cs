@@ -25,6 +25,10 @@ public sealed class TowerWindowTests
         c.Driver.Until(() => area.bgPictureTex!.mainTexture?.Name == "TowerBG000000001" && area.tubeTex!.mainTexture?.Name == "TowerTube000000001",
             "the first area's background and tower pictures");
         c.Driver.Frames(20);
+        // The information names its gacha and offers its help (read through on the way in).
+        var info = view.uiTop!.towerInfoComp!;
+        Assert.True(info.gachaObj!.activeInHierarchy && info.helpBtn!.gameObject.activeInHierarchy);
+        Assert.True(Game.Boot.Help.PopupHelpBtn.saveData.FindValue(TowerUtil.mTower!.helpId));
         var top = WindowShots.Capture(c.Host, "tower_top.png");
         float sx = top.Width / 960f, sy = top.Height / 540f;
         // The stage cells stand as blue plates on the left half (screen x 80 to 560 of 960).

@@ -61,6 +61,7 @@ public static class ShopWiring
         var raid = RuntimeServices.Of<Game.Raid.RaidServices>(runtime);
         raid.OpenGacha = OpenGacha;
         raid.OpenPickup = static ids => PopupPickup.OpenCharaIdListInfo(ids);
+        RuntimeServices.Of<Game.Tower.TowerServices>(runtime).OpenGacha = OpenGacha;
         ev.OpenPickup = static ids => PopupPickup.OpenCharaIdListInfo(ids);
 
         // The deck edit's lock of the next deck set sells it.

@@ -71,6 +71,17 @@ public sealed partial class TextManage
 
     public static string GetDateTimeString(int seconds, string format) => DataTimeToString(dateTime, seconds, format);
 
+    /// <summary>
+    /// An event's period line (text 151090001): the start in its first format, the end in its short one, or in the
+    /// first when the period crosses into another year, so the end's year is never lost.
+    /// </summary>
+    public static string EventPeriod(int from, int to)
+    {
+        string full = MasterText.Get(151090001, 0);
+        bool sameYear = dateTime.AddSeconds(from).Year == dateTime.AddSeconds(to).Year;
+        return GetDateTimeString(from, full) + MasterText.Get(151090001, 1) + GetDateTimeString(to, sameYear ? MasterText.Get(151090001, 2) : full);
+    }
+
     public static string GetTimeSpanString(int seconds, string format) => DataTimeToString(timeSpan, Math.Max(0, seconds), format);
 
     public static string DataTimeToString(DateTime baseTime, int seconds, string format)

@@ -114,12 +114,7 @@ public sealed partial class MissionEventInfoComp
     /// The period line: the start in the text's first format, the end in its short one, or in the first when the
     /// period crosses into another year, so the end's year is never lost.
     /// </summary>
-    public static string FromTo(int from, int to)
-    {
-        string full = MasterText.Get(151090001, 0);
-        bool sameYear = CommonUtil.Ut2DtJp(from).Year == CommonUtil.Ut2DtJp(to).Year;
-        return Format(from, full) + MasterText.Get(151090001, 1) + Format(to, sameYear ? MasterText.Get(151090001, 2) : full);
-    }
+    public static string FromTo(int from, int to) => Data.Local.TextManage.EventPeriod(from, to);
 
     void LockUpdate(m_MissionEvent me)
     {
