@@ -160,6 +160,45 @@ public class TutorialRoadTests
         Assert.Equal(100, StoredStep(c));
     }
 
+    [Fact]
+    public async Task After_a_won_exploration_battle_whose_turn_ends_with_an_enemys_attack_the_tutorial_goes_on_to_that_battle()
+    {
+        const int MainWorldId = 101, MapWidth = 5, MapHeight = 7;
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Mission, null, SecondMission);
+        int id = u_User.self!.id;
+        c.PutRow(id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
+        var player = new TutorialPlayer(c);
+        Start(c);
+        player.PlayUntil(() => TutorialSystem.Progress == (int)TutorialSystem.Step.Sakuteki01
+            && Game.Battle.Scene.BtlManager.IsObj is { isInit: true, nowStep: Game.Battle.Scene.BtlManager.ManagerStep.GamePlay }, "the exploration's first battle", 60 * 60 * 5);
+        var first = Game.Battle.Scene.BtlManager.IsObj!;
+        // The map's other enemy is moved next to the party, so the turn the won battle ends brings its attack.
+        var state = (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState")
+            .First(r => System.Text.Json.Nodes.JsonNode.Parse(r)!["kind"]?.GetValue<int>() == 0))!;
+        var cells = state["map"]!.AsArray().OfType<System.Text.Json.Nodes.JsonObject>().ToList();
+        int Int(System.Text.Json.Nodes.JsonObject o, string k) => o[k]?.GetValue<int>() ?? 0;
+        int party = Int(cells.First(cell => Int(cell, "partyNo") == Int(state, "partyNo")), "pos");
+        var other = cells.First(cell => Int(cell, "partyNo") == 0 && Int(cell, "objId") is 2 or 3 && Int(cell, "objId") != Int(state, "objId"));
+        int beside = new[] { party - 1, party + 1, party - 10, party + 10 }
+            .First(p => p >= 0 && p % 10 < MapWidth && p / 10 < MapHeight && Math.Abs(p % 10 - party % 10) <= 1 && !cells.Exists(cell => Int(cell, "pos") == p));
+        other["pos"] = beside;
+        other["center"] = beside;
+        c.PutRow(id, "u_MissionState", "0", state);
+        int ended = c.Seen.Count(s => s.Endpoint == "mission_BattleEnd");
+        // Won, the battle leaves through the map, which plays the attack and opens the next battle.
+        var scenes = new List<string>();
+        player.PlayUntil(() =>
+        {
+            if (c.Manager?.nowSceneName is { } now && (scenes.Count == 0 || scenes[^1] != now)) scenes.Add(now);
+            return c.Seen.Count(s => s.Endpoint == "mission_BattleEnd") > ended
+                && Game.Battle.Scene.BtlManager.IsObj is { isInit: true } next && !ReferenceEquals(next, first);
+        }, "the attacking enemy's battle", 60 * 60 * 5);
+        Assert.Equal(u_MissionState.Status.InterceptBattle, u_MissionState.normalMission!.status);
+        Assert.Equal((int)TutorialSystem.Step.Sakuteki02, StoredStep(c));
+        Assert.Equal([SceneName.BattleScene, SceneName.SearchEnemy, SceneName.BattleScene], scenes);
+    }
+
     /// <summary>Home at a tutorial step, once its opening is over and the player may press.</summary>
     internal static HomeManager AtHome(BootClient c)
     {

@@ -92,6 +92,25 @@ public sealed class TutorialTests : IDisposable
         Assert.Contains(log.Lines, l => l.Message.Contains("想定したバトルと異なるバトルが実行中でした。9/7", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // A won battle whose turn ended with an enemy's attack: the battle scene cannot change to itself.
+    [InlineData(u_MissionState.Status.InterceptBattle, SceneName.BattleScene, SceneName.SearchEnemy)]
+    [InlineData(u_MissionState.Status.EncountBattle, SceneName.BattleScene, SceneName.SearchEnemy)]
+    [InlineData(u_MissionState.Status.Sakuteki, SceneName.BattleScene, SceneName.SearchEnemy)]
+    [InlineData(u_MissionState.Status.MissionCleared, SceneName.BattleScene, SceneName.SearchEnemy)]
+    [InlineData(u_MissionState.Status.SakutekiEnd, SceneName.BattleScene, SceneName.MissionScene)]
+    public void After_a_won_exploration_battle_the_next_scene_is_one_the_battle_can_change_to(u_MissionState.Status status, string from, string expected)
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { tutoMission3Id = 3 } });
+        CommonDataManager.Replace(new List<m_Mission> { new() { id = 3, kind = m_Mission.Kind.NormalBattle, enemy1BattleGroupId = 5 } });
+        CommonDataManager.Replace(new List<m_BattleGroup> { new() { id = 5 } });
+        CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, missionId = 3, status = status, turnNum = 2 } });
+        At(Step.Sakuteki02);
+        scene = from;
+        TutorialSystem.NextScene();
+        Assert.Equal([expected], changes);
+    }
+
     [Fact]
     public void A_new_step_or_a_new_scene_starts_the_sub_step_again_and_a_scene_keeps_what_it_sets_as_it_starts()
     {

@@ -97,7 +97,10 @@ public sealed partial class TutorialSystem
         if (group != null) m_BattleGroup.NowWave = group.FirstWave;
         if (!mission.IsBattleOnly)
         {
-            state.MissionSceneChange();
+            // After a won exploration battle the state may already name the next one (an enemy attacked as the turn
+            // ended); the battle scene cannot change to itself, so the exploration shows the attack and opens it.
+            if (state.ToBattle && ShellServices.Current.CurrentScene() == SceneName.BattleScene) SceneChange(SceneName.SearchEnemy);
+            else if (!state.MissionSceneChange()) Debug.LogError("TutorialSystem: mission " + state.missionId + " in state " + state.status + " leads to no scene");
             return;
         }
         StaticValue.SetParam(u_MissionState.SelectedWorldKey, mission.mWorld);
