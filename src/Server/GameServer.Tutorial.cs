@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
+using Game.Common.Codec;
 using Game.Data.User;
 
 namespace Server;
@@ -44,6 +45,43 @@ public sealed partial class GameServer
         user["tutoProgress"] = next;
         scope.Put(nameof(u_User), "0", user);
         if (next == TutorialRules.PresentStep && options.TutorialRules.Second is { } second) JoinSecondSegment(scope, second.CharaId);
+        if (next == TutorialRules.PlacementBattleStep) JoinPlacementLesson(scope);
+    }
+
+    /// <summary>The user id under which the placement lesson's character helps in the second guided battle.</summary>
+    public const int LessonHelperUserId = SampleSupporterBaseId + 100;
+
+    const int LessonHelperLv = 5;
+
+    /// <summary>
+    /// As the second guided battle's mission starts, the placement lesson's character waits in its reserve as the
+    /// mission's helper (the way a supporter joins), so the battle's placement shows it and plays its lesson; the
+    /// helper leaves with the mission, and the player's deck stays as it was.
+    /// </summary>
+    void JoinPlacementLesson(PlayerScope scope)
+    {
+        int charaId = Game.Battle.Ui.BtlTutorialDestroyer.PlacementLessonCharaId;
+        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == charaId);
+        if (chara == null) return;
+        var (key, state) = scope.Keyed(nameof(u_MissionState)).FirstOrDefault(r => ServerMaster.Int(r.Row, "kind") == (int)u_MissionState.Kind.Normal
+            && ServerMaster.Int(r.Row, "assistUserId") == 0 && ServerMaster.Int(r.Row, "missionId") != 0);
+        if (state == null) return;
+        var conf = ServerMaster.Rows("m_CharaConf").FirstOrDefault(r => ServerMaster.Int(r, "id") == ServerMaster.Int(chara, "charaConfId"));
+        var bundle = new UserDataSet
+        {
+            uUser = new u_User { id = LessonHelperUserId, name = conf == null ? "" : ServerMaster.Str(conf, "searchText"), lv = LessonHelperLv },
+            uDeckList = [new u_Deck(1, LessonHelperUserId, 11, true)],
+            uCharaList = [new u_Chara { id = LessonHelperUserId, charaId = charaId, lv = LessonHelperLv }],
+            uCharaEachIdList = [NewFavour(charaId)],
+        };
+        var helper = new Supporter(LessonHelperUserId, (JsonObject)JsonNode.Parse(WireJson.Write(bundle))!);
+        state["assistUserId"] = LessonHelperUserId;
+        state["assistUDeckNo"] = 1;
+        scope.Put(nameof(u_MissionState), key, state);
+        scope.Put(nameof(u_MissionAssistUser), key, new JsonObject
+        {
+            ["kind"] = (int)u_MissionState.Kind.Normal, ["userDataSet"] = helper.Bundle, ["hp"] = SupporterHp(helper), ["transId"] = 0,
+        });
     }
 
     /// <summary>The second segment's character joins at its first step, unless the player holds it already.</summary>

@@ -9,7 +9,7 @@ namespace Server;
 /// </summary>
 public sealed class TutorialRules(int mission1Id, int mission2Id, int mission3Id, TutorialRules.SecondSegment? second = null)
 {
-    public const int Finished = 999999, GachaStep = 600, LoginBonusStep = 1200, PresentStep = 10000, CharaMissionStep = 10100;
+    public const int Finished = 999999, PlacementBattleStep = 400, GachaStep = 600, LoginBonusStep = 1200, PresentStep = 10000, CharaMissionStep = 10100;
 
     /// <summary>The short segment after the login bonus: a present to one character, then that character's story mission.</summary>
     public sealed record SecondSegment(int CharaId, int ItemId, int MissionId);

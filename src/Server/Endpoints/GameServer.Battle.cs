@@ -129,8 +129,10 @@ public sealed partial class GameServer
     {
         var state = scope.Rows<u_MissionState>().FirstOrDefault(s => s.missionId == missionId);
         if (state is not { assistUserId: not 0 }) return [];
-        var supporter = Supporters(scope.UserId).Find(s => s.UserId == state.assistUserId);
-        return supporter?.Bundle["uCharaList"] is JsonArray units
+        // The helper as it joined the mission (a supporter, or the tutorial's lesson helper), else the supporter list's.
+        var joined = scope.Objects(nameof(u_MissionAssistUser)).FirstOrDefault(a => ServerMaster.Int(a, "kind") == (int)state.kind)?["userDataSet"] as JsonObject;
+        joined ??= Supporters(scope.UserId).Find(s => s.UserId == state.assistUserId)?.Bundle;
+        return joined?["uCharaList"] is JsonArray units
             ? units.Select(u => u?["id"]?.GetValue<int>() ?? 0).Where(i => i != 0)
             : [];
     }

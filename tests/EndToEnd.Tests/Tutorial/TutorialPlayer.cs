@@ -60,6 +60,12 @@ internal sealed class TutorialPlayer(BootClient c)
 
     void Note()
     {
+        if (!lessonNoted && TutorialSystem.Progress == BtlTutorialDestroyer.PlacementBattleStep && BtlManager.IsObj is { isInit: true, nowStep: BtlManager.ManagerStep.EventScene }
+            && TutorialSystem.LocalProgress == 1 && AdvManager.IsActive)
+        {
+            lessonNoted = true;
+            Journal.Add("placement lesson");
+        }
         int step = TutorialSystem.Progress;
         if (step == lastStep) return;
         lastStep = step;
@@ -206,6 +212,10 @@ internal sealed class TutorialPlayer(BootClient c)
                 return;
             }
         }
+        // The placement lesson the lesson's character started is read before the placement is confirmed.
+        if (m.nowStep == BtlManager.ManagerStep.UnitSet && TutorialSystem.Progress == BtlTutorialDestroyer.PlacementBattleStep && TutorialSystem.LocalProgress is 0 or 1
+            && m.System.roster.unitList.Exists(u => u.IsUser && u.uChara.charaId == BtlTutorialDestroyer.PlacementLessonCharaId))
+            return;
         if (m.nowStep == BtlManager.ManagerStep.UnitSet && c.Driver.Find("ConfirmBtn") is { activeInHierarchy: true } confirm
             && confirm.GetComponent<UIButton>() is { isEnabled: true })
         {
@@ -290,7 +300,7 @@ internal sealed class TutorialPlayer(BootClient c)
     }
 
     BtlManager? noted;
-    bool listed;
+    bool listed, lessonNoted;
     readonly HashSet<int> placed = [];
     const int MoveTry = 99;
     const string HeroName = "アリシア";

@@ -161,6 +161,29 @@ public class TutorialRoadTests
     }
 
     [Fact]
+    public async Task In_the_second_battle_the_lesson_character_waits_in_reserve_and_placing_it_plays_the_placement_lesson()
+    {
+        const int FirstMission = 1, MainWorldId = 101;
+        await using var c = await FreshAtTitle((int)TutorialSystem.Step.Mission02B, null, FirstMission);
+        // The first mission chose the main world.
+        c.PutRow(u_User.self!.id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
+        var decks = u_Deck.GetByDeckNo(1).Count;
+        var player = new TutorialPlayer(c);
+        Start(c);
+        player.PlayUntil(() => TutorialSystem.Progress == (int)TutorialSystem.Step.Mission03, "the second battle won", 60 * 60 * 10);
+        int lessonChara = Game.Battle.Ui.BtlTutorialDestroyer.PlacementLessonCharaId;
+        // The lesson's character waited in the battle's reserve beside the starter, as a helper of that mission only.
+        Assert.Contains(player.Journal, j => j.StartsWith("battle ", StringComparison.Ordinal) && j.Contains("u" + lessonChara + "@" + Game.Battle.Rules.BtlSysUnit.ReserveX + ",", StringComparison.Ordinal));
+        Assert.DoesNotContain(u_Chara.Get(), u => u.charaId == lessonChara);
+        Assert.Equal(decks, u_Deck.GetByDeckNo(1).Count);
+        // Placing it showed it, and its lesson's story played before the placement was confirmed.
+        int placed = player.Journal.FindIndex(j => j.StartsWith("place " + lessonChara, StringComparison.Ordinal)), lesson = player.Journal.IndexOf("placement lesson");
+        Assert.True(placed >= 0 && placed < lesson, player.Describe());
+        Assert.Equal((int)TutorialSystem.Step.Mission03, StoredStep(c));
+    }
+
+    [Fact]
     public async Task After_a_won_exploration_battle_whose_turn_ends_with_an_enemys_attack_the_tutorial_goes_on_to_that_battle()
     {
         const int MainWorldId = 101, MapWidth = 5, MapHeight = 7;

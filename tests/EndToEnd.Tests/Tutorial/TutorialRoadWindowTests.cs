@@ -37,6 +37,22 @@ public sealed class TutorialRoadWindowTests
     });
 
     [Fact]
+    public void The_placement_lesson_of_the_second_battle_plays_its_story_over_the_placement() => TestWindow.Run(async () =>
+    {
+        var backends = WindowRoad.Backends();
+        await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Mission02B, backends, 1);
+        using var fonts = backends.Fonts as IDisposable;
+        c.PutRow(Game.Data.User.u_User.self!.id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_MissionState> { new() { kind = Game.Data.User.u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
+        var player = new TutorialPlayer(c);
+        TutorialRoadTests.Start(c);
+        player.PlayUntil(() => player.Journal.Contains("placement lesson"), "the placement lesson", 60 * 60 * 5);
+        // Its first line written out.
+        c.Driver.Frames(120);
+        WindowRoad.Capture(c.Host, "tutorial_placement_lesson.png");
+    });
+
+    [Fact]
     public void At_the_exploration_step_the_arrows_lead_from_home_to_the_supporter_slot_then_the_start_button_and_it_starts_the_mission() => TestWindow.Run(async () =>
     {
         var backends = WindowRoad.Backends();
