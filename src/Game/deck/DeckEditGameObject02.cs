@@ -337,7 +337,7 @@ public sealed partial class DeckEditGameObject02 : Component
         if (manager == null) return;
         var deck = M.NowEditDeck;
         if (grid != null) UnitFormationManager.instance?.DispDeck(deck, -1);
-        if (deckLbl != null) deckLbl.text = DeckName(u_Deck.currentNo);
+        if (deckLbl != null) deckLbl.text = Data.Local.TextManage.CwDeckName(u_Deck.currentNo);
         DrawDeckCells();
         int cost = M.GetCost(), limit = u_User.self?.staminaLimit ?? 0;
         if (costLbl != null)
@@ -400,7 +400,4 @@ public sealed partial class DeckEditGameObject02 : Component
         }
     }
 
-    public static string DeckName(int no) =>
-        u_Deck.IsNormalNo(no) ? "セット" + (no / 10 + 1).ToString(CultureInfo.InvariantCulture) + " デッキ" + (no % 10).ToString(CultureInfo.InvariantCulture)
-        : "デッキ " + no.ToString(CultureInfo.InvariantCulture);
 }

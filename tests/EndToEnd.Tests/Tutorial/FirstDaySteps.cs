@@ -110,6 +110,7 @@ internal static class FirstDaySteps
     internal static (int Cost, int Cap) DeckByAutomaticFormation(BootClient c, HomeManager home)
     {
         var view = EndToEnd.Tests.Deck.DeckEditFlowTests.OpenDeckEdit(c, home);
+        Assert.Equal("デッキ1-1", view.deckLbl!.text);
         var formed = FormAndSave(c, view);
         BackHome(c, () => view.backBtn);
         return formed;
@@ -175,6 +176,8 @@ internal static class FirstDaySteps
             c.Driver.Until(() => DeckEditManager02.IsObj is { IsReady: true } && !c.Manager!.TipsFade!.IsActive,
                 () => "the arena deck's formation: " + Where(c), 1200);
             var deckView = GameObject.FindObjectOfType<DeckEditGameObject02>()!;
+            // The attack deck goes by its own name, not by its number.
+            Assert.Equal("チャレンジデッキ01", deckView.deckLbl!.text);
             FormAndSave(c, deckView);
             c.Driver.Tap(deckView.backBtn!);
             c.Driver.Until(() => DeckEditManager02.IsObj == null && !c.Manager!.IsSceneChanging && !c.Manager.TipsFade!.IsActive
