@@ -17,6 +17,9 @@ if (args.Length >= 2 && args[0] == "--pace")
     return PaceCost.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
         args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
 
+if (args.Length >= 2 && args[0] == "--minimal-window")
+    return MinimalWindow.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+
 if (args.Length >= 3 && args[0] == "--load")
     return StandInLoad.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture),
         args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 500);
