@@ -67,8 +67,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     /// <summary>How far the camera stands forward of its framing of the whole grid, moving the grid down the screen.</summary>
     const float FarRowDrop = 0.7f;
 
-    /// <summary>The rows the camera frames at once: the pan window's two and a margin on either side.</summary>
-    const int ViewRows = 5;
+    /// <summary>The rows the camera frames at once, whole: every row of the sample maps' depth.</summary>
+    public const int ViewRows = 7;
     public TileGrid Grid => grid;
 
     /// <summary>How far the map is panned from its home view, in tiles (x across, y in depth).</summary>
@@ -230,8 +230,17 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             if (focusTime < 0) PanBase = map.ClampBase(dragBase + (now - dragStart));
         }
         if (input is not { isTouchHeld: true }) dragging = false;
-        camera.transform.position = cameraHome - new Vector3(PanBase.X, 0, PanBase.Y) + ShakeOffset();
+        camera.transform.position = cameraHome - new Vector3(CameraPan.X, 0, CameraPan.Y) + ShakeOffset();
     }
+
+    /// <summary>
+    /// The part of the pan the camera follows. In depth it moves only as far as rows lie beyond the rows it frames
+    /// (<see cref="ViewRows"/>), so the far row never climbs above its place in the home view, below the top bar
+    /// with its markers; a grid no deeper than the view stays still in depth.
+    /// </summary>
+    public Vector2 CameraPan => new(PanBase.X, Math.Clamp(PanBase.Y, -DepthReach, DepthReach));
+
+    float DepthReach => map == null ? 0 : Math.Max(0, (map.mapSizeH - ViewRows) / 2f);
 
     float shakeTime, shakeLength, shakeStrength;
 
@@ -258,7 +267,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     Vector2? GroundPoint(Vector2 ui)
     {
         if (camera == null || !camera.UIPointToRay(ui).TryIntersectGround(grid.origin.Y, out var hit)) return null;
-        return new Vector2(hit.X, hit.Z) + PanBase;
+        return new Vector2(hit.X, hit.Z) + CameraPan;
     }
 
     void BuildView(m_Mission mission)

@@ -220,6 +220,37 @@ public sealed class SearchEnemyUITests : IDisposable
         Assert.True(Engine.UI.UIPanel.Find(marker.transform)!.depth < Engine.UI.UIPanel.Find(hud.menuComp.transform)!.depth);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]     // the sample maps' depth: framed whole, so the near row's focus must not lift the far row
+    public void A_foe_on_the_far_row_keeps_its_level_plate_under_the_top_bar_and_clear_of_the_panels(int depth)
+    {
+        string[] rows = ["E..E", .. Enumerable.Repeat("....", depth - 2), "P..T"];
+        f.Mission(rows);
+        var hud = f.Start();
+        var scene = Engine.Core.GameObject.FindObjectOfType<SearchEnemyScene>()!;
+        // Framed on the far row, wherever the focus or a drag has taken the pan.
+        foreach (var far in new[] { true, false })
+        {
+            scene.FocusMove(scene.Driver!.Map.GetTile(1, far ? 0 : rows.Length - 1)!, 0);
+            f.Host.Driver.Frames(3);
+            var t = hud.transform;
+            var bar = Engine.UI.UIBounds.Calculate(t, hud.menuComp.transform.Find("Back")!);
+            var panels = new[] { hud.bossComp.transform, hud.challengeComp.transform, hud.helpBtnComp.extraHelpBtn!.transform }
+                .Select(p => Engine.UI.UIBounds.Calculate(t, p)).Where(r => r.width > 0).ToList();
+            var foes = hud.figures.Markers.Where(kv => kv.Key.cell.IsEnemy && kv.Value.dispObj.activeSelf).ToList();
+            if (far) Assert.Equal(2, foes.Count);
+            foreach (var (obj, marker) in foes)
+            {
+                var plate = Engine.UI.UIBounds.Calculate(t, marker.transform.Find("Disp")!.Find("Enemy")!.Find("Plate")!);
+                // A row beyond the framed rows lies under the bar whole, its piece with it.
+                if (hud.figures.UiPointOf(obj).Y >= bar.yMin) continue;
+                Assert.True(plate.yMax <= bar.yMin, $"level plate {plate} under the top bar {bar} at pan {scene.PanBase}");
+                Assert.All(panels, p => Assert.False(p.Overlaps(plate), $"level plate {plate} under a panel {p}"));
+            }
+        }
+    }
+
     [Fact]
     public void Markers_stand_over_every_piece_but_obstacles_and_a_tap_on_one_moves_the_party_there()
     {
