@@ -67,7 +67,7 @@ public class BattleBenchmark
         return probe.commandLogs.Sum(c => c.results.Sum(r => r.rows.Count));
     }
 
-    static BtlBattleSetup NewSetup(m_BattleGroup group)
+    internal static BtlBattleSetup NewSetup(m_BattleGroup group)
     {
         var deck = new List<u_Deck>();
         int id = 100;

@@ -17,6 +17,12 @@ if (args.Length >= 2 && args[0] == "--pace")
     return PaceCost.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
         args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
 
+if (args.Length >= 2 && args[0] == "--first-battles")
+{
+    if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
+    return FirstBattles.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Contains("warm"));
+}
+
 if (args.Length >= 2 && args[0] == "--minimal-window")
     return MinimalWindow.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 
