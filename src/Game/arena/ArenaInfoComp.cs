@@ -7,7 +7,10 @@ using Game.Data.User;
 
 namespace Game.Arena;
 
-/// <summary>The arena season panel: before, open, last day, ended or final ranking being made, the story lock, the all-point phase and the period.</summary>
+/// <summary>
+/// The arena season panel: its banner, before, open, last day, ended or final ranking being made, the story lock, the
+/// all-point phase, the countdown to the close, the period and the opening time.
+/// </summary>
 public sealed class ArenaInfoComp : Component
 {
     public GameObject? notActivateObj;
@@ -20,6 +23,12 @@ public sealed class ArenaInfoComp : Component
     public UILabel? lockLbl;
     public GameObject? pointAllObj;
     public UILabel? fromToLbl;
+    public UILabel? readyTimeLbl;
+    /// <summary>The time left to the close, counting down while the season is open.</summary>
+    public UILabel? timeLimitLbl;
+    public UITexture? uiTex;
+    public Common.Widgets.CommonInfoBtn? lockBtn;
+    public List<GameObject> exLockObjs = [];
 
     public m_Arena? mArena { get; private set; }
     public int nextUpdateTime { get; private set; }
@@ -69,26 +78,35 @@ public sealed class ArenaInfoComp : Component
             isDisp = false;
             notActivateObj?.SetActive(true);
             foreach (var o in new[] { readyObj, openObj, lastDayObj, endObj, rankCreateObj, lockObj, pointAllObj }) o?.SetActive(false);
-            if (fromToLbl != null) fromToLbl.text = "";
+            foreach (var o in exLockObjs) o.SetActive(false);
+            foreach (var l in new[] { fromToLbl, readyTimeLbl, lockLbl }) if (l != null) l.text = "";
+            Common.Ui.Labels.UiLabelLinker.Text(this, timeLimitLbl, "");
             return;
         }
         isDisp = true;
         notActivateObj?.SetActive(false);
+        if (uiTex != null) Common.Widgets.WidgetBuild.LoadPicture(uiTex, QarnUtility.AreaBannerIconFileName(a.imgId == 0 ? 999999999 : a.imgId), Assets.ResourceLoader.CacheLevel.defa);
         int now = CommonUtil.NowUt;
         var f = Judge(a.NowState, now, a.mScheduleToTime, a.mScheduleDispToTime, a.challengeSumConsumeTime, a.IsAllPointMode, lastDayObj != null,
             ArenaUtil.IsLastTotalRankUpdateNow);
         int flag = m_GameRegulation.instance?.arenaFlagId ?? 0;
         bool locked = !u_Flag.CheckId(flag);
         lockObj?.SetActive(locked);
-        if (lockLbl != null) lockLbl.text = m_Flag.GetById(flag)?.FlagText ?? "";
+        foreach (var o in exLockObjs) o.SetActive(locked);
+        var flagRow = m_Flag.GetById(flag);
+        if (lockLbl != null) lockLbl.text = flagRow?.FlagText ?? "";
+        if (flagRow != null) lockBtn?.SetText(TextManage.GetText(151084010, 0), flagRow.FlagText);
         readyObj?.SetActive(f.State == ScheduleData.State.Before);
         openObj?.SetActive(f.Open);
         endObj?.SetActive(f.Ended);
         rankCreateObj?.SetActive(f.RankMaking);
         lastDayObj?.SetActive(f.LastDay);
         pointAllObj?.SetActive(f.AllPoint);
-        if (fromToLbl != null)
-            fromToLbl.text = TextManage.GetDateTimeString(a.mScheduleFromTime, "yyyy/MM/dd HH:mm") + " ～ " + TextManage.GetDateTimeString(a.mScheduleToTime, "yyyy/MM/dd HH:mm");
+        if (fromToLbl != null) fromToLbl.text = TextManage.EventPeriod(a.mScheduleFromTime, a.mScheduleToTime);
+        if (readyTimeLbl != null) readyTimeLbl.text = TextManage.GetDateTimeString(a.mScheduleFromTime, TextManage.GetText(151090101, 0));
+        // The countdown runs while the season is open; it goes with the final ranking's making.
+        if (f.Open || f.LastDay) Common.Ui.Labels.UiLabelLinker.Countdown(this, timeLimitLbl, a.mScheduleToTime);
+        else Common.Ui.Labels.UiLabelLinker.Text(this, timeLimitLbl, "");
         IsLastUpdateCheck = f.RankMaking;
         if (!f.RankMaking) nextUpdateTime = f.State == ScheduleData.State.Before ? a.mScheduleFromTime : f.NextUpdate;
     }

@@ -104,8 +104,11 @@ public static class ArenaSceneBuilder
 
         var card = UiBuild.Window(tp, "Record", 400, 300, 10, -250, 50);
         var c = card.transform;
-        top.seasonLbl = UiBuild.Label(c, "Season", "", 22, UiPalette.Gold, 12, -40, 120, 300, 30);
-        var season = UiBuild.Child(c, "SeasonState", 150, 120).AddComponent<ArenaInfoComp>();
+        top.seasonLbl = UiBuild.Label(c, "Season", "", 20, UiPalette.Gold, 12, 30, 124, 170, 28);
+        var season = UiBuild.Child(c, "SeasonState", 150, 124).AddComponent<ArenaInfoComp>();
+        season.uiTex = UiBuild.Rect(c, "Banner", 108, 36, new Color(1, 1, 1, 0), 12, -136, 124);
+        // The time left stands in the title band, right of the title.
+        season.timeLimitLbl = UiBuild.Right(UiBuild.Label(tp, "TimeLimit", "", 16, Color.white, 12, 370, 242, 200, 26));
         (string Name, string Text)[] marks = [("Ready", "開催前"), ("Open", "開催中"), ("LastDay", "最終日"), ("End", "終了"), ("RankCreate", "集計中"), ("NotActivate", "")];
         var objs = marks.Select(m => UiBuild.Label(season.transform, m.Name, m.Text, 16, UiPalette.Gold, 13, 0, 0, 100, 24).gameObject).ToList();
         (season.readyObj, season.openObj, season.lastDayObj, season.endObj, season.rankCreateObj, season.notActivateObj) = (objs[0], objs[1], objs[2], objs[3], objs[4], objs[5]);

@@ -70,6 +70,10 @@ public sealed class ArenaWindowTests
         Assert.Equal(Game.Common.QarnUtility.GachaMenuImageFileName(arena.mGachaSetting!.imgId), top.gachaTex!.reservedName);
         Assert.True(top.challengeObj!.activeInHierarchy);
         Assert.Equal(Game.Common.QarnUtility.ArenaRankObjFileName(ArenaUtil.mTotalArenaRank!.imgId), top.arenaUserInfo!.rankMedalYard!.reservedName);
+        // The season's banner and the time left to its close.
+        var season = GameObject.FindObjectOfType<ArenaInfoComp>()!;
+        Assert.Equal(Game.Common.QarnUtility.AreaBannerIconFileName(arena.imgId), season.uiTex!.reservedName);
+        Assert.StartsWith("残り", season.timeLimitLbl!.text, StringComparison.Ordinal);
         // The next points prize: its first prize in the first cell.
         var nextPrize = arena.ClearPrizeList.Where(r => r.prm > u_ArenaState.current!.PrizeGetPoint).MinBy(r => r.prm)!;
         Assert.True(top.arenaUserInfo.nextPointPrizeCompList[0].gameObject.activeSelf);
