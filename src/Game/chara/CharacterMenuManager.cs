@@ -280,6 +280,10 @@ public sealed partial class CharacterMenuManager : Component
         cardList?.Draw(next == Step.CardSelect ? null : uc);
         // The list and its bar show only while choosing; a chosen character stands in its place.
         DrawListBar(next == Step.CardSelect);
+        // The previous and next characters only where the list holds more than one (never for a called menu).
+        bool several = cardList is { uCharaList.Count: > 1 };
+        prevBtn?.gameObject.SetActive(several);
+        nextBtn?.gameObject.SetActive(several);
         if (next == Step.CardSelect) C2dClear();
         else TransformChara(uc);
         // The training windows stand over the figure's place; it shows beside the status only.

@@ -236,6 +236,7 @@ public sealed class DeckEditFlowTests
         Assert.True(c.InScene(SceneName.DeckEdit02));
         Assert.False(view.uiCamera!.activeSelf);
         Assert.Equal([602], menu.cardList!.uCharaList.Select(u => u.id));
+        Assert.False(menu.prevBtn!.gameObject.activeSelf || menu.nextBtn!.gameObject.activeSelf);
         Assert.Equal(602, u_Chara.menuCurrent!.id);
 
         c.Driver.Tap(menu.buildupBtn!);
