@@ -29,7 +29,13 @@ public sealed class ShopWindowTests
         // The shop tiles: dark plates with a blue or red foot, right of the navigator.
         Assert.True(top.Count(180, 70, 760, 300, (r, g, b) => b > 90 && b > r + 40) > 500, "no shop tiles");
 
-        var list = ShopFlowTests.ToLineup(c, shop, 1);
+        // The news strip's tap opens its shop here, as the tile does (its first visit opens the help).
+        c.Driver.Tap(news.uiBtn!);
+        c.Driver.Until(() => shop.sUiItem is { isDisp: true, IsWaiting: false }, "the news's shop", 600);
+        ShopFlowTests.ThroughFirstHelp(c);
+        var list = shop.sUiItem!;
+        Assert.Equal(1, list.mShop!.id);
+        Assert.True(c.InScene(Game.Foundation.SceneName.ShopScene02));
         // The item shop's own navigator replaces the top list's.
         c.Driver.Until(() => shop.c2Dmanager?.mCharaConf?.id == shop.currentMchara!.mCharaConf!.id, "the item shop's navigator", 300);
         c.Driver.Frames(40);

@@ -31,6 +31,8 @@ public sealed class HomeNewsBannerComp : Component
     public UILabel? titleLbl;
     public Type type;
     public m_News? news;
+    /// <summary>Runs in place of the news's own jump when set: a banner on a shop's tile opens that shop where it stands.</summary>
+    public Action? tapAction;
     bool isInit;
 
     public void Init(Type kind, m_News row)
@@ -130,7 +132,8 @@ public sealed class HomeNewsBannerComp : Component
     public void ClickDelegate()
     {
         if (TutorialSystem.IsTutorial || news == null) return;
-        news.SceneChange();
+        if (tapAction != null) tapAction();
+        else news.SceneChange();
         int now = CommonUtil.NowUt;
         if (!ShouldReport(news.id, now, lastTapId, lastTapTime)) return;
         Game.Foundation.Debug.Log("Send banner:" + news.id);

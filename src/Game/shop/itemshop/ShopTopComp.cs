@@ -27,6 +27,8 @@ public sealed class ShopTopComp : Component
         isInit = true;
         mShop = ms;
         ShopUi.Bind(uiBtn, () => click_action(ms));
+        // The news under the tile points at this shop: its tap opens it here rather than changing to the shop scene again.
+        if (newsBannerComp != null) newsBannerComp.tapAction = () => click_action(ms);
         DispUpdate();
     }
 
