@@ -8,7 +8,8 @@ namespace Game.Raid;
 /// <summary>
 /// The top panel's tabbed list of raids: those the player takes part in that still run, other players' asking for
 /// help, and the player's ended ones with their rewards; the two refresh buttons with their 20-second lock, the
-/// receive-all button and the balloon that counts receivable rewards. Rows are built for the page on screen only.
+/// receive-all button and the balloon that counts receivable rewards. Each item of the scroll list is a light
+/// placeholder that builds its row the first frame it is shown, so a long list builds rows only as they scroll in.
 /// </summary>
 public sealed class RaidBossHostList : Component
 {
@@ -17,9 +18,8 @@ public sealed class RaidBossHostList : Component
     public const string RowPrefab = "Raid/HostRow";
     public const float intervalTime = 20f;
 
-    public Transform? yard;
-    public float rowStep = 96;
-    public int onePageNum = 3;
+    /// <summary>The list; its item template carries a <see cref="RaidBossHostListCompReserve"/>.</summary>
+    public Common.Widgets.ScrollViewItemControll? svCtrl;
     public GameObject? noListObj1, noListObj2, noListObj3;
     public UIButton? hostUpdateBtn, helpUpdateBtn;
     public UITexture? hostUpdateBar, helpUpdateBar;
@@ -28,12 +28,14 @@ public sealed class RaidBossHostList : Component
     public GameObject? prizeBallonObj;
     public UILabel? prizeBallonLbl;
     public List<UIButton> tabBtns = [];
-    public UIButton? prevBtn, nextBtn;
-    public UILabel? pageLbl;
 
     public TabMode tabMode { get; private set; }
-    public int Page { get; private set; }
-    public List<RaidBossHostListComp> Rows { get; } = [];
+
+    /// <summary>The list's placeholders, in list order.</summary>
+    public List<RaidBossHostListCompReserve> Items { get; } = [];
+
+    /// <summary>The rows built so far (those that have been shown).</summary>
+    public List<RaidBossHostListComp> Rows => [.. Items.Select(i => i.raidHostListComp).OfType<RaidBossHostListComp>()];
     public float waitHost { get; private set; } = intervalTime;
     public float waitHelp { get; private set; } = intervalTime;
     Action? selectAction;
@@ -53,8 +55,6 @@ public sealed class RaidBossHostList : Component
         RaidUi.Bind(hostUpdateBtn, HostUpdateDelegate);
         RaidUi.Bind(helpUpdateBtn, HelpUpdateDelegate);
         RaidUi.Bind(prizeAllBtn, PrizeAllDelegate);
-        RaidUi.Bind(prevBtn, () => { Page--; CreateList(keepPage: true); });
-        RaidUi.Bind(nextBtn, () => { Page++; CreateList(keepPage: true); });
         RaidUi.Enable(hostUpdateBtn, false);
         RaidUi.Enable(helpUpdateBtn, false);
     }
@@ -73,36 +73,28 @@ public sealed class RaidBossHostList : Component
         CreateList();
     }
 
-    public void ListUpdate() => CreateList(keepPage: true);
+    public void ListUpdate() => CreateList();
 
-    public void CreateList() => CreateList(false);
-
-    void CreateList(bool keepPage)
+    public void CreateList()
     {
         isCreated = true;
         BallonDisp();
         for (int i = 0; i < tabBtns.Count; i++) { if (tabBtns[i].GetComponent<UITexture>() is { } face) face.alpha = i == (int)tabMode ? 1f : 0.5f; }
-        foreach (var row in Rows) GameObject.Destroy(row.gameObject);
-        Rows.Clear();
+        Items.Clear();
         var list = SelectedList();
         RaidUi.Show(noListObj1, list.Count == 0 && tabMode == TabMode.NowBattle);
         RaidUi.Show(noListObj2, list.Count == 0 && tabMode == TabMode.Help);
         RaidUi.Show(noListObj3, list.Count == 0 && tabMode == TabMode.EndBattle);
-        int pages = Math.Max(1, (list.Count + onePageNum - 1) / onePageNum);
-        Page = keepPage ? Math.Clamp(Page, 0, pages - 1) : 0;
-        RaidUi.Show(prevBtn?.gameObject, pages > 1);
-        RaidUi.Show(nextBtn?.gameObject, pages > 1);
-        RaidUi.Enable(prevBtn, Page > 0);
-        RaidUi.Enable(nextBtn, Page < pages - 1);
-        RaidUi.Text(pageLbl, pages > 1 ? (Page + 1) + " / " + pages : "");
-        if (list.Count == 0 || yard == null) return;
-        foreach (var (info, i) in list.Skip(Page * onePageNum).Take(onePageNum).Select((h, i) => (h, i)))
+        if (svCtrl == null) return;
+        svCtrl.CreateScrollViewItem(list.Count);
+        if (list.Count == 0) return;
+        for (int i = 0; i < svCtrl.ItemList.Count; i++)
         {
-            if (Prefabs.Instantiate(RowPrefab, yard) is not { } go || go.GetComponent<RaidBossHostListComp>() is not { } row) continue;
-            go.transform.localPosition = new System.Numerics.Vector3(0, -i * rowStep, 0);
-            row.Init(info, selectAction);
-            Rows.Add(row);
+            if (svCtrl.ItemList[i].GetComponent<RaidBossHostListCompReserve>() is not { } item) continue;
+            item.Init(list[i], selectAction);
+            Items.Add(item);
         }
+        svCtrl.ResetPosition();
         SetButtonState();
     }
 
@@ -160,3 +152,39 @@ public sealed class RaidBossHostList : Component
         SetButtonState();
     }
 }
+
+/// <summary>A host list item: the placeholder that builds its row, with the raid and the select action, the first frame it is shown.</summary>
+public sealed class RaidBossHostListCompReserve : Component
+{
+    public RaidBossHostListComp? raidHostListComp { get; private set; }
+    public RaidHostInfo? rHostInfo { get; private set; }
+    public bool isCreate { get; private set; }
+    Action? selectAction;
+    bool isInit;
+
+    public void Init(RaidHostInfo rhost_info, Action? select_action)
+    {
+        if (isInit) return;
+        isInit = true;
+        isCreate = false;
+        rHostInfo = rhost_info;
+        selectAction = select_action;
+    }
+
+    public void CreatePrefab()
+    {
+        isCreate = true;
+        if (rHostInfo == null || Prefabs.Instantiate(RaidBossHostList.RowPrefab, transform) is not { } go || go.GetComponent<RaidBossHostListComp>() is not { } row) return;
+        go.transform.localPosition = System.Numerics.Vector3.Zero;
+        raidHostListComp = row;
+        row.Init(rHostInfo, selectAction);
+    }
+
+    public void DispUpdate() => raidHostListComp?.DispUpdate();
+
+    protected override void Update()
+    {
+        if (isInit && !isCreate && gameObject.activeInHierarchy) CreatePrefab();
+    }
+}
+

@@ -159,16 +159,12 @@ public static class RaidSceneBuilder
         list.helpUpdateBtn = UiBuild.Button(lt, "HelpUpdateBtn", "依頼更新", 70, 36, UiPalette.Grey, 5, 270, 180).Button;
         list.helpUpdateBar = UiBuild.Rect(lt, "HelpBar", 70, 4, UiPalette.Gold, 6, 270, 160);
         list.prizeAllBtn = UiBuild.Button(lt, "PrizeAllBtn", "一括受取", 120, 36, UiPalette.Green, 5, 220, -200).Button;
-        list.prizeBallonObj = UiBuild.Rect(lt, "Ballon", 30, 26, Red, 7, 282, -176).gameObject;
+        list.prizeBallonObj = UiBuild.Rect(lt, "Ballon", 30, 26, Red, 7, 282, -190).gameObject;
         list.prizeBallonLbl = UiBuild.Label(list.prizeBallonObj.transform, "Num", "", 16, Color.white, 8, 0, 0, 30, 24);
-        list.prevBtn = UiBuild.Button(lt, "PrevBtn", "◀", 50, 36, UiPalette.Grey, 5, -260, -200).Button;
-        list.pageLbl = UiBuild.Label(lt, "Page", "", 16, UiPalette.Soft, 5, -200, -200, 70, 30);
-        list.nextBtn = UiBuild.Button(lt, "NextBtn", "▶", 50, 36, UiPalette.Grey, 5, -140, -200).Button;
         list.noListObj1 = UiBuild.Label(lt, "NoList1", "参加中のボスはいません", 20, UiPalette.Soft, 5, 0, 40, 500, 40).gameObject;
         list.noListObj2 = UiBuild.Label(lt, "NoList2", "救援依頼はありません", 20, UiPalette.Soft, 5, 0, 40, 500, 40).gameObject;
         list.noListObj3 = UiBuild.Label(lt, "NoList3", "終了したボスはいません", 20, UiPalette.Soft, 5, 0, 40, 500, 40).gameObject;
-        list.yard = UiBuild.Child(lt, "Rows", 0, 110).transform;
-        list.rowStep = 100;
+        list.svCtrl = ScrollItems(lt, "Rows", 0, -10, 596, 330, HostItem());
         top.hostList = list;
         Slide(top.moveTrfList, left.gameObject, -520, 0);
         Slide(top.moveTrfList, listGo, 720, 0);
@@ -194,7 +190,7 @@ public static class RaidSceneBuilder
         // The decks on the left; the formation map shows the chosen deck against the boss in the field on the right.
         UiBuild.Rect(decks.transform, "DeckPlate", 400, 340, UiPalette.Plate, 3, -268, -84);
         UiBuild.Label(decks.transform, "DeckCap", "レイドデッキ", 18, UiPalette.Gold, 5, -370, 66, 180, 28);
-        go.svCtrlUser = DeckList(decks.transform, -268, -100, 392, 300);
+        go.svCtrlUser = ScrollItems(decks.transform, "DeckList", -268, -100, 392, 300, DeckRow());
         go.toDeckBtn = UiBuild.Button(foot.transform, "ToDeckBtn", "編成", 110, 44, UiPalette.Blue, 5, 10, -150).Button;
         go.autoMakeBtn = UiBuild.Button(foot.transform, "AutoMakeBtn", "おまかせ", 110, 44, UiPalette.Grey, 5, 130, -150).Button;
         UiBuild.Label(foot.transform, "PowerCap", "総合力", 16, UiPalette.Soft, 5, 20, -205, 80, 24);
@@ -361,9 +357,9 @@ public static class RaidSceneBuilder
         m.bossGauge = UiBuild.Rect(t, "Gauge", 150, 10, new Color(0.3f, 0.8f, 0.4f, 1f), depth + 1, -214, 2);
         m.bossGauge.pivot = UIPivot.Left;
         m.gaugeWidth = 150;
-        m.bossNowHp = UiBuild.Right(UiBuild.Label(t, "NowHp", "", 14, Color.white, depth, -10 + dx, 2, 70, 20));
-        UiBuild.Label(t, "HpSlash", "/", 14, UiPalette.Soft, depth, 31 + dx, 2, 10, 20);
-        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, UiPalette.Soft, depth, 78 + dx, 2, 80, 20));
+        m.bossNowHp = UiBuild.Right(UiBuild.Label(t, "NowHp", "", 14, Color.white, depth, -50 + dx, 2, 70, 20));
+        UiBuild.Label(t, "HpSlash", "/", 14, UiPalette.Soft, depth, -9 + dx, 2, 10, 20);
+        m.bossMaxHp = UiBuild.Left(UiBuild.Label(t, "MaxHp", "", 14, UiPalette.Soft, depth, 38 + dx, 2, 80, 20));
         m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, UiPalette.Soft, depth, -240 + dx, -22, 80, 20));
         m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, UiPalette.Soft, depth, -130 + dx, -22, 150, 20));
         m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, UiPalette.Soft, depth, 20 + dx, -22, 120, 20));
@@ -420,22 +416,32 @@ public static class RaidSceneBuilder
         return go;
     }
 
-    /// <summary>The raid deck list: a clipped vertical scroll list whose item template is one deck row.</summary>
-    static Common.Widgets.ScrollViewItemControll DeckList(Transform parent, float x, float y, int w, int h)
+    /// <summary>A clipped vertical scroll list <paramref name="w"/> × <paramref name="h"/> whose item template is <paramref name="template"/>, set at its top.</summary>
+    static Common.Widgets.ScrollViewItemControll ScrollItems(Transform parent, string name, float x, float y, int w, int h, GameObject template)
     {
-        var go = UiBuild.Child(parent, "DeckList", x, y);
+        var go = UiBuild.Child(parent, name, x, y);
         var panel = go.AddComponent<UIPanel>();
         panel.depth = 205;
         panel.clipping = UIClipping.SoftClip;
         panel.baseClipRegion = new System.Numerics.Vector4(0, 0, w, h);
         go.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
         var sv = go.AddComponent<Common.Widgets.ScrollViewItemControll>();
-        var row = DeckRow();
-        row.transform.SetParent(go.transform);
-        row.transform.localPosition = new System.Numerics.Vector3(0, h / 2f - 32, 0);
-        row.SetActive(false);
-        sv.ScrollItem = row;
+        float itemH = template.GetComponent<Engine.Input.BoxCollider>()?.size.Y ?? 0;
+        template.transform.SetParent(go.transform);
+        template.transform.localPosition = new System.Numerics.Vector3(0, (h - itemH) / 2f, 0);
+        template.SetActive(false);
+        sv.ScrollItem = template;
         return sv;
+    }
+
+    /// <summary>A host list item: the placeholder whose collider sets the spacing and lets a drag scroll the list.</summary>
+    static GameObject HostItem()
+    {
+        var go = new GameObject("HostItem");
+        go.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(580, 98, 0);
+        go.AddComponent<UIDragScrollView>();
+        go.AddComponent<RaidBossHostListCompReserve>();
+        return go;
     }
 
     /// <summary>One raid deck row: its name, the members' faces with totals and slayer badge, the spent mark and delete button; or the add slot.</summary>

@@ -118,6 +118,7 @@ public class RaidFlowTests
         // The ended tab lists the won host with its reward; receiving it counts raid points and prizes.
         var list = raid.uiTop!.hostList!;
         c.Driver.Tap(list.tabBtns[(int)RaidBossHostList.TabMode.EndBattle]);
+        c.Driver.Until(() => list.Rows.Any(r => r.rHostInfo?.U_RaidHost?.id == hostId) && !list.svCtrl!.IsActive, "the ended host's row", 300);
         var row = list.Rows.Single(r => r.rHostInfo?.U_RaidHost?.id == hostId);
         Assert.True(row.winObj!.activeSelf);
         Assert.True(row.rewardBtn!.isEnabled);
@@ -135,6 +136,7 @@ public class RaidFlowTests
             c.Driver.Tap(points.closeBtn!);
             c.Driver.Until(() => !points.windowObj!.activeSelf, "the points window closed", 120);
         }
+        c.Driver.Until(() => list.Rows.Any(r => r.rHostInfo?.U_RaidHost?.id == hostId) && !list.svCtrl!.IsActive, "the ended host's row again", 300);
         row = list.Rows.Single(r => r.rHostInfo?.U_RaidHost?.id == hostId);
         c.Driver.Tap(row.infoBtn!);
         var guests = RaidBossGuestListWindow.Find()!;
@@ -302,6 +304,9 @@ public class RaidFlowTests
         var raid = ToRaid(c, home);
         var list = raid.uiTop!.hostList!;
         c.Driver.Tap(list.tabBtns[(int)RaidBossHostList.TabMode.Help]);
+        c.Driver.Until(() => list.Rows.Count > 0 && !list.svCtrl!.IsActive, "the help list's rows", 300);
+        // Only the items shown have built their rows.
+        Assert.All(list.Items, i => Assert.Equal(i.gameObject.activeInHierarchy, i.raidHostListComp != null));
         var row = list.Rows.First();
         c.Driver.Tap(row.battleBtn!);
         var go = raid.uiGo2!;

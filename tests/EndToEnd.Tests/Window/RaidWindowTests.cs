@@ -104,6 +104,13 @@ public sealed class RaidWindowTests
         var raid = RaidFlowTests.AtRaidTop(c);
         WindowShots.Capture(c.Host, "raid_top_after_battle.png");
 
+        // The bots' hosts asking for help, in the scrolling list.
+        var hosts = raid.uiTop!.hostList!;
+        c.Driver.Tap(hosts.tabBtns[(int)RaidBossHostList.TabMode.Help]);
+        c.Driver.Until(() => hosts.Rows.Count > 0 && !hosts.svCtrl!.IsActive, "the help list", 300);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "raid_help_list.png");
+
         // The own point rewards: one prize row each with its threshold and prize cells, none reached yet.
         var raidTop = raid.uiTop!;
         c.Driver.Tap(raidTop.prizeBtn!);
