@@ -130,7 +130,18 @@ const worldLooks = {
     + squadLine([102, 106], w * 0.24, w * 0.76, h * 0.98, h * 0.62)],
 };
 
+/** The world choice's backdrop (background 800001): the road out of a finished lap, under a compass; both stand clear of the screen's header and list. */
+export const worldChoiceBgId = 800001;
+
+function worldChoiceSvg() {
+  const w = 960, h = 540;
+  return doc(w, h, inner(landscape('meadow', w, h, 981, { horizon: 0.7 })) + veil(w, h, '#1a2850', 0.22)
+    + medallion(w * 0.36, h * 0.6, h * 0.15, 'compass') + inkedGlyph('direction-signs', w * 0.58, h * 0.46, h * 0.36, '#e8d8b0', ui.ink, 14));
+}
+
 export function writePlaces(cities, nations, lines) {
+  writePng(`BG/Bg${pad(worldChoiceBgId, 6)}`, worldChoiceSvg());
+  lines.push(`BG/Bg${pad(worldChoiceBgId, 6)}: the world choice, a compass over the road ahead`);
   for (const n of nations) {
     const svg = nationSvg(n.id);
     writePng(`BG/Bg${pad(nationBgId(n.id), 6)}`, svg);

@@ -56,6 +56,16 @@ public sealed partial class MissionGameObject
         else map.MoveCity(MissionUtil.mMission is { } m ? MissionSelection.CityOf(m) : null, BackgroundZoom, BackgroundZoomSeconds);
     }
 
+    /// <summary>The world choice's backdrop, behind the list of main worlds while the player has none.</summary>
+    public const int WorldChoiceBgId = 800001;
+
+    void OpenWorldChoiceBackground()
+    {
+        static void Loaded() => BgManager.Current?.SetBaseDrawDepth(BackgroundDepth);
+        if (BgManager.IsActive) BgManager.ChangeBgTexture(WorldChoiceBgId, Loaded);
+        else BgManager.Open(WorldChoiceBgId, Loaded);
+    }
+
     /// <summary>The lists stand on the map: at their depths the background gives way (in the character category only at the list of characters).</summary>
     static bool ClosesBackground(m_Mission.ShowCate? cate, DepthMode mode) =>
         cate == m_Mission.ShowCate.Chara ? mode == DepthMode.Chara : mode is DepthMode.EvWorld or DepthMode.Area or DepthMode.Mission;

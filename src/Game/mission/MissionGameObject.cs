@@ -94,6 +94,7 @@ public sealed partial class MissionGameObject : Component
                 ChangeDepth(!firstCheck || MissionUtil.mWorld?.id == m_World.SpecialMissionWorldId ? DepthMode.EvWorld : DepthMode.Area);
                 break;
             case m_Mission.ShowCate.Main when (u_MissionState.normalMission?.worldId ?? 0) == 0:
+                OpenWorldChoiceBackground();
                 ChangeDepth(DepthMode.MainWorld);
                 break;
             default:

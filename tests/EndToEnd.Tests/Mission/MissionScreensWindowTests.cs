@@ -46,9 +46,13 @@ public sealed class MissionScreensWindowTests
         var view = MissionManager.IsObj!.msGobj!;
         c.Driver.Frames(40);
         Capture(c.Host, "mission_world_choice.png");
+        // The world choice stands over its own backdrop; the nations of the chosen world over the map again.
+        Assert.Equal(MissionGameObject.WorldChoiceBgId, Game.Media.BgManager.DispBgId());
+        Assert.True(Game.Media.BgManager.Current!.mainBg!.enabled, "the world choice's backdrop");
         MissionStartRoadTests.ChooseMainWorld(c, view);
         c.Driver.Frames(40);
         var nations = Capture(c.Host, "mission_nations.png");
+        Assert.False(Game.Media.BgManager.IsActive);
         Assert.NotEmpty(view.nationBanners);
         Assert.True(Loaded(view.nationBanners[0].transform, "AreaTex"), "the nation's thumbnail from the bundles");
 
