@@ -50,6 +50,9 @@ public sealed class TutorialRoadWindowTests
         // Its first line written out.
         c.Driver.Frames(120);
         WindowRoad.Capture(c.Host, "tutorial_placement_lesson.png");
+        player.PlayUntil(() => BtlManager.IsObj is { isInit: true, nowStep: BtlManager.ManagerStep.GamePlay } m && ((BtlUI)m.Hud).CommandPanel.activeInHierarchy,
+            "the battle with the helper placed", 60 * 60 * 2);
+        WindowShots.Capture(c.Host, "tutorial_placement_lesson_battle.png", settled: false);
     });
 
     [Fact]
