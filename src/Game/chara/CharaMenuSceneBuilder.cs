@@ -56,6 +56,10 @@ public static class CharaMenuSceneBuilder
         manager.titleLbl = UiBuild.Label(t, "Title", "キャラクター", 28, UiPalette.Gold, 9, -230, 240, 300, 44);
         manager.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
         manager.helpBtn = UiBuild.Button(t, "HelpBtn", "？", 36, 36, UiPalette.Blue, 30, -125, 240).Button;
+        // Over the menu and its training windows, under its popups.
+        var fade = UiBuild.Panel(t, "FadePanel", 55);
+        manager.fadeCover = UiBuild.Rect(fade.transform, "FadeCover", 980, 560, new Color(0.02f, 0.02f, 0.05f, 1f), 0);
+        manager.fadeCover.alpha = 0;
         manager.favoriteBtn = UiBuild.Button(t, "FavoriteBtn", "お気に入り", 110, 40, UiPalette.Grey, 30, 300, 240).Button;
 
         var list = UiBuild.Child(t, "CardList", -160, -20);

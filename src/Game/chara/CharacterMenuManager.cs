@@ -39,6 +39,9 @@ public sealed partial class CharacterMenuManager : Component
     public UIButton? helpBtn;
     public int helpId { get; private set; }
     public UIButton? statusBtn;
+    /// <summary>The screen's cover for the fade from the list into a character's steps; it takes no touch.</summary>
+    public UIWidget? fadeCover;
+    public const float ChildOpenFrame = 0.2f;
     public UIButton? buildupBtn;
     public UIButton? presentBtn;
     public UIButton? lvBreakBtn;
@@ -266,6 +269,12 @@ public sealed partial class CharacterMenuManager : Component
     public void ChangeStep(Step next)
     {
         if (next is not (Step.CardSelect or Step.Status) && IsStatusOnly(u_Chara.menuCurrent)) next = Step.Status;
+        // Leaving the list the chosen character's steps come up out of a short fade.
+        if (step == Step.CardSelect && next != Step.CardSelect && fadeCover != null)
+        {
+            fadeCover.alpha = 1;
+            TweenAlpha.Begin(fadeCover.gameObject, ChildOpenFrame, 0);
+        }
         step = next;
         if (next != Step.CardSelect) lastCharaStep = next;
         var uc = u_Chara.menuCurrent;

@@ -134,6 +134,10 @@ public class CharaMenuFlowTests
         c.Driver.Tap(card.uiBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
         Assert.True(menu.statusObj.activeSelf);
+        // The steps come up out of a short fade, which takes no touch meanwhile.
+        Assert.True(menu.fadeCover!.alpha > 0.5f);
+        Assert.Equal(menu.infoBtn!.gameObject, c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.infoBtn)));
+        c.Driver.Until(() => menu.fadeCover.alpha < 0.01f, () => "the fade's end: " + menu.fadeCover.alpha, 300);
         // The chosen character's figure is asked for where the list was.
         Assert.False(list.gameObject.activeSelf);
         Assert.Equal(starter.charaId, menu.FigureCharaId);
