@@ -268,10 +268,16 @@ public sealed class RaidBossManager : Component
         };
         if (mac != null && playedInCheck.Add((mac.advSceneId, mac.no)))
         {
+            // A host-open story plays without the formation view; the host's own flow opens it again.
+            if (CheckKind == m_AdvCondition.Kind.RaidBossHostOpen) UnitFormationManager.CloseIfOpen();
             StartCoroutine(PlayAdvExtra(mac));
             return;
         }
-        if (CheckKind == m_AdvCondition.Kind.RaidBossTop) SetUiAlpha(1);
+        if (CheckKind == m_AdvCondition.Kind.RaidBossTop)
+        {
+            CheckPlayBgm();
+            SetUiAlpha(1);
+        }
         var end = advEndAction;
         advEndAction = null;
         end?.Invoke();

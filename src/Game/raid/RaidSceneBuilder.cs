@@ -80,6 +80,9 @@ public static class RaidSceneBuilder
         UiBuild.Label(t, "GuestSlash", "/", 16, UiPalette.Soft, 4, 90, -3, 10, 30);
         s.guestLimitLbl = UiBuild.Left(UiBuild.Label(t, "GuestLimit", "", 16, UiPalette.Soft, 4, 107, -3, 24, 30));
         s.recBtn = UiBuild.Button(t, "RecBtn", "回復", 80, 36, UiPalette.Green, 5, 170, 0).Button;
+        // How the points come back each game day, under the plate.
+        s.recoveryReplaceLbl = UiBuild.Label(t, "Refill", "", 12, UiPalette.Soft, 4, 0, -31, 440, 16);
+        s.recoveryReplaceLbl.maxLineCount = 1;
         // A point's name keeps to one line, smaller where it is long.
         s.hostPointNameLbl.maxLineCount = s.guestPointNameLbl.maxLineCount = 1;
         return s;

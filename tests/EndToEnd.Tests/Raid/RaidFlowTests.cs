@@ -208,6 +208,11 @@ public class RaidFlowTests
         Assert.Equal(Game.Media.GameSound.BGM2ListExt.No(Game.Media.GameSound.BGM2List.BGM000106), Game.Media.QarnSound.instance.PlayingBgm);
         Assert.NotEqual(homeMusic, Game.Media.QarnSound.instance.PlayingBgm);
         var stamina = raid.uiGo2!.staminaComp!;
+        // Under the points, how they come back each game day: the names, the amounts and the hour filled in.
+        var refill = stamina.recoveryReplaceLbl!.text;
+        Assert.Contains(RaidBossUtil.mPointHostName, refill);
+        Assert.DoesNotContain("@param", refill);
+        Assert.DoesNotContain("H", refill);
         int held = RaidBossUtil.CurrentPointHost, limit = RaidBossUtil.ChallengePointHostLimit;
         Assert.True(held < limit);
         c.Driver.Tap(stamina.recBtn!);
