@@ -64,6 +64,23 @@ public class RaidFlowTests
     }
 
     [Fact]
+    public async Task The_raids_home_banner_is_covered_by_its_story_condition_until_the_flag_is_set()
+    {
+        await using var c = await AtTitle();
+        var home = ToHome(c);
+        var strip = home.hGobj!.eventBanner!;
+        strip.CreateList();
+        var info = strip.Banners.Select(b => b.GetComponent<RaidBossBannerComp>()).OfType<RaidBossBannerComp>().First().rbInfoComp!;
+        Assert.False(u_Flag.CheckId(RaidFlag));
+        Assert.True(info.lockObjs[0].activeSelf);
+        Assert.Equal(Game.Data.Master.m_Flag.GetById(RaidFlag)!.FlagText, info.lockLbl!.text);
+
+        OpenRaidFlag(c);
+        info.DispUpdate();
+        Assert.False(info.lockObjs[0].activeSelf);
+    }
+
+    [Fact]
     public async Task The_player_hosts_the_beginner_boss_a_bot_helps_the_battle_is_won_and_the_reward_taken()
     {
         await using var c = await AtTitle();
