@@ -98,6 +98,8 @@ public static class ArenaSceneBuilder
         var top = holder.AddComponent<ArenaUiTop>();
         var p = UiBuild.Child(holder.transform, "Panel");
         top.panelObj = p;
+        // The top panel slides down out of the screen, the opponents' to the right.
+        top.slide = Common.Widgets.PanelSlide.Add(holder, p, new Vector3(0, -600, 0));
         var tp = p.transform;
         top.logWindow = log;
         top.rankWindow = rank;
@@ -245,6 +247,7 @@ public static class ArenaSceneBuilder
         var go2 = holder.AddComponent<ArenaUiGo2>();
         var p = UiBuild.Child(holder.transform, "Panel");
         go2.panelObj = p;
+        go2.slide = Common.Widgets.PanelSlide.Add(holder, p, new Vector3(1000, 0, 0));
         var tp = p.transform;
 
         // The lists under the field: the formation map shows the chosen deck against the chosen opponent above them.

@@ -17,6 +17,8 @@ namespace Game.Arena;
 public sealed class ArenaUiGo2 : Component
 {
     public GameObject? panelObj;
+    /// <summary>The panel's slide in and out; without it the panel is only switched on and off.</summary>
+    public Common.Widgets.PanelSlide? slide;
     public UILabel? userNameLbl;
     public UILabel? enemyNameLbl;
     public UIButton? fixBtn;
@@ -41,7 +43,7 @@ public sealed class ArenaUiGo2 : Component
     public List<UserDataSet> enemyDataSet { get; } = [];
     public int selectDeckNo { get; private set; }
     public int selectEnemyIdx { get; private set; }
-    public bool IsActive => false;
+    public bool IsActive => slide is { IsMoving: true };
 
     Action? fixAction;
     bool isInit;
@@ -63,7 +65,8 @@ public sealed class ArenaUiGo2 : Component
         if (lockLbl != null)
             lockLbl.text = TextManage.GetText(151084313, 0) + " " + TextManage.GetDateTimeString(m_Arena.GetActiveArena()?.challengeSumConsumeTime ?? 0, TextManage.GetText(151084313, 1));
         SetFixBtnLbl();
-        panelObj?.SetActive(false);
+        if (slide != null) slide.TrfInit();
+        else panelObj?.SetActive(false);
     }
 
     public void OpenList()
@@ -79,7 +82,8 @@ public sealed class ArenaUiGo2 : Component
         if (enemyNameLbl != null) enemyNameLbl.text = "";
         selectDeckNo = ArenaUtil.GetArenaDeckNo();
         CreateList();
-        panelObj?.SetActive(true);
+        if (slide != null) slide.TrfDispOn();
+        else panelObj?.SetActive(true);
         if (enemyDataSet.Count == 0) UpdateEnemyList();
         else
         {
@@ -91,7 +95,8 @@ public sealed class ArenaUiGo2 : Component
     public void Close()
     {
         UnitFormationManager.DispOffIfActive();
-        panelObj?.SetActive(false);
+        if (slide != null) slide.TrfDispOff();
+        else panelObj?.SetActive(false);
     }
 
     /// <summary>The formation map's check view: the chosen attack deck against the chosen opponent, on the arena mission's field.</summary>

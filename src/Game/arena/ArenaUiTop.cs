@@ -16,6 +16,8 @@ namespace Game.Arena;
 public sealed class ArenaUiTop : Component
 {
     public GameObject? panelObj;
+    /// <summary>The panel's slide in and out; without it the panel is only switched on and off.</summary>
+    public Common.Widgets.PanelSlide? slide;
     public GameObject? lastRankWaitObj;
     public UIButton? nextBtn;
     public UILabel? nextLbl;
@@ -42,7 +44,7 @@ public sealed class ArenaUiTop : Component
     public GameObject? challengeCompleteObj;
 
     public int tab { get; private set; }
-    public bool IsActive => false;
+    public bool IsActive => slide is { IsMoving: true };
     Action? nextAction, entryUpdateAction;
     bool isInit;
     int waitToken;
@@ -70,7 +72,8 @@ public sealed class ArenaUiTop : Component
         challengeObj?.SetActive(false);
         if (m_Arena.GetActiveArena()?.mChallengeEvent != null) Bind(challengeBtn, ChallengeBtnDelegate);
         ChallengeUpdate();
-        panelObj?.SetActive(false);
+        if (slide != null) slide.TrfInit();
+        else panelObj?.SetActive(false);
     }
 
     /// <summary>The arena's gacha banner: its menu picture, or no banner when the season names no gacha.</summary>
@@ -118,11 +121,16 @@ public sealed class ArenaUiTop : Component
 
     public void Open()
     {
-        panelObj?.SetActive(true);
+        if (slide != null) slide.TrfDispOn();
+        else panelObj?.SetActive(true);
         DispUpdate();
     }
 
-    public void Close() => panelObj?.SetActive(false);
+    public void Close()
+    {
+        if (slide != null) slide.TrfDispOff();
+        else panelObj?.SetActive(false);
+    }
 
     /// <summary>The next button's line of text 151084091 by the season's state; the button works only while open.</summary>
     public static int NextLine(ScheduleData.State? state) => state switch

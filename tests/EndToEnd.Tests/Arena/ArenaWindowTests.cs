@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
@@ -50,7 +51,7 @@ public sealed class ArenaWindowTests
         var view = EndToEnd.Tests.Tutorial.FirstDaySteps.OpenArena(c, home);
         // The arena's story of its top is read through once, then the top panel shows.
         var journal = new List<string>();
-        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => view.depthMode == ArenaGameObject.DepthMode.Top && !c.Manager!.TipsFade!.IsActive,
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => view.depthMode == ArenaGameObject.DepthMode.Top && !c.Manager!.TipsFade!.IsActive && !view.IsUiActive,
             "the top panel", 60 * 60 * 3, journal);
         Assert.Single(view.PlayedStories);
         Assert.True(u_ArenaState.IsArenaEntry);
@@ -83,7 +84,11 @@ public sealed class ArenaWindowTests
         // The opponents: a computer opponent is chosen and fought.
         c.Driver.Tap(top.nextBtn!);
         var go2 = view.uiGo2!;
-        c.Driver.Until(() => view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0, "the opponents", 600);
+        // The top panel slides out before the opponents' slides in.
+        c.Driver.Until(() => view.uiTop!.IsActive, "the top panel sliding out", 60);
+        c.Driver.Until(() => view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0 && !view.IsUiActive, "the opponents", 600);
+        Assert.False(top.panelObj!.activeSelf, "top at " + top.panelObj.transform.localPosition + " moving " + top.slide!.IsMoving + " idx " + top.slide.moveTrfList[0].NowIndex);
+        Assert.Equal(Vector3.Zero, go2.panelObj!.transform.localPosition);
         Assert.False(manager.charaDispFlag);
         int npc = go2.enemyDataSet.FindIndex(u => u.uUser?.IsNpcUser == true);
         Assert.True(npc >= 0, "no computer opponent in the list");

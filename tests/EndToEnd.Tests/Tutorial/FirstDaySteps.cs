@@ -163,11 +163,12 @@ internal static class FirstDaySteps
     {
         c.Driver.Step("the arena");
         var view = OpenArena(c, home);
-        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => view.depthMode == ArenaGameObject.DepthMode.Top && !c.Manager!.TipsFade!.IsActive,
+        // The panels take taps once they have slid in.
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => view.depthMode == ArenaGameObject.DepthMode.Top && !c.Manager!.TipsFade!.IsActive && !view.IsUiActive,
             "the top panel", 60 * 60 * 3, journal);
         c.Driver.Tap(view.uiTop!.nextBtn!);
         var go2 = view.uiGo2!;
-        c.Driver.Until(() => view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0, "the opponents", 600);
+        c.Driver.Until(() => view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0 && !view.IsUiActive, "the opponents", 600);
         // A new player's attack deck is empty: the panel's deck button leads to its formation, formed automatically.
         if (ArenaUtil.GetArenaDeck().Count == 0)
         {
@@ -181,7 +182,7 @@ internal static class FirstDaySteps
             FormAndSave(c, deckView);
             c.Driver.Tap(deckView.backBtn!);
             c.Driver.Until(() => DeckEditManager02.IsObj == null && !c.Manager!.IsSceneChanging && !c.Manager.TipsFade!.IsActive
-                && view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0, () => "back at the opponents: " + view.depthMode + ", " + Where(c), 1800);
+                && view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0 && !view.IsUiActive, () => "back at the opponents: " + view.depthMode + ", " + Where(c), 1800);
             Assert.NotEmpty(ArenaUtil.GetArenaDeck());
         }
         // The rows slide into the list before they take taps; the first one in view is chosen.
