@@ -93,7 +93,8 @@ public sealed class ArenaInfoComp : Component
         bool locked = !u_Flag.CheckId(flag);
         lockObj?.SetActive(locked);
         foreach (var o in exLockObjs) o.SetActive(locked);
-        var flagRow = m_Flag.GetById(flag);
+        // An arena without a lock flag has no lock text to show.
+        var flagRow = flag == 0 ? null : m_Flag.GetById(flag);
         if (lockLbl != null) lockLbl.text = flagRow?.FlagText ?? "";
         if (flagRow != null) lockBtn?.SetText(TextManage.GetText(151084010, 0), flagRow.FlagText);
         readyObj?.SetActive(f.State == ScheduleData.State.Before);
