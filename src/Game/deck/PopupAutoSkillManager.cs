@@ -64,7 +64,7 @@ public sealed class PopupAutoSkillManager : Component
     void BuildRow(u_Chara uc, int i)
     {
         float y = 130 - i * 52;
-        var name = UiBuild.Left(UiBuild.Label(rowYard!, "Name" + i, "", 18, Color.white, RowDepth, -232, y, 208, 30));
+        var name = UiBuild.Left(UiBuild.Label(rowYard!, "Name" + i, "", 18, Color.white, RowDepth, -205, y, 180, 30));
         name.supportEncoding = false;
         name.text = uc.NameText;
         foreach (var index in AutoSkillSwitches.Shown(uc.SkillList.Count))

@@ -176,7 +176,7 @@ public sealed class MissionInfoComp : Component
         info.completeObj = MissionUi.Badge(t, "Complete", WordTexts.Complete, new Color(0.7f, 0.5f, 0.12f, 1f), depth + 2, 200, 185, 80).gameObject;
         info.sakutekiObj = MissionUi.Badge(t, "Sakuteki", "探索", new Color(0.25f, 0.4f, 0.3f, 1f), depth + 2, 205, 150, 60).gameObject;
         info.battleObj = MissionUi.Badge(t, "Battle", "戦闘", new Color(0.5f, 0.22f, 0.2f, 1f), depth + 2, 205, 150, 60).gameObject;
-        info.skipOkObj = MissionUi.Badge(t, "SkipOk", "スキップ可", MissionUi.Green, depth + 2, 205, 124, 76).gameObject;
+        info.skipOkObj = MissionUi.Badge(t, "SkipOk", "スキップ可", MissionUi.Green, depth + 2, 193, 124, 84).gameObject;
         info.todayClearNumObj = MissionUi.Child(t, "TodayClear", 205, 100);
         info.todayClearNumLbl = MissionUi.Label(info.todayClearNumObj.transform, "Num", "", 14, MissionUi.Gold, depth, 0, 0, 100, 20);
         info.todayLimitCloseObj = MissionUi.Badge(t, "LimitClose", "本日終了", MissionUi.Red, depth + 3, 205, 100, 76).gameObject;
