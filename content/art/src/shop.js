@@ -48,12 +48,12 @@ const shopBackgrounds = [
 
 // The shops' list tiles by `m_Shop.imgId` (480 × 160): title, line, who stands on it, colours.
 const shopTiles = [
-  [1, 'ショップ', 'ジェムと補給品', 107, '#8a5a10', '#f2b632'],
+  [1, 'ショップ', 'クリスタルと補給品', 107, '#8a5a10', '#f2b632'],
   [2, '交換所', 'イベントメダルで交換', 102, '#3e1a7a', '#9b5de5'],
   [3, '期間限定', '今だけの特別品', 103, '#7a1a2a', '#e0453a'],
-  [4, 'プレミアム', '毎日届くジェム', 109, '#1a2f7a', '#f2c14e'],
+  [4, 'プレミアム', '毎日届くクリスタル', 109, '#1a2f7a', '#f2c14e'],
   [5, '限定交換所', '数に限りあり', 104, '#165a3a', '#3fae5a'],
-  [6, 'ジェム購入', 'ジェムを手に入れる', 101, '#1a2f7a', '#3a86e0'],
+  [6, 'クリスタル購入', 'クリスタルを手に入れる', 101, '#1a2f7a', '#3a86e0'],
 ];
 
 // Large product icons by `m_ShopLineup.iconId` (160 × 160): glyph, colour, and a tag drawn on its ribbon.
@@ -144,8 +144,8 @@ export function writeShopPictures(lines) {
     writePng(`Shop/Icon/IconShop${pad(n, 9)}`, productIcon(g, col, tag, g ? null : cast[106]));
     lines.push(`Shop/Icon/IconShop${pad(n, 9)}: product ${tag}`);
   }
-  writePng(`Shop/Premium/ShopPremium${pad(10, 9)}`, premiumSvg('プレミアムパス', '30日間 毎日ジェム', '30', cast[109], '#1a2f7a', '#9b5de5'));
-  writePng(`Shop/Premium/ShopPremium${pad(20, 9)}`, premiumSvg('デイリーパス', '毎日ジェムが届く', '毎日', cast[101], '#3e1a7a', '#d85a9a'));
+  writePng(`Shop/Premium/ShopPremium${pad(10, 9)}`, premiumSvg('プレミアムパス', '30日間 毎日クリスタル', '30', cast[109], '#1a2f7a', '#9b5de5'));
+  writePng(`Shop/Premium/ShopPremium${pad(20, 9)}`, premiumSvg('デイリーパス', '毎日クリスタルが届く', '毎日', cast[101], '#3e1a7a', '#d85a9a'));
   lines.push('Shop/Premium/ShopPremium000000010 (the premium shop\'s plan), 000000020 (the daily pass product): 560 × 320');
   for (const [n, gems, col, ribbon] of coinIcons) {
     writePng(`Icon/Texture/IconTex${pad(n, 9)}`, gemBundle(gems, brave[col], ribbon));

@@ -140,7 +140,7 @@ export function writeUi(lines) {
   }
   writePng('News/Banner/NS001', bannerSvg(480, 160, 'ようこそ！', '毎日ログインボーナス', cast[103], '#165a3a', '#3fae5a'));
   writePng('News/Banner/NS002', bannerSvg(480, 160, 'メンテナンス', 'いつもありがとう', cast[106], '#2b3470', '#8fb7ff'));
-  writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'ショップ', 'ジェムと補給品', cast[107], '#8a5a10', '#f2b632'));
+  writePng('Shop/List/ShopList000000001', bannerSvg(480, 160, 'ショップ', 'クリスタルと補給品', cast[107], '#8a5a10', '#f2b632'));
   lines.push('Gacha/Back/GachaBack000000001 (960 × 540), Gacha/Sub/GachaSub000000001, Gacha/Menu/GachaMenu000000001, Gacha/PickUp/Pickup000000001 (512 × 1024): the pickup gacha (6)');
   // The home carousel's banners by their news rows: the gacha, the event world and the arena.
   writePng('News/Banner/NSBanner_004', bannerSvg(480, 160, '召喚フェス', '新たな仲間が登場！', cast[109], '#3e1a7a', '#d85a9a', 5));
