@@ -315,6 +315,36 @@ public class RaidFlowTests
         c.Driver.Until(() => c.InScene(SceneName.GachaScene02), "the raid's gacha", 1200);
     }
 
+    [Fact]
+    public async Task A_raid_deck_below_the_third_row_is_scrolled_to_and_a_sixth_deck_leaves_no_add_slot()
+    {
+        await using var c = await AtTitle();
+        OpenRaidFlag(c);
+        var raid = ToRaid(c, ToHome(c));
+        HostBeginner(c, raid, fix: false);
+        var go = raid.uiGo2!;
+        var view = go.svCtrlUser!.scrollView.transform;
+        float top = view.localPosition.Y;
+        // Five more raid decks of the same member, saved as the host panel saves them.
+        var first = u_Deck.GetByDeckNo(211)[0];
+        foreach (int no in new[] { 212, 213, 214, 215, 216 })
+        {
+            RaidBossUtil.SendDeckEdit(no, [new u_Deck(no, first.uCharaId, first.position, true)], null);
+            c.Driver.Until(() => !RaidBossUtil.IsSendHttp && u_Deck.FindDeck(no), "raid deck " + no, 600);
+        }
+        go.Return2Deck(215);
+        c.Driver.Frames(30);
+        Assert.Equal(Enumerable.Range(211, 6), go.userCompList.Select(r => r.deckNo));
+        Assert.All(go.userCompList, r => Assert.False(r.addDeckObj!.activeSelf));
+        Assert.True(go.userCompList.Single(r => r.deckNo == 215).selectObj!.activeSelf);
+        Assert.True(view.localPosition.Y > top + 100, $"the list scrolled from {top} to {view.localPosition.Y}");
+
+        // A deck in the first three rows starts the list at its top.
+        go.Return2Deck(212);
+        c.Driver.Frames(30);
+        Assert.Equal(top, view.localPosition.Y, 1f);
+    }
+
     const int RaidBossBtlRetryWindowText = Game.EventBattle.RaidBossBtlRetryWindow.CONFIRM_TEXT_ID;
 
     [Fact]
