@@ -233,45 +233,46 @@ public sealed partial class BtlSysAi
     void ApplyRule(List<BtlSysUnit> all, Game.Data.User.u_Skill us, m_AiPattern.SelectType rule)
     {
         int bonus = ctx.Reg.aiTargetKindRev;
-        void Add(BtlSysUnit u) => Ai(u).aiHateValue += bonus;
         if (all.Count == 0) return;
         switch (rule)
         {
             case m_AiPattern.SelectType.Rand:
                 foreach (var u in all)
-                    if (ctx.Random.Range(0, 1000) > 500) Add(u);
+                    if (ctx.Random.Range(0, 1000) > 500) AddHate(u, bonus);
                 break;
             case m_AiPattern.SelectType.Damage:
                 foreach (var u in all)
-                    if (u.GetAttriDamageRate(us, false).damageRate > 1000) Add(u);
+                    if (u.GetAttriDamageRate(us, false).damageRate > 1000) AddHate(u, bonus);
                 break;
             case m_AiPattern.SelectType.Brave:
                 foreach (var u in all)
-                    if (u.GetAttriDamageRate(us, false).damageRate < 1000) Add(u);
+                    if (u.GetAttriDamageRate(us, false).damageRate < 1000) AddHate(u, bonus);
                 break;
             case m_AiPattern.SelectType.LevelHi:
                 int hi = all.Max(u => u.Level);
-                foreach (var u in all) if (u.Level == hi) Add(u);
+                foreach (var u in all) if (u.Level == hi) AddHate(u, bonus);
                 break;
             case m_AiPattern.SelectType.LevelLow:
                 int lo = all.Min(u => u.Level);
-                foreach (var u in all) if (u.Level == lo) Add(u);
+                foreach (var u in all) if (u.Level == lo) AddHate(u, bonus);
                 break;
-            case m_AiPattern.SelectType.HpHi: Add(First(all, u => u.NowHp, true)); break;
-            case m_AiPattern.SelectType.HpLow: Add(First(all, u => u.NowHp, false)); break;
-            case m_AiPattern.SelectType.NextMove: Add(First(all, OrderKey, true)); break;
-            case m_AiPattern.SelectType.LastMove: Add(First(all, OrderKey, false)); break;
+            case m_AiPattern.SelectType.HpHi: AddHate(First(all, u => u.NowHp, true), bonus); break;
+            case m_AiPattern.SelectType.HpLow: AddHate(First(all, u => u.NowHp, false), bonus); break;
+            case m_AiPattern.SelectType.NextMove: AddHate(First(all, OrderKey, true), bonus); break;
+            case m_AiPattern.SelectType.LastMove: AddHate(First(all, OrderKey, false), bonus); break;
             case m_AiPattern.SelectType.Front:
-                foreach (var u in all) if (u.posX == (u.IsUser ? 2 : 3)) Add(u);
+                foreach (var u in all) if (u.posX == (u.IsUser ? 2 : 3)) AddHate(u, bonus);
                 break;
             case m_AiPattern.SelectType.Center:
-                foreach (var u in all) if (u.posX == (u.IsUser ? 1 : 4)) Add(u);
+                foreach (var u in all) if (u.posX == (u.IsUser ? 1 : 4)) AddHate(u, bonus);
                 break;
             case m_AiPattern.SelectType.Back:
-                foreach (var u in all) if (u.posX == (u.IsUser ? 0 : 5)) Add(u);
+                foreach (var u in all) if (u.posX == (u.IsUser ? 0 : 5)) AddHate(u, bonus);
                 break;
         }
     }
+
+    void AddHate(BtlSysUnit u, int bonus) => Ai(u).aiHateValue += bonus;
 
     static BtlSysUnit First(List<BtlSysUnit> all, Func<BtlSysUnit, int> key, bool highest)
     {

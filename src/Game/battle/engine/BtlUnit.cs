@@ -52,7 +52,13 @@ public sealed partial class BtlUnit
     public bool IsAllMoveUser => !unitList.Exists(u => u.IsAlive && u.posX == 3);
     public bool IsAllMoveEnemy => !unitList.Exists(u => u.IsAlive && u.posX == 2);
 
-    public BtlSysUnit? GetUnit2SetNo(int x, int y) => unitList.Find(u => u.IsAlive && u.posX == x && u.posY == y);
+    public BtlSysUnit? GetUnit2SetNo(int x, int y)
+    {
+        // Asked for many tiles each turn: a loop, not a predicate made for each ask.
+        foreach (var u in unitList)
+            if (u.IsAlive && u.posX == x && u.posY == y) return u;
+        return null;
+    }
 
     public BtlSysUnit? GetFastActionUnit()
     {

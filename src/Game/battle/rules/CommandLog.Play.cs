@@ -27,7 +27,9 @@ public sealed partial class CommandLog
         log.targettingNum = a.CountSkillTarget(s, x, y, true);
         var targets = a.GetSkillTarget(s, x, y, false);
         a.BuffActivateCheckSkill(a, s);
-        foreach (var (h, cover) in GetTargetKabauDict(a, s, targets, true, false))
+        var hits = GetTargetKabauDict(a, s, targets, true, false);
+        log.skillResults.Capacity = hits.Count;
+        foreach (var (h, cover) in hits)
         {
             h.BuffActivateCheckSkill(a, s);
             var r = new SkillResultLog(log, h);
@@ -185,7 +187,10 @@ public sealed partial class CommandLog
         var s = playSkill!;
         var savedA = InstallCopies(a);
         a.BuffActivateCheckSkill(a, s);
-        foreach (var (h, cover) in GetTargetKabauDict(a, s, units, false, false))
+        var hits = GetTargetKabauDict(a, s, units, false, false);
+        // One result a unit hit: the list made at its size.
+        skillResults.Capacity = hits.Count;
+        foreach (var (h, cover) in hits)
         {
             var savedH = ReferenceEquals(h, a) ? null : InstallCopies(h);
             h.BuffActivateCheckSkill(a, s);
