@@ -230,13 +230,24 @@ internal static class FirstDaySteps
             // The result's own windows (an event's score, new records) wait for their close button.
             bool ResultWindow() => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.ResultScene } && c.Driver.Find("CloseBtn") is { activeInHierarchy: true } b
                 && b.GetComponent<Engine.UI.UIButton>() is { isEnabled: true };
+            // A boss first beaten tells in the common message that it may now be skipped; its button goes on.
+            Game.Common.Widgets.WindowController? Notice() => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.ResultScene }
+                && c.Driver.Find<Game.Common.Widgets.WindowController>("System1Window") is { windowState: Game.Common.Widgets.WindowController.State.Open } w ? w : null;
             for (int i = 0; i < 10; i++)
             {
-                EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => goal() || ResultWindow(), what, 60 * 60 * 12, journal);
+                EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => goal() || ResultWindow() || Notice() != null, what, 60 * 60 * 12, journal);
                 if (goal()) return;
-                journal.Add("result window");
                 c.Driver.Frames(20);
-                c.Driver.Tap("CloseBtn");
+                if (Notice() is { } notice)
+                {
+                    journal.Add("notice");
+                    c.Driver.Tap(notice.windowObj!.transform.Find("Btn")!.gameObject);
+                }
+                else
+                {
+                    journal.Add("result window");
+                    c.Driver.Tap("CloseBtn");
+                }
                 c.Driver.Frames(20);
             }
             Assert.True(goal(), what);
