@@ -149,6 +149,8 @@ public static class TowerSceneBuilder
         var holder = UiBuild.Child(t, "UiTop");
         var top = holder.AddComponent<TowerUiTop>();
         top.panel = UiBuild.Child(holder.transform, "Panel", 330, -20);
+        // The top panel slides out to the right, the stage panel down.
+        top.slide = Common.Widgets.PanelSlide.Add(holder, top.panel, new System.Numerics.Vector3(600, 0, 0));
         var p = top.panel.transform;
         UiBuild.Rect(p, "Plate", 270, 420, Plate, 30);
         var info = UiBuild.Child(p, "Info", 0, 130);
@@ -253,6 +255,7 @@ public static class TowerSceneBuilder
         var holder = UiBuild.Panel(t, "UiGo2", 250);
         var g = holder.gameObject.AddComponent<TowerUiGo2>();
         g.panel = UiBuild.Child(holder.transform, "Panel");
+        g.slide = Common.Widgets.PanelSlide.Add(holder.gameObject, g.panel, new System.Numerics.Vector3(0, -600, 0));
         var p = g.panel.transform;
         UiBuild.Rect(p, "Plate", 940, 440, new Color(0.04f, 0.05f, 0.12f, 0.96f), 50, 0, -20);
         g.stageInfoComp = StageCell(p, "StageInfo", -200, 160, 52);

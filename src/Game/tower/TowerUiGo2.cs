@@ -28,7 +28,9 @@ public sealed class TowerUiGo2 : Component
 
     public int selectDeckNo { get; private set; } = TowerUtil.DECK_NO;
     public bool IsShown => panel?.activeSelf == true;
-    public bool IsActive => false;
+    /// <summary>The panel's slide in and out; without it the panel is only switched on and off.</summary>
+    public Common.Widgets.PanelSlide? slide;
+    public bool IsActive => slide is { IsMoving: true };
 
     Action? stageRetireAction, fixAction;
     bool isInit;
@@ -53,7 +55,8 @@ public sealed class TowerUiGo2 : Component
         itemBuffWindow?.Init(DispUpdate);
         itemBuffComp?.Init();
         if (TowerUtil.mTower is { } t) TowerUi.Show(toShopBtn, t.shopId != 0);
-        TowerUi.Show(panel, false);
+        if (slide != null) slide.TrfInit();
+        else TowerUi.Show(panel, false);
     }
 
     public void OpenList()
@@ -63,14 +66,16 @@ public sealed class TowerUiGo2 : Component
         CreateWaveList();
         selectDeckNo = TowerUtil.GetTowerDeckNo();
         CreateList();
-        TowerUi.Show(panel, true);
+        if (slide != null) slide.TrfDispOn();
+        else TowerUi.Show(panel, true);
         DispUpdate();
     }
 
     public void Close()
     {
         UnitFormationManager.DispOffIfActive();
-        TowerUi.Show(panel, false);
+        if (slide != null) slide.TrfDispOff();
+        else TowerUi.Show(panel, false);
     }
 
     public void DispUpdate()

@@ -16,7 +16,9 @@ public sealed class TowerUiTop : Component
     public TowerInfoComp? towerInfoComp;
 
     public bool IsShown => panel?.activeSelf == true;
-    public bool IsActive => false;
+    /// <summary>The panel's slide in and out; without it the panel is only switched on and off.</summary>
+    public Common.Widgets.PanelSlide? slide;
+    public bool IsActive => slide is { IsMoving: true };
     bool isInit;
 
     public void Init()
@@ -28,17 +30,23 @@ public sealed class TowerUiTop : Component
         entryWindow?.Init(DispUpdate);
         prizeWindow?.Init();
         towerInfoComp?.Init(TowerUtil.mTower, false);
-        TowerUi.Show(panel, false);
+        if (slide != null) slide.TrfInit();
+        else TowerUi.Show(panel, false);
     }
 
     public void Open()
     {
-        TowerUi.Show(panel, true);
+        if (slide != null) slide.TrfDispOn();
+        else TowerUi.Show(panel, true);
         towerInfoComp?.SetHelpActive();
         DispUpdate();
     }
 
-    public void Close() => TowerUi.Show(panel, false);
+    public void Close()
+    {
+        if (slide != null) slide.TrfDispOff();
+        else TowerUi.Show(panel, false);
+    }
 
     public void DispUpdate()
     {
