@@ -349,7 +349,7 @@ public sealed class MissionDeckListComp : Component, Common.Widgets.IFollowerPar
         c.missionedObj = MissionUi.Badge(t, "Missioned", "出撃中", MissionUi.Red, depth + 4, w / 2f - 42, 0, 60).gameObject;
         c.fromFollowObj = MissionUi.Badge(t, "FromFollow", "フォロー中", MissionUi.Blue, depth + 4, w / 2f - 100, top, 96).gameObject;
         c.toFollowObj = MissionUi.Badge(t, "ToFollow", "フォロワー", MissionUi.Blue, depth + 4, w / 2f - 100, top, 96).gameObject;
-        c.mutualFollowObj = MissionUi.Badge(t, "MutualFollow", "相互フォロー", MissionUi.Blue, depth + 4, w / 2f - 100, top, 96).gameObject;
+        c.mutualFollowObj = MissionUi.Badge(t, "MutualFollow", "相互フォロー", MissionUi.Blue, depth + 4, w / 2f - 107, top, 110).gameObject;
         foreach (var go in new[] { c.selectObj, c.formedObj, c.missionedObj, c.fromFollowObj, c.toFollowObj, c.mutualFollowObj, c.followerObj, c.exAddObj, c.addButton.gameObject, c.deleteButton.gameObject })
             go.SetActive(false);
         return c;

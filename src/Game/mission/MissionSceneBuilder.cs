@@ -107,7 +107,7 @@ public static class MissionSceneBuilder
             view.charaTabs.Add(btn);
             view.charaTabNewObjs.Add(MissionUi.Badge(btn.transform, "New", WordTexts.New, MissionUi.Green, 23, 34, 16, 40).gameObject);
         }
-        var toggle = MissionUi.Button(view.charaPanel.transform, "NewToggle", "", 120, 34, MissionUi.Grey, 20, 400, 188, view.ClickNewToggle);
+        var toggle = MissionUi.Button(view.charaPanel.transform, "NewToggle", "", 120, 34, MissionUi.Grey, 20, 410, 188, view.ClickNewToggle);
         view.newToggle = toggle.Button;
         view.newToggleLbl = toggle.Label;
 

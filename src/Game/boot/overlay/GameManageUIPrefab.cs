@@ -92,12 +92,12 @@ public static class GameManageUIPrefab
         tips.colliderObj = UiBuild.Blocker(panel.transform, "Blocker", Color.black, 0).gameObject;
         UiBuild.Gradient(panel.transform, "TipsBack", new Color(0.05f, 0.07f, 0.16f, 1), new Color(0.16f, 0.1f, 0.22f, 1), 1);
         UiBuild.Window(panel.transform, "TipsFrame", 760, 110, 2, 0, -190);
-        // The heading over the figure, clear of it.
-        UiBuild.Label(panel.transform, "TipsHead", "ヒント", 20, UiPalette.Gold, 3, -300, -151, 80, 26);
+        // The heading and the loading word stand above the frame, clear of its border.
+        UiBuild.Label(panel.transform, "TipsHead", "ヒント", 20, UiPalette.Gold, 3, -300, -120, 80, 26);
         tips.tipsLbl = UiBuild.Label(panel.transform, "TipsText", "", 22, Color.white, 3, 40, -200, 600, 60);
         tips.sdCharaTex = UiBuild.Rect(panel.transform, "SDChara", 72, 72, Color.white, 3, -300, -204);
         tips.sdCharaTex.mainTexture = UiBuild.Texture("SDChara", SdChara());
-        UiBuild.Label(panel.transform, "NowLoading", "読み込み中...", 24, UiPalette.Gold, 3, 340, -250, 240, 30);
+        UiBuild.Label(panel.transform, "NowLoading", "読み込み中...", 24, UiPalette.Gold, 3, 280, -118, 200, 30);
         panel.gameObject.SetActive(false);
     }
 
