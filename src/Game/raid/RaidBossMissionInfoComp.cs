@@ -69,6 +69,8 @@ public sealed class RaidBossMissionInfoComp : Component
         float rate = max <= 0 ? 0 : Math.Clamp(now / (float)max, 0, 1);
         if (bossGauge != null)
         {
+            // A beaten boss leaves the gauge empty.
+            RaidUi.Show(bossGauge.gameObject, rate > 0);
             bossGauge.SetDimensions(Math.Max(1, (int)(gaugeWidth * rate)), bossGauge.height);
             bossGauge.color = rate > 0.5f ? new Color(0.3f, 0.8f, 0.4f, 1f) : rate > 0.2f ? new Color(0.9f, 0.75f, 0.2f, 1f) : new Color(0.9f, 0.3f, 0.25f, 1f);
         }

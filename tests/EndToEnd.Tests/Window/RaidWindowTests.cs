@@ -111,6 +111,19 @@ public sealed class RaidWindowTests
         c.Driver.Frames(10);
         WindowShots.Capture(c.Host, "raid_help_list.png");
 
+        // Who fought the won boss: the ended host's participants with their favourite characters.
+        c.Driver.Tap(hosts.tabBtns[(int)RaidBossHostList.TabMode.EndBattle]);
+        c.Driver.Until(() => hosts.Rows.Count > 0 && !hosts.svCtrl!.IsActive, "the ended list", 300);
+        c.Driver.Tap(hosts.Rows[0].infoBtn!);
+        var guests = RaidBossGuestListWindow.Find()!;
+        c.Driver.Until(() => guests.IsOpen && guests.Rows.All(r => r.uiTex!.mainTexture != null || r.uiTex.reservedName == null), "the guest list", 600);
+        // The beaten boss's gauge is empty.
+        Assert.False(guests.raidHostInfoComp!.rbInfoComp!.bossGauge!.gameObject.activeSelf);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "raid_guest_list.png");
+        c.Driver.Tap(guests.closeBtn!);
+        c.Driver.Until(() => !guests.windowObj!.activeSelf || guests.windowCtrl!.windowState == WindowController.State.None, "the guest list closed", 300);
+
         // The own point rewards: one prize row each with its threshold and prize cells, none reached yet.
         var raidTop = raid.uiTop!;
         c.Driver.Tap(raidTop.prizeBtn!);
