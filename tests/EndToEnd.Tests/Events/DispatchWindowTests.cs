@@ -64,6 +64,8 @@ public sealed class DispatchWindowTests
         c.Driver.Tap(cell.checkBtn!);
         var result = UntilExperience(c);
         Next(c, result, HakenResult02.ResultStep.Step3, "the money and items");
+        // The member's line leads with the member's face.
+        c.Driver.Until(() => result.unitIcons[0].mainTexture?.Name == face, "the member's face on the result", 300);
         var items = WindowRoad.Capture(c.Host, "dispatch_result.png");
         Assert.True(items.Count(200, 60, 560, 120, (r, g, b) => r > 180 && g > 140 && b < 140) > 300, "no gold outcome");
         Next(c, result, HakenResult02.ResultStep.Step4, "the retry window");

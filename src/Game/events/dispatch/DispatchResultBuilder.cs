@@ -29,7 +29,12 @@ public static class DispatchResultBuilder
         view.expMaxObj = UiBuild.Label(exp.transform, "Max", "MAX", 20, UiPalette.Gold, 5, 240, 0, 140, 28).gameObject;
         view.lvUpObj = UiBuild.Label(exp.transform, "LvUp", WordTexts.LevelUp, 22, new Color(1f, 0.55f, 0.3f, 1f), 6, 0, 30, 200, 30).gameObject;
         for (int i = 0; i < Units; i++)
-            view.unitLbls.Add(UiBuild.Left(UiBuild.Label(exp.transform, "Unit" + i, "", 16, Color.white, 5, -200 + i % 2 * 400, -45 - i / 2 * 26, 380, 24)));
+        {
+            // Each member's line leads with the member's face.
+            var line = UiBuild.Left(UiBuild.Label(exp.transform, "Unit" + i, "", 16, Color.white, 5, -183 + i % 2 * 400, -45 - i / 2 * 30, 346, 24));
+            view.unitLbls.Add(line);
+            view.unitIcons.Add(UiBuild.Rect(line.transform, "Face", 28, 28, new Color(1, 1, 1, 0), 6, -190 + 14 - 17, 0));
+        }
 
         var item = UiBuild.Child(t, "Items", 0, -70);
         view.itemObj = item;

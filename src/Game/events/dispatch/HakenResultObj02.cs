@@ -31,6 +31,7 @@ public sealed class HakenResultObj02 : Component
     public int expProgressWidth = 300;
     public GameObject? lvUpObj;
     public List<UILabel> unitLbls = [];
+    public List<UITexture> unitIcons = [];
     public GameObject? itemObj;
     public UILabel? moneyLbl;
     public List<PrizeComp> prizeCompList = [];
@@ -98,6 +99,8 @@ public sealed class HakenResultObj02 : Component
             var p = Prizes.charaExpPrize[i];
             var uc = u_Chara.GetByIdNull(p.resourceId);
             if (uc != null && voiceMchara == null) voiceMchara = uc.mChara;
+            if (i < unitIcons.Count && uc?.mChara?.mCharaConf is { } conf)
+                WidgetBuild.LoadPicture(unitIcons[i], Game.Common.QarnUtility.CharaIconS(conf.iconId), Assets.ResourceLoader.CacheLevel.defa);
             // Names may be text the player typed: shown plainly.
             unitLbls[i].supportEncoding = false;
             unitLbls[i].text = (uc?.NameText ?? "") + "  " + WordTexts.Level(uc?.Level ?? 0)
