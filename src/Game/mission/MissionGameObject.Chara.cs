@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Effects;
 using Engine.UI;
 using Game.Chara.Ui;
 using Game.Data.Master;
@@ -87,9 +88,69 @@ public sealed partial class MissionGameObject
     public void ClickChara(m_Chara chara)
     {
         QarnSound.PlaySE(68);
+        ClickCharaSet(chara);
+    }
+
+    // The character's standing figure, left of its missions over the nation's picture; one held figure at a time.
+    public Chara2DManager? c2Dmanager { get; private set; }
+    public GameObject? charaYard;
+    public Camera? charaCam;
+
+    /// <summary>Where the figure comes from and where it stands (figure units of the yard).</summary>
+    public static readonly System.Numerics.Vector2 FigureStart = new(-16, 0), FigureShown = new(-2.96f, 0);
+    public const float FigureSlideSeconds = 0.5f, FigureSlideDelay = 0.5f, MissionListSlide = 60;
+
+    // Counts the figure loads: a load that a later pick or a drop overtook is thrown away when it arrives.
+    int figureLoadNo;
+
+    public void ClickCharaSet(m_Chara chara)
+    {
         MissionUtil.SetChara(chara);
         if (chara.mNation is { } nation) MissionUtil.SetNation(nation);
         zoomNation();
         ChangeDepth(DepthMode.Mission);
+        var conf = chara.mCharaConf;
+        if (c2Dmanager != null && conf != null && c2Dmanager.mCharaConf?.id == conf.id)
+        {
+            SlideFigureIn(c2Dmanager);
+            return;
+        }
+        Chara2dWorkClear();
+        if (charaYard == null || charaCam == null) return;
+        int no = figureLoadNo;
+        StartCoroutine(FigureYard.Place(conf, charaCam, charaYard, 2, FigureStart, figure =>
+        {
+            if (no != figureLoadNo || !this)
+            {
+                figure.DestroyWork();
+                return;
+            }
+            c2Dmanager = figure;
+            SlideFigureIn(figure);
+            figure.gameObject.SetActive(IsFigureShown());
+        }));
+    }
+
+    // From the left edge to its place after a short wait, as the mission list slides in beside it.
+    void SlideFigureIn(Chara2DManager figure)
+    {
+        figure.cBody?.SetImagePosition(FigureStart.X, FigureStart.Y);
+        figure.cBody?.MoveImage(FigureShown.X, FigureShown.Y, FigureSlideSeconds, FigureSlideDelay, null, Engine.Tweening.Ease.OutQuint);
+        if (missionList == null) return;
+        var home = missionListHome ??= missionList.localPosition;
+        missionList.localPosition = home + new System.Numerics.Vector3(MissionListSlide, 0, 0);
+        TweenPosition.Begin(missionList.gameObject, FigureSlideSeconds, home);
+    }
+
+    System.Numerics.Vector3? missionListHome;
+
+    bool IsFigureShown() => depthMode == DepthMode.Mission && MissionUtil.showCate == m_Mission.ShowCate.Chara;
+
+    /// <summary>Drops the held figure, and any still loading.</summary>
+    public void Chara2dWorkClear()
+    {
+        figureLoadNo++;
+        c2Dmanager?.DestroyWork();
+        c2Dmanager = null;
     }
 }

@@ -233,6 +233,7 @@ public sealed partial class MissionGameObject
             return;
         }
         MissionUi.Show(goPanel, false);
+        Chara2dWorkClear();
         MissionServices.Current.PlayStory(lastAdventure, endAdventure);
     }
 

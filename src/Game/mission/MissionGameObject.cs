@@ -168,6 +168,7 @@ public sealed partial class MissionGameObject : Component
     public void refreshObjs()
     {
         var mode = depthMode;
+        c2Dmanager?.gameObject.SetActive(IsFigureShown());
         if (BgManager.IsActive && ClosesBackground(MissionUtil.showCate, mode)) BgManager.Close();
         MissionUi.Show(areaPanel, mode == DepthMode.Area);
         MissionUi.Show(missionPanel, mode == DepthMode.Mission);
@@ -233,6 +234,8 @@ public sealed partial class MissionGameObject : Component
                 ReturnHomeScene();
                 break;
             case MissionScreenRules.BackAction.ToCharaList:
+                Chara2dWorkClear();
+                outZoomNationCenter();
                 MissionUtil.SetChara(null);
                 MissionUtil.SetNation(null);
                 ChangeDepth(DepthMode.Chara);
@@ -281,6 +284,13 @@ public sealed partial class MissionGameObject : Component
         var missions = world == null ? [] : MissionSelection.MissionList(world, nation);
         FrameNation(nation, 0.85f);
         ChangeDepth(missions.Count > 0 ? DepthMode.Mission : DepthMode.Area);
+    }
+
+    // Out of the nation's picture: the map, held zoomed on the nation, widens back around it.
+    static void outZoomNationCenter()
+    {
+        if (MissionUtil.mNation is not { } nation || WorldMapManager.IsObj is not { } map) return;
+        map.MoveMap(nation.ScenePosition, 1f, 0.5f);
     }
 
     // The nation's first city with a mission, zoomed in on the half of the screen the lists leave free.

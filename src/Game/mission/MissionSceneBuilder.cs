@@ -15,6 +15,8 @@ public static class MissionSceneBuilder
     static readonly Color Bar = new(0.05f, 0.06f, 0.12f, 1f);
     static readonly Color Body = new(0.06f, 0.07f, 0.14f, 0.9f);
     const int WindowDepth = 80;
+    // Between the background scene's (MissionGameObject.BackgroundDepth) and the screen's own panel's.
+    const int FigureYardDepth = 4;
 
     public static void Register(SceneSystem scenes)
     {
@@ -111,6 +113,8 @@ public static class MissionSceneBuilder
         view.newToggle = toggle.Button;
         view.newToggleLbl = toggle.Label;
 
+        // A character's figure stands left of its missions, over the nation's picture and under the screen's panels.
+        (view.charaYard, view.charaCam) = Game.Media.FigureYard.Build(p, "CharaYard", 0, -40, FigureYardDepth, 0, 0, 960, 540);
         view.missionPanel = MissionUi.Child(p, "MissionPanel");
         view.missionList = MissionUi.Child(view.missionPanel.transform, "MissionList", 225, 138).transform;
         view.goldRushComp = Game.Events.Mission.MissionEventSceneBuilder.GoldBlock(view.missionPanel.transform, 20, 225, 200);

@@ -160,6 +160,30 @@ public sealed class MissionScreensWindowTests
         c.Driver.Frames(30);
         Capture(c.Host, "mission_chara.png");
         Assert.NotEmpty(view.charaBanners);
+
+        // A character's missions, its figure standing left of them over its nation's picture.
+        c.Driver.Tap(view.charaBanners[0]);
+        c.Driver.Until(() => view.c2Dmanager != null, "the character's figure", 600);
+        c.Driver.Frames(90);
+        var figure = Capture(c.Host, "mission_chara_figure.png");
+        Assert.Equal(MissionGameObject.FigureShown, view.c2Dmanager!.cBody!.GetImagePosition());
+        // Drawn over the picture and left of the list: the left half changes without it, the right half does not.
+        view.c2Dmanager.gameObject.SetActive(false);
+        c.Driver.Frames(2);
+        var bare = Capture(c.Host, "mission_chara_nofigure.png");
+        view.c2Dmanager.gameObject.SetActive(true);
+        int half = figure.Width / 2;
+        Assert.True(Changed(figure, bare, 0, half) > figure.Width * figure.Height / 20, "the figure over the nation's picture");
+        Assert.True(Changed(figure, bare, half + figure.Width / 20, figure.Width) < figure.Width * figure.Height / 200, "the mission list clear of the figure");
+    }
+
+    static int Changed(PngImage a, PngImage b, int x0, int x1)
+    {
+        int n = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = x0; x < x1; x++)
+                if (a.Pixel(x, y) != b.Pixel(x, y)) n++;
+        return n;
     }
 
     static bool Loaded(Transform cell, string name) =>
