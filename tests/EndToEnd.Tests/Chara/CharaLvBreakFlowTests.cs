@@ -19,8 +19,6 @@ public class CharaLvBreakFlowTests
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         before?.Invoke(starter);
         CharaMenuSteps.Select(c, menu, starter.id);
-        // A unit first shown in engage mode plays the tab's opening under the loading mark first.
-        c.Driver.Until(() => !menu.IsEngageOpening, "the engage opening's end", 300);
         c.Driver.Tap(menu.lvBreakBtn!);
         c.Driver.Until(() => ChLevelBreakManager.instance is { lvBreakPanel.breakButton: not null }, "the level-break screen", 600);
         c.Driver.Frames(2);

@@ -35,5 +35,7 @@ internal static class CharaMenuSteps
     {
         c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == uCharaId).uiBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
+        // A unit first shown in engage mode plays the level-break tab's opening under the loading mark first.
+        c.Driver.Until(() => !menu.IsEngageOpening, "the engage opening's end", 300);
     }
 }
