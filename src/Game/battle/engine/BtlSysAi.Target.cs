@@ -166,7 +166,7 @@ public sealed partial class BtlSysAi
         var tiles = CheckTargetList(psl, false);
         if (FriendlyFire(us.mSkill, ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
         if (tiles.Count == 0) return null;
-        var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList);
+        var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList, killChecks);
         var kills = killScratch;
         kills.Clear();
         foreach (var r in log.skillResults)
@@ -185,6 +185,9 @@ public sealed partial class BtlSysAi
 
     // The units one kill check would finish, read before the next check.
     readonly List<BtlSysUnit> killScratch = [];
+
+    // The kill checks' results and rows: each check's are read before the next check makes them new.
+    readonly CheckResults killChecks = new();
 
     public PlaySkillState? CheckMaxKillSkillState()
     {

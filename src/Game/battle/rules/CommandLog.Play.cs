@@ -163,11 +163,16 @@ public sealed partial class CommandLog
         return log;
     }
 
-    public static CommandLog CheckSkillKill(BtlContext ctx, BtlSysUnit a, u_Skill s, List<BtlSysUnit> units)
+    /// <summary>
+    /// A check of the skill on <paramref name="units"/> from where the actor stands. With <paramref name="reused"/>
+    /// its results and rows are those of the caller's previous such check, made new: that log is then no longer read.
+    /// </summary>
+    public static CommandLog CheckSkillKill(BtlContext ctx, BtlSysUnit a, u_Skill s, List<BtlSysUnit> units, CheckResults? reused = null)
     {
+        reused?.Restart();
         var log = new CommandLog(ctx, a, CommandType.PlaySkill, true)
         {
-            posX = a.posX, posY = a.posY, targettingNum = units.Count, beforeBravePoint = 0, playSkill = s,
+            posX = a.posX, posY = a.posY, targettingNum = units.Count, beforeBravePoint = 0, playSkill = s, Reused = reused,
         };
         log.CheckSkillLog(units);
         log.LimitDamageCheck();
@@ -194,7 +199,7 @@ public sealed partial class CommandLog
         {
             var savedH = ReferenceEquals(h, a) ? null : InstallCopies(h);
             h.BuffActivateCheckSkill(a, s);
-            var r = new SkillResultLog(this, h);
+            var r = Reused?.Result(this, h) ?? new SkillResultLog(this, h);
             r.CreateDamageLog(s, s.skillLv, cover);
             skillResults.Add(r);
             Restore(h, savedH);

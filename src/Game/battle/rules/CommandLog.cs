@@ -29,6 +29,9 @@ public sealed partial class CommandLog
     /// <summary>The skill voice and the result voice the cut-in plays; chosen when the cut-in prepares.</summary>
     public Game.Data.Master.m_SystemVoice? mSystemVoice, mSystemVoiceResult;
 
+    /// <summary>Where a check takes its results and rows from instead of making them; null for a log of its own.</summary>
+    internal CheckResults? Reused { get; init; }
+
     public CommandLog(BtlContext context, BtlSysUnit actor, CommandType type, bool check)
     {
         ctx = context;

@@ -46,6 +46,21 @@ public sealed class DamageResult
     public bool isDestroyWaitCansel;
     public BtlSysUnit? smnUnit;
 
+    /// <summary>Puts every field back to a new row's value, for a row used again by the next check.</summary>
+    internal DamageResult Reset()
+    {
+        IsKabau = zeroDamAttack = checkedHeal = checkedTransfer = checkedKnockback = zeroAbs = false;
+        isGekireiDamage = isFinishAttack = isCritical = isStockCancel = isKnockback = isAddBuff = isDestroyWaitCansel = false;
+        kabauIdx = targettingNum = allBraveSkillPoint = sklLv = subHp = absHp = curseDamage = reflectionDamage = 0;
+        addBraveAtk = addBraveDef = addBraveUser = addBraveEnemy = addHateAtk = addHateDef = waitTime = newOrderValue = 0;
+        mSklEffect = null;
+        knockBackVec = default;
+        attriRate = 1f;
+        buffs = null;
+        smnUnit = null;
+        return this;
+    }
+
     public bool IsAttack => subHp > 0 || zeroDamAttack;
     public bool IsHeal => subHp < 0;
     public bool IsAbs => absHp != 0 || zeroAbs;

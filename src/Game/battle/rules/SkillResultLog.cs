@@ -47,6 +47,21 @@ public sealed partial class SkillResultLog
         BeforeHp = target.NowHp;
     }
 
+    /// <summary>Makes this result a new one of <paramref name="log"/> on <paramref name="target"/>, for the next check.</summary>
+    internal SkillResultLog Reuse(CommandLog log, BtlSysUnit target)
+    {
+        cmdLog = log;
+        targetUnit = target;
+        BeforeHp = target.NowHp;
+        damageList.Clear();
+        anything?.Clear();
+        evals = null;
+        etcTexts = null;
+        addBuffIsCritlcal = addBuffIsDead = movieOff = false;
+        mSystemVoice = null;
+        return this;
+    }
+
     BtlContext ctx => cmdLog.Context;
     public BtlSysUnit actionUnit => cmdLog.actionUnit;
     public u_Skill? playSkill => cmdLog.playSkill;
@@ -145,11 +160,11 @@ public sealed partial class SkillResultLog
 
     public DamageResult? CreateDamageResult(int level, m_SkillEffect effect, int targetCount)
     {
-        var d = new DamageResult
-        {
-            sklLv = level, mSklEffect = effect, targettingNum = targetCount,
-            allBraveSkillPoint = cmdLog.allBraveSkillPoint,
-        };
+        var d = cmdLog.Reused?.Row() ?? new DamageResult();
+        d.sklLv = level;
+        d.mSklEffect = effect;
+        d.targettingNum = targetCount;
+        d.allBraveSkillPoint = cmdLog.allBraveSkillPoint;
         actionUnit.unitBuff?.BuffActivateCheckSkillTarget(targetUnit);
         switch (effect.kind)
         {
