@@ -162,6 +162,8 @@ public static class MissionSceneBuilder
         view.startBtn = start.Button;
         MissionTutorial.GateStart(start.Button);
         view.startLbl = start.Label;
+        // A resource mission's cost ("出撃 クロニクル挑戦ポイント1") shrinks onto one line rather than breaking mid-word.
+        view.startLbl.maxLineCount = 1;
         var skip = MissionUi.Button(t, "SkipBtn", "", 210, 54, MissionUi.Green, 24, -120, -186, view.SkipButton);
         view.skipBtn = skip.Button;
         view.skipLbl = skip.Label;

@@ -90,7 +90,8 @@ public static partial class MissionEventSceneBuilder
 
     public static T BuildListWindow<T>(Transform parent, string name, string title, int height = 460) where T : MissionEventListWindow, new()
     {
-        var (view, win, body) = UiBuild.Popup<T>(parent, name, 220, 720, height, 0.6f);
+        // Above the boss tab's own panel (260), which would otherwise print its tabs and box state over the list.
+        var (view, win, body) = UiBuild.Popup<T>(parent, name, 280, 720, height, 0.6f);
         UiBuild.Label(body, "Title", title, 24, UiPalette.Gold, 10, 0, height / 2f - 28, 680, 34);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 160, 44, UiPalette.Cancel, 12, 0, -height / 2f + 32).Button;
         view.windowObj = win;
@@ -128,8 +129,20 @@ public static partial class MissionEventSceneBuilder
         foreach (var cell in row.prizeCompList)
         {
             int size = (int)MathF.Ceiling(PrizeCaptionSize / (cell.transform.localScale.X * PrizeRowScale));
-            if (cell.nameLbl is { } name) (name.fontSize, name.width, name.height) = (size, 150, size * 4 / 3);
-            if (cell.numLbl is { } num) (num.fontSize, num.height) = (size, size * 4 / 3);
+            // Grown from the icon's foot outwards, the count up over the icon's corner and the name down beneath it,
+            // so the two no longer meet.
+            float foot = cell.iconTex is { } icon ? icon.transform.localPosition.Y - icon.height / 2f : 0;
+            int h = size * 4 / 3;
+            if (cell.nameLbl is { } name)
+            {
+                (name.fontSize, name.width, name.height) = (size, 150, h);
+                name.transform.localPosition = new System.Numerics.Vector3(name.transform.localPosition.X, foot - 4 - h / 2f, 0);
+            }
+            if (cell.numLbl is { } num)
+            {
+                (num.fontSize, num.height) = (size, h);
+                num.transform.localPosition = new System.Numerics.Vector3(num.transform.localPosition.X, foot + h / 2f, 0);
+            }
         }
         return holder;
     }
