@@ -253,12 +253,13 @@ public static class RaidSceneBuilder
             var comp = rowGo.AddComponent<RaidBossBossListComp>();
             UiBuild.Rect(rowGo.transform, "Plate", 620, 90, UiPalette.Plate, 11);
             comp.rbmInfoComp = MissionInfo(rowGo.transform, 12);
-            comp.uiBtn = UiBuild.Button(rowGo.transform, "SelectBtn", "選択", 90, 40, UiPalette.Blue, 13, 250, 0).Button;
-            comp.lockBtn = UiBuild.Button(rowGo.transform, "LockBtn", "条件", 90, 40, UiPalette.Grey, 13, 150, 0).Button;
+            comp.uiBtn = UiBuild.Button(rowGo.transform, "SelectBtn", "選択", 86, 40, UiPalette.Blue, 13, 260, 0).Button;
+            comp.lockBtn = UiBuild.Button(rowGo.transform, "LockBtn", "条件", 80, 40, UiPalette.Grey, 13, 170, 0).Button;
             boss.compList.Add(comp);
         }
         boss.prevBtn = UiBuild.Button(bossBody, "PrevBtn", "◀", 50, 40, UiPalette.Grey, 12, -200, -186).Button;
         boss.nowPageLbl = UiBuild.Label(bossBody, "Now", "", 18, UiPalette.Soft, 12, -140, -186, 40, 30);
+        UiBuild.Label(bossBody, "PageSlash", "/", 18, UiPalette.Soft, 12, -120, -186, 20, 30);
         boss.maxPageLbl = UiBuild.Label(bossBody, "Max", "", 18, UiPalette.Soft, 12, -100, -186, 40, 30);
         boss.nextBtn = UiBuild.Button(bossBody, "NextBtn", "▶", 50, 40, UiPalette.Grey, 12, -40, -186).Button;
         top.bossWindow = boss;

@@ -56,6 +56,14 @@ public sealed class RaidWindowTests
         Assert.True(top.Count((int)(130 * sx), (int)(5 * sy), (int)(120 * sx), (int)(40 * sy), (r, g, b) => r < 70 && g < 50 && b < 70) > 4000 * sx * sy, "no night sky");
         Assert.True(top.Count((int)(380 * sx), 0, (int)(120 * sx), (int)(60 * sy), (r, g, b) => r > b + 20) > 600 * sx * sy, "no dragon");
 
+        // The boss list: each boss with its level, HP, players, time and lock.
+        c.Driver.Tap(topPanel.bossBtn!);
+        c.Driver.Until(() => topPanel.bossWindow!.IsOpen, "the boss list", 120);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "raid_boss_list.png");
+        c.Driver.Tap(topPanel.bossWindow!.closeBtn!);
+        c.Driver.Until(() => !topPanel.bossWindow.IsOpen, "the boss list closed", 120);
+
         // The host panel: the new raid deck against the boss on the formation map, in the panel's field.
         RaidFlowTests.HostBeginner(c, RaidFlowTests.AtRaidTop(c), fix: false);
         c.Driver.Frames(20);
