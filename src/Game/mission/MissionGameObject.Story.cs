@@ -35,6 +35,7 @@ public sealed partial class MissionGameObject
         if (lastAdventure is not { } story || IsSendHttp) return;
         QarnSound.PlaySE(2);
         QarnSound.PlaySE(77);
+        Chara2dWorkClear();
         MissionServices.Current.PlayStory(story, () => requestStoryMissionClear(m));
     });
 

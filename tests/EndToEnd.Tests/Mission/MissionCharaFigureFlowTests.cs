@@ -79,15 +79,31 @@ public sealed class MissionCharaFigureFlowTests
     }
 
     [Fact]
-    public async Task A_figure_still_loading_when_the_player_goes_back_never_appears()
+    public async Task A_figure_still_loading_when_the_player_goes_back_never_appears_and_a_story_mission_takes_the_figure_away()
     {
         await using var c = await AtTitle(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
         var view = ToCharacters(c);
-        view.ClickChara(Picked(view, 0));
+        var chara = Picked(view, 0);
+        view.ClickChara(chara);
         view.ClickBackButton();
         Assert.Equal(MissionGameObject.DepthMode.Chara, view.depthMode);
         c.Driver.Frames(120);
         Assert.Null(view.c2Dmanager);
         Assert.Equal(0, FiguresInYard(view));
+
+        c.Driver.Tap(view.charaBanners[0]);
+        FigureOf(c, view, chara);
+        var story = view.missionCells.First(b => b.isEnabled && MissionOf(b).kind == m_Mission.Kind.StoryOnly);
+        // The question whether to play the story, answered yes.
+        c.Driver.Tap(story);
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the story's question", 600);
+        Assert.NotNull(view.c2Dmanager);
+        c.Driver.Tap(ui.system2WindowOkBtn!);
+        c.Driver.Until(() => Game.Adv.AdvManager.IsActive, "the mission's story", 1200);
+        Assert.Null(view.c2Dmanager);
+        Assert.Equal(0, FiguresInYard(view));
     }
+
+    static m_Mission MissionOf(Engine.UI.UIButton cell) => m_Mission.GetById(int.Parse(cell.name["Mission".Length..], System.Globalization.CultureInfo.InvariantCulture))!;
 }
