@@ -11,8 +11,9 @@ public sealed class BattleEndRules(MasterData master)
 {
     public const int MaxTurns = 999, MaxDeckRows = 6;
 
-    /// <summary>Why a battle end cannot have happened; null when it is possible.</summary>
-    public string? Check(RequestMissionBattleEnd req, m_Mission mission, m_BattleGroup group, IReadOnlyCollection<int> ownedCharaIds)
+    /// <summary>Why a battle end cannot have happened; null when it is possible. <paramref name="joinedUnits"/> is the
+    /// number of units a supporter brought along, which fight beside a full deck.</summary>
+    public string? Check(RequestMissionBattleEnd req, m_Mission mission, m_BattleGroup group, IReadOnlyCollection<int> ownedCharaIds, int joinedUnits = 0)
     {
         if (!Enum.IsDefined(req.result)) return "unknown result";
         var rows = master.Distributions.Where(d => d.battleGroupId == group.id).ToList();
@@ -24,7 +25,7 @@ public sealed class BattleEndRules(MasterData master)
         int enemies = rows.Count(r => r.wave <= req.wave);
         if (req.destroyNum < 0 || req.destroyNum > enemies) return "more enemies destroyed than fought";
         var my = req.myHp ?? [];
-        if (my.Count == 0 || my.Count > MaxDeckRows) return "no party";
+        if (my.Count == 0 || my.Count > MaxDeckRows + joinedUnits) return "no party";
         var ids = new HashSet<int>();
         foreach (var row in my)
         {

@@ -26,10 +26,11 @@ public sealed partial class GameServer
         if (mission == null || group == null) return Reply.Error(ServerErrCode.BadRequest, "no such mission battle");
         var charas = scope.Objects(nameof(u_Chara));
         var owned = charas.Select(c => c["id"]?.GetValue<int>() ?? 0).Where(i => i != 0).ToHashSet();
-        // The supporter's unit fights beside the party: it is the player's for this check.
-        if (owned.Count > 0) owned.UnionWith(SupporterUnitIds(scope, req.missionId));
+        // The supporter's unit fights beside the party, a full deck too: it is the player's for this check.
+        var joined = SupporterUnitIds(scope, req.missionId).ToList();
+        if (owned.Count > 0) owned.UnionWith(joined);
         var rules = new BattleEndRules(master);
-        if (rules.Check(req, mission, group, owned) is { } why) return Reply.Error(ServerErrCode.BadRequest, why);
+        if (rules.Check(req, mission, group, owned, joined.Count) is { } why) return Reply.Error(ServerErrCode.BadRequest, why);
 
         bool win = req.result == RequestMissionBattleEnd.Result.Win;
         var medals = rules.Medals(req, mission);

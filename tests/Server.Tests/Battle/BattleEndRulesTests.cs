@@ -48,6 +48,18 @@ public sealed class BattleEndRulesTests
     public void An_impossible_report_is_refused_with_its_reason(string reason, Action<RequestMissionBattleEnd> change) =>
         Assert.Equal(reason, Check(Win(change), 101, 102));
 
+    [Theory]
+    [InlineData(6, 0, null)]
+    [InlineData(7, 0, "no party")]
+    [InlineData(7, 1, null)]   // a full deck and the supporter's unit
+    [InlineData(8, 1, "no party")]
+    public void A_party_holds_a_full_deck_and_the_units_a_supporter_brought(int rows, int joined, string? reason)
+    {
+        var ids = Enumerable.Range(101, rows).ToArray();
+        var req = Win(r => r.myHp = [.. ids.Select(id => new List<int> { id, 500, 0 })]);
+        Assert.Equal(reason, new BattleEndRules(Master).Check(req, Master.Missions.Find(m => m.id == 1)!, Master.Groups.Find(g => g.id == 7)!, ids, joined));
+    }
+
     [Fact]
     public void A_unit_the_player_does_not_own_is_refused() => Assert.Equal("a unit the player does not own", Check(Win(), 101));
 
