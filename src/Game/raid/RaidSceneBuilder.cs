@@ -267,7 +267,7 @@ public static class RaidSceneBuilder
         var (lockWin, lockBody, lockClose) = Window<RaidBossLockWindow>(parent, "LockWindow", 250, 560, 380, "解放条件", out var lockView);
         lockView.windowObj = lockWin;
         lockView.closeBtn = lockClose;
-        lockView.rbInfoComp = MissionInfo(lockBody, 12, 0, 100);
+        lockView.rbInfoComp = MissionInfo(lockBody, 12, 22, 100);
         var rows = new GameObject[4];
         var checks = new GameObject[4];
         var lines = new UILabel[4];

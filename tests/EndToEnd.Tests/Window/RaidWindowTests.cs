@@ -61,6 +61,14 @@ public sealed class RaidWindowTests
         c.Driver.Until(() => topPanel.bossWindow!.IsOpen, "the boss list", 120);
         c.Driver.Frames(10);
         WindowShots.Capture(c.Host, "raid_boss_list.png");
+        // A locked boss's conditions, each with its threshold.
+        c.Driver.Tap(topPanel.bossWindow!.compList.First(r => r.lockBtn!.gameObject.activeInHierarchy).lockBtn!);
+        var lockWindow = GameObject.FindObjectOfType<RaidBossLockWindow>()!;
+        c.Driver.Until(() => lockWindow.IsActive, "the lock window", 120);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "raid_lock_window.png");
+        c.Driver.Tap(lockWindow.closeBtn!);
+        c.Driver.Until(() => !lockWindow.IsActive, "the lock window closed", 120);
         c.Driver.Tap(topPanel.bossWindow!.closeBtn!);
         c.Driver.Until(() => !topPanel.bossWindow.IsOpen, "the boss list closed", 120);
 
