@@ -9,6 +9,17 @@ public sealed class CheckResults
     readonly List<SkillResultLog> results = [];
     readonly List<DamageResult> rows = [];
     int usedResults, usedRows;
+    CommandLog? log;
+
+    /// <summary>Who takes each hit, as the check's log lists them.</summary>
+    internal List<(BtlSysUnit Unit, List<bool> Cover)> Hits { get; } = [];
+
+    /// <summary>The check's log: the previous one made new, or a new one when there is none of this context.</summary>
+    internal CommandLog Log(BtlContext ctx, BtlSysUnit actor)
+    {
+        if (log == null || !ReferenceEquals(log.Context, ctx)) log = new CommandLog(ctx, actor, CommandLog.CommandType.PlaySkill, true) { Reused = this };
+        return log.ReuseForCheck(actor);
+    }
 
     /// <summary>Takes back everything handed out: the previous check's log must not be read after this.</summary>
     public void Restart() => usedResults = usedRows = 0;

@@ -165,15 +165,17 @@ public sealed partial class CommandLog
 
     /// <summary>
     /// A check of the skill on <paramref name="units"/> from where the actor stands. With <paramref name="reused"/>
-    /// its results and rows are those of the caller's previous such check, made new: that log is then no longer read.
+    /// the log, its results and its rows are those of the caller's previous such check, made new: that one is no longer read.
     /// </summary>
     public static CommandLog CheckSkillKill(BtlContext ctx, BtlSysUnit a, u_Skill s, List<BtlSysUnit> units, CheckResults? reused = null)
     {
         reused?.Restart();
-        var log = new CommandLog(ctx, a, CommandType.PlaySkill, true)
-        {
-            posX = a.posX, posY = a.posY, targettingNum = units.Count, beforeBravePoint = 0, playSkill = s, Reused = reused,
-        };
+        var log = reused?.Log(ctx, a) ?? new CommandLog(ctx, a, CommandType.PlaySkill, true);
+        log.posX = a.posX;
+        log.posY = a.posY;
+        log.targettingNum = units.Count;
+        log.beforeBravePoint = 0;
+        log.playSkill = s;
         log.CheckSkillLog(units);
         log.LimitDamageCheck();
         return log;
@@ -192,9 +194,9 @@ public sealed partial class CommandLog
         var s = playSkill!;
         var savedA = InstallCopies(a);
         a.BuffActivateCheckSkill(a, s);
-        var hits = GetTargetKabauDict(a, s, units, false, false);
+        var hits = FillTargetKabauDict(Reused?.Hits ?? new(units.Count), a, s, units, false, false);
         // One result a unit hit: the list made at its size.
-        skillResults.Capacity = hits.Count;
+        if (skillResults.Capacity < hits.Count) skillResults.Capacity = hits.Count;
         foreach (var (h, cover) in hits)
         {
             var savedH = ReferenceEquals(h, a) ? null : InstallCopies(h);

@@ -32,6 +32,22 @@ public sealed partial class CommandLog
     /// <summary>Where a check takes its results and rows from instead of making them; null for a log of its own.</summary>
     internal CheckResults? Reused { get; init; }
 
+    /// <summary>Makes this check log a new one of <paramref name="actor"/>'s, as the constructor leaves it.</summary>
+    internal CommandLog ReuseForCheck(BtlSysUnit actor)
+    {
+        checkMode = true;
+        turn = ctx.Field.Turn;
+        targettingNum = posX = posY = randSeed = beforeBravePoint = 0;
+        actionUnit = actor;
+        cmdType = CommandType.PlaySkill;
+        playSkill = null;
+        BeforeHp = actor.NowHp;
+        skillResults.Clear();
+        mSystemVoice = mSystemVoiceResult = null;
+        _LogTexts = null;
+        return this;
+    }
+
     public CommandLog(BtlContext context, BtlSysUnit actor, CommandType type, bool check)
     {
         ctx = context;
@@ -72,9 +88,14 @@ public sealed partial class CommandLog
 
     /// <summary>Who takes each hit: a covered unit's hits go to its coverer, one entry per hit, true for covering hits.</summary>
     public static List<(BtlSysUnit Unit, List<bool> Cover)> GetTargetKabauDict(BtlSysUnit actor, u_Skill? skill,
-        List<BtlSysUnit> units, bool isPlaybuff, bool forcePlaybuff)
+        List<BtlSysUnit> units, bool isPlaybuff, bool forcePlaybuff) =>
+        FillTargetKabauDict(new(units.Count), actor, skill, units, isPlaybuff, forcePlaybuff);
+
+    /// <summary><see cref="GetTargetKabauDict"/> into <paramref name="map"/>, emptied first.</summary>
+    static List<(BtlSysUnit Unit, List<bool> Cover)> FillTargetKabauDict(List<(BtlSysUnit Unit, List<bool> Cover)> map,
+        BtlSysUnit actor, u_Skill? skill, List<BtlSysUnit> units, bool isPlaybuff, bool forcePlaybuff)
     {
-        var map = new List<(BtlSysUnit Unit, List<bool> Cover)>(units.Count);
+        map.Clear();
         foreach (var u in units)
         {
             var p = u.unitBuff?.IsBuffKabauUnit(actor, skill);
