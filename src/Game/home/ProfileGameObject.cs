@@ -101,7 +101,11 @@ public sealed class ProfileGameObject : Component
     {
         var chara = ProfileManager.uChara;
         var conf = chara?.mChara.mCharaConf;
-        if (charaNameLbl != null) charaNameLbl.text = chara?.mChara.NameText ?? "";
+        if (charaNameLbl != null)
+        {
+            charaNameLbl.text = chara?.mChara.NameText ?? "";
+            charaNameLbl.gameObject.SetActive(charaNameLbl.text.Length > 0);
+        }
         if (charaTex != null) StandingPicture.Load(conf, charaTex);
     }
 }

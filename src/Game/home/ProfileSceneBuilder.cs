@@ -62,6 +62,8 @@ public static class ProfileSceneBuilder
         Backdrop(t, BackgroundId);
         view.charaTex = UiBuild.Rect(t, "Figure", 300, 600, Color.white, 4, -290, -20);
         view.charaNameLbl = UiBuild.Label(t, "FigureName", "", 22, Color.white, 6, -290, -240, 280, 30);
+        // A dark band under the name, so it reads over the figure's legs as home's name plate does.
+        UiBuild.Rect(view.charaNameLbl.transform, "Plate", 220, 34, new Color(0.05f, 0.06f, 0.12f, 0.8f), 5);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 48, UiPalette.Grey, 30, -400, 230).Button;
         SceneMenuBuilder.ShortcutButton(t, -270, 230);
 
