@@ -18,6 +18,9 @@ public sealed class TowerEntryWindow : Component
     public GameObject? window, notSelectTimeObj;
     public UIButton? fixBtn2, autoBtn, closeBtn, prevBtn, nextBtn;
     public UILabel? fixBtnLbl2, infoLbl, slotLbl, pageLbl;
+    /// <summary>The chosen characters' faces in their slots, each with its remove button.</summary>
+    public List<UITexture> slotTexList = [];
+    public List<UIButton> slotRemoveBtns = [];
     public List<TowerCardComp> compList = [];
 
     public TowerEntryRules? Rules { get; private set; }
@@ -40,6 +43,11 @@ public sealed class TowerEntryWindow : Component
         TowerUi.Bind(prevBtn, () => ShowPage(Page - 1));
         TowerUi.Bind(nextBtn, () => ShowPage(Page + 1));
         foreach (var c in compList) c.Init(ClickCharacter);
+        for (int i = 0; i < slotRemoveBtns.Count; i++)
+        {
+            int slot = i;
+            TowerUi.Bind(slotRemoveBtns[i], () => RemoveSlot(slot));
+        }
         TowerUi.Show(window, false);
     }
 
@@ -74,9 +82,13 @@ public sealed class TowerEntryWindow : Component
         if (Rules == null) return;
         bool entry = TowerUtil.IsEntryDayCheck;
         State = Rules.State(TowerUtil.IsBattleNow, entry, TowerUtil.IsTowerNow);
-        var names = Rules.Selected.Select((id, i) => (i + 1).ToString(CultureInfo.InvariantCulture) + "." + (charas.Find(c => c.id == id)?.ShortNameText ?? ""));
-        TowerUi.Text(slotLbl, Rules.Selected.Count.ToString(CultureInfo.InvariantCulture) + " / " + Math.Min(Rules.UniqueNum, TowerUtil.CharaEntryMax).ToString(CultureInfo.InvariantCulture)
-            + "  " + string.Join(" ", names));
+        TowerUi.Text(slotLbl, Rules.Selected.Count.ToString(CultureInfo.InvariantCulture) + " / " + Math.Min(Rules.UniqueNum, TowerUtil.CharaEntryMax).ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < slotTexList.Count; i++)
+        {
+            var conf = i < Rules.Selected.Count ? charas.Find(c => c.id == Rules.Selected[i])?.mChara.mCharaConf : null;
+            slotTexList[i].gameObject.SetActive(conf != null);
+            if (conf != null) Common.Widgets.WidgetBuild.LoadPicture(slotTexList[i], Common.QarnUtility.CharaIconS(conf.iconId), Assets.ResourceLoader.CacheLevel.defa);
+        }
         bool complete = Rules.SlotCheck() == TowerEntryRules.BtnState.Ok;
         foreach (var c in compList) c.Draw(Rules, complete);
         TowerUi.Enable(fixBtn2, State == TowerEntryRules.BtnState.Ok);

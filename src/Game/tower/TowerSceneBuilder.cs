@@ -192,7 +192,16 @@ public static class TowerSceneBuilder
         w.window = win;
         UiBuild.Label(body, "Title", "キャラ登録", 24, UiPalette.Gold, 10, 0, 228, 400, 34);
         w.infoLbl = UiBuild.Label(body, "Info", "", 15, UiPalette.Soft, 10, 0, 200, 820, 22);
-        w.slotLbl = UiBuild.Left(UiBuild.Label(body, "Slots", "", 13, Color.white, 10, 0, 170, 860, 40));
+        w.slotLbl = UiBuild.Label(body, "Slots", "", 15, Color.white, 10, -405, 170, 60, 24);
+        // The slots: each chosen character's face, pressed on its corner mark to take it out.
+        for (int i = 0; i < TowerUtil.CharaEntryMax; i++)
+        {
+            var face = UiBuild.Rect(body, "Slot" + (i + 1), 36, 36, new Color(1, 1, 1, 0), 11, -340 + i * 44, 170);
+            w.slotTexList.Add(face);
+            var remove = UiBuild.Button(face.transform, "RemoveBtn", "×", 20, 20, Mark, 13, 14, 14);
+            (remove.Label.fontSize, remove.Label.width, remove.Label.height) = (16, 20, 20);
+            w.slotRemoveBtns.Add(remove.Button);
+        }
         for (int i = 0; i < TowerEntryWindow.CardsPerPage; i++)
         {
             int col = i % 8, row = i / 8;

@@ -40,6 +40,15 @@ public sealed class TowerWindowTests
         c.Driver.Tap(window.autoBtn!);
         c.Driver.Frames(10);
         WindowShots.Capture(c.Host, "tower_character_entry.png");
+        // Each chosen character stands in a slot; its corner mark takes it out again.
+        int chosen = window.Rules!.Selected.Count;
+        Assert.Equal(chosen, window.slotTexList.Count(s => s.gameObject.activeSelf));
+        int removed = window.Rules.Selected[0];
+        c.Driver.Tap(window.slotRemoveBtns[0]);
+        c.Driver.Frames(2);
+        Assert.Equal(chosen - 1, window.Rules.Selected.Count);
+        Assert.DoesNotContain(removed, window.Rules.Selected);
+        Assert.Equal(chosen - 1, window.slotTexList.Count(s => s.gameObject.activeSelf));
         c.Driver.Tap(window.closeBtn!);
         c.Driver.Until(() => !window.IsOpen, "the entry window closed");
         TowerFlowTests.MakeEntry(c, view);
