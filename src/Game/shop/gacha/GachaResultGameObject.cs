@@ -174,14 +174,22 @@ public sealed class GachaResultGameObject : Component
         }
     }
 
+    /// <summary>The phase word over the scene; its band shows only with a word.</summary>
+    void SetPhase(string text)
+    {
+        if (phaseLbl == null) return;
+        phaseLbl.text = text;
+        phaseLbl.gameObject.SetActive(text.Length > 0);
+    }
+
     IEnumerator PrizeCharaAllCoroutin()
     {
         Phase = 0;
         Jump(0);
-        if (phaseLbl != null) phaseLbl.text = "タップして召喚";
+        SetPhase("タップして召喚");
         tapped = false;
         while (!tapped && !skipFlag) yield return null;
-        if (phaseLbl != null) phaseLbl.text = "";
+        SetPhase("");
         bool first = true;
         foreach (var p in prizeCharaList)
         {
@@ -222,7 +230,7 @@ public sealed class GachaResultGameObject : Component
         foreach (var p in prizeNewList)
         {
             var mc = m_Chara.GetById(p.resourceId);
-            if (phaseLbl != null) phaseLbl.text = "新しい仲間";
+            SetPhase("新しい仲間");
             Show(p, true);
             if (nameLbl != null) nameLbl.text = mc?.NameText ?? "";
             ShowNationBg(mc);
@@ -289,7 +297,7 @@ public sealed class GachaResultGameObject : Component
     {
         Phase = 3;
         Jump(3);
-        if (phaseLbl != null) phaseLbl.text = "";
+        SetPhase("");
         skipBtn?.gameObject.SetActive(false);
         tapBtn?.gameObject.SetActive(false);
         SetStep3();

@@ -187,6 +187,9 @@ public static class GachaSceneBuilder
         view.tapBtn = tap.Button;
         var front = UiBuild.Panel(t, "Front", 382);
         view.phaseLbl = UiBuild.Label(front.transform, "Phase", "", 28, UiPalette.Gold, 5, 0, 200, 600, 44);
+        // A dark band under the word, so it reads over any nation's picture behind the figure.
+        UiBuild.Rect(view.phaseLbl.transform, "Band", 320, 48, new Color(0.04f, 0.03f, 0.1f, 0.8f), 4);
+        view.phaseLbl.gameObject.SetActive(false);
         view.nameLbl = UiBuild.Label(front.transform, "IntroName", "", 40, Color.white, 6, 0, -200, 600, 56);
         var cardPanel = UiBuild.Panel(front.transform, "CardPanel", 383);
         var reveal = UiBuild.Child(cardPanel.transform, "Reveal", 250, 0);
