@@ -24,7 +24,7 @@ public sealed class SearchUIItemComp : Component
         var t = uiBtn.transform;
         SearchHudKit.Label(t, "Gem", "◆", 20, SearchHudKit.Leaf, 15, -58, 0, 26, 26);
         nameLbl = SearchHudKit.Label(t, "Name", "", 15, Color.white, 15, -4, 0, 84, 26, UILabelAlignment.Left);
-        numLbl = SearchHudKit.Label(t, "Num", "", 17, SearchHudKit.Gold, 15, 54, 0, 40, 26, UILabelAlignment.Right);
+        numLbl = SearchHudKit.Label(t, "Num", "", 17, SearchHudKit.Gold, 15, 48, 0, 40, 26, UILabelAlignment.Right);
     }
 
     public void Init(int index, Action<SearchUIItemComp> click, SearchEnemyUI owner)
