@@ -62,8 +62,11 @@ public class DispatchFlowTests
         Assert.NotEqual("", result.outcomeLbl!.text);
         Assert.Equal(u_User.self!.exp - expBefore, result.Prizes.ExpPrize!.resourceVol);
         Assert.Equal("+" + result.Prizes.ExpPrize.resourceVol, result.expLbl!.text);
-        Assert.True(result.unitLbls[0].gameObject.activeSelf);
-        Assert.False(result.unitLbls[1].gameObject.activeSelf);
+        // One card, the starter's, with the experience it gained; the spare cards are gone.
+        var card = Assert.Single(result.unitCompList);
+        Assert.Equal(starter.uChara.id, card.uChara.id);
+        Assert.Equal("+" + Assert.Single(result.Prizes.charaExpPrize).resourceVol, card.ExpShown);
+        Assert.Equal(card.uChara.exp, (int)card.UnitExpInc);
 
         Next(c, result, HakenResult02.ResultStep.Step3, "the money and items");
         Assert.True(result.ShownItems >= 1);

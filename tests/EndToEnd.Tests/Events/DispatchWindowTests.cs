@@ -64,9 +64,14 @@ public sealed class DispatchWindowTests
         c.Driver.Tap(cell.checkBtn!);
         var result = UntilExperience(c);
         Next(c, result, HakenResult02.ResultStep.Step3, "the money and items");
-        // The member's line leads with the member's face.
-        c.Driver.Until(() => result.unitIcons[0].mainTexture?.Name == face, "the member's face on the result", 300);
+        // The member's card: the battle picture, and the experience it gained counted to the end.
+        var card = Assert.Single(result.unitCompList);
+        string picture = "UnitCard" + card.uChara.mChara.battleImgId.ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
+        c.Driver.Until(() => card.Picture.mainTexture?.Name == picture, "the member's card picture on the result", 300);
+        Assert.Equal("+" + Assert.Single(result.Prizes.charaExpPrize).resourceVol, card.ExpShown);
+        Assert.Equal(card.uChara.exp, (int)card.UnitExpInc);
         var items = WindowRoad.Capture(c.Host, "dispatch_result.png");
+        Assert.True(items.Count(420, 110, 120, 150, (r, g, b) => r + g + b > 400) > 1500, "no member card");
         Assert.True(items.Count(200, 60, 560, 120, (r, g, b) => r > 180 && g > 140 && b < 140) > 300, "no gold outcome");
         Next(c, result, HakenResult02.ResultStep.Step4, "the retry window");
         c.Driver.Until(() => result.retryWindow!.IsActive, "the retry window open", 60);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Battle.Ui;
 using Game.Common.Shell;
 using Game.Common.Widgets;
 using Game.Data.Master;
@@ -18,7 +19,7 @@ namespace Game.Events.Dispatch;
 /// </summary>
 public sealed class HakenResultObj02 : Component
 {
-    public const float OutcomeSeconds = 1.5f, ExpSeconds = 3f, ItemSeconds = 0.3f;
+    public const float OutcomeSeconds = 1.5f, ExpSeconds = 3f, ItemSeconds = 0.3f, CardPitch = 135f;
 
     public UIPanel? uiPanel;
     public UIButton? nextBtn;
@@ -30,8 +31,8 @@ public sealed class HakenResultObj02 : Component
     public UITexture? expProgress;
     public int expProgressWidth = 300;
     public GameObject? lvUpObj;
-    public List<UILabel> unitLbls = [];
-    public List<UITexture> unitIcons = [];
+    public GameObject? unitGrid;
+    public List<BtlUIresultUnitComp> unitCompList = [];
     public GameObject? itemObj;
     public UILabel? moneyLbl;
     public List<PrizeComp> prizeCompList = [];
@@ -91,21 +92,27 @@ public sealed class HakenResultObj02 : Component
         var res = HakenResult02.responseDispatchResult;
         Result = res.result;
         Prizes = DispatchResultPrizes.From(res);
-        for (int i = 0; i < unitLbls.Count; i++)
+        // One card per member who gained experience, without leader, sub or MVP marks; the spare cards go.
+        var kept = new List<BtlUIresultUnitComp>();
+        for (int i = 0; i < unitCompList.Count; i++)
         {
-            bool shown = i < Prizes.charaExpPrize.Count;
-            unitLbls[i].gameObject.SetActive(shown);
-            if (!shown) continue;
-            var p = Prizes.charaExpPrize[i];
-            var uc = u_Chara.GetByIdNull(p.resourceId);
-            if (uc != null && voiceMchara == null) voiceMchara = uc.mChara;
-            if (i < unitIcons.Count && uc?.mChara?.mCharaConf is { } conf)
-                WidgetBuild.LoadPicture(unitIcons[i], Game.Common.QarnUtility.CharaIconS(conf.iconId), Assets.ResourceLoader.CacheLevel.defa);
-            // Names may be text the player typed: shown plainly.
-            unitLbls[i].supportEncoding = false;
-            unitLbls[i].text = (uc?.NameText ?? "") + "  " + WordTexts.Level(uc?.Level ?? 0)
-                + "  +" + p.resourceVol.ToString(CultureInfo.InvariantCulture);
+            var uc = i < Prizes.charaExpPrize.Count ? u_Chara.GetByIdNull(Prizes.charaExpPrize[i].resourceId) : null;
+            if (uc == null)
+            {
+                GameObject.Destroy(unitCompList[i].gameObject);
+                continue;
+            }
+            unitCompList[i].Init(uc, Prizes.charaPrize, false, false, false);
+            voiceMchara ??= uc.mChara;
+            kept.Add(unitCompList[i]);
         }
+        unitCompList = kept;
+        for (int k = 0; k < kept.Count; k++)
+        {
+            var pos = kept[k].transform.localPosition;
+            kept[k].transform.localPosition = pos with { X = (k - (kept.Count - 1) / 2f) * CardPitch };
+        }
+        unitGrid?.SetActive(true);
         foreach (var cell in prizeCompList) cell.gameObject.SetActive(false);
         expObj?.SetActive(false);
         itemObj?.SetActive(false);
@@ -180,6 +187,7 @@ public sealed class HakenResultObj02 : Component
     {
         skipFlag = false;
         expObj?.SetActive(true);
+        unitGrid?.SetActive(true);
         lvUpObj?.SetActive(false);
         var expPrize = Prizes.ExpPrize;
         if (expPrize == null) Debug.Log("経験値報酬が存在しませんでした。");
@@ -196,6 +204,8 @@ public sealed class HakenResultObj02 : Component
         if (expLbl != null) expLbl.text = "+" + gained.ToString(CultureInfo.InvariantCulture);
         MaxCheck();
         QarnSound.PlaySE(GameSound.SeList.Result_Exp_get);
+        foreach (var card in unitCompList)
+            if (card.gameObject.activeSelf) card.Play();
         float from = UserExpInc, t = 0;
         while (t < ExpSeconds && !skipFlag)
         {
