@@ -178,6 +178,12 @@ public sealed partial class BtlSystem
             then();
             return;
         }
+        FireEtcBuffs(u, ub, timing, sub, then);
+    }
+
+    // Apart from the check above, so that a unit with nothing to fire makes none of the steps' closures.
+    void FireEtcBuffs(BtlSysUnit u, BtlSysUnitBuff ub, FireTiming timing, bool sub, Action then)
+    {
         var buffs = ub.GetBuff2FireTimming(timing);
         if (sub) ub.AddBuff2FireTimming(buffs, FireTiming.CmdSub);
         if (ctx.Logging) ctx.Log("CommandEtcBuff:fire timming=" + timing + "/unit=" + u.CharactorName);
