@@ -23,6 +23,9 @@ public sealed class ArenaLogComp : Component
     public GameObject? loseObj;
     public GameObject? drawObj;
     public GameObject? retireObj;
+    public Common.Widgets.TrophyComp? trophyComp;
+    /// <summary>Shown while trophies are switched off.</summary>
+    public GameObject? trophyActiveDisableComp;
 
     public ul_ArenaBattle? btlLog { get; private set; }
     bool isInit;
@@ -60,6 +63,7 @@ public sealed class ArenaLogComp : Component
         ArenaDeckListComp.SetPlain(nameLbl, shown.name ?? "");
         if (leaderLvLbl != null) leaderLvLbl.text = WordTexts.Level(info.leaderLv);
         if (totalParamLbl != null) totalParamLbl.text = info.strength.ToString(CultureInfo.InvariantCulture);
+        ArenaTrophy.Show(trophyComp, trophyActiveDisableComp, ArenaTrophy.Item(shown.decoratedTrophy));
         for (int i = 0; i < charaList.Count; i++)
         {
             var conf = i < info.mCharaIdList.Count ? m_Chara.GetById(info.mCharaIdList[i])?.mCharaConf : null;

@@ -23,6 +23,10 @@ public sealed class ArenaRankingListComp : Component
     public UILabel? pointLbl;
     public UILabel? deckLbl;
     public UIButton? pressedBtn;
+    /// <summary>The ranked player's trophy, on the rows of the rankings that show it.</summary>
+    public Common.Widgets.TrophyComp? trophyComp;
+    /// <summary>Shown while trophies are switched off.</summary>
+    public GameObject? trophyActiveDisableComp;
 
     public RankingMode rankMode { get; private set; }
     public UserDataSet? userDataSet { get; private set; }
@@ -66,6 +70,7 @@ public sealed class ArenaRankingListComp : Component
         if (picture != null && tex != null) Common.Widgets.WidgetBuild.LoadPicture(tex, picture, Assets.ResourceLoader.CacheLevel.defa);
         placeLbl?.gameObject.SetActive(picture == null || tex == null);
         if (placeLbl != null) placeLbl.text = PlaceText(mode, ranking);
+        ArenaTrophy.Show(trophyComp, trophyActiveDisableComp, ArenaTrophy.Item(uds.uUser?.decoratedTrophy ?? 0));
         if (pressedBtn != null) EventDelegate.Add(pressedBtn.onClick, () => ArenaManager.ShowRankerDeck(uds));
     }
 }

@@ -193,7 +193,7 @@ public static class ArenaSceneBuilder
         top.challengeCompleteObj = UiBuild.Label(top.challengeObj.transform, "Complete", "達成", 12, UiPalette.Gold, 15, -56, 18, 40, 16).gameObject;
     }
 
-    static ArenaRankingList RankingList(Transform parent, float x, float y, int w, int h, int depth)
+    static ArenaRankingList RankingList(Transform parent, float x, float y, int w, int h, int depth, bool trophy = false)
     {
         var row = Row("RankingRow", w - 20, 40, depth + 1, out var btn);
         var comp = row.AddComponent<ArenaRankingListComp>();
@@ -210,6 +210,8 @@ public static class ArenaSceneBuilder
         // A long deck keeps its size and shows the members that fit on the line.
         comp.deckLbl.overflowMethod = UILabelOverflow.ClampContent;
         comp.pointLbl = UiBuild.Right(UiBuild.Label(r, "Point", "", 18, Color.white, depth + 2, w / 2 - 80, 0, 120, 30));
+        // The trophy between the name and the points.
+        if (trophy) (comp.trophyComp, comp.trophyActiveDisableComp) = ArenaTrophy.Build(r, w / 2 - 175, 0, 30, depth + 2);
         comp.selfObj = UiBuild.Rect(r, "Self", w - 20, 40, Select, depth + 1).gameObject;
         var sv = List(parent, "RankingList", x, y, w, h, depth, row, h / 2 - 24);
         var list = sv.gameObject.AddComponent<ArenaRankingList>();
@@ -253,11 +255,14 @@ public static class ArenaSceneBuilder
         // The lists under the field: the formation map shows the chosen deck against the chosen opponent above them.
         var mine = UiBuild.Window(tp, "Decks", 430, 240, 10, -235, -50);
         go2.userNameLbl = UiBuild.Label(mine.transform, "UserName", "", 20, UiPalette.Gold, 12, 0, 98, 380, 28);
+        (go2.playerTrophy, go2.playerTrophyOff) = ArenaTrophy.Build(mine.transform, -180, 98, 30, 12);
         go2.svCtrlUser = List(mine.transform, "DeckList", 0, -15, 420, 180, 30, DeckRow(30), 55);
         go2.toDeckBtn = UiBuild.Button(tp, "ToDeckBtn", "デッキ編集", 150, 40, UiPalette.Blue, 12, -380, -205).Button;
 
         var theirs = UiBuild.Window(tp, "Opponents", 430, 240, 10, 235, -50);
         go2.enemyNameLbl = UiBuild.Label(theirs.transform, "EnemyName", "", 20, UiPalette.Gold, 12, 0, 98, 380, 28);
+        go2.enemyTrophyObj = UiBuild.Child(theirs.transform, "EnemyTrophy");
+        (go2.enemyTrophy, go2.enemyTrophyOff) = ArenaTrophy.Build(go2.enemyTrophyObj.transform, -180, 98, 30, 12);
         go2.svCtrlEnemy = List(theirs.transform, "EnemyList", 0, -15, 420, 180, 30, DeckRow(30), 55);
         go2.noEnemyObj = UiBuild.Label(theirs.transform, "NoEnemy", "対戦相手がいません", 18, Color.white, 40, 0, 0, 300, 30).gameObject;
         go2.updateBtn = UiBuild.Button(tp, "UpdateBtn", "相手を更新", 150, 40, UiPalette.Blue, 12, 330, -200).Button;
@@ -391,7 +396,7 @@ public static class ArenaSceneBuilder
         ew.windowObj = m.etcWindowObj = etc;
         string[] tabs = ["ポイント", "防衛", "戦力"];
         for (int i = 0; i < tabs.Length; i++) m.etcTabs.Add(UiBuild.Button(eb, "Tab" + i, tabs[i], 120, 36, UiPalette.Grey, 7, -200 + i * 130, 195).Button);
-        var list = RankingList(eb, 0, -15, 640, 340, 78);
+        var list = RankingList(eb, 0, -15, 640, 340, 78, trophy: true);
         m.etcList = list.svCtrl;
         m.etcNoListObj = list.noListObj;
         m.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);
@@ -424,6 +429,8 @@ public static class ArenaSceneBuilder
         comp.nameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 18, Color.white, 83, -170, 14, 240, 26));
         comp.leaderLvLbl = UiBuild.Label(r, "LeaderLv", "", 14, UiPalette.Gold, 83, -320, 14, 70, 22);
         comp.totalParamLbl = UiBuild.Right(UiBuild.Label(r, "Strength", "", 16, Color.white, 83, 120, 14, 140, 24));
+        // The opponent's trophy after the members' faces.
+        (comp.trophyComp, comp.trophyActiveDisableComp) = ArenaTrophy.Build(r, -110, -14, 28, 83);
         for (int i = 0; i < 5; i++) comp.charaList.Add(UiBuild.Rect(r, "Member" + i, 28, 28, new Color(1, 1, 1, 0), 83, -275 + i * 32, -14));
         comp.timeLbl = UiBuild.Right(UiBuild.Label(r, "Time", "", 13, Color.white, 83, 300, -14, 100, 20));
         comp.winObj = UiBuild.Label(r, "Win", WordTexts.Win, 20, UiPalette.Gold, 83, 300, 12, 90, 26).gameObject;

@@ -21,6 +21,12 @@ public sealed class ArenaUiGo2 : Component
     public Common.Widgets.PanelSlide? slide;
     public UILabel? userNameLbl;
     public UILabel? enemyNameLbl;
+    /// <summary>The player's and the chosen opponent's trophies beside their names; the opponent's holder shows only with an opponent.</summary>
+    public TrophyComp? playerTrophy;
+    public GameObject? playerTrophyOff;
+    public TrophyComp? enemyTrophy;
+    public GameObject? enemyTrophyOff;
+    public GameObject? enemyTrophyObj;
     public UIButton? fixBtn;
     public UILabel? fixLbl1;
     public UILabel? fixLbl2;
@@ -80,6 +86,7 @@ public sealed class ArenaUiGo2 : Component
         }
         ArenaDeckListComp.SetPlain(userNameLbl, u_User.self?.name ?? "");
         if (enemyNameLbl != null) enemyNameLbl.text = "";
+        ArenaTrophy.Show(playerTrophy, playerTrophyOff, u_User.self?.favoTrophy);
         selectDeckNo = ArenaUtil.GetArenaDeckNo();
         CreateList();
         if (slide != null) slide.TrfDispOn();
@@ -265,6 +272,7 @@ public sealed class ArenaUiGo2 : Component
         }
         SelectEnemy(-1, false);
         noEnemyObj?.SetActive(enemyDataSet.Count == 0);
+        enemyTrophyObj?.SetActive(enemyDataSet.Count > 0);
         UpdateEnemyRP();
         FixBtnEnabelCheck();
     }
@@ -283,6 +291,7 @@ public sealed class ArenaUiGo2 : Component
         foreach (var row in enemyCompList) row.SetSelective(row.deckNo == idx);
         ArenaUtil.SetArenaEnemyUserData(enemyDataSet[idx]);
         ArenaDeckListComp.SetPlain(enemyNameLbl, enemyDataSet[idx].uUser?.name ?? "");
+        ArenaTrophy.Show(enemyTrophy, enemyTrophyOff, ArenaTrophy.Item(enemyDataSet[idx].uUser?.decoratedTrophy ?? 0));
         FixBtnEnabelCheck();
         CheckDeck();
     }

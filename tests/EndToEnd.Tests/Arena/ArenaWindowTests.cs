@@ -38,6 +38,13 @@ public sealed class ArenaWindowTests
         }
     }
 
+    /// <summary>The trophy on, its off plate hidden: the decorated trophy, or the default one for none.</summary>
+    static void AssertTrophy(Game.Common.Widgets.TrophyComp? trophy, GameObject? off, int decorated)
+    {
+        Assert.True(trophy!.gameObject.activeSelf && !off!.activeSelf);
+        Assert.Equal(ArenaTrophy.Item(decorated)?.id ?? Game.Common.Widgets.TrophyComp.DEFAULT_TROPHY_ID, trophy.mItem?.id);
+    }
+
     static async Task Body()
     {
         var backends = WindowRoad.Backends();
@@ -107,6 +114,11 @@ public sealed class ArenaWindowTests
         c.Driver.Tap(npcRow);
         c.Driver.Frames(20);
         Assert.True(ArenaUtil.enemyIsNpc);
+        // Both names carry their trophies: the player's decorated one, the chosen opponent's as the server sent it.
+        Assert.True(Game.Common.Widgets.TrophyComp.IsEnable);
+        AssertTrophy(go2.playerTrophy, go2.playerTrophyOff, u_User.self!.decoratedTrophy);
+        AssertTrophy(go2.enemyTrophy, go2.enemyTrophyOff, go2.enemyDataSet[npc].uUser!.decoratedTrophy);
+        Assert.True(go2.playerTrophy!.gameObject.activeInHierarchy && go2.enemyTrophy!.gameObject.activeInHierarchy);
         int expected = ArenaUtil.CheckBattlePoint(go2.enemyDataSet[npc]);
         // The panel's check view: the attack deck against the chosen opponent on one grid.
         c.Driver.Until(() => UnitFormationManager.IsActive && UnitFormationManager.instance!.grid!.Units.Count(u => !u.IsEnemy) == ArenaUtil.GetArenaDeck().Count
@@ -202,7 +214,9 @@ public sealed class ArenaWindowTests
         // The opponent's members as faces, one cell each.
         var row = log.logCompList[0];
         Assert.Equal(Math.Min(5, row.btlLog!.enemyDeckInfo!.mCharaIdList!.Count), row.charaList.Count(m => m.gameObject.activeSelf));
+        Assert.All(log.logCompList, r => AssertTrophy(r.trophyComp, r.trophyActiveDisableComp, r.btlLog!.decoratedTrophy));
         c.Driver.Frames(30);
+        Assert.True(row.trophyComp!.gameObject.activeInHierarchy);
         WindowRoad.Capture(c.Host, "arena_battle_log.png");
     }
 }
