@@ -39,8 +39,9 @@ public static class RaidSceneBuilder
         caption.caption.AddRange([band.gameObject, info.titleLbl.gameObject]);
         // Until the raid's story flag is set, a dim cover names the story still to play.
         var locked = UiBuild.Rect(go.transform, "Locked", 150, 50, new Color(0f, 0f, 0f, 0.6f), 34);
-        info.lockLbl = UiBuild.Label(locked.transform, "Condition", "", 11, Color.white, 35, 0, 0, 144, 44);
-        info.lockLbl.maxLineCount = 3;
+        // Above the name band, which stands at the foot when the picture is missing.
+        info.lockLbl = UiBuild.Label(locked.transform, "Condition", "", 11, Color.white, 35, 0, 9, 144, 30);
+        info.lockLbl.maxLineCount = 2;
         info.lockObjs.Add(locked.gameObject);
         banner.rbInfoComp = info;
         return go;

@@ -63,7 +63,7 @@ public class CharaMenuFlowTests
         var cards = menu.cardList!.cards;
         Assert.Equal((CharacterMenuManager.NowMissionWord, ""), (cards.Single(k => k.uChara?.id == 901).noteLbl!.text, cards.Single(k => k.uChara?.id == 900).noteLbl!.text));
 
-        CharaMenuSteps.Select(c, menu, 900);
+        CharaMenuSteps.Select(c, menu, 900, untilSettled: false);
         var label = menu.lvBreakBtn!.GetComponentInChildren<Engine.UI.UILabel>()!;
         Assert.True(menu.IsEngageOpening);
         Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 0), label.text);

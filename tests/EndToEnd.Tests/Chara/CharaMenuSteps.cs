@@ -31,11 +31,11 @@ internal static class CharaMenuSteps
     }
 
     /// <summary>Taps the unit's card: the status of that unit shows.</summary>
-    public static void Select(BootClient c, CharacterMenuManager menu, int uCharaId)
+    public static void Select(BootClient c, CharacterMenuManager menu, int uCharaId, bool untilSettled = true)
     {
         c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == uCharaId).uiBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
         // A unit first shown in engage mode plays the level-break tab's opening under the loading mark first.
-        c.Driver.Until(() => !menu.IsEngageOpening, "the engage opening's end", 300);
+        if (untilSettled) c.Driver.Until(() => !menu.IsEngageOpening, "the engage opening's end", 300);
     }
 }
