@@ -25,7 +25,11 @@ static class PlayerSetup
     /// </summary>
     public static void ClearMission(GameServer server, int user, int missionId)
     {
-        var changed = server.ClearMissionForSetUp(user, missionId);
-        if (u_User.self?.id == user) CommonDataManager.AddUpdateAll(WireJson.Read<UpdateTables>(changed));
+        var changed = ClearedRows(server, user, missionId);
+        if (u_User.self?.id == user) CommonDataManager.AddUpdateAll(changed);
     }
+
+    /// <summary>Clears <paramref name="missionId"/> for <paramref name="user"/> on the server; the changed rows, as a reply's updateTables.</summary>
+    public static UpdateTables ClearedRows(GameServer server, int user, int missionId) =>
+        WireJson.Read<UpdateTables>(server.ClearMissionForSetUp(user, missionId))!;
 }

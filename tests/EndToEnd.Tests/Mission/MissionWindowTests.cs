@@ -166,12 +166,18 @@ public sealed class MissionWindowTests : IDisposable
         view.ClickNation(MissionSelection.NationList(MissionUtil.mWorld!)[0]);
         Settle(0.5);
 
-        // the first main mission's clear, as its reply leaves it: the flag that opens the road north is held
-        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 1001 } });
+        // the first main mission's clear, as the stand-in's rules record it (the flag that opens the road north among
+        // its rows), merged as the client merges a reply's tables
+        var server = new Server.GameServer(Boot.BootClient.ServerOptions(Path.Combine(dataDir, "server"), Boot.TitlePictures.Served(null)));
+        var (player, _) = server.Players.Register(server.Clock.NowUt);
+        var cleared = Boot.PlayerSetup.ClearedRows(server, player.Id, 1);
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        CommonDataManager.AddUpdateAll(cleared);
+        Assert.True(u_Flag.CheckId(1001));
         m_Mission.current = m_Mission.GetById(1);
         var reply = new Game.Net.ResponseMissionStoryMissionClear
         {
-            common = new Game.Net.ReceiveCommon(),
+            common = new Game.Net.ReceiveCommon { updateTables = cleared },
             prizeList = [m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1001, 1), m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 4301, 1)],
         };
         view.endRequestMissionClear(reply);
