@@ -5,7 +5,7 @@ using Game.Shop.Payment;
 
 namespace EndToEnd.Tests.Shop;
 
-/// <summary>The coin purchase popup and the desktop store's dialog in a real window, on virtual time with synthetic input.</summary>
+/// <summary>The coin purchase popup and the desktop store's dialog in a real window with the sample content's pictures, on virtual time with synthetic input.</summary>
 public sealed class CoinPopupWindowTests
 {
     [Fact]
@@ -14,7 +14,7 @@ public sealed class CoinPopupWindowTests
     static async Task Body()
     {
         var backends = TestWindow.OnVirtualTimeWithManualInput();
-        await using var c = await PlayerSteps.AtTitle(backends: backends);
+        await using var c = await PlayerSteps.AtTitle(Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey), backends);
         using var fonts = backends.Fonts as IDisposable;
         var home = PlayerSteps.ToHome(c);
         c.Driver.Tap(home.hGobj!.uiUserInfo!.paymentBtn!);
