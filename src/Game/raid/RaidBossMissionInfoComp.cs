@@ -5,6 +5,7 @@ using Game.Chara.Ui;
 using Game.Common;
 using Game.Common.Ui.Labels;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Net;
 
 namespace Game.Raid;
@@ -61,21 +62,24 @@ public sealed class RaidBossMissionInfoComp : Component
         if (mRaidMission is not { } mission) return;
         var setting = m_RaidMissionSetting.GetByMissionIdAndLv(mission.id, host_lv);
         var host = rhost_info?.U_RaidHost;
-        // Without a boss for the band the character keeps what it showed.
-        if (setting?.mRaidEnemyDistributionBoss is { } boss && m_Chara.GetById(boss.charaId) is { } bossChara)
-            cInfoComp?.SetCharactorInfo(bossChara, Math.Max(1, boss.lv));
-        int max = RaidBossHp.Max(setting, host_lv);
-        int now = host?.bossHp ?? max;
-        float rate = max <= 0 ? 0 : Math.Clamp(now / (float)max, 0, 1);
-        if (bossGauge != null)
+        // The boss at the host's level: its full HP is the unit's HP with equipment. Without a boss for the band the
+        // character, gauge and HP keep what they showed.
+        if (setting?.GetBoss(host_lv) is { } boss)
         {
-            // A beaten boss leaves the gauge empty.
-            RaidUi.Show(bossGauge.gameObject, rate > 0);
-            bossGauge.SetDimensions(Math.Max(1, (int)(gaugeWidth * rate)), bossGauge.height);
-            bossGauge.color = rate > 0.5f ? new Color(0.3f, 0.8f, 0.4f, 1f) : rate > 0.2f ? new Color(0.9f, 0.75f, 0.2f, 1f) : new Color(0.9f, 0.3f, 0.25f, 1f);
+            cInfoComp?.SetCharactorInfo(boss);
+            int max = boss.EquipHP;
+            int now = host?.bossHp ?? max;
+            float rate = max <= 0 ? 0 : Math.Clamp(now / (float)max, 0, 1);
+            if (bossGauge != null)
+            {
+                // A beaten boss leaves the gauge empty.
+                RaidUi.Show(bossGauge.gameObject, rate > 0);
+                bossGauge.SetDimensions(Math.Max(1, (int)(gaugeWidth * rate)), bossGauge.height);
+                bossGauge.color = rate > 0.5f ? new Color(0.3f, 0.8f, 0.4f, 1f) : rate > 0.2f ? new Color(0.9f, 0.75f, 0.2f, 1f) : new Color(0.9f, 0.3f, 0.25f, 1f);
+            }
+            RaidUi.Text(bossNowHp, now);
+            RaidUi.Text(bossMaxHp, max);
         }
-        RaidUi.Text(bossNowHp, now);
-        RaidUi.Text(bossMaxHp, max);
         RaidUi.Text(lvLbl, "Lv." + host_lv);
         int players = host == null ? 0 : rhost_info!.guestNum + 1;
         if (host != null)
@@ -117,15 +121,5 @@ public sealed class RaidBossMissionInfoComp : Component
         yield return new WaitForSeconds(seconds);
         unlockWait = null;
         SetLockObjs();
-    }
-}
-
-/// <summary>A raid boss's HP at a host level: the boss row's HP, grown by a tenth per level above the first (as the server counts it).</summary>
-public static class RaidBossHp
-{
-    public static int Max(m_RaidMissionSetting? setting, int lv)
-    {
-        int hp = setting?.mRaidEnemyDistributionBoss?.hp ?? 0;
-        return (int)Math.Min(int.MaxValue, (long)hp + (long)hp * Math.Max(0, lv - 1) / 10);
     }
 }

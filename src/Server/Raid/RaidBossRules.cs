@@ -32,9 +32,6 @@ public static class RaidBossRules
     public static int NewHostLevel(IEnumerable<u_RaidHost> ownHosts, int raidMissionId, int now) =>
         ownHosts.Where(h => h.raidMissionId == raidMissionId && Effective(h, now) == State.Win).Select(h => h.lv + 1).DefaultIfEmpty(1).Max();
 
-    /// <summary>The boss's HP at a host level: its row's HP grown by a tenth per level above the first.</summary>
-    public static int BossHp(int baseHp, int lv) => (int)Math.Min(int.MaxValue, (long)baseHp + (long)baseHp * Math.Max(0, lv - 1) / 10);
-
     /// <summary>
     /// The damage a battle's end may count: not below 0, not above the HP the boss had when this battle started, and
     /// not above what is left of it now (other players may have hit it meanwhile); a retire counts none.

@@ -1,3 +1,4 @@
+using Game.Data.Master;
 using System.Text.Json.Nodes;
 
 namespace Server.Raid;
@@ -21,10 +22,25 @@ public static class RaidMaster
         return bands.FirstOrDefault(r => ServerMaster.Int(r, "lvFrom") <= lv) ?? bands.LastOrDefault();
     }
 
-    public static int BandBossHp(JsonObject band, int lv)
+    public static int BandBossHp(JsonObject band, int lv) => BossHp(MasterData.Samples, ServerMaster.Int(band, "battleGroupId"), lv);
+
+    /// <summary>
+    /// The boss's full HP at a host level, as the client's boss unit has it: the boss row raised by the level − 1,
+    /// its own HP on top of its character's at that level, its favourability rank's and level break's bonus and its
+    /// equipment's HP. 1 without a boss row.
+    /// </summary>
+    public static int BossHp(MasterData master, int battleGroupId, int lv)
     {
-        int group = ServerMaster.Int(band, "battleGroupId");
-        var boss = ServerMaster.Rows("m_RaidEnemyDistribution").FirstOrDefault(r => ServerMaster.Int(r, "battleGroupId") == group && ServerMaster.Str(r, "enemyType") == "Boss");
-        return RaidBossRules.BossHp(boss == null ? 1 : Math.Max(1, ServerMaster.Int(boss, "hp")), lv);
+        var row = master.Table<m_RaidEnemyDistribution>().Find(r => r.battleGroupId == battleGroupId && r.enemyType == EventEnemyDistribution.EnemyType.Boss);
+        if (row == null) return 1;
+        var mc = master.Charas.Find(c => c.id == row.charaId) ?? new m_Chara { id = row.charaId };
+        int level = row.lv + lv - 1;
+        long hp = (long)row.hp + mc.iniHp + (long)mc.growHp * (level - 1);
+        if (mc.favolityCharaBonusId != 0)
+            hp += m_FavolityChara.GetByBonusIdRank(master.FavolityCharas, mc.favolityCharaBonusId, row.favolityRank == 0 ? 1 : row.favolityRank).hp;
+        hp += m_CharaLvBreak.GetByPatternIdStep(master.LvBreaks, mc.charaLvBreakPatternId, row.lvBreakNum).hp;
+        foreach (int id in (int[])[row.equipment1Id, row.equipment2Id, row.equipment3Id, row.equipment4Id, row.equipment5Id, row.equipment6Id])
+            if (id != 0 && master.Equipments.Find(e => e.id == id) is { } e) hp += e.hp;
+        return (int)Math.Clamp(hp, 1, int.MaxValue);
     }
 }

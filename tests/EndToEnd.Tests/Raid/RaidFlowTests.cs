@@ -96,7 +96,10 @@ public class RaidFlowTests
         c.Driver.Until(() => c.InScene(SceneName.BattleScene), "the raid battle", 1200);
         var seen = c.Seen.Select(s => s.Endpoint).ToList();
         Assert.True(seen.IndexOf("raid_SetHost") < seen.IndexOf("raid_SetBattle"));
-        int hostId = RaidBossUtil.BattleURaidHostInfo!.U_RaidHost!.id;
+        var hosted = RaidBossUtil.BattleURaidHostInfo!.U_RaidHost!;
+        int hostId = hosted.id;
+        // The stand-in's new boss has the full HP of the client's boss unit at the host's level.
+        Assert.Equal(hosted.mRaidMissionSetting!.GetBoss(hosted.lv)!.EquipHP, hosted.bossHp);
         // A bot joins the new host while the battle runs.
         c.Server.Clock.Advance(TimeSpan.Zero);
 
@@ -138,6 +141,9 @@ public class RaidFlowTests
         c.Driver.Until(() => list.Rows.Any(r => r.rHostInfo?.U_RaidHost?.id == hostId) && !list.svCtrl!.IsActive, "the ended host's row", 300);
         var row = list.Rows.Single(r => r.rHostInfo?.U_RaidHost?.id == hostId);
         Assert.True(row.winObj!.activeSelf);
+        // The row's boss reads its full HP from the boss unit at the host's level, and 0 left.
+        Assert.Equal((hosted.mRaidMissionSetting!.GetBoss(hosted.lv)!.EquipHP.ToString(System.Globalization.CultureInfo.InvariantCulture), "0"),
+            (row.rbInfoComp!.bossMaxHp!.text, row.rbInfoComp.bossNowHp!.text));
         Assert.True(row.rewardBtn!.isEnabled);
         int before = RaidBossUtil.UserPoint;
         c.Driver.Tap(row.rewardBtn);

@@ -78,3 +78,32 @@ public sealed class RaidBossRulesTests
         Assert.Equal(State.Win, RaidBossRules.Effective(new u_RaidHost { state = State.Win, endTime = 1 }, 1001));
     }
 }
+
+public sealed class RaidBossHpTests
+{
+    // A boss of group 9 at level 3: its own 500 over its character's 1000 + 50 a level, favourability rank 2 of
+    // bonus 4 (+40), level break 1 of pattern 6 (+100), two pieces of equipment (+30, +0).
+    static MasterData Master(int bonusId = 4, int breaks = 1, int equip = 77) => new(new Dictionary<string, byte[]>
+    {
+        ["m_RaidEnemyDistribution.json"] = Json("""[{"battleGroupId":9,"wave":1,"position":13,"enemyType":"Normal","charaId":5,"lv":1,"hp":99999},"""
+            + $$"""{"battleGroupId":9,"wave":1,"position":24,"enemyType":"Boss","charaId":5,"lv":3,"lvBreakNum":{{breaks}},"favolityRank":2,"hp":500,"equipment1Id":{{equip}},"equipment2Id":78}]"""),
+        ["m_Chara.json"] = Json($$"""[{"id":5,"iniHp":1000,"growHp":50,"favolityCharaBonusId":{{bonusId}},"charaLvBreakPatternId":6}]"""),
+        ["m_FavolityChara.json"] = Json("""[{"bonusId":4,"favolityRank":1,"hp":20},{"bonusId":4,"favolityRank":2,"hp":40}]"""),
+        ["m_CharaLvBreak.json"] = Json("""[{"patternId":6,"stepNum":1,"hp":100}]"""),
+        ["m_Equipment.json"] = Json("""[{"id":77,"hp":30,"power":10},{"id":78,"hp":0,"power":5}]"""),
+    });
+
+    static byte[] Json(string s) => System.Text.Encoding.UTF8.GetBytes(s);
+
+    [Theory]
+    [InlineData(4, 1, 77, 1, 500 + 1000 + 50 * 2 + 40 + 100 + 30)]
+    // Each host level above the first is one level of the character's growth.
+    [InlineData(4, 1, 77, 5, 500 + 1000 + 50 * 6 + 40 + 100 + 30)]
+    // No favourability bonus, no level break, no equipment.
+    [InlineData(0, 0, 0, 1, 500 + 1000 + 50 * 2)]
+    public void A_bosss_full_hp_is_its_unit_hp_with_equipment_at_the_host_level(int bonusId, int breaks, int equip, int hostLv, int hp) =>
+        Assert.Equal(hp, RaidMaster.BossHp(Master(bonusId, breaks, equip), 9, hostLv));
+
+    [Fact]
+    public void A_group_without_a_boss_row_has_a_boss_of_one_hp() => Assert.Equal(1, RaidMaster.BossHp(Master(), 10, 1));
+}
