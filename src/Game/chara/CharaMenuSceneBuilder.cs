@@ -427,28 +427,33 @@ public static class CharaMenuSceneBuilder
             CharaFavListBuilder.Window(t, 420), -30, 12, 6);
     }
 
-    /// <summary>The sliding voice list over the popup's body: hidden off the right edge until opened.</summary>
+    /// <summary>
+    /// The sliding voice list: on its own panel over the popup's body, in the body's frame, so it covers it whole when
+    /// in; hidden off the right edge until opened. Each row names its line and plays it, or shows the rank it needs.
+    /// </summary>
     static (CharaVoiceWindow, UIButton) BuildVoiceList(Transform parent, Vector3 on, Vector3 off)
     {
-        var holder = UiBuild.Child(parent, "VoiceWindow", off.X, off.Y);
-        var window = UiBuild.Window(holder.transform, "Window", 560, 440, 5).transform;
-        UiBuild.Label(window, "Title", "ボイス", 22, UiPalette.Gold, 7, -200, 185, 120, 30);
-        // At the bottom: over the top row it stood half over the body's tabs beneath.
-        var close = UiBuild.Button(window, "CloseBtn", "戻る", 90, 30, UiPalette.Grey, 7, 220, -197).Button;
+        var holder = UiBuild.Panel(parent, "VoiceWindow", PopupCharaInfo.PanelDepth + 1).gameObject;
+        holder.transform.localPosition = off;
+        var window = UiBuild.Window(holder.transform, "Window", 590, 460, 1).transform;
+        UiBuild.Left(UiBuild.Label(window, "Title", "ボイス", 22, UiPalette.Gold, 3, -165, 202, 200, 30));
+        UiBuild.Rect(window, "TitleLine", 540, 2, UiPalette.Gold, 3, 0, 182);
+        var close = UiBuild.Button(window, "CloseBtn", "戻る", 90, 30, UiPalette.Grey, 3, 230, -205).Button;
         var listGo = UiBuild.Child(window, "List", 0, 0);
         var panel = listGo.AddComponent<UIPanel>();
-        panel.depth = 61;
+        panel.depth = PopupCharaInfo.PanelDepth + 2;
         panel.clipping = UIClipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, -6, 540, 352);
+        panel.baseClipRegion = new Vector4(0, -4, 560, 356);
         listGo.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
         var sv = listGo.AddComponent<ScrollViewItemControll>();
 
-        var row = UiBuild.Child(listGo.transform, "VoiceRow", 0, 145);
-        row.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(520, 44, 0);
+        var row = UiBuild.Child(listGo.transform, "VoiceRow", 0, 150);
+        row.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(540, 46, 0);
+        UiBuild.Rect(row.transform, "Back", 540, 42, new Color(0.1f, 0.11f, 0.22f, 0.95f), 1);
         var comp = row.AddComponent<CharaVoiceComp>();
-        comp.nameLbl = UiBuild.Left(UiBuild.Label(row.transform, "Name", "", 17, Color.white, 8, -40, 0, 420, 30));
-        comp.voiceBtn = UiBuild.Button(row.transform, "PlayBtn", "▶", 60, 36, UiPalette.Blue, 8, 220, 0).Button;
-        comp.unacquiredLbl = UiBuild.Right(UiBuild.Label(row.transform, "Locked", "", 14, UiPalette.Gold, 8, -6, 0, 500, 30));
+        comp.nameLbl = UiBuild.Left(UiBuild.Label(row.transform, "Name", "", 17, Color.white, 2, -120, 0, 280, 30));
+        comp.voiceBtn = UiBuild.Button(row.transform, "PlayBtn", "▶", 60, 34, UiPalette.Blue, 2, 230, 0).Button;
+        comp.unacquiredLbl = UiBuild.Right(UiBuild.Label(row.transform, "Locked", "", 13, UiPalette.Gold, 2, 150, 0, 240, 38));
         comp.unacquiredObj = comp.unacquiredLbl.gameObject;
         row.SetActive(false);
         sv.ScrollItem = row;

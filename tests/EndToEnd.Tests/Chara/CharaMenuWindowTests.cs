@@ -106,9 +106,11 @@ public sealed class CharaMenuWindowTests
         Assert.False(info.IsViewMode);
         Assert.True(info.fullObj.activeSelf);
         c.Driver.Frames(5);
+        // The voice list covers the body in the body's own frame: each row reads its line's title.
         c.Driver.Tap(info.voiceBtn!);
-        c.Driver.Frames(30);
-        Capture(c.Host, "chara_voice.png");
+        c.Driver.Frames(50);
+        var voice = Capture(c.Host, "chara_voice.png");
+        Assert.True(voice.Count(360, 90, 200, 350, (r, g, b) => r > 200 && g > 200 && b > 200) > 600, "no voice titles on the rows");
         c.Driver.Tap(info.voiceCloseBtn!);
         c.Driver.Frames(30);
         c.Driver.Tap(info.closeBtn!);

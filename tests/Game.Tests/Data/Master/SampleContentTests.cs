@@ -74,6 +74,30 @@ public class SampleContentTests
         Assert.Empty(silent);
     }
 
+    /// <summary>
+    /// Every line a character's voice list shows reads a title of its own: none is missing, a numbered placeholder, or
+    /// the same as another line of that list.
+    /// </summary>
+    [Fact]
+    public void Every_voice_list_line_has_its_own_title()
+    {
+        var texts = MasterTables.Of<m_Text>().ParseList(MasterPacker.Normalise("m_Text", MasterPacker.ReadSamples()["m_Text"]))!
+            .ToDictionary(t => t.id, t => t.text?.FirstOrDefault() ?? "");
+        var voices = BattleTables.MasterSample.Table<m_SystemVoice>();
+        var bonusRanks = BattleTables.MasterSample.Table<m_FavolityChara>().GroupBy(f => f.bonusId).ToDictionary(g => g.Key, g => g.Max(f => f.favolityRank));
+        var confs = BattleTables.MasterSample.Table<m_CharaConf>().ToDictionary(c => c.id);
+        var placeholder = new System.Text.RegularExpressions.Regex(@"^ボイス\d+$");
+        var faults = new List<string>();
+        foreach (var c in BattleTables.MasterSample.Table<m_Chara>().Where(c => confs.ContainsKey(c.charaConfId)))
+        {
+            var titles = Game.Media.VoiceListRules.Lines(voices.Where(v => v.voiceSetNo == confs[c.charaConfId].voiceSetNo),
+                bonusRanks.GetValueOrDefault(c.favolityCharaBonusId), c.id).Select(v => texts.GetValueOrDefault(v.textId, "")).ToList();
+            faults.AddRange(titles.Where(t => t.Length == 0 || placeholder.IsMatch(t)).Select(t => c.id + ": '" + t + "'"));
+            faults.AddRange(titles.GroupBy(t => t).Where(g => g.Count() > 1).Select(g => c.id + ": twice '" + g.Key + "'"));
+        }
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void The_story_skip_question_has_the_four_lines_of_a_two_button_dialog()
     {
