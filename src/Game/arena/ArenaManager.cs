@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Game.Common.Shell;
 using Game.Data.Master;
 using Game.Data.User;
@@ -18,8 +17,11 @@ public sealed class ArenaManager : Component
     public const int DefaultArenaBgId = 1037;
     public static readonly GameSound.BGM2List ArenaBGM = GameSound.BGM2List.BGM000101;
 
+    /// <summary>The background shown while the deck editor is open.</summary>
+    public const int DeckEditBgId = 1;
+    public const float ArenaBgBlur = 0;
+
     public ArenaGameObject? aGobj;
-    public UITexture? bgTex;
     /// <summary>Where the arena's standing character stands, and the camera that draws her.</summary>
     public GameObject? charaYard;
     public Engine.Effects.Camera? charaCam;
@@ -30,27 +32,73 @@ public sealed class ArenaManager : Component
     public int ArenaBgId { get; private set; } = DefaultArenaBgId;
     public bool charaDispFlag { get; private set; }
 
-    /// <summary>The manager of the arena scene on show, if any.</summary>
-    public static ArenaManager? Find => GameObject.FindObjectOfType<ArenaManager>();
+    /// <summary>The scene's first steps are through and the view has started.</summary>
+    public bool IsReady { get; private set; }
 
-    protected override void Start()
+    /// <summary>The deck editor is open over the arena, or the arena is on its way there or back.</summary>
+    public bool IsDeckHop { get; private set; }
+
+    Action? ToDeckEndAction;
+    int bgId;
+    GameSound.BGM2List bgmList;
+    bool nowCharaDisp, bgOpened, deckOpen;
+    readonly Common.Widgets.PutAwayChildren awayPanels = new();
+
+    /// <summary>The manager of the arena scene on show, if any.</summary>
+    public static ArenaManager? Find => GameObject.FindObjectOfType<ArenaManager>() is { IsDestroyed: false } m ? m : null;
+
+    protected override void Awake()
     {
-        var arena = m_Arena.GetActiveArena();
-        ArenaBgId = arena?.bgId ?? DefaultArenaBgId;
-        if (bgTex != null && Runtime.HasCurrent)
-            Common.Widgets.IconManage.IconLoad2Tex(Common.QarnUtility.BgFileName(ArenaBgId), bgTex, null, Assets.ResourceLoader.CacheLevel.scene);
+        if (GameObject.FindObjectsOfType<ArenaManager>().Any(m => m != this && !m.IsDestroyed))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        ArenaBgId = m_Arena.GetActiveArena()?.bgId ?? DefaultArenaBgId;
+        if (Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(BgManager.THIS_SCENE_NAME))
+        {
+            if (BgManager.IsActive) BgManager.ChangeBgTexture(ArenaBgId, null);
+            else BgManager.Open(ArenaBgId, null);
+            bgOpened = true;
+        }
+        UnitFormationManager.Open(null);
         CheckPlayBgm();
-        StartCoroutine(Opening());
     }
+
+    protected override void Start() => StartCoroutine(Opening());
+
+    protected override void OnDestroy()
+    {
+        if (bgOpened) BgManager.Close();
+    }
+
+    static bool IsLoaderBusy => Assets.ResourceLoader.IsObj is { IsProcessing: true };
+
+    bool ScenesReady => UnitFormationManager.IsActive && (!bgOpened || BgManager.Current != null && !BgManager.IsLoading);
 
     IEnumerator Opening()
     {
         yield return null;
-        UnitFormationManager.Open(null);
+        while (!ScenesReady) yield return null;
         C2dLoad();
+        while (IsLoaderBusy) yield return null;
+        ShowBackground(ArenaBgId);
+        UnitFormationManager.instance?.RemoveMisoMode();
         aGobj ??= GetComponent<ArenaGameObject>();
         aGobj?.Init(this);
+        IsReady = true;
+        while (IsLoaderBusy) yield return null;
         ShellServices.Current.TakeOverTipsIn();
+    }
+
+    /// <summary>The dim under the arena's panels, so their writing reads over any picture.</summary>
+    static readonly Color BackgroundTint = new(0.6f, 0.6f, 0.6f, 1f);
+
+    static void ShowBackground(int id)
+    {
+        BgManager.ChangeBgTexture(id, null);
+        BgManager.ChangeBgBlur(ArenaBgBlur);
+        BgManager.Current?.ChangeColor(BackgroundTint.r, BackgroundTint.g, BackgroundTint.b, 1, 0);
     }
 
     public void CheckPlayBgm()
@@ -89,19 +137,50 @@ public sealed class ArenaManager : Component
         body.MoveImage(to.X, to.Y, 0.5f, 0, null, Ease.OutQuint);
     }
 
-    /// <summary>Opens the deck editor on a deck; the action runs when the player is back in the arena.</summary>
+    /// <summary>
+    /// Opens the deck editor on a deck behind the tips screen, with home's music and a plain background; the action
+    /// runs when the arena is back with its background, music, formation map and character as they were.
+    /// </summary>
     public void ToDeckScene(int deckNo, Action? end)
     {
+        if (IsDeckHop) return;
         u_Deck.currentNo = deckNo;
+        ToDeckEndAction = end;
         QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
-        bool shown = charaDispFlag;
+        bgId = BgManager.IsActive ? BgManager.DispBgId() : ArenaBgId;
+        bgmList = QarnSound.instance.LastPlayBgm;
+        if (!DeckEditHop.IsHomeMusic(bgmList)) QarnSound.StopBGM();
+        StartCoroutine(LeaveForDeck(deckNo));
+    }
+
+    IEnumerator LeaveForDeck(int deckNo)
+    {
+        IsDeckHop = true;
+        nowCharaDisp = charaDispFlag;
         SetCharaDisp(false);
-        ArenaServices.Current.OpenDeckEdit(deckNo, () =>
-        {
-            CheckPlayBgm();
-            SetCharaDisp(shown);
-            end?.Invoke();
-        });
+        yield return DeckEditHop.CoverAndCloseMap(() => ShowBackground(DeckEditBgId));
+        awayPanels.PutAway(transform);
+        deckOpen = true;
+        ArenaServices.Current.OpenDeckEdit(deckNo, CloseDeck);
+        yield return DeckEditHop.HomeMusicOnceOpen(() => deckOpen, bgmList);
+    }
+
+    /// <summary>The deck editor's end action: the arena's background, music, map and character come back, then the caller's action.</summary>
+    public void CloseDeck()
+    {
+        deckOpen = false;
+        StartCoroutine(BackFromDeck());
+    }
+
+    IEnumerator BackFromDeck()
+    {
+        yield return DeckEditHop.Back(() => ShowBackground(bgId), bgmList);
+        awayPanels.BringBack();
+        if (nowCharaDisp) SetCharaDisp(true);
+        IsDeckHop = false;
+        var end = ToDeckEndAction;
+        ToDeckEndAction = null;
+        end?.Invoke();
     }
 
     /// <summary>Shows a ranker's deck and asks for a test match against it, which is not recorded.</summary>

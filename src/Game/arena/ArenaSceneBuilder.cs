@@ -10,7 +10,7 @@ using Game.Data.Master;
 
 namespace Game.Arena;
 
-/// <summary>Builds "ArenaScene" in code: backdrop, title, the top panel, the opponent panel and the arena's windows.</summary>
+/// <summary>Builds "ArenaScene" in code (its background is the shared background scene): title, the top panel, the opponent panel and the arena's windows.</summary>
 public static class ArenaSceneBuilder
 {
     static readonly Color RowFace = new(0.1f, 0.12f, 0.24f, 0.92f);
@@ -42,11 +42,6 @@ public static class ArenaSceneBuilder
     {
         var root = UiBuild.Panel(null, "ArenaScene", 20);
         var t = root.transform;
-        // The backdrop has its own panel under the character's, and the panels come over her.
-        var back = UiBuild.Child(t, "Back").AddComponent<UIPanel>();
-        back.depth = 18;
-        UiBuild.Gradient(back.transform, "Backdrop", new Color(0.25f, 0.12f, 0.1f, 1), new Color(0.06f, 0.04f, 0.1f, 1), 0);
-        var bg = UiBuild.Rect(back.transform, "Background", 960, 540, new Color(1, 1, 1, 0.45f), 1);
 
         var view = root.gameObject.AddComponent<ArenaGameObject>();
         view.uiPanel = root;
@@ -69,7 +64,6 @@ public static class ArenaSceneBuilder
 
         var manager = root.gameObject.AddComponent<ArenaManager>();
         manager.aGobj = view;
-        manager.bgTex = bg;
         // The arena's standing character, over the backdrop and under the panels; she leaves to the right.
         (manager.charaYard, manager.charaCam) = Game.Media.FigureYard.Build(t, "CharaYard", -170, -40, 19, 0, 0, 960, 540);
         return manager;

@@ -172,22 +172,11 @@ public sealed class RaidBossManager : Component
     public void CamActive(bool flag)
     {
         foreach (var cam in sceneCamList) cam.enabled = flag;
-        if (!flag)
-        {
-            hiddenPanels.Clear();
-            foreach (var child in transform.Children)
-                if (child.gameObject.activeSelf)
-                {
-                    hiddenPanels.Add(child.gameObject);
-                    child.gameObject.SetActive(false);
-                }
-            return;
-        }
-        foreach (var go in hiddenPanels) go.SetActive(true);
-        hiddenPanels.Clear();
+        if (flag) hiddenPanels.BringBack();
+        else hiddenPanels.PutAway(transform);
     }
 
-    readonly List<GameObject> hiddenPanels = [];
+    readonly Common.Widgets.PutAwayChildren hiddenPanels = new();
 
     /// <summary>
     /// Opens the deck editor on a raid deck behind the tips screen, with home's music and a plain background; the
@@ -201,27 +190,18 @@ public sealed class RaidBossManager : Component
         QarnSound.PlaySE((int)GameSound.SeList.Tower_UnitSelect);
         bgId = BgManager.IsActive ? BgManager.DispBgId() : BgId;
         bgmList = GameSound.BGM2ListExt.NoIndex2(QarnSound.instance.PlayingBgm);
-        if (!IsHomeMusic(bgmList)) QarnSound.StopBGM();
+        if (!DeckEditHop.IsHomeMusic(bgmList)) QarnSound.StopBGM();
         StartCoroutine(LeaveForDeck());
     }
-
-    static bool IsHomeMusic(GameSound.BGM2List music) => music == GameSound.BGM2ListExt.NoIndex2(m_GameRegulation.HomeBgm);
 
     IEnumerator LeaveForDeck()
     {
         IsDeckHop = true;
-        bool shown = false;
-        ShellServices.Current.TipsFadeStart(() => shown = true);
-        while (!shown || ShellServices.Current.IsTipsFading()) yield return null;
-        ShowBackground(DeckEditBgId);
-        UnitFormationManager.CloseIfOpen();
-        do yield return null;
-        while (ShellServices.Current.IsSceneLoaded(UnitFormationManager.THIS_SCENE_NAME));
+        yield return DeckEditHop.CoverAndCloseMap(() => ShowBackground(DeckEditBgId));
         CamActive(false);
         deckOpen = true;
         RaidServices.Current.OpenDeckEdit(CloseDeck);
-        while (deckOpen && !ShellServices.Current.IsSceneLoaded(DeckEditManager02.THIS_SCENE_NAME)) yield return null;
-        if (deckOpen && !IsHomeMusic(bgmList)) QarnSound.PlayBGM(m_GameRegulation.HomeBgm, Assets.ResourceLoader.CacheLevel.scene);
+        yield return DeckEditHop.HomeMusicOnceOpen(() => deckOpen, bgmList);
     }
 
     /// <summary>The deck editor's end action: the raid's background, music and formation view come back, then the caller's action.</summary>
@@ -233,15 +213,7 @@ public sealed class RaidBossManager : Component
 
     IEnumerator BackFromDeck()
     {
-        ShowBackground(bgId);
-        if (bgmList != GameSound.BGM2List.None) QarnSound.PlayBGM(bgmList, Assets.ResourceLoader.CacheLevel.scene);
-        // The deck editor's map in edit mode goes with it; the view's own opens once it has.
-        while (UnitFormationManager.openMode == UnitFormationManager.OpenMode.Edit && ShellServices.Current.IsSceneLoaded(UnitFormationManager.THIS_SCENE_NAME))
-            yield return null;
-        UnitFormationManager.Open(null);
-        while (!UnitFormationManager.IsActive) yield return null;
-        UnitFormationManager.instance?.RemoveMisoMode();
-        ShellServices.Current.TipsFadeStop();
+        yield return DeckEditHop.Back(() => ShowBackground(bgId), bgmList);
         CamActive(true);
         IsDeckHop = false;
         var end = ChangeSceneEndAction;
