@@ -123,6 +123,21 @@ public static class EventBattleSceneBuilder
         view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);
     }
 
+    /// <summary>The tower's buff icons, from the left, each telling the item while held.</summary>
+    public static TowerItemBuffComp BuffRow(Transform parent, float x, float y, int depth, int icons = 5)
+    {
+        var go = UiBuild.Child(parent, "BuffIcons", x, y);
+        var row = go.AddComponent<TowerItemBuffComp>();
+        const int Size = 24, Step = 28;
+        for (int i = 0; i < icons; i++)
+        {
+            var icon = UiBuild.Rect(go.transform, "Buff" + i, Size, Size, new Color(1, 1, 1, 0), depth + 2, -(icons - 1) * Step / 2f + i * Step, 0);
+            icon.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(Size, Size, 0);
+            row.infoBtnList.Add(icon.gameObject.AddComponent<Game.Common.Widgets.CommonInfoBtn>());
+        }
+        return row;
+    }
+
     static void BuildTower()
     {
         var (root, t) = Common<TowerBtlResultGameObject, TowerBtlResultManager>(out var view, true);
@@ -133,7 +148,7 @@ public static class EventBattleSceneBuilder
         var buff = BtlUiKit.Child(t, "ItemBuff", 220, -40);
         view.itemBuffObj = buff;
         BtlUiKit.Label(buff.transform, "Caption", "使用中のアイテム", 18, Caption, Depth + 12, -60, 0, 180, 26);
-        view.itemBuffLbl = BtlUiKit.Label(buff.transform, "Num", "", 20, Color.white, Depth + 12, 80, 0, 80, 26);
+        view.itemBuffComp = BuffRow(buff.transform, 100, 0, Depth + 12);
         buff.SetActive(false);
         var holder = UiBuild.Panel(root.transform, "ToShopWindow", PanelDepth + 60);
         var win = UiBuild.Child(holder.transform, "Window");

@@ -26,5 +26,9 @@ public sealed class EventBattleServices
     public Func<bool> TouchPress { get; set; } = static () => Runtime.Current.GetService<Engine.Input.InputSystem>()?.isTouchHeld ?? false;
 }
 
-/// <summary>The tower stage a result shows: its name, tries left, course, and the buff items in use.</summary>
-public sealed record TowerResultFacts(string StageName = "", int TriesLeft = 0, bool Hard = false, int BuffItemNum = 0);
+/// <summary>
+/// The tower stage a result shows: its name, tries left, course, the buff items used in the battle, the buff item
+/// and how many of it are set now.
+/// </summary>
+public sealed record TowerResultFacts(string StageName = "", int TriesLeft = 0, bool Hard = false, int BuffItemNum = 0,
+    Game.Data.Master.m_Item? BuffItem = null, int BuffItemSetNum = 0);

@@ -13,7 +13,7 @@ public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
     public UILabel? stageLbl, triesLbl;
     public GameObject? difficultHardObj;
     public GameObject? itemBuffObj;
-    public UILabel? itemBuffLbl;
+    public TowerItemBuffComp? itemBuffComp;
     public GameObject? toShopWindowObj;
     public UIButton? shopBtn, toShopCloseBtn;
 
@@ -52,9 +52,13 @@ public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
 
     protected override void ShowExtras()
     {
-        int items = EventBattleServices.Current.TowerFacts().BuffItemNum;
+        var facts = EventBattleServices.Current.TowerFacts();
+        int items = facts.BuffItemNum;
         itemBuffObj?.SetActive(items > 0);
-        if (itemBuffLbl != null) itemBuffLbl.text = items > 0 ? "x" + Num(items) : "";
+        if (itemBuffComp == null || items <= 0 || facts.BuffItem is not { } item) return;
+        itemBuffComp.gameObject.SetActive(true);
+        itemBuffComp.Init(item, static () => EventBattleServices.Current.TowerFacts().BuffItemSetNum);
+        itemBuffComp.AddBuffItemNum(items);
     }
 
     protected override IEnumerator AfterStep1()

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Common.Shell;
 using Game.Data.Master;
+using Game.EventBattle;
 using Game.Media;
 
 namespace Game.Tower;
@@ -46,7 +47,7 @@ public sealed class TowerItemWindow : Component
         TowerUi.Bind(plusBtn, () => Select(Selected + 1));
         TowerUi.Bind(minusBtn, () => Select(Selected - 1));
         TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
-        itemBuffComp?.Init();
+        itemBuffComp?.Init(TowerUtil.BuffItem, static () => TowerUtil.BuffItemNum(TowerUtil.BuffItem));
         TowerUi.Show(window, false);
     }
 

@@ -280,7 +280,7 @@ public static class TowerSceneBuilder
         g.recItemComp = ItemCell(p, "RecoveryItem", 55, 36);
         g.braveItemComp = ItemCell(p, "BraveItem", 55, -20);
         g.bufItemComp = ItemCell(p, "BuffItem", 55, -76);
-        g.itemBuffComp = BuffRow(p, 55, -112, 53);
+        g.itemBuffComp = EventBattle.EventBattleSceneBuilder.BuffRow(p, 55, -112, 53);
         g.itemRecoveryWindow = ItemWindow(t, "RecoveryWindow", m_Item.Kind.TowerStaminaRecover);
         g.itemBraveWindow = ItemWindow(t, "BraveWindow", m_Item.Kind.TowerBraveUp);
         g.itemBuffWindow = ItemWindow(t, "BuffWindow", m_Item.Kind.TowerBuff);
@@ -320,21 +320,6 @@ public static class TowerSceneBuilder
         return c;
     }
 
-    /// <summary>The buff icons of the coming battle, from the left, each telling the item while held.</summary>
-    static TowerItemBuffComp BuffRow(Transform parent, float x, float y, int depth, int icons = 5)
-    {
-        var go = UiBuild.Child(parent, "BuffIcons", x, y);
-        var row = go.AddComponent<TowerItemBuffComp>();
-        const int Size = 24, Step = 28;
-        for (int i = 0; i < icons; i++)
-        {
-            var icon = UiBuild.Rect(go.transform, "Buff" + i, Size, Size, new Color(1, 1, 1, 0), depth + 2, -(icons - 1) * Step / 2f + i * Step, 0);
-            icon.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(Size, Size, 0);
-            row.infoBtnList.Add(icon.gameObject.AddComponent<Common.Widgets.CommonInfoBtn>());
-        }
-        return row;
-    }
-
     static TowerItemWindow ItemWindow(Transform t, string name, m_Item.Kind kind)
     {
         var (w, win, body) = UiBuild.Popup<TowerItemWindow>(t, name, 310, 560, 340, 0.6f);
@@ -355,7 +340,7 @@ public static class TowerSceneBuilder
         if (kind == m_Item.Kind.TowerBuff)
         {
             w.afterBuffLbl = UiBuild.Label(body, "BuffAfter", "", 18, UiPalette.Gold, 10, -110, 28, 160, 24);
-            w.itemBuffComp = BuffRow(body, 90, 28, 10);
+            w.itemBuffComp = EventBattle.EventBattleSceneBuilder.BuffRow(body, 90, 28, 10);
         }
         w.minusBtn = UiBuild.Button(body, "MinusBtn", "－", 60, 50, UiPalette.Grey, 12, -110, -30).Button;
         w.selectLbl = UiBuild.Label(body, "Select", "0", 28, Color.white, 12, 0, -30, 80, 36);

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Data.User;
 using Game.Deck;
+using Game.EventBattle;
 using Game.Media;
 using AutoMode = Game.Deck.Rules.AutoFormation.AutoMode;
 
@@ -53,7 +54,7 @@ public sealed class TowerUiGo2 : Component
         itemRecoveryWindow?.Init(DispUpdate);
         itemBraveWindow?.Init(DispUpdate);
         itemBuffWindow?.Init(DispUpdate);
-        itemBuffComp?.Init();
+        itemBuffComp?.Init(TowerUtil.BuffItem, static () => TowerUtil.BuffItemNum(TowerUtil.BuffItem));
         if (TowerUtil.mTower is { } t) TowerUi.Show(toShopBtn, t.shopId != 0);
         if (slide != null) slide.TrfInit();
         else TowerUi.Show(panel, false);

@@ -49,8 +49,20 @@ public sealed class EventBattleResultWindowTests
         }, RequestRaidBossEndBattle.Result.Win, Battle(), () => ended++);
         Walk(c, "event_result_raid.png", () => ended == 1);
 
+        // The tower's facts of a stage fought with two buff items: their icons stand in the result.
+        var results = EventBattleServices.Current;
+        var towerFacts = results.TowerFacts;
+        var buff = m_Item.GetById(m_GameRegulation.instance!.towerBuffItemId);
+        var stage = m_TowerStage.Get()[0];
+        results.TowerFacts = () => new TowerResultFacts(stage.NameText, 2, false, 2, buff, 0);
         TowerBtlResultManager.Open(new ResponseTowerEndBattle { battleEvaluateIdList = [] }, RequestTowerEndBattle.Result.Win, Battle(), () => ended++);
-        Walk(c, "event_result_tower.png", () => ended == 2);
+        Walk(c, "event_result_tower.png", () => ended == 2, view =>
+        {
+            var icons = ((TowerBtlResultGameObject)view).itemBuffComp!;
+            Assert.Equal(2, icons.infoBtnList.Count(b => b.gameObject.activeInHierarchy));
+            Assert.Equal(Game.Common.QarnUtility.IconTextureFileName(buff.id), icons.infoBtnList[0].GetComponent<Engine.UI.UITexture>()!.reservedName);
+        });
+        results.TowerFacts = towerFacts;
 
         var lost = Battle();
         ArenaBtlResultManager.Open(new ResponseArenaEndBattle

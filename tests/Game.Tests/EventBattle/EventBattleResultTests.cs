@@ -177,12 +177,19 @@ public sealed class EventBattleResultTests : IDisposable
     {
         var sys = Battle(h.Samples.Setup(1));
         int ended = 0;
+        // Two buff items used in the battle and one set for the next: one icon each, telling the item.
+        var buff = new m_Item { id = 9301, kind = m_Item.Kind.TowerBuff };
+        h.Host.Runtime.GetService<EventBattleServices>()!.TowerFacts = () => new TowerResultFacts("1F", 2, false, 2, buff, 1);
         TowerBtlResultManager.Open(new ResponseTowerEndBattle { isLimitBattleCnt = true }, RequestTowerEndBattle.Result.Lose, sys, () => ended++);
         h.Driver.Until("the go-to-shop window", () => GameObject.FindObjectOfType<TowerBtlResultGameObject>() is { toShopWindowWait: true }, maxFrames: 1200);
         var view = View<TowerBtlResultGameObject>();
         Assert.Equal("0", view.scoreLbl!.text);
         Assert.Null(view.MvpUnit);
         Assert.Empty(view.EvaluationRows);
+        Assert.True(view.itemBuffObj!.activeSelf);
+        Assert.Same(buff, view.itemBuffComp!.mItem);
+        Assert.Equal(3, view.itemBuffComp.Shown);
+        Assert.Equal([true, true, true, false, false], view.itemBuffComp.infoBtnList.Select(b => b.gameObject.activeSelf));
         h.Driver.Tap(view.shopBtn!);
         h.Driver.Until("the end", () => ended == 1 && !TowerBtlResultManager.IsActive, maxFrames: 120);
         Assert.True(TowerBtlResultManager.toShopFlag);
