@@ -8,7 +8,8 @@ namespace EndToEnd.Tests.Home;
 
 /// <summary>
 /// The home menu and the screens it and home open that no other window test draws: the options, the follow list, the
-/// shortcut menu over another screen and the stamina popup, each shot at its size and laid out at 1280 × 720.
+/// shortcut menu over another screen, the stamina popup and the menu's popups (data link, policies, help page, serial
+/// input, contact question), each shot at its size and laid out at 1280 × 720.
 /// </summary>
 public sealed class HomeMenuScreensWindowTests
 {
@@ -59,6 +60,66 @@ public sealed class HomeMenuScreensWindowTests
         WindowShots.Capture(c.Host, "stamina_popup.png");
         c.Driver.Tap(stamina.closeBtn!);
         c.Driver.Until(() => !PopupStaminaManager.IsActive, "the stamina popup to close", 600);
+
+        // The menu's own popups: the data link, the policy choice and a policy, a help page, the serial input and the
+        // contact question.
+        home = WaitHome(c);
+        OpenEntry(c, home, HomeMenuWindow.BtnType.Data);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Account.PopupUserLinkage>()?.window?.windowCtrl is { windowState: Game.Common.Widgets.WindowController.State.Open },
+            "the data link", 600);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "home_data_link.png");
+        GameObject.FindObjectOfType<Game.Boot.Account.PopupUserLinkage>()!.window!.windowCtrl!.Close();
+        c.Driver.Until(() => !SceneManager.IsLoaded(SceneName.PopupUserLinkage), "the data link to close", 600);
+
+        OpenEntry(c, home, HomeMenuWindow.BtnType.Lisence);
+        var policies = home.hGobj!.homeMenu!.policyWindow!;
+        c.Driver.Until(() => policies.IsOpen, "the policy choice", 120);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "home_policy_choice.png");
+        c.Driver.Tap(policies.termsOfServiceBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.PopupPolicy>()?.winCtrl is { windowState: Game.Common.Widgets.WindowController.State.Open },
+            "the terms of service", 600);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "home_policy.png");
+        Game.Boot.Title.PopupPolicy.Close();
+        c.Driver.Until(() => !Game.Boot.Title.PopupPolicy.IsActive, "the terms to close", 600);
+        c.Driver.Tap(policies.closeBtn!);
+
+        OpenEntry(c, home, HomeMenuWindow.BtnType.Help);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Web.PopupWebView>()?.winCtrl is { windowState: Game.Common.Widgets.WindowController.State.Open },
+            "the help page", 600);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "home_web_help.png");
+        Game.Boot.Web.PopupWebView.Close();
+        c.Driver.Until(() => !Game.Boot.Web.PopupWebView.IsActive, "the help page to close", 600);
+
+        OpenEntry(c, home, HomeMenuWindow.BtnType.Serial);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupSerial>() is { windowObj.activeSelf: true }, "the serial input", 600);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "home_serial.png");
+        PopupSerial.Close();
+        c.Driver.Until(() => !PopupSerial.IsActive, "the serial input to close", 600);
+
+        OpenEntry(c, home, HomeMenuWindow.BtnType.ContactUs);
+        var dialogs = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
+        c.Driver.Until(() => dialogs.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the contact question", 600);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "home_contact.png");
+        dialogs.system2Window!.Close();
+        c.Driver.Until(() => dialogs.system2Window!.windowState == Game.Common.Widgets.WindowController.State.None, "the contact question to close", 600);
+    }
+
+    /// <summary>Taps a menu entry, opening the menu first where a closed popup left it shut.</summary>
+    static void OpenEntry(BootClient c, HomeManager home, HomeMenuWindow.BtnType type)
+    {
+        var menu = home.hGobj!.homeMenu!;
+        if (!menu.IsOpen)
+        {
+            c.Driver.Tap(home.hGobj.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Menu).button!);
+            c.Driver.Until(() => menu.IsOpen, "the home menu", 120);
+        }
+        c.Driver.Tap(menu.btnList.Single(b => b.btnType == type).uiBtn!);
     }
 
     static HomeManager WaitHome(BootClient c)
