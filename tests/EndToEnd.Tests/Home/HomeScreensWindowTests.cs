@@ -9,7 +9,8 @@ using Game.Prize;
 namespace EndToEnd.Tests.Home;
 
 /// <summary>
-/// Home, the profile, the album, the reward display and the item list in a real window with the sample content's bundles, on virtual
+/// Home, the profile with its inputs and trophies, the album, the reward display and the item list with its filter and
+/// sale in a real window with the sample content's bundles, on virtual
 /// time with synthetic input; each screenshot is checked not to be blank and kept in the test's output folder.
 /// </summary>
 public sealed class HomeScreensWindowTests
@@ -59,6 +60,26 @@ public sealed class HomeScreensWindowTests
         c.Driver.Tap(profile.followComp.okBtn!);
         c.Driver.Until(() => !profile.followComp.windowCtrl!.IsActive, "the confirmation closed", 300);
 
+        // The profile's name and comment inputs and its trophy list.
+        c.Driver.Tap(profile.nameBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupNameInput>() is { windowObj.activeSelf: true }, "the name input", 600);
+        c.Driver.Frames(20);
+        Capture(c.Host, "profile_name_input.png");
+        c.Driver.Tap(GameObject.FindObjectOfType<PopupNameInput>()!.closeBtn!);
+        c.Driver.Until(() => !PopupNameInput.IsActive, "the name input to close", 600);
+        c.Driver.Tap(profile.profBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupProfInput>() is { windowObj.activeSelf: true }, "the comment input", 600);
+        c.Driver.Frames(20);
+        Capture(c.Host, "profile_comment_input.png");
+        c.Driver.Tap(GameObject.FindObjectOfType<PopupProfInput>()!.closeBtn!);
+        c.Driver.Until(() => !PopupProfInput.IsActive, "the comment input to close", 600);
+        c.Driver.Tap(profile.trophyBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<TrophyGameObject>() is { windowObj.activeSelf: true }, "the trophy list", 600);
+        c.Driver.Frames(20);
+        Capture(c.Host, "profile_trophies.png");
+        c.Driver.Tap(GameObject.FindObjectOfType<TrophyGameObject>()!.closeBtn!);
+        c.Driver.Until(() => !TrophyManager.IsActive, "the trophy list to close", 600);
+
         c.Driver.Tap(profile.backBtn!);
         home = WaitHome(c);
         ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Album);
@@ -94,6 +115,19 @@ public sealed class HomeScreensWindowTests
         Assert.NotEmpty(items.mItemList);
         c.Driver.Frames(60);
         Capture(c.Host, "home_items.png");
+
+        // The list's filter and the sale of the selected item.
+        c.Driver.Tap(items.filterBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupSortItemManager>() is { filterTab.Count: > 0 }, "the item filter", 300);
+        c.Driver.Frames(20);
+        Capture(c.Host, "item_filter.png");
+        c.Driver.Tap(GameObject.FindObjectOfType<PopupSortItemManager>()!.closeButton!);
+        c.Driver.Until(() => !PopupSortItemManager.IsActive, "the item filter to close", 300);
+        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(items.sellBtn!)) == items.sellBtn!.gameObject, "the list to take touches again", 300);
+        c.Driver.Tap(items.sellBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<PopupItemSellGameObject>() is { windowObj.activeSelf: true }, "the sale", 600);
+        c.Driver.Frames(20);
+        Capture(c.Host, "item_sell.png");
     }
 
     static HomeManager WaitHome(BootClient c)
