@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Chara.Info;
 using Game.Chara.Ui;
-using Game.Common.Shell;
 using Game.Common.Ui;
 using Game.Data.Master;
 using Game.Data.User;
@@ -31,12 +30,6 @@ public sealed partial class DeckEditGameObject02 : Component
     public UILabel? deckLbl, costLbl, memberLbl, totalLbl, helpLbl;
     /// <summary>The text id the help line shows.</summary>
     public int helpTextId { get; private set; }
-    /// <summary>One cell per deck of the current set, with its number and member count.</summary>
-    public readonly List<UIButton> deckCells = [];
-    public readonly List<UILabel> deckCellLbls = [];
-    /// <summary>The set tabs, and on each a lock that opens the purchase of the first set not held.</summary>
-    public readonly List<UIButton> setTabs = [];
-    public readonly List<UIButton> setLockBtns = [];
     /// <summary>The auto-formation window and its three modes.</summary>
     public GameObject? autoMakeWindow;
     public UIButton? balanceMakeBtn, phyMakeBtn, magMakeBtn, autoCloseBtn;
@@ -71,14 +64,25 @@ public sealed partial class DeckEditGameObject02 : Component
                 drag.dropAction = (card, target) =>
                 {
                     if (grid != null) grid.draggedChara = null;
-                    DropCard(card, target);
+                    if (drag.heldUnit is { } held) DropHeld(held, target);
+                    else DropCard(card, target);
                 };
                 drag.startAction = () =>
                 {
+                    // A card in the deck dragged takes its unit off; any other is placed where it is released.
+                    if (drag.heldUnit == null && comp.card?.uChara is { } uc && StateOf(uc) == DeckCardState.NowDeck)
+                    {
+                        PressCard(uc, drag);
+                        return;
+                    }
                     StatusOff();
                     SetHelpText(HelpType.ReleaseDrag);
                     // Over the grid the card's peculiarities show where they would reach.
                     if (grid != null) grid.draggedChara = comp.card?.uChara;
+                };
+                drag.longPressAction = () =>
+                {
+                    if (comp.card?.uChara is { } uc) PressCard(uc, drag);
                 };
             }
         for (int i = 0; i < filterTabs.Count; i++)
@@ -92,17 +96,7 @@ public sealed partial class DeckEditGameObject02 : Component
             QarnSound.PlaySE(GameSound.SeList.Select);
             SetLeaderMode(!isLeaderSetMode);
         });
-        for (int i = 0; i < deckCells.Count; i++)
-        {
-            int cell = i;
-            Click(deckCells[i], () => DeckClickAction(u_Deck.currentSetTopNo + cell));
-        }
-        for (int i = 0; i < setTabs.Count; i++)
-        {
-            int set = i;
-            Click(setTabs[i], () => ChangeDeckSet(set));
-        }
-        foreach (var b in setLockBtns) Click(b, () => DeckServices.Current.OpenDeckSetBuy(_ => UpdateState()));
+        BindDeckSelect();
         Click(saveBtn, () => M.ClickSave(DeckCardDrag.IsDrag));
         Click(backBtn, () => M.ClickBack(DeckCardDrag.IsDrag));
         autoMakeWindow?.SetActive(false);
@@ -139,44 +133,6 @@ public sealed partial class DeckEditGameObject02 : Component
     static void Click(UIButton? b, Action a)
     {
         if (b != null) EventDelegate.Add(b.onClick, () => a());
-    }
-
-    /// <summary>A deck cell: its deck becomes the edited one; unsaved edits are dropped only when the player agrees.</summary>
-    void DeckClickAction(int no)
-    {
-        if (!u_Deck.IsNormalNo(u_Deck.currentNo) || no == u_Deck.currentNo || DeckCardDrag.IsDrag) return;
-        LeaveDeck(() =>
-        {
-            QarnSound.PlaySE(u_Deck.GetByDeckNo(no).Count > 0 ? GameSound.SeList.Select : GameSound.SeList.Unit_PartyAdd);
-            M.ChangeDeck(no);
-        });
-    }
-
-    /// <summary>A set tab: the set's first deck becomes the edited one.</summary>
-    void ChangeDeckSet(int set)
-    {
-        if (!u_Deck.IsNormalNo(u_Deck.currentNo) || set == u_Deck.currentSetNo || set >= u_Deck.DeckSetNum || DeckCardDrag.IsDrag) return;
-        LeaveDeck(() =>
-        {
-            QarnSound.PlaySE(GameSound.SeList.Select);
-            M.ChangeDeck(set * 10 + 1);
-        });
-    }
-
-    void LeaveDeck(Action go)
-    {
-        if (!M.IsUpdate())
-        {
-            StatusOff();
-            go();
-            return;
-        }
-        ShellServices.Current.WindowOpen(DeckEditManager02.DropEditsText, yes =>
-        {
-            if (!yes) return;
-            StatusOff();
-            go();
-        });
     }
 
     void AutoMakeDeckDelegate()
@@ -300,7 +256,8 @@ public sealed partial class DeckEditGameObject02 : Component
     /// <summary>A card's first tap chooses it and shows its status; the second acts by its deck state.</summary>
     void ClickCard(u_Chara uc)
     {
-        if (DeckEditManager02.DeckMissionNow) return;
+        // The release of a long press is not a tap.
+        if (DeckEditManager02.DeckMissionNow || Engine.Input.InputSystem.Current is { longPressFired: true }) return;
         if (uc.id != selectUchara?.id)
         {
             QarnSound.PlaySE(GameSound.SeList.Select);
@@ -327,6 +284,30 @@ public sealed partial class DeckEditGameObject02 : Component
         if (StateOf(uc) == DeckCardState.NowCateDeck) units.RemoveAll(u => u.uChara?.mChara.CateNo == uc.mChara.CateNo);
         if (FormationPlacement.Place(units, uc.id, u_Deck.currentNo) == null) return;
         if (FormationPlacement.Drop(units, uc.id, target, true, u_Deck.currentNo) is { } report) M.FormationDragAndDrop(report);
+    }
+
+    /// <summary>
+    /// A long press on a card (or the start of a drag of a card in the deck): its unit comes off, or goes on the first
+    /// free tile and stays under the finger until it is lifted (see <see cref="DropHeld"/>).
+    /// </summary>
+    void PressCard(u_Chara uc, DeckCardDrag drag)
+    {
+        if (DeckEditManager02.DeckMissionNow || dispStep != Step.FormationSetup || drag.heldUnit != null) return;
+        var (report, held) = DeckCardPress.Press(Units(), uc.id, StateOf(uc), u => u.uChara?.mChara.CateNo == uc.mChara.CateNo, u_Deck.currentNo);
+        if (report == null) return;
+        if (held != null) StatusOff();
+        M.FormationDragAndDrop(report);
+        if (held == null) return;
+        drag.heldUnit = held;
+        SetHelpText(HelpType.ReleaseDrag);
+        if (grid != null) grid.draggedChara = uc;
+    }
+
+    /// <summary>The unit a long press placed, released over a tile (moved there, or swapped) or off the grid (taken off).</summary>
+    void DropHeld(int uCharaId, int? target)
+    {
+        if (DeckEditManager02.DeckMissionNow) return;
+        if (FormationPlacement.Drop(Units(), uCharaId, target, true, u_Deck.currentNo) is { } report) M.FormationDragAndDrop(report);
     }
 
     DeckCardState StateOf(u_Chara uc) =>
@@ -357,7 +338,9 @@ public sealed partial class DeckEditGameObject02 : Component
         if (revertBtn != null) revertBtn.isEnabled = !inUse && M.IsUpdate();
         if (inUse && isLeaderSetMode) isLeaderSetMode = false;
         rightCoverBtn?.gameObject.SetActive(inUse || isLeaderSetMode);
-        if (UnitFormationManager.instance is { IsEditPlacement: var edit } map && edit == inUse && !isLeaderSetMode) map.SetEditMode(!inUse);
+        // Units are dragged only in the formation setup, on a deck not in use, outside leader mode.
+        bool placing = dispStep == Step.FormationSetup && !inUse;
+        if (UnitFormationManager.instance is { IsEditPlacement: var edit } map && edit != placing && !isLeaderSetMode) map.SetEditMode(placing);
         if (deleteBtn != null) deleteBtn.isEnabled = DeckEditManager02.IsDeleteAllowed();
         for (int i = 0; i < filterTabs.Count; i++) filterTabs[i].defaultColor = i == filterTab ? UiPalette.Blue : UiPalette.Grey;
         if (leaderSetLbl != null) leaderSetLbl.text = isLeaderSetMode ? "リーダー設定中" : "リーダー設定";
@@ -370,34 +353,4 @@ public sealed partial class DeckEditGameObject02 : Component
         SetHelpText(HelpType.Base);
         TutorialGates.Apply(gameObject);
     }
-
-    /// <summary>
-    /// The cells of the current set (the chosen one gold, those with members blue), the held sets' tabs, and the lock on
-    /// the first set not held when one can be bought. Another kind of deck shows its name instead.
-    /// </summary>
-    void DrawDeckCells()
-    {
-        bool normal = u_Deck.IsNormalNo(u_Deck.currentNo);
-        deckLbl?.gameObject.SetActive(!normal);
-        for (int i = 0; i < deckCells.Count; i++)
-        {
-            int no = u_Deck.currentSetTopNo + i;
-            int members = no == u_Deck.currentNo ? M.NowEditDeck.Count : u_Deck.GetByDeckNo(no).Count;
-            deckCells[i].gameObject.SetActive(normal);
-            deckCells[i].defaultColor = no == u_Deck.currentNo ? UiPalette.Gold : members > 0 ? UiPalette.Blue : UiPalette.Grey;
-            if (i < deckCellLbls.Count)
-                deckCellLbls[i].text = (i + 1).ToString(CultureInfo.InvariantCulture) + "\n" + members.ToString(CultureInfo.InvariantCulture) + "人";
-        }
-        int held = u_Deck.DeckSetNum;
-        bool tutorial = TutorialSystem.IsTutorial && TutorialSystem.ProgressStep <= TutorialSystem.Step.LoginBonus;
-        bool buyable = m_ShopLineup.GetByDeckSet() != null;
-        for (int i = 0; i < setTabs.Count; i++)
-        {
-            setTabs[i].gameObject.SetActive(normal);
-            setTabs[i].isEnabled = !tutorial && i < held;
-            setTabs[i].defaultColor = i == u_Deck.currentSetNo ? UiPalette.Gold : i < held ? UiPalette.Grey : new Color(0.16f, 0.17f, 0.22f, 1f);
-            if (i < setLockBtns.Count) setLockBtns[i].gameObject.SetActive(normal && !tutorial && buyable && i == held);
-        }
-    }
-
 }

@@ -70,11 +70,14 @@ public sealed class DeckEditManager02 : Component
     // The formation map opens in edit mode over this screen and stays for its life.
     IEnumerator StartUp()
     {
+        // From home the edit starts on the first deck.
+        if (IsCurrentScene) u_Deck.currentNo = 1;
         UnitFormationManager.OpenEdit(r => deGobj?.FormationChanged(r), u => deGobj?.FormationSelected(u), null);
         while (!UnitFormationManager.IsActive) yield return null;
         UnitFormationManager.instance!.SetHelpDelegate(h => deGobj?.FormationHelp(h));
         if (deGobj != null) deGobj.grid = UnitFormationManager.instance!.grid;
         ChangeCurrentDeck();
+        deGobj?.DirectStep();
         IsReady = true;
         ShellServices.Current.TakeOverTipsIn();
         // This screen opens on its deck at once: entering it at the deck step stands for choosing deck 1.
@@ -255,24 +258,32 @@ public sealed class DeckEditManager02 : Component
         ChangeCurrentDeck();
         deGobj?.CharaListUpdate2();
         if (!IsCurrentScene) SceneEnd();
+        else deGobj?.SetStep1();
+    }
+
+    /// <summary>Back from the formation setup to the deck selection where there is one; else the edit ends.</summary>
+    void StepBack()
+    {
+        if (deGobj is { nowStep: DeckEditGameObject02.Step.FormationSetup, HasDeckSelect: true }) deGobj.SetStep1();
+        else SceneEnd();
     }
 
     /// <summary>Back: unsaved edits are confirmed before they are dropped.</summary>
     public void ClickBack(bool dragging)
     {
-        if (dragging) return;
+        if (dragging || deGobj is { isStepChange: true }) return;
         if (IsUpdate())
         {
             ShellServices.Current.WindowOpen(DropEditsText, yes =>
             {
                 if (!yes) return;
                 ChangeCurrentDeck();
-                SceneEnd();
+                StepBack();
             });
             return;
         }
         QarnSound.PlaySE(GameSound.SeList.Cancel);
-        SceneEnd();
+        StepBack();
     }
 
     /// <summary>Whether the current deck may be deleted: not in use, not the first of its set, and stored with rows.</summary>

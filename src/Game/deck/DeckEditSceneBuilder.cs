@@ -48,29 +48,16 @@ public static class DeckEditSceneBuilder
         UiBuild.Rect(t, "TitleBand", 980, 60, Band, 8, 0, 240);
         UiBuild.Label(t, "Title", "編成", 28, UiPalette.Gold, 9, -295, 240, 80, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
-        // The decks of the current set, then the set tabs; another kind of deck shows its name in their place.
-        UiBuild.Label(t, "DeckCap", "デッキ", 16, UiPalette.Soft, 30, -230, 240, 50, 24);
-        for (int i = 0; i < Game.Data.User.u_Deck.MaxDeckNum; i++)
-        {
-            var (cell, lbl) = UiBuild.Button(t, "DeckCell" + i, "", 50, 50, UiPalette.Grey, 30, -175 + i * 55, 240);
-            lbl.fontSize = 14;
-            view.deckCells.Add(cell);
-            view.deckCellLbls.Add(lbl);
-        }
-        for (int i = 0; i < SetTabs; i++)
-        {
-            var (tab, tabLbl) = UiBuild.Button(t, "SetTab" + i, "セット" + (i + 1), 80, 40, UiPalette.Grey, 30, 172 + i * 82, 240);
-            tabLbl.fontSize = 16;
-            view.setTabs.Add(tab);
-            var (lockBtn, lockLbl) = UiBuild.Button(t, "SetLock" + i, "追加", 80, 40, new Color(0.45f, 0.35f, 0.15f, 1f), 31, 172 + i * 82, 240);
-            lockLbl.fontSize = 16;
-            view.setLockBtns.Add(lockBtn);
-        }
-        view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, 0, 240, 400, 36);
-
-        // The grid itself is the formation map's, laid over this screen in edit mode.
+        view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, -90, 240, 240, 36);
+        // The grid itself is the formation map's, laid over this screen; both steps show it.
         UiBuild.Rect(t, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9, -250, 30);
         UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, -130, 185, 120, 22);
+        BuildDeckSelect(view, t);
+        // The formation setup's controls slide in together once a deck is chosen.
+        var setup = UiBuild.Child(t, "FormationSetupPanel");
+        view.step2Panel = setup;
+        t = setup.transform;
+
 
         (view.leaderSetTab, view.leaderSetLbl) = UiBuild.Button(t, "LeaderSetTab", "リーダー設定", 150, 36, UiPalette.Grey, 30, -360, 190);
         view.filterTabs.Add(UiBuild.Button(t, "FilterUsable", "使用可能", 120, 34, UiPalette.Blue, 30, 115, 180).Button);
@@ -81,7 +68,6 @@ public static class DeckEditSceneBuilder
         view.autoBtn = UiBuild.Button(t, "AutoBtn", "おまかせ", 120, 44, UiPalette.Blue, 30, -130, -150).Button;
         view.revertBtn = UiBuild.Button(t, "RevertBtn", "元に戻す", 110, 44, UiPalette.Grey, 30, -10, -150).Button;
         view.removeAllBtn = UiBuild.Button(t, "RemoveAllBtn", "全て外す", 120, 44, UiPalette.Grey, 30, -130, -202).Button;
-        view.deleteBtn = UiBuild.Button(t, "DeleteBtn", "デッキ削除", 140, 44, UiPalette.Grey, 30, 110, -222).Button;
         view.autoSkillBtn = UiBuild.Button(t, "AutoSkillBtn", "オート設定", 140, 44, UiPalette.Grey, 30, 250, -222).Button;
         view.helpLbl = UiBuild.Label(t, "HelpLbl", "", 16, new Color(0.85f, 0.9f, 1f, 1f), 30, -40, -257, 760, 22);
         view.saveBtn = UiBuild.Button(t, "SaveBtn", "保存", 160, 48, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 400, -222).Button;
@@ -106,6 +92,7 @@ public static class DeckEditSceneBuilder
         // Over the card list while leader mode is on or the deck is in use.
         view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 490, 400, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, 235, 10).Button;
 
+        t = screen.transform;
         // The character-call button stands on the status column, over the info popup's panel.
         var call = UiBuild.Panel(t, "CharaCallPanel", Game.Chara.Info.PopupCharaInfo.PanelDepth + 1);
         view.charaCallBtn = UiBuild.Button(call.transform, "CharaCallBtn", "育成", 76, 28, UiPalette.Green, 1).Button;
@@ -121,6 +108,47 @@ public static class DeckEditSceneBuilder
         view.phyMakeBtn = UiBuild.Button(window, "Physics", "物理", 130, 48, UiPalette.Blue, 48, 0, -10).Button;
         view.magMakeBtn = UiBuild.Button(window, "Magic", "魔法", 130, 48, UiPalette.Blue, 48, 140, -10).Button;
         view.autoCloseBtn = UiBuild.Button(window, "Close", "閉じる", 140, 44, UiPalette.Grey, 48, 0, -90).Button;
+    }
+
+    /// <summary>
+    /// The deck selection step: the set tabs (a lock on the first set not held), one cell per deck of the set with its
+    /// members and totals, the edit and delete buttons and the step's hint under the grid.
+    /// </summary>
+    static void BuildDeckSelect(DeckEditGameObject02 view, Transform screen)
+    {
+        var select = UiBuild.Child(screen, "DeckSelectPanel");
+        view.step1Panel = select;
+        var t = select.transform;
+        UiBuild.Rect(t, "ListBack", 470, 400, new Color(0.04f, 0.05f, 0.1f, 0.75f), 28, 235, -5);
+        for (int i = 0; i < SetTabs; i++)
+        {
+            float x = 235 - 168 + i * 112;
+            var (tab, tabLbl) = UiBuild.Button(t, "SetTab" + i, "セット" + (i + 1), 104, 38, UiPalette.Grey, 30, x, 172);
+            tabLbl.fontSize = 17;
+            view.setTabs.Add(tab);
+            var (lockBtn, lockLbl) = UiBuild.Button(t, "SetLock" + i, "🔒 追加", 104, 38, new Color(0.45f, 0.35f, 0.15f, 1f), 31, x, 172);
+            lockLbl.fontSize = 17;
+            view.setLockBtns.Add(lockBtn);
+        }
+        for (int i = 0; i < Game.Data.User.u_Deck.MaxDeckNum; i++)
+        {
+            float y = 118 - i * 54;
+            var (cell, lbl) = UiBuild.Button(t, "DeckCell" + i, "", 450, 50, DeckEditGameObject02.CellColour, 30, 235, y);
+            lbl.fontSize = 18;
+            lbl.transform.localPosition = new System.Numerics.Vector3(-178, 0, 0);
+            lbl.SetDimensions(80, 40);
+            view.deckCells.Add(cell);
+            view.deckCellLbls.Add(lbl);
+            view.deckCellComps.Add(MissionUserDeckComp.Build(cell.transform, 33, -120, 0, 150, 4));
+            var frame = UiBuild.Rect(cell.transform, "Selected", 462, 62, UiPalette.Gold, 29);
+            view.deckCellSelects.Add(frame.gameObject);
+            var inUse = UiBuild.Label(cell.transform, "InUse", "出撃中", 16, new Color(1f, 0.55f, 0.5f, 1f), 34, 180, 0, 70, 22);
+            view.deckCellInUse.Add(inUse.gameObject);
+            view.deckCellEmpty.Add(UiBuild.Label(cell.transform, "Empty", "未編成", 17, UiPalette.Soft, 34, -40, 0, 160, 24).gameObject);
+        }
+        UiBuild.Label(t, "Hint", "デッキを選んでください\nもう一度タップで編成します", 18, new Color(0.85f, 0.9f, 1f, 1f), 30, -250, -180, 330, 60);
+        view.deleteBtn = UiBuild.Button(t, "DeleteBtn", "デッキ削除", 150, 46, UiPalette.Grey, 30, 110, -222).Button;
+        view.editBtn = UiBuild.Button(t, "EditBtn", "編成する", 180, 50, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 370, -222).Button;
     }
 
     static void BuildAutoSkill()

@@ -37,13 +37,28 @@ public sealed class DeckEditFlowTests
         return c;
     }
 
-    internal static DeckEditGameObject02 OpenDeckEdit(BootClient c, HomeManager home)
+    /// <summary>From home to the deck edit's first step, the deck selection on deck 1.</summary>
+    internal static DeckEditGameObject02 OpenDeckSelect(BootClient c, HomeManager home)
     {
         c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.Formation).button!);
-        c.Driver.Until(() => c.InScene(SceneName.DeckEdit02) && DeckEditManager02.IsObj is { IsReady: true } && !c.Manager!.TipsFade!.IsActive,
+        c.Driver.Until(() => c.InScene(SceneName.DeckEdit02) && DeckEditManager02.IsObj is { IsReady: true } && !c.Manager!.TipsFade!.IsActive
+            && GameObject.FindObjectOfType<DeckEditGameObject02>() is { nowStep: not DeckEditGameObject02.Step.None, isStepChange: false },
             "the deck edit", 1200);
         return GameObject.FindObjectOfType<DeckEditGameObject02>()!;
     }
+
+    /// <summary>From home to the formation setup of deck 1, through the deck selection's edit button.</summary>
+    internal static DeckEditGameObject02 OpenDeckEdit(BootClient c, HomeManager home)
+    {
+        var view = OpenDeckSelect(c, home);
+        if (view.nowStep == DeckEditGameObject02.Step.DeckSelect) c.Driver.Tap(view.editBtn!);
+        EnteredStep(c, view, DeckEditGameObject02.Step.FormationSetup);
+        return view;
+    }
+
+    /// <summary>Waits until the deck edit has slid in <paramref name="step"/>.</summary>
+    internal static void EnteredStep(BootClient c, DeckEditGameObject02 view, DeckEditGameObject02.Step step) =>
+        c.Driver.Until(() => view.nowStep == step && !view.isStepChange, "the deck edit's step " + step, 120);
 
     static string Shown(IEnumerable<u_Deck> rows) =>
         string.Join(" ", rows.OrderBy(r => r.position).Select(r => r.uCharaId + "@" + r.position + (r.isLeader ? "*" : "")));
@@ -98,18 +113,20 @@ public sealed class DeckEditFlowTests
             .Select(r => new u_Deck(r["no"]!.GetValue<int>(), r["uCharaId"]!.GetValue<int>(), r["position"]!.GetValue<int>(), r["isLeader"]!.GetValue<bool>()));
         Assert.Equal(formed, Shown(stored));
 
-        // Saved, the deck is unchanged: a second save sends nothing, and the first deck of a set cannot be deleted.
-        c.Driver.Tap(view.saveBtn!);
-        c.Driver.Frames(5);
-        Assert.Single(c.Seen, s => s.Endpoint == "deck_Edit");
+        // Saved, the edit is back on the deck selection, whose first cell shows the six members; the first deck of a
+        // set cannot be deleted.
+        EnteredStep(c, view, DeckEditGameObject02.Step.DeckSelect);
+        Assert.False(view.step2Panel!.activeSelf);
+        Assert.Equal(6, view.deckCellComps[0].udList.Count);
+        Assert.True(view.deckCellSelects[0].activeSelf);
         Assert.False(view.deleteBtn!.isEnabled);
 
-        // On the next deck the units of deck 1 are not listed as usable; on the tab of all they are marked as another
-        // deck's and cannot be placed.
+        // One tap on the empty next deck opens its formation. There the units of deck 1 are not listed as usable; on
+        // the tab of all they are marked as another deck's and cannot be placed.
         c.Driver.Tap(view.deckCells[1]);
         Assert.Equal(2, u_Deck.currentNo);
-        Assert.Equal(UiPalette.Gold, view.deckCells[1].defaultColor);
-        Assert.Equal("1\n6人", view.deckCellLbls[0].text);
+        EnteredStep(c, view, DeckEditGameObject02.Step.FormationSetup);
+        Assert.False(view.step1Panel!.activeSelf);
         Assert.Empty(manager.NowEditDeck);
         Assert.DoesNotContain(view.cardList!.uCharaList, k => k.id == 601);
         c.Driver.Tap(view.filterTabs[Game.Deck.Rules.DeckCardFilter.AllTab]);
@@ -118,8 +135,33 @@ public sealed class DeckEditFlowTests
         c.Driver.Drag(marked, grid.Tile(12)!);
         c.Driver.Frames(2);
         Assert.Empty(manager.NowEditDeck);
+
+        // Back on the selection, a first tap on the filled deck 1 only chooses it and shows it; the second opens it.
+        c.Driver.Tap(view.backBtn!);
+        EnteredStep(c, view, DeckEditGameObject02.Step.DeckSelect);
+        Assert.Equal(UiPalette.Gold, view.setTabs[0].defaultColor);
         c.Driver.Tap(view.deckCells[0]);
+        Assert.Equal(1, u_Deck.currentNo);
+        Assert.True(view.deckCellSelects[0].activeSelf && !view.deckCellSelects[1].activeSelf);
+        Assert.Equal(formed, string.Join(" ", FormationTokens(grid)));
+        c.Driver.Frames(30);
+        Assert.Equal(DeckEditGameObject02.Step.DeckSelect, view.nowStep);
+        // The second set's tab shows its decks, its first chosen; back on the first set, its first deck is chosen again.
+        c.Driver.Tap(view.setTabs[1]);
+        Assert.Equal(11, u_Deck.currentNo);
+        Assert.Empty(view.deckCellComps[0].udList);
+        c.Driver.Tap(view.setTabs[0]);
+        Assert.Equal(1, u_Deck.currentNo);
+        Assert.Equal(6, view.deckCellComps[0].udList.Count);
+        c.Driver.Tap(view.deckCells[0]);
+        EnteredStep(c, view, DeckEditGameObject02.Step.FormationSetup);
         Assert.Equal(formed, Shown(manager.NowEditDeck));
+        // Unchanged, a save sends nothing and goes back to the selection.
+        c.Driver.Tap(view.saveBtn!);
+        EnteredStep(c, view, DeckEditGameObject02.Step.DeckSelect);
+        Assert.Single(c.Seen, s => s.Endpoint == "deck_Edit");
+        c.Driver.Tap(view.editBtn!);
+        EnteredStep(c, view, DeckEditGameObject02.Step.FormationSetup);
 
         // A tap on a unit changes nothing but shows its status on the right; in leader mode it makes the unit the leader, and the units cannot be dragged.
         int leader = manager.NowEditDeck.Single(r => r.isLeader).uCharaId, other = manager.NowEditDeck.First(r => !r.isLeader).uCharaId;
@@ -156,6 +198,9 @@ public sealed class DeckEditFlowTests
         c.Driver.Until(() => !PopupAutoSkillManager.IsActive, "the popup closed", 300);
         Assert.False(new Game.Battle.Engine.CharaAutoSkillData().IsAutoSetting(first.charaId, 3));
 
+        // Back goes to the selection, and from there home.
+        c.Driver.Tap(view.backBtn!);
+        EnteredStep(c, view, DeckEditGameObject02.Step.DeckSelect);
         c.Driver.Tap(view.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
     }
@@ -204,6 +249,56 @@ public sealed class DeckEditFlowTests
         Assert.False(Game.Chara.Info.PopupCharaInfo.IsLeftActive);
         Assert.Null(view.selectUchara);
         Assert.DoesNotContain(c.Seen, s => s.Endpoint == "deck_Edit");
+    }
+
+    [Fact]
+    public async Task A_long_press_puts_a_card_on_the_first_free_tile_the_finger_carries_it_on_and_a_placed_card_comes_off()
+    {
+        await using var c = await WithUnits();
+        var view = OpenDeckEdit(c, ToHome(c));
+        var manager = DeckEditManager02.IsObj!;
+        var grid = view.grid!;
+        var card = (int id) => view.cardList!.cards.Single(k => k.uChara?.id == id);
+
+        // Held still and lifted: the unit stands on the first free tile; the release is no tap, so nothing is chosen.
+        c.Driver.LongPress(card(601));
+        Assert.Equal("601@0 501@11*", Shown(manager.NowEditDeck));
+        Assert.NotNull(grid.Token(601));
+        Assert.Null(view.selectUchara);
+
+        // Held, then carried to a tile: placed on the free tile at once, then moved where the finger is lifted.
+        HoldThenMove(c, card(602), grid.Tile(22)!, () =>
+        {
+            Assert.Equal("601@0 602@1 501@11*", Shown(manager.NowEditDeck));
+            Assert.Equal(Game.Deck.Rules.DeckHelpText.BaseTextId + (int)Game.Deck.Rules.DeckHelpText.HelpType.ReleaseDrag, view.helpTextId);
+        });
+        Assert.Equal("601@0 501@11* 602@22", Shown(manager.NowEditDeck));
+        // Carried onto a unit, the two swap: the other unit takes the free tile the held one stood on.
+        HoldThenMove(c, card(603), grid.Tile(0)!, null);
+        Assert.Equal("603@0 601@1 501@11* 602@22", Shown(manager.NowEditDeck));
+        // Carried off the grid, it leaves again.
+        HoldThenMove(c, card(604), view.saveBtn!, null);
+        Assert.Equal("603@0 601@1 501@11* 602@22", Shown(manager.NowEditDeck));
+
+        // A placed card long-pressed, or dragged, takes its unit off.
+        c.Driver.LongPress(card(601));
+        Assert.Equal("603@0 501@11* 602@22", Shown(manager.NowEditDeck));
+        c.Driver.Drag(card(602), view.saveBtn!);
+        Assert.Equal("603@0 501@11*", Shown(manager.NowEditDeck));
+        Assert.DoesNotContain(c.Seen, s => s.Endpoint == "deck_Edit");
+    }
+
+    /// <summary>Presses <paramref name="from"/>, holds it past the long press (then runs <paramref name="held"/>), moves to <paramref name="to"/> and lifts.</summary>
+    static void HoldThenMove(BootClient c, Component from, Component to, Action? held)
+    {
+        var a = Engine.Testing.TestDriver.CenterOf(from);
+        var b = Engine.Testing.TestDriver.CenterOf(to);
+        c.Driver.Press(a);
+        c.Driver.Until(() => Engine.Input.InputSystem.Current!.longPressFired, "the long press", 120);
+        held?.Invoke();
+        for (int i = 1; i <= 10; i++) c.Driver.MoveTo(System.Numerics.Vector2.Lerp(a, b, i / 10f));
+        c.Driver.Release();
+        c.Driver.Frames(2);
     }
 
     [Fact]
@@ -276,7 +371,15 @@ public sealed class DeckEditFlowTests
         var state = new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = 1 };
         c.PutRow(user, "u_MissionState", "0", state);
         Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = 0, missionId = 1, uDeckNoList = [1], status = (u_MissionState.Status)1 } });
-        var view = OpenDeckEdit(c, home);
+        // On the deck selection the deck is marked in use, and its cell does not open it; the edit button shows it.
+        var view = OpenDeckSelect(c, home);
+        Assert.True(view.deckCellInUse[0].activeSelf);
+        Assert.False(view.deckCellInUse[1].activeSelf);
+        c.Driver.Tap(view.deckCells[0]);
+        c.Driver.Frames(30);
+        Assert.Equal(DeckEditGameObject02.Step.DeckSelect, view.nowStep);
+        c.Driver.Tap(view.editBtn!);
+        EnteredStep(c, view, DeckEditGameObject02.Step.FormationSetup);
         var manager = DeckEditManager02.IsObj!;
         Assert.True(DeckEditManager02.DeckMissionNow);
         Assert.Equal(Game.Deck.Rules.DeckHelpText.InUseTextId, view.helpTextId);

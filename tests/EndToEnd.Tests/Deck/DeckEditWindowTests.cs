@@ -15,8 +15,14 @@ public sealed class DeckEditWindowTests
         var backends = WindowRoad.Backends();
         await using var c = await DeckEditFlowTests.WithUnits(backends);
         using var fonts = backends.Fonts as IDisposable;
-        var view = DeckEditFlowTests.OpenDeckEdit(c, ToHome(c));
-        c.Driver.Drag(view.cardList!.cards.First(k => k.uChara?.id != Server.GameServer.StarterUnitId), view.grid!.Tile(12)!);
+        // The deck selection: the set tabs, the cells of the set with their members, the chosen one framed in gold.
+        var view = DeckEditFlowTests.OpenDeckSelect(c, ToHome(c));
+        c.Driver.Frames(10);
+        var select = WindowRoad.Capture(c.Host, "deck_select.png");
+        Assert.True(select.Count(480, 125, 470, 330, (r, g, b) => r > 180 && g > 140 && r > b + 60) > 1200, "no gold frame round the chosen deck");
+        c.Driver.Tap(view.editBtn!);
+        DeckEditFlowTests.EnteredStep(c, view, Game.Deck.DeckEditGameObject02.Step.FormationSetup);
+        c.Driver.Drag(view.cardList!.cards.First(k => k.uChara is { } u && u.id != Server.GameServer.StarterUnitId && u.charaId != 1002), view.grid!.Tile(12)!);
         c.Driver.Frames(10);
         var deck = WindowRoad.Capture(c.Host, "deck_edit.png");
         // The grid's tiles in their sandy field picture and the blue and gold unit tokens on two of them.

@@ -15,7 +15,7 @@ public class ExtensionBuyFlowTests
     {
         await using var c = await DeckEditFlowTests.WithUnits();
         var home = ToHome(c);
-        var edit = DeckEditFlowTests.OpenDeckEdit(c, home);
+        var edit = DeckEditFlowTests.OpenDeckSelect(c, home);
         // The lock stands on the first set tab not held.
         var lockBtn = edit.setLockBtns[2];
         Assert.True(lockBtn.gameObject.activeSelf);
