@@ -5,6 +5,7 @@ using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
 using Game.Net;
+using Game.Shop.ItemShop;
 using Debug = Game.Foundation.Debug;
 
 namespace Game.Raid;
@@ -81,37 +82,38 @@ public sealed class RaidBossStaminaComp : Component
 }
 
 /// <summary>
-/// Sells host points through one shop line-up: the amount one purchase gives, a count to buy, the price, and the
-/// result in the common dialog. The count sent is the count the selector shows.
+/// Sells host points through one shop line-up in the shop's buy window: the amount a purchase gives, the count, the
+/// price and balances, and the result in the common dialog. A row paid in the web store's points goes to that store
+/// without the window. The count sent is the count the selector shows, up to what fills the host points.
 /// </summary>
 public sealed class RaidBossPointRecoveryWindow : Component
 {
     public const int LineupId = 44000002, LineupNo = 21, InfoText = 151086511;
     public const int CanceledText = 151080016, FailedText = 151080019, UnavailableText = 151080014, DoneText = 151080020;
 
-    public GameObject? windowObj;
-    public UILabel? titleLbl, infoLbl, okBtnLbl, countLbl, priceLbl;
-    public UIButton? okBtn, cancelBtn, plusBtn, minusBtn;
+    public ShopUiItemBuyWindow? buyWindow;
+    public UILabel? titleLbl, infoLbl, okBtnLbl;
 
     public m_ShopLineup? mShopLineup { get; private set; }
     public bool IsSendHttp { get; private set; }
     public bool IsRequestCoinError { get; private set; }
-    public int BuyCount { get; private set; } = 1;
+    public bool IsOpen => buyWindow is { IsOpen: true };
+
+    /// <summary>The count the buy window's selector shows (1 without a selector).</summary>
+    public int BuyCount => buyWindow?.buyCountNum ?? 1;
+
     Action? endAction;
     bool isInit;
+    int shownCount = -1;
 
     public void Init(Action? end_action)
     {
         if (isInit) return;
         isInit = true;
         endAction = end_action;
-        RaidUi.Bind(okBtn, () => BuyItemDelegate(mShopLineup));
-        RaidUi.Bind(cancelBtn, Close);
-        RaidUi.Bind(plusBtn, () => SetCount(BuyCount + 1));
-        RaidUi.Bind(minusBtn, () => SetCount(BuyCount - 1));
+        buyWindow?.Init(BuyItemDelegate, null);
         mShopLineup = m_ShopLineup.GetByLineupId(LineupId).Find(l => l.no == LineupNo);
         if (mShopLineup == null) Debug.LogError("m_ShopLineupがありません。id=" + LineupId + "/no=" + LineupNo);
-        RaidUi.Show(windowObj, false);
     }
 
     /// <summary>How many host points one purchase gives: the line-up's host point prize, 1 without one.</summary>
@@ -124,42 +126,57 @@ public sealed class RaidBossPointRecoveryWindow : Component
     }
 
     /// <summary>The most that can be bought now: up to the host limit, at least one.</summary>
-    int MaxCount => mShopLineup is { } row ? Math.Max(1, (RaidBossUtil.ChallengePointHostLimit - RaidBossUtil.CurrentPointHost + Amount(row) - 1) / Amount(row)) : 1;
-
-    void SetCount(int count)
-    {
-        BuyCount = Math.Clamp(count, 1, MaxCount);
-        Open();
-    }
+    static int MaxCount(m_ShopLineup row) =>
+        Math.Max(1, (RaidBossUtil.ChallengePointHostLimit - RaidBossUtil.CurrentPointHost + Amount(row) - 1) / Amount(row));
 
     public void Open2ShopLineup()
     {
         // Without its line-up row the window has nothing to sell: the player is told the shop cannot sell now.
-        if (mShopLineup == null)
+        if (mShopLineup is not { } row)
         {
             ShellServices.Current.WindowOpen(UnavailableText, null);
             return;
         }
-        BuyCount = 1;
+        if (row.IsRequestPruvPoint)
+        {
+            IsSendHttp = true;
+            RaidServices.Current.PaymentShop(row.lineupId, row.no, code => PayShopEndAction(code, row));
+            return;
+        }
         Open();
     }
 
     public void Open()
     {
-        if (mShopLineup is not { } row) return;
-        IsRequestCoinError = row.IsRequestCoin && !row.IsResouce(BuyCount);
-        int amount = Amount(row) * BuyCount;
+        if (mShopLineup is not { } row || buyWindow == null) return;
+        IsRequestCoinError = row.IsRequestCoin && !row.IsResouce();
         int text = InfoText + (IsRequestCoinError ? 1 : 0);
         string name = RaidBossUtil.mPointHostName;
         RaidUi.Text(titleLbl, RaidUi.Line(text, 0).Replace("@param1@", name, StringComparison.Ordinal));
-        RaidUi.Text(infoLbl, RaidUi.Line(text, 1).Replace("@param1@", name, StringComparison.Ordinal).Replace("@param2@", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         RaidUi.Text(okBtnLbl, RaidUi.Line(text, 2));
-        RaidUi.Text(countLbl, BuyCount);
-        RaidUi.Text(priceLbl, row.resource1Vol * BuyCount);
-        RaidUi.Show(windowObj, true);
+        buyWindow.buySelectItemComp?.SetCap(MaxCount(row));
+        buyWindow.Open(row);
+        // Short of coins, the buy button leads to the coin purchase.
+        if (IsRequestCoinError) RaidUi.Enable(buyWindow.buyBtn, true);
+        ShowAmount();
     }
 
-    public void Close() => RaidUi.Show(windowObj, false);
+    // The amount follows the count the selector shows.
+    protected override void Update()
+    {
+        if (IsOpen && shownCount != BuyCount) ShowAmount();
+    }
+
+    void ShowAmount()
+    {
+        if (mShopLineup is not { } row) return;
+        shownCount = BuyCount;
+        int text = InfoText + (IsRequestCoinError ? 1 : 0);
+        RaidUi.Text(infoLbl, RaidUi.Line(text, 1).Replace("@param1@", RaidBossUtil.mPointHostName, StringComparison.Ordinal)
+            .Replace("@param2@", (Amount(row) * BuyCount).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
+    public void Close() => buyWindow?.Close();
 
     public void BuyItemDelegate(m_ShopLineup? msl)
     {
@@ -175,7 +192,21 @@ public sealed class RaidBossPointRecoveryWindow : Component
             return;
         }
         Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.OK);
-        HttpRequest.instance.RequestShopBuyMultiple(msl.lineupId, msl.no, OnFinishShopBuy, BuyCount);
+        if (msl.IsRequestPruvPoint) RaidServices.Current.PaymentShop(msl.lineupId, msl.no, code => PayShopEndAction(code, msl));
+        else HttpRequest.instance.RequestShopBuyMultiple(msl.lineupId, msl.no, OnFinishShopBuy, BuyCount);
+    }
+
+    /// <summary>The end of a payment in the web store's points: a refusal is told; a payment made buys one unit.</summary>
+    public void PayShopEndAction(ReceiveCommon.ErrCode err_code, m_ShopLineup msl)
+    {
+        IsSendHttp = false;
+        if (err_code != ReceiveCommon.ErrCode.None)
+        {
+            ShellServices.Current.WindowOpen(err_code == ReceiveCommon.ErrCode.PaymentCanceled ? CanceledText : FailedText, null);
+            return;
+        }
+        IsSendHttp = true;
+        HttpRequest.instance.RequestShopBuy(msl.lineupId, msl.no, OnFinishShopBuy);
     }
 
     public void OnFinishShopBuy(ResponseShopBuy? receiveData)

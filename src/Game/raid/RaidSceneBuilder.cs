@@ -328,21 +328,22 @@ public static class RaidSceneBuilder
         view.dayChangeCloseBtn = dayClose;
         view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.RaidBossBtlRetryWindow>(parent, 310);
 
-        var (recWin, recBody, recClose) = Window<RaidBossPointRecoveryWindow>(parent, "Recovery", 280, 560, 320, "", out var rec);
-        rec.windowObj = recWin;
-        rec.cancelBtn = recClose;
-        rec.titleLbl = UiBuild.Label(recBody, "Title2", "", 22, UiPalette.Gold, 12, 0, 120, 500, 32);
-        rec.infoLbl = UiBuild.Label(recBody, "Info", "", 18, Color.white, 12, 0, 70, 500, 56);
-        rec.minusBtn = UiBuild.Button(recBody, "Minus", "－", 50, 44, UiPalette.Grey, 12, -90, 10).Button;
-        rec.countLbl = UiBuild.Label(recBody, "Count", "1", 24, Color.white, 12, 0, 10, 80, 36);
-        rec.plusBtn = UiBuild.Button(recBody, "Plus", "＋", 50, 44, UiPalette.Grey, 12, 90, 10).Button;
-        UiBuild.Label(recBody, "PriceCap", "クリスタル", 16, UiPalette.Soft, 12, -40, -36, 80, 26);
-        rec.priceLbl = UiBuild.Label(recBody, "Price", "", 20, UiPalette.Gold, 12, 40, -36, 80, 26);
-        var ok = UiBuild.Button(recBody, "OkBtn", "", 160, 44, UiPalette.Green, 12, 90, -126);
-        rec.okBtn = ok.Button;
-        rec.okBtnLbl = ok.Label;
-        recClose.transform.localPosition = new System.Numerics.Vector3(-90, -126, 0);
+        var rec = RecoveryWindow(parent, 280);
         foreach (var s in GameObject.FindObjectsOfType<RaidBossStaminaComp>(true)) s.recWindow ??= rec;
+    }
+
+    /// <summary>
+    /// The host point recovery: the shop's buy window with its count, balances and buttons, whose title, buy button
+    /// and explanation the recovery writes (the explanation is the recovery's own, not the shop's confirmation).
+    /// </summary>
+    public static RaidBossPointRecoveryWindow RecoveryWindow(Transform parent, int depth)
+    {
+        var buy = Shop.ItemShop.ShopSceneBuilder.BuildBuyWindow(parent, "RecoveryWindow", depth);
+        var rec = buy.gameObject.AddComponent<RaidBossPointRecoveryWindow>();
+        rec.buyWindow = buy;
+        (rec.titleLbl, rec.infoLbl, rec.okBtnLbl) = (buy.titleLbl, buy.infoLbl, buy.okBtnLbl);
+        buy.infoLbl = null;
+        return rec;
     }
 
     /// <summary>A boss panel: name, level, HP gauge and numbers, players, time, host name, strength and kills.</summary>

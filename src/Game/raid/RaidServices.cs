@@ -33,6 +33,9 @@ public sealed class RaidServices
     /// <summary>The coin purchase popup; the action runs when it closes.</summary>
     public Action<Action?> OpenPayment { get; set; } = static end => end?.Invoke();
 
+    /// <summary>A shop row paid in the web store's points (line-up id, number); the action gets the payment's end code.</summary>
+    public Action<int, int, Action<Game.Net.ReceiveCommon.ErrCode>> PaymentShop { get; set; } = static (_, _, end) => end(Game.Net.ReceiveCommon.ErrCode.PaymentFailed);
+
     /// <summary>Changes to the gacha screen opening on a gacha.</summary>
     public Action<int> OpenGacha { get; set; } = static _ => { };
 

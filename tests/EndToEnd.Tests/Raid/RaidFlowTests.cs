@@ -240,14 +240,26 @@ public class RaidFlowTests
         Assert.True(held < limit);
         c.Driver.Tap(stamina.recBtn!);
         var rec = stamina.recWindow!;
-        c.Driver.Until(() => rec.windowObj!.activeSelf, "the recovery window", 300);
+        c.Driver.Until(() => rec.IsOpen, "the recovery window", 300);
         Assert.NotNull(rec.mShopLineup);
-        // One point a purchase: the count stops at what the cap leaves.
-        for (int i = 0; i < limit + 2; i++) c.Driver.Tap(rec.plusBtn!);
+        // The shop's buy window with the recovery's own words: the point's name and the amount a purchase gives.
+        var buy = rec.buyWindow!;
+        Assert.Equal(Game.Data.Local.TextManage.GetText(RaidBossPointRecoveryWindow.InfoText, 0).Replace("@param1@", RaidBossUtil.mPointHostName), buy.titleLbl!.text);
+        Assert.Contains(RaidBossUtil.mPointHostName, rec.infoLbl!.text);
+        Assert.DoesNotContain("@param", rec.infoLbl.text);
+        // One point a purchase: the count stops at what the cap leaves, and the balances and the amount follow it.
+        var select = buy.buySelectItemComp!;
+        for (int i = 0; i < limit + 2; i++) c.Driver.Tap(select.plusBtn!);
+        c.Driver.Frames(2);
         Assert.Equal(limit - held, rec.BuyCount);
-        Assert.Equal((limit - held).ToString(System.Globalization.CultureInfo.InvariantCulture), rec.countLbl!.text);
-        Assert.Equal((rec.mShopLineup!.resource1Vol * (limit - held)).ToString(System.Globalization.CultureInfo.InvariantCulture), rec.priceLbl!.text);
-        c.Driver.Tap(rec.okBtn!);
+        Assert.Equal((limit - held).ToString(System.Globalization.CultureInfo.InvariantCulture), select.selNumLbl!.text);
+        Assert.Contains((limit - held).ToString(System.Globalization.CultureInfo.InvariantCulture), rec.infoLbl.text);
+        static int Spent(Game.Shop.ItemShop.ShopUiBeforeAfter? r) => r?.afterLbl is { text.Length: > 0 } after
+            ? int.Parse(r.beforeLbl!.text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture)
+              - int.Parse(after.text, System.Globalization.NumberStyles.AllowThousands | System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
+        Assert.Equal(rec.mShopLineup!.resource1Vol * (limit - held), Spent(buy.coinBefAft1) + Spent(buy.coinBefAft2));
+        c.Driver.Tap(buy.buyBtn!);
         c.Driver.Until(() => !rec.IsSendHttp && c.Seen.Any(s => s.Endpoint == "shop_Buy"), "the purchase", 600);
         c.Driver.Frames(10);
         Assert.Equal(limit, RaidBossUtil.CurrentPointHost);

@@ -168,5 +168,16 @@ public sealed class RaidWindowTests
             && r.trophyComp.mItem?.id == (r.rankData!.userDataSet!.uUser!.favoTrophy?.id ?? TrophyComp.DEFAULT_TROPHY_ID)));
         Assert.All(ranking.CompList, r => Assert.True(r.charaList[0].gameObject.activeSelf));
         WindowShots.Capture(c.Host, "raid_ranking.png");
+        c.Driver.Tap(ranking.closeBtn!);
+        c.Driver.Until(() => !ranking.windowObj!.activeSelf, "the ranking closed", 120);
+
+        // The host point recovery in the shop's buy window: the amount, the count and the coins before and after.
+        var stamina = GameObject.FindObjectOfType<RaidBossGameObject>()!.uiGo2!.staminaComp!;
+        c.Driver.Tap(stamina.recBtn!);
+        c.Driver.Until(() => stamina.recWindow!.IsOpen, "the recovery window", 120);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "raid_recovery.png");
+        c.Driver.Tap(stamina.recWindow!.buyWindow!.cancelBtn!);
+        c.Driver.Until(() => !stamina.recWindow.IsOpen, "the recovery window closed", 120);
     }
 }

@@ -23,8 +23,10 @@ public sealed class PaymentUtil : SingletonComponent<PaymentUtil>
 
     public void coin(string productId) => StoreServices.Current.Iap.Purchase(productId);
 
-    // Purchases with the web store's points belong to the browser edition.
-    public void shop(int lineupId, int no) { }
+    // Purchases with the web store's points belong to the browser edition: here one ends at once as failed, so the
+    // screen that waits for it is told.
+    public void shop(int lineupId, int no) =>
+        onFinishShop?.Invoke(new ResponsePaymentResultCheck { common = new ReceiveCommon { errCode = ReceiveCommon.ErrCode.PaymentFailed } });
 
     public void gacha(int lineupId, int no) { }
 }

@@ -28,6 +28,7 @@ public static class RaidWiring
         raid.PlayStory = static (cond, end) => AdvManager.Open(AdvPlayMode.R18, cond, end);
         raid.OpenDeckEdit = static end => DeckEditManager02.Open(end);
         raid.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
+        raid.PaymentShop = static (lineup, no, end) => Game.Boot.Manager.GameManager.instance.PaymentShop(lineup, no, end);
         raid.EnterBattle = EnterBattle;
         raid.ClearBattleSave = static () => Game.Battle.Engine.BattleServices.Current.SnapshotStore.Remove(Game.Battle.Engine.BattleSaveWork.FILE_NAME_RAID);
         // A raid lost at the player's own host offers the host's help choice on its result screen.

@@ -21,6 +21,9 @@ public sealed class ShopUiItemBuySelectComp : Component
     public int MaxNum { get; private set; } = ShopBuyRules.NoLimitMax;
     public m_ShopLineup? mShopLineup { get; private set; }
 
+    /// <summary>A caller's own ceiling on the count, over what the row allows (none by default).</summary>
+    public int CapNum { get; private set; } = int.MaxValue;
+
     Action? selectNumAction;
     bool isInit;
 
@@ -50,6 +53,14 @@ public sealed class ShopUiItemBuySelectComp : Component
         LabelUpdate();
     }
 
+    public void SetCap(int cap)
+    {
+        CapNum = Math.Max(1, cap);
+        LabelUpdate();
+    }
+
+    bool CanAdd => SelectNum < CapNum && ShopBuyRules.CanAdd(mShopLineup, SelectNum);
+
     public void AutoSelectNum(int n)
     {
         SelectNum = n;
@@ -61,7 +72,7 @@ public sealed class ShopUiItemBuySelectComp : Component
 
     void Plus()
     {
-        if (!ShopBuyRules.CanAdd(mShopLineup, SelectNum)) return;
+        if (!CanAdd) return;
         Step(1);
     }
 
@@ -100,7 +111,7 @@ public sealed class ShopUiItemBuySelectComp : Component
             selNumLbl.text = SelectNum.ToString(CultureInfo.InvariantCulture);
             selNumLbl.color = SelectNum > 1 ? plusColor : zeroColor;
         }
-        SetEnabled(plusBtn, ShopBuyRules.CanAdd(mShopLineup, SelectNum));
+        SetEnabled(plusBtn, CanAdd);
         SetEnabled(minusBtn, ShopBuyRules.CanSub(mShopLineup, SelectNum));
     }
 }
