@@ -25,10 +25,13 @@ static class FirstBattles
         var tables = BtlTables.FromStore();
         var sample = m_BattleGroup.GetById(1)!;
         var group = new m_BattleGroup { id = sample.id, turn = 10, BattleFieldEffectNo = sample.BattleFieldEffectNo };
+        double warmMs = 0;
         if (warm)
         {
-            BattleCodeWarmup.Start();
+            long began = Stopwatch.GetTimestamp();
+            BattleCodeWarmup.Start(BattleBenchmark.NewSetup(group));
             BattleCodeWarmup.Completion.GetAwaiter().GetResult();
+            warmMs = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         }
         var options = new HeadlessBattle.Options { RecordSnapshots = false, RecordCommandLogs = false };
         var times = new double[count];
@@ -44,7 +47,7 @@ static class FirstBattles
             if (times[i..(i + 10)].All(t => t <= 1.2 * last)) settled = i + 1;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "first battles{0}, {1} of them: first {2:0.00} ms, 2nd–10th median {3:0.00} ms, 11th–100th {4:0.00} ms, after {5:0.00} ms; last hundred's median {6:0.000} ms, reached (ten in a row within 1.2×) from battle {7}",
-            warm ? " after the battle's code warm-up" : "", count, times[0], Median(times[1..Math.Min(10, count)]), Median(times[Math.Min(10, count)..Math.Min(100, count)]),
+            warm ? $" after the battle's code warm-up ({warmMs:0} ms, its rehearsal included)" : "", count, times[0], Median(times[1..Math.Min(10, count)]), Median(times[Math.Min(10, count)..Math.Min(100, count)]),
             Median(times[Math.Min(100, count)..]), last, settled));
         return 0;
     }

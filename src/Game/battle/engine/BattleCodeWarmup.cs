@@ -1,17 +1,22 @@
+using Game.Battle.Rules;
 using Game.Common;
+using Game.Data.Master;
+using Game.Data.User;
 
 namespace Game.Battle.Engine;
 
 /// <summary>
 /// Compiles the battle room's methods (rules, engine, scene and HUD) on a worker while a battle scene loads, once per
-/// process, so the first command played does not compile hundreds of methods inside one frame; then builds the
-/// snapshot text's contract, which the first turn's snapshot would build on a frame; then collects in full. The
-/// battle's start waits for it behind the tips screen (<c>BtlManager.WarmupWaitSeconds</c>), so the placement shows
-/// once that collection is over.
+/// process, so the first command played does not compile hundreds of methods inside one frame; then plays the
+/// battle's group headless a few turns (<see cref="Rehearsal"/>), builds the snapshot text's contract, which the first
+/// turn's snapshot would build on a frame, and collects in full. The battle's start waits for it behind the tips
+/// screen (<c>BtlManager.WarmupWaitSeconds</c>), so the placement shows once that collection is over.
 /// </summary>
 public static class BattleCodeWarmup
 {
     static readonly CodeWarmup warmup = new(BattleTypes, AfterCompiling);
+
+    static Rehearsal? rehearsal;
 
     // What the compiling's reflection left, and the scene built before it, were moved up by the young collections of
     // the first battle's play until a full collection stopped a frame of play for 9-16 ms about 1,200 frames in;
@@ -19,6 +24,7 @@ public static class BattleCodeWarmup
     // play has none.
     static void AfterCompiling()
     {
+        Interlocked.Exchange(ref rehearsal, null)?.Play(Rehearsals);
         BattleSaveWork.PrepareJson();
         GC.Collect();
     }
@@ -26,7 +32,68 @@ public static class BattleCodeWarmup
     /// <summary>Done once the worker has compiled everything (at once when it never started).</summary>
     public static Task Completion => warmup.Completion;
 
-    public static void Start() => warmup.Start();
+    /// <summary>Starts the warm-up once per process; the first battle's setup, when given, is rehearsed after compiling.</summary>
+    public static void Start(BtlBattleSetup? first = null)
+    {
+        if (first != null) rehearsal ??= Rehearsal.Of(first);
+        warmup.Start();
+    }
+
+    /// <summary>How many times the first battle is rehearsed, each at most <see cref="Rehearsal.Turns"/> turns.</summary>
+    public const int Rehearsals = 3;
+
+    /// <summary>
+    /// A battle's group and party played headless on the worker: compiling leaves the precompiled code's call sites
+    /// to be bound, its types to be loaded and their initialisers to be run at their first use, which is most of a
+    /// first battle's cost (about 6 ms against 1 ms for the next). It plays its own copy of the group and the party as
+    /// characters the master tables make (the mission's record is only read), so nothing the scene holds is read or
+    /// changed; a rehearsal that fails leaves that work to the battle, as before. An arena or event battle, whose
+    /// enemies come from elsewhere, is not rehearsed.
+    /// </summary>
+    public sealed class Rehearsal
+    {
+        /// <summary>How many turns a rehearsal plays at most.</summary>
+        public const int Turns = 10;
+
+        readonly m_BattleGroup group;
+        readonly m_Mission? mission;
+        readonly (int CharaId, int Level, int Position)[] party;
+
+        Rehearsal(BtlBattleSetup setup)
+        {
+            group = setup.BattleGroup.CopyRow();
+            mission = setup.Mission;
+            party = [.. setup.Deck.Where(d => d.uChara != null).Select(d => (d.uChara!.charaId, d.uChara.Level, d.position))];
+        }
+
+        public static Rehearsal? Of(BtlBattleSetup setup) => setup.IsArena || setup.EnemySource != null ? null : new Rehearsal(setup);
+
+        /// <summary>Plays the battle that many times; false when one failed (logged).</summary>
+        public bool Play(int times)
+        {
+            try
+            {
+                var tables = BtlTables.FromStore();
+                var options = new HeadlessBattle.Options { RecordSnapshots = false, RecordCommandLogs = false, TurnCap = Turns };
+                for (int i = 0; i < times; i++)
+                {
+                    var deck = new List<u_Deck>();
+                    foreach (var (charaId, level, position) in party)
+                    {
+                        var chara = new u_Chara(charaId, level, 1) { id = deck.Count + 1 };
+                        deck.Add(new u_Deck(1, chara.id, position, deck.Count == 0) { uChara = chara });
+                    }
+                    HeadlessBattle.Run(tables, new BtlBattleSetup { BattleGroup = group, Mission = mission, Deck = deck }, options);
+                }
+                return true;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                global::Engine.Core.Log.Warning($"battle rehearsal failed: {e.Message}");
+                return false;
+            }
+        }
+    }
 
     // The rules and the engine first: the first command runs them all. Then the records of skills, conditions,
     // traits, AI and the battle's tables that a command reads, then the scene and HUD.

@@ -113,7 +113,7 @@ public static class BattleSceneBuilder
 
     public static BtlManager? Build(BtlBattleSetup setup)
     {
-        BattleCodeWarmup.Start();
+        BattleCodeWarmup.Start(setup);
         var runtime = Runtime.Current;
         var ui = UISystem.Current;
         if (ui != null) Scene3DSystem.Install(runtime, ui.renderer);
