@@ -290,6 +290,7 @@ public static class TowerSceneBuilder
         g.makeDeckRow = DeckRow;
         g.toDeckBtn = UiBuild.Button(p, "ToDeckBtn", "編成", 120, 44, UiPalette.Grey, 53, 220, -150).Button;
         g.autoMakeBtn = UiBuild.Button(p, "AutoMakeBtn", "おまかせ", 120, 44, UiPalette.Green, 53, 360, -150).Button;
+        (g.autoMakeWindowCtrl, g.balanceMakeBtn, g.phyMakeBtn, g.magMakeBtn) = UiBuild.AutoFormationWindow(t, 305);
         g.toShopBtn = UiBuild.Button(p, "ToShopBtn", "ショップ", 130, 44, UiPalette.Grey, 53, -375, -200).Button;
         g.stageRetireBtn = UiBuild.Button(p, "StageRetireBtn", "ステージリタイア", 200, 44, UiPalette.Cancel, 53, -190, -200).Button;
         g.fixBtn = UiBuild.Button(p, "FixBtn", "挑戦する", 240, 56, new Color(0.8f, 0.35f, 0.2f, 1f), 53, 80, -200).Button;

@@ -16,6 +16,9 @@ public sealed class TowerUiGo2 : Component
 {
     public GameObject? panel, fixBtnErrorObj;
     public UIButton? fixBtn, stageRetireBtn, toDeckBtn, toShopBtn, autoMakeBtn;
+    /// <summary>The automatic formation's window and its three modes.</summary>
+    public Common.Widgets.WindowController? autoMakeWindowCtrl;
+    public UIButton? balanceMakeBtn, phyMakeBtn, magMakeBtn;
     public TowerStageInfoComp? stageInfoComp;
     public TowerUiBrave? braveComp;
     public TowerItemComp? recItemComp, braveItemComp, bufItemComp;
@@ -46,7 +49,11 @@ public sealed class TowerUiGo2 : Component
         TowerUi.Bind(toShopBtn, ShopDelegate);
         TowerUi.Bind(fixBtn, FixBtnDelegate);
         TowerUi.Bind(stageRetireBtn, StageRetireBtnDelegate);
-        TowerUi.Bind(autoMakeBtn, () => AutoMake(AutoMode.balance));
+        TowerUi.Bind(autoMakeBtn, AutoMakeDelegate);
+        autoMakeWindowCtrl?.Init(null);
+        TowerUi.Bind(balanceMakeBtn, () => AutoMake(AutoMode.balance));
+        TowerUi.Bind(phyMakeBtn, () => AutoMake(AutoMode.physics));
+        TowerUi.Bind(magMakeBtn, () => AutoMake(AutoMode.magic));
         braveComp?.Init(TowerUtil.UserBravePoint);
         recItemComp?.Init(TowerUtil.RecoveryItem, _ => itemRecoveryWindow?.Open());
         braveItemComp?.Init(TowerUtil.BraveItem, _ => itemBraveWindow?.Open());
@@ -223,8 +230,16 @@ public sealed class TowerUiGo2 : Component
     }
 
     /// <summary>Builds the tower deck automatically from the characters that may fight; sends it only when it differs.</summary>
+    /// <summary>Closes the character popup and opens the automatic formation's choice of mode.</summary>
+    public void AutoMakeDelegate()
+    {
+        GameObject.FindObjectOfType<Chara.Info.PopupCharaInfo>()?.CloseWindow(false);
+        autoMakeWindowCtrl?.Open();
+    }
+
     public void AutoMake(AutoMode mode)
     {
+        if (autoMakeWindowCtrl is { IsActive: true } ctrl) ctrl.ForceClose();
         TowerUi.Se(GameSound.SeList.Unit_Entrust);
         int no = TowerUtil.GetTowerDeckNo();
         u_Deck.currentNo = no;

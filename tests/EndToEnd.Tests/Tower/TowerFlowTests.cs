@@ -18,6 +18,16 @@ namespace EndToEnd.Tests.Tower;
 /// </summary>
 public sealed class TowerFlowTests
 {
+    /// <summary>The automatic formation: its mode window opens, and a mode builds the deck and closes it.</summary>
+    internal static void AutoMake(BootClient c, TowerUiGo2 go2, Engine.UI.UIButton mode)
+    {
+        c.Driver.Tap(go2.autoMakeBtn!);
+        var window = go2.autoMakeWindowCtrl!;
+        c.Driver.Until(() => window.windowState == Game.Common.Widgets.WindowController.State.Open, "the automatic formation's modes", 120);
+        c.Driver.Tap(mode);
+        c.Driver.Until(() => window.windowState == Game.Common.Widgets.WindowController.State.None, "the modes closed", 120);
+    }
+
     internal static TowerGameObject ToTower(BootClient c, HomeManager home)
     {
         var strip = home.hGobj!.eventBanner!;
@@ -94,7 +104,7 @@ public sealed class TowerFlowTests
 
         OpenStage(c, view, 1);
         var go2 = view.uiGo2!;
-        c.Driver.Tap(go2.autoMakeBtn!);
+        AutoMake(c, go2, go2.balanceMakeBtn!);
         c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && go2.fixBtn!.isEnabled, "the automatic tower deck");
         // The panel's check view: the new tower deck against the first wave on one grid.
         c.Driver.Until(() => UnitFormationManager.IsActive && UnitFormationManager.instance!.grid!.Units.Count(u => !u.IsEnemy) == TowerUtil.GetTowerDeck().Count

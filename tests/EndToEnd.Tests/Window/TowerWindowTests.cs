@@ -67,8 +67,15 @@ public sealed class TowerWindowTests
         c.Driver.Until(() => !prizes.window!.activeSelf, "the prize list closed");
 
         TowerFlowTests.OpenStage(c, view, 1);
-        c.Driver.Tap(view.uiGo2!.autoMakeBtn!);
-        c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && view.uiGo2.fixBtn!.isEnabled, "the automatic tower deck");
+        // The automatic formation asks for its mode first.
+        var go2 = view.uiGo2!;
+        c.Driver.Tap(go2.autoMakeBtn!);
+        c.Driver.Until(() => go2.autoMakeWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, "the automatic formation's modes", 120);
+        c.Driver.Frames(10);
+        WindowShots.Capture(c.Host, "tower_auto_formation.png");
+        c.Driver.Tap(go2.phyMakeBtn!);
+        c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && go2.fixBtn!.isEnabled, "the automatic tower deck");
+        c.Driver.Until(() => go2.autoMakeWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.None, "the modes closed", 120);
         c.Driver.Until(() => Game.Deck.UnitFormationManager.instance is { arenaMode: Game.Deck.UnitFormationManager.ArenaMode.All } m
             && m.grid!.Units.Count(u => !u.IsEnemy) == TowerUtil.GetTowerDeck().Count, "the tower deck against the stage", 300);
         c.Driver.Frames(20);

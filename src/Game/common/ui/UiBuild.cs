@@ -141,4 +141,24 @@ public static class UiBuild
         Blocker(win.transform, "Dim", new Color(0, 0, 0, dim), 0);
         return (view, win, Window(win.transform, "Body", w, h, 5).transform);
     }
+
+    /// <summary>
+    /// The automatic formation's choice of mode on its own panel, opened and closed by its controller: balance,
+    /// physics and magic, and a close button.
+    /// </summary>
+    public static (WindowController Ctrl, UIButton Balance, UIButton Physics, UIButton Magic) AutoFormationWindow(Transform parent, int depth)
+    {
+        var holder = Panel(parent, "AutoMakeWindow", depth);
+        var ctrl = holder.gameObject.AddComponent<WindowController>();
+        ctrl.bgObj = Blocker(holder.transform, "Dim", new Color(0, 0, 0, 0.5f), 0).gameObject;
+        var body = Window(holder.transform, "Body", 420, 260, 5);
+        ctrl.windowObj = body.gameObject;
+        var b = body.transform;
+        Label(b, "Title", "おまかせ編成", 24, UiPalette.Gold, 10, 0, 90, 380, 36);
+        var balance = Button(b, "Balance", "バランス", 110, 48, UiPalette.Blue, 12, -125, 0).Button;
+        var physics = Button(b, "Physics", "物理", 110, 48, UiPalette.Blue, 12, 0, 0).Button;
+        var magic = Button(b, "Magic", "魔法", 110, 48, UiPalette.Blue, 12, 125, 0).Button;
+        ctrl.closeBtns.Add(Button(b, "Close", "閉じる", 140, 44, UiPalette.Cancel, 12, 0, -90).Button);
+        return (ctrl, balance, physics, magic);
+    }
 }
