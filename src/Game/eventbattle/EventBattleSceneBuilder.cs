@@ -17,6 +17,8 @@ public static class EventBattleSceneBuilder
     const int PanelDepth = 100;
     const int Depth = 700;
     const int MedalCells = 6;
+    // The score panel's two columns of writing, left of the MVP's figure at the panel's right end.
+    const float LeftColumn = -280, RightColumn = 60, FigureYardX = 185;
     static readonly Color Caption = new(0.75f, 0.8f, 1f, 1f);
 
     public static void Register(SceneSystem scenes)
@@ -68,7 +70,9 @@ public static class EventBattleSceneBuilder
 
     /// <summary>
     /// The parts every result screen has: the shade, the score panel with its counters and medals, the MVP and its
-    /// figure (over the panel's frame, under its writing, kept inside the frame), the next button and the evaluation window. The third counter is the dead count, or what the screen shows in its place.
+    /// figure (over the panel's frame, under its writing, kept inside the frame at its right end, clear of the two
+    /// columns of writing), the next button and the evaluation window. The third counter is the dead count, or what
+    /// the screen shows in its place.
     /// </summary>
     static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool withInfo, string thirdCaption = "戦闘不能")
         where TView : EventBtlResultGameObject, new() where TManager : EventBtlResultManager, new()
@@ -80,19 +84,19 @@ public static class EventBattleSceneBuilder
         var score = BtlUiKit.Child(root.transform, "ScorePanel");
         view.moveTrfList.Add(Mover(score, new Vector3(0, -560, 0), Vector3.Zero, new Vector3(-1000, 0, 0)));
         var t = score.transform;
-        BtlUiKit.Panel(t, "Frame", 820, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
-        (view.figureYard, view.figureCamera) = Game.Media.FigureYard.Build(t, "MvpFigure", 0, -60, PanelDepth + 1, 0, 20, 816, 416);
+        BtlUiKit.Panel(t, "Frame", 900, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
+        (view.figureYard, view.figureCamera) = Game.Media.FigureYard.Build(t, "MvpFigure", FigureYardX, -60, PanelDepth + 1, 0, 20, 896, 416);
         t = UiBuild.Panel(t, "Writing", PanelDepth + 2).transform;
         BtlUiKit.Label(t, "Title", WordTexts.BattleResult, 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
         view.rankLbl = BtlUiKit.Label(t, "Rank", "", 40, BtlUiKit.Gold, Depth + 12, -250, 130, 260, 52);
-        BtlUiKit.Label(t, "ScoreCaption", WordTexts.Score, 20, Caption, Depth + 12, 60, 150, 120, 28);
-        view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, 220, 146, 240, 44, UILabelAlignment.Right);
-        view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, -230);
-        view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, -230);
-        view.deadNumLbl = Row(t, "DeadNum", thirdCaption, 0, -230);
-        view.mvpLbl = Row(t, "Mvp", "MVP", 80, 220);
+        BtlUiKit.Label(t, "ScoreCaption", WordTexts.Score, 20, Caption, Depth + 12, RightColumn - 80, 150, 120, 28);
+        view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, RightColumn + 70, 146, 200, 44, UILabelAlignment.Right);
+        view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, LeftColumn);
+        view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, LeftColumn);
+        view.deadNumLbl = Row(t, "DeadNum", thirdCaption, 0, LeftColumn);
+        view.mvpLbl = Row(t, "Mvp", "MVP", 80, RightColumn);
         for (int i = 0; i < MedalCells; i++)
-            view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? -190 : 190, -60 - i / 2 * 48, 360, 42, Depth + 14, false, true));
+            view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? LeftColumn + 20 : RightColumn + 20, -60 - i / 2 * 48, 320, 42, Depth + 14, false, true));
         view.nextBtn = BtlUiKit.Button(root.transform, "NextBtn", WordTexts.Next, 200, 54, Depth + 30, 300, -230, static () => { }).Button;
         view.nextBtn.onClick.Clear();
         if (withInfo)
@@ -113,13 +117,13 @@ public static class EventBattleSceneBuilder
     static void BuildRaid()
     {
         var (root, t) = Common<RaidBossBtlResultGameObject, RaidBossBtlResultManager>(out var view, false, "総ダメージ");
-        view.btlScoreLbl = Row(t, "BtlScore", "バトルスコア", 40, 220);
-        view.killScoreLbl = Row(t, "KillScore", "撃破スコア", 0, 220);
-        var slayer = BtlUiKit.Child(t, "SlayerBonus", 220, -40);
+        view.btlScoreLbl = Row(t, "BtlScore", "バトルスコア", 40, RightColumn);
+        view.killScoreLbl = Row(t, "KillScore", "撃破スコア", 0, RightColumn);
+        var slayer = BtlUiKit.Child(t, "SlayerBonus", RightColumn, -40);
         view.btlScoreSlayerObj = slayer;
         BtlUiKit.Label(slayer.transform, "Caption", "スレイヤーボーナス", 20, Caption, Depth + 12, -60, 0, 190, 28, UILabelAlignment.Left);
-        view.btlScoreSlayerLbl = BtlUiKit.Label(slayer.transform, "Rate", "", 22, BtlUiKit.Gold, Depth + 12, 80, 0, 90, 28, UILabelAlignment.Right);
-        view.btlScoreSlayerAddPointLbl = BtlUiKit.Label(slayer.transform, "Add", "", 20, Color.white, Depth + 12, 160, 0, 80, 28, UILabelAlignment.Right);
+        view.btlScoreSlayerLbl = BtlUiKit.Label(slayer.transform, "Rate", "", 22, BtlUiKit.Gold, Depth + 12, 80, 0, 60, 28, UILabelAlignment.Right);
+        view.btlScoreSlayerAddPointLbl = BtlUiKit.Label(slayer.transform, "Add", "", 18, Color.white, Depth + 12, 150, 0, 80, 28, UILabelAlignment.Left);
         view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);
     }
 
@@ -141,11 +145,11 @@ public static class EventBattleSceneBuilder
     static void BuildTower()
     {
         var (root, t) = Common<TowerBtlResultGameObject, TowerBtlResultManager>(out var view, true);
-        view.stageLbl = BtlUiKit.Label(t, "Stage", "", 22, Color.white, Depth + 12, 220, 40, 300, 30);
-        view.triesLbl = Row(t, "Tries", "残り挑戦回数", 0, 220);
-        view.difficultHardObj = BtlUiKit.Label(t, "Hard", WordTexts.Hard, 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, 360, 80, 90, 28).gameObject;
+        view.stageLbl = BtlUiKit.Label(t, "Stage", "", 22, Color.white, Depth + 12, RightColumn - 20, 40, 200, 30);
+        view.triesLbl = Row(t, "Tries", "残り挑戦回数", 0, RightColumn);
+        view.difficultHardObj = BtlUiKit.Label(t, "Hard", WordTexts.Hard, 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, RightColumn + 130, 40, 80, 28).gameObject;
         view.difficultHardObj.SetActive(false);
-        var buff = BtlUiKit.Child(t, "ItemBuff", 220, -40);
+        var buff = BtlUiKit.Child(t, "ItemBuff", RightColumn, -40);
         view.itemBuffObj = buff;
         BtlUiKit.Label(buff.transform, "Caption", "使用中のアイテム", 18, Caption, Depth + 12, -60, 0, 180, 26);
         view.itemBuffComp = BuffRow(buff.transform, 100, 0, Depth + 12);
