@@ -49,9 +49,10 @@ public static class GiftboxSceneBuilder
         var t = go.transform;
         UiBuild.Rect(t, "Plate", 760, 58, new Color(0.14f, 0.16f, 0.28f, 0.95f), 20);
         row.prizeComp = PrizeCellBuild.Row(UiBuild.Child(t, "Prize", -240, 0), 44, 264, 21);
-        row.reportInfoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 15, UiPalette.Soft, 22, 30, 0, 260, 50));
-        row.timeLabel = UiBuild.Label(t, "Time", "", 13, new Color(0.7f, 0.7f, 0.8f, 1f), 22, 225, 14, 140, 20);
-        row.timeLimitLabel = UiBuild.Label(t, "Limit", "", 14, new Color(1f, 0.8f, 0.6f, 1f), 22, 225, -12, 140, 22);
+        row.reportInfoLbl = UiBuild.Left(UiBuild.Label(t, "Info", "", 15, UiPalette.Soft, 22, 15, 0, 230, 50));
+        // The dates end short of the button.
+        row.timeLabel = UiBuild.Right(UiBuild.Label(t, "Time", "", 13, new Color(0.7f, 0.7f, 0.8f, 1f), 22, 200, 14, 130, 20));
+        row.timeLimitLabel = UiBuild.Right(UiBuild.Label(t, "Limit", "", 14, new Color(1f, 0.8f, 0.6f, 1f), 22, 200, -12, 130, 22));
         var get = UiBuild.Button(t, "GetBtn", "受け取る", 100, 40, UiPalette.Green, 23, 325, 0);
         row.getItemButton = get.Button;
         row.getItemLbl = get.Label;

@@ -37,8 +37,9 @@ public static class RaidSceneBuilder
         var caption = go.AddComponent<Game.Common.Widgets.CaptionWithoutArt>();
         caption.picture = info.bannerTex;
         caption.caption.AddRange([band.gameObject, info.titleLbl.gameObject]);
-        // Until the raid's story flag is set, a dim cover names the story still to play.
-        var locked = UiBuild.Rect(go.transform, "Locked", 150, 50, new Color(0f, 0f, 0f, 0.6f), 34);
+        // Until the raid's story flag is set, a dark cover names the story still to play; the picture's own title
+        // stays faint beneath, so the condition reads alone.
+        var locked = UiBuild.Rect(go.transform, "Locked", 150, 50, new Color(0f, 0f, 0f, 0.9f), 34);
         // Above the name band, which stands at the foot when the picture is missing.
         info.lockLbl = UiBuild.Label(locked.transform, "Condition", "", 11, Color.white, 35, 0, 9, 144, 30);
         info.lockLbl.maxLineCount = 2;
