@@ -266,40 +266,12 @@ public static class ArenaSceneBuilder
         go2.fixLbl1 = fix.Label;
         go2.fixLbl1.transform.localPosition = new Vector3(0, 8, 0);
         go2.fixLbl2 = UiBuild.Label(fix.Button.transform, "Sub", "", 14, Color.white, 14, 0, -18, 240, 20);
-        go2.slider = AllPointSwitch(tp, -215, -205);
+        go2.slider = UiBuild.SliderSwitch(tp, "AllPoint", "全力", -215, -205, 12);
         go2.lockObj = UiBuild.Rect(go2.slider.transform, "Lock", 164, 40, new Color(0, 0, 0, 0.75f), 17).gameObject;
         go2.lockObj.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(164, 40, 0);
         go2.lockLbl = UiBuild.Label(go2.lockObj.transform, "Info", "", 11, Color.white, 18, 0, 0, 160, 36);
         go2.updateWindow = BuildUpdateWindow(parent);
         return go2;
-    }
-
-    /// <summary>
-    /// The all-point switch: its caption and a track whose knob slides to "オン" on the right or "オフ" on the left;
-    /// the knob covers the word of the other side.
-    /// </summary>
-    static SliderToggleComp AllPointSwitch(Transform parent, float x, float y)
-    {
-        var holder = UiBuild.Child(parent, "AllPoint", x, y);
-        UiBuild.Label(holder.transform, "Caption", "全力", 18, UiPalette.Gold, 12, -56, 0, 50, 30);
-        const int W = 108, H = 34, Knob = 52;
-        var track = UiBuild.Rect(holder.transform, "Track", W, H, new Color(0.16f, 0.17f, 0.26f, 1), 12, 24, 0);
-        track.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(W, H, 0);
-        var bar = track.gameObject.AddComponent<UISlider>();
-        bar.backgroundWidget = track;
-        // The knob's centre runs between the two halves' centres.
-        bar.foregroundWidget = UiBuild.Rect(track.transform, "Run", W - Knob, H, new Color(1, 1, 1, 0), 12);
-        bar.fillDirection = UIProgressBar.FillDirection.RightToLeft;
-        var toggle = holder.AddComponent<SliderToggleComp>();
-        toggle.slider = bar;
-        toggle.onLabel = UiBuild.Label(track.transform, "On", WordTexts.On, 15, Color.white, 13, -W / 4f, 0, Knob - 4, 24);
-        toggle.offLabel = UiBuild.Label(track.transform, "Off", WordTexts.Off, 15, Color.white, 13, W / 4f, 0, Knob - 4, 24);
-        toggle.trueColor = UiPalette.Gold;
-        toggle.falseColor = UiPalette.Soft;
-        var knob = UiBuild.Rect(track.transform, "Knob", Knob, H - 4, UiPalette.Gold, 14);
-        bar.thumb = knob.transform;
-        toggle.toggleSprite = knob.gameObject;
-        return toggle;
     }
 
     // ---- windows ----

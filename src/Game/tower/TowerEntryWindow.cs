@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Chara.Info;
 using Game.Common.Shell;
 using Game.Data.User;
 using Game.Media;
@@ -22,15 +23,19 @@ public sealed class TowerEntryWindow : Component
     public List<UITexture> slotTexList = [];
     public List<UIButton> slotRemoveBtns = [];
     public List<TowerCardComp> compList = [];
+    /// <summary>Off: a card chooses its character; on (information mode): it shows the character in the status popup.</summary>
+    public Common.Widgets.SliderToggleComp? modeSlider;
 
     public TowerEntryRules? Rules { get; private set; }
     public TowerEntryRules.BtnState State { get; private set; }
     public int Page { get; private set; }
     public bool IsOpen => window?.activeSelf == true;
 
+    public bool IsInfoMode => modeSlider is { nowFlag: true };
+
     List<u_Chara> charas = [];
     Action? sendAction;
-    bool isInit;
+    bool isInit, infoOpened;
 
     public void Init(Action send_action)
     {
@@ -39,7 +44,8 @@ public sealed class TowerEntryWindow : Component
         sendAction = send_action;
         TowerUi.Bind(fixBtn2, FixBtnDelegate);
         TowerUi.Bind(autoBtn, AutoBtnDelegate);
-        TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
+        TowerUi.Bind(closeBtn, Close);
+        modeSlider?.Init(ModeChanged);
         TowerUi.Bind(prevBtn, () => ShowPage(Page - 1));
         TowerUi.Bind(nextBtn, () => ShowPage(Page + 1));
         foreach (var c in compList) c.Init(ClickCharacter);
@@ -55,6 +61,13 @@ public sealed class TowerEntryWindow : Component
     {
         charas = u_Chara.Get();
         Rules = new TowerEntryRules(charas.Select(c => new TowerEntryRules.Chara(c.id, c.BaseMcharaId, c.TotalParam)));
+        modeSlider?.changeTogglePosition(false);
+        // The status popup in its half mode stands beside the window while the window is open.
+        if (!PopupCharaInfo.IsActive)
+        {
+            PopupCharaInfo.OpenHalf(null);
+            infoOpened = true;
+        }
         TowerUi.Show(window, true);
         ShowPage(0);
     }
@@ -71,6 +84,7 @@ public sealed class TowerEntryWindow : Component
         TowerUi.Text(pageLbl, (Page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture));
         TowerUi.Enable(prevBtn, Page > 0);
         TowerUi.Enable(nextBtn, Page < pages - 1);
+        SelectCard(SelectedChara);
         DispUpdate();
     }
 
@@ -98,9 +112,49 @@ public sealed class TowerEntryWindow : Component
         TowerUi.Enable(autoBtn, State is not (TowerEntryRules.BtnState.NowBattle or TowerEntryRules.BtnState.DayCheck));
     }
 
+    /// <summary>Closes the window and the character shown beside it.</summary>
+    public void Close()
+    {
+        TowerUi.Show(window, false);
+        SelectCard(null);
+        PopupCharaInfo.instance?.CloseWindow(false);
+        CloseInfo();
+    }
+
+    protected override void OnDestroy() => CloseInfo();
+
+    // The status popup goes with the window that opened it, so the screen under it opens its own again.
+    void CloseInfo()
+    {
+        if (infoOpened && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+        infoOpened = false;
+    }
+
+    void ModeChanged(bool info_mode)
+    {
+        TowerUi.Se(GameSound.SeList.Select);
+        SelectCard(null);
+        PopupCharaInfo.instance?.CloseWindow(false);
+    }
+
+    /// <summary>The character the status popup shows, its card marked on whichever page shows it.</summary>
+    public u_Chara? SelectedChara { get; private set; }
+
+    void SelectCard(u_Chara? chara)
+    {
+        SelectedChara = chara;
+        foreach (var c in compList) c.card?.SetSelect(chara != null && c.uChara?.id == chara.id);
+    }
+
     void ClickCharacter(u_Chara chara)
     {
         if (Rules == null) return;
+        if (IsInfoMode)
+        {
+            SelectCard(chara);
+            if (PopupCharaInfo.instance is { IsHalf: true } info) info.SetChara(chara, true);
+            return;
+        }
         var before = Rules.StateOf(chara.id);
         bool ok = Rules.Click(chara.id);
         TowerUi.Se(!ok ? GameSound.SeList.Error : before == TowerEntryRules.CardState.NowTower ? GameSound.SeList.Unit_Remove : GameSound.SeList.Unit_Entry);
@@ -131,7 +185,7 @@ public sealed class TowerEntryWindow : Component
             TowerUtil.SendCharaEntry(ids, () =>
             {
                 sendAction?.Invoke();
-                TowerUi.Show(window, false);
+                Close();
             });
         });
     }

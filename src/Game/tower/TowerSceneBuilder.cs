@@ -211,6 +211,8 @@ public static class TowerSceneBuilder
         w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 12, -400, -172).Button;
         w.pageLbl = UiBuild.Label(body, "Page", "", 16, UiPalette.Soft, 12, -330, -172, 80, 24);
         w.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 60, 40, UiPalette.Grey, 12, -260, -172).Button;
+        // On, a card shows its character's status beside the window instead of choosing it.
+        w.modeSlider = UiBuild.SliderSwitch(body, "ModeSlider", "キャラ詳細", 300, -172, 12, 100);
         w.autoBtn = UiBuild.Button(body, "AutoBtn", "おまかせ", 160, 48, UiPalette.Green, 12, -150, -222).Button;
         var fix = UiBuild.Button(body, "FixBtn", "登録する", 260, 48, UiPalette.Blue, 12, 90, -222);
         w.fixBtn2 = fix.Button;

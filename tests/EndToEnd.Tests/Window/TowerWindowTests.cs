@@ -49,6 +49,27 @@ public sealed class TowerWindowTests
         Assert.Equal(chosen - 1, window.Rules.Selected.Count);
         Assert.DoesNotContain(removed, window.Rules.Selected);
         Assert.Equal(chosen - 1, window.slotTexList.Count(s => s.gameObject.activeSelf));
+        // The information mode: the switch's knob slid right, a card shows its character beside the window and the
+        // choice stays; slid back, the character goes and a card chooses again.
+        var track = window.modeSlider!.slider!;
+        var trackAt = Engine.Testing.TestDriver.CenterOf(track);
+        c.Driver.Tap(trackAt + new System.Numerics.Vector2(40, 0));
+        c.Driver.Frames(2);
+        Assert.True(window.IsInfoMode);
+        var card = window.compList.First(k => k.uChara != null && !window.Rules.Selected.Contains(k.uChara.id));
+        c.Driver.Tap(card.uiBtn!);
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { uChara: { } shown } && shown.id == card.uChara!.id, "the character beside the window", 300);
+        Assert.Equal(chosen - 1, window.Rules.Selected.Count);
+        Assert.True(card.card!.IsSelect);
+        c.Driver.Frames(40);
+        WindowShots.Capture(c.Host, "tower_character_info.png");
+        c.Driver.Tap(trackAt - new System.Numerics.Vector2(40, 0));
+        c.Driver.Frames(2);
+        Assert.False(window.IsInfoMode);
+        Assert.Null(Game.Chara.Info.PopupCharaInfo.instance!.uChara);
+        Assert.False(card.card.IsSelect);
+        c.Driver.Tap(card.uiBtn!);
+        Assert.Contains(card.uChara!.id, window.Rules.Selected);
         c.Driver.Tap(window.closeBtn!);
         c.Driver.Until(() => !window.IsOpen, "the entry window closed");
         TowerFlowTests.MakeEntry(c, view);

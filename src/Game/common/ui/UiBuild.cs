@@ -161,4 +161,32 @@ public static class UiBuild
         ctrl.closeBtns.Add(Button(b, "Close", "閉じる", 140, 44, UiPalette.Cancel, 12, 0, -90).Button);
         return (ctrl, balance, physics, magic);
     }
+
+    /// <summary>
+    /// An on/off switch: its caption, right-aligned before a track whose knob slides to "オン" on the right or "オフ"
+    /// on the left; the knob covers the word of the other side.
+    /// </summary>
+    public static SliderToggleComp SliderSwitch(Transform parent, string name, string caption, float x, float y, int depth, int caption_w = 50)
+    {
+        var holder = Child(parent, name, x, y);
+        Label(holder.transform, "Caption", caption, 18, UiPalette.Gold, depth, -31 - caption_w / 2f, 0, caption_w, 30);
+        const int W = 108, H = 34, Knob = 52;
+        var track = Rect(holder.transform, "Track", W, H, new Color(0.16f, 0.17f, 0.26f, 1), depth, 24, 0);
+        track.gameObject.AddComponent<BoxCollider>().size = new Vector3(W, H, 0);
+        var bar = track.gameObject.AddComponent<UISlider>();
+        bar.backgroundWidget = track;
+        // The knob's centre runs between the two halves' centres.
+        bar.foregroundWidget = Rect(track.transform, "Run", W - Knob, H, new Color(1, 1, 1, 0), depth);
+        bar.fillDirection = UIProgressBar.FillDirection.RightToLeft;
+        var toggle = holder.AddComponent<SliderToggleComp>();
+        toggle.slider = bar;
+        toggle.onLabel = Label(track.transform, "On", Game.Data.Master.WordTexts.On, 15, Color.white, depth + 1, -W / 4f, 0, Knob - 4, 24);
+        toggle.offLabel = Label(track.transform, "Off", Game.Data.Master.WordTexts.Off, 15, Color.white, depth + 1, W / 4f, 0, Knob - 4, 24);
+        toggle.trueColor = UiPalette.Gold;
+        toggle.falseColor = UiPalette.Soft;
+        var knob = Rect(track.transform, "Knob", Knob, H - 4, UiPalette.Gold, depth + 2);
+        bar.thumb = knob.transform;
+        toggle.toggleSprite = knob.gameObject;
+        return toggle;
+    }
 }
