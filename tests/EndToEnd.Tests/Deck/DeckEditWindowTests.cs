@@ -1,5 +1,6 @@
 using EndToEnd.Tests.Window;
 using Engine.Core;
+using Game.Deck;
 using static EndToEnd.Tests.Boot.PlayerSteps;
 
 namespace EndToEnd.Tests.Deck;
@@ -41,9 +42,30 @@ public sealed class DeckEditWindowTests
         Assert.Contains(view.grid.PreviewMarks, m => m.Position == 11 && !m.Red);
         Assert.True(view.grid.PreviewMarks.Count >= 4, "the plus around the tile");
         Assert.True(marks.Count(80, 100, 300, 280, (r, g, b) => b > 150 && b > r + 60) > 3000, "no blue reach marks");
+        // The move preview: the card's unit would stand beside a friend there, so its plus holds and it gains; the
+        // starter standing under the finger is see-through.
+        Assert.StartsWith("▲", view.grid.MoveMarks[held.uChara!.id]);
+        Assert.Contains(Server.GameServer.StarterUnitId, view.grid.TranslucentUnits);
         c.Driver.Release();
         c.Driver.Frames(5);
         Assert.Empty(view.grid.PreviewMarks);
+        Assert.Empty(view.grid.MoveMarks);
+        Assert.Empty(view.grid.TranslucentUnits);
+
+        // A unit carried over another: lifted in a gold frame over the faded unit beneath, the changes on the units.
+        int carried = DeckEditManager02.IsObj!.NowEditDeck.Single(r => r.position == 12).uCharaId;
+        var start = Engine.Testing.TestDriver.CenterOf(view.grid.Token(carried)!);
+        c.Driver.Press(start);
+        for (int i = 1; i <= 10; i++) c.Driver.MoveTo(System.Numerics.Vector2.Lerp(start, to, i / 10f));
+        c.Driver.Frames(5);
+        var focus = WindowRoad.Capture(c.Host, "deck_move_preview.png");
+        Assert.Equal(carried, view.grid.FocusedUnit);
+        Assert.Contains(held.uChara.id, view.grid.TranslucentUnits);
+        Assert.NotEmpty(view.grid.MoveMarks);
+        Assert.True(focus.Count(80, 100, 300, 280, (r, g, b) => r > 180 && g > 150 && r > b + 60) > 300, "no gold frame round the carried unit");
+        c.Driver.Release();
+        c.Driver.Frames(5);
+        Assert.Null(view.grid.FocusedUnit);
 
         // A card's first tap: its status slides in on the left, the card marked.
         var chosen = view.cardList.cards.First(k => k.uChara != null && k.uChara.id != Server.GameServer.StarterUnitId && k.gameObject.activeSelf);

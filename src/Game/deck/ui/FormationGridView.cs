@@ -189,13 +189,15 @@ public sealed class FormationGridView : Component
     void UpdatePreview()
     {
         var input = InputSystem.Current;
+        // Nothing is carried once the finger is up (a long press lifted where it was).
+        if (input is not { isTouchHeld: true }) draggedChara = null;
+        UpdateFocus();
         int? under = draggedChara != null && input is { isTouchHeld: true } ? FormationTile.UnderPointer() : null;
         if (under is { } p && !tiles.ContainsKey(p)) under = null;
         if (under == PreviewTile) return;
+        ClearPreview();
         PreviewTile = under;
-        foreach (var o in previewObjs) GameObject.Destroy(o);
-        previewObjs.Clear();
-        previewMarks.Clear();
+        ShowMoveMarks(under);
         if (under is not { } at || draggedChara is not { } uc) return;
         foreach (var (pos, red) in PeculiarityPreview.Tiles(uc, at))
         {
@@ -204,6 +206,99 @@ public sealed class FormationGridView : Component
             previewObjs.Add(UiBuild.Rect(transform, "Peculiarity" + pos, TileW - 4, TileH - 4, red ? PreviewRed : PreviewBlue, depth + 1, c.X, c.Y).gameObject);
             previewMarks.Add((pos, red));
         }
+    }
+
+    /// <summary>
+    /// The move preview: on each unit whose reaching peculiarities the carried unit's release over the tile under the
+    /// finger would change, a badge with what it would gain (▲) and lose (▼). Keyed by the unit's character.
+    /// </summary>
+    public IReadOnlyDictionary<int, string> MoveMarks => moveMarks;
+    readonly Dictionary<int, string> moveMarks = [];
+    readonly List<GameObject> moveMarkObjs = [];
+    static readonly Color GainColour = new(0.55f, 0.85f, 1f, 1f), LossColour = new(1f, 0.6f, 0.6f, 1f);
+
+    void ShowMoveMarks(int? under)
+    {
+        foreach (var o in moveMarkObjs) GameObject.Destroy(o);
+        moveMarkObjs.Clear();
+        moveMarks.Clear();
+        if (under is null || draggedChara is not { } uc) return;
+        var shown = new List<FormationMovePreview.Unit>();
+        foreach (var u in units)
+            if (!u.IsEnemy) shown.Add(new FormationMovePreview.Unit(u.UCharaId, u.IsReserve ? FormationPlacement.Reserve : u.Position, u.Chara));
+        var moved = FormationMovePreview.Moved(shown, uc.id, uc, under);
+        foreach (var change in FormationMovePreview.Move(shown, uc.id, uc, under))
+        {
+            string text = MoveMarkText(change);
+            moveMarks[change.UCharaId] = text;
+            // Over the unit's token, or for the carried unit over the tile it would stand on.
+            int at = moved.Find(u => u.UCharaId == change.UCharaId).Position;
+            var c = TileCenter(at);
+            var plate = UiBuild.Rect(transform, "MoveMark" + change.UCharaId, TileW - 8, 20, new Color(0.02f, 0.03f, 0.08f, 0.85f), depth + 7 + FocusLift, c.X, c.Y + TileH / 2f - 14);
+            var lbl = UiBuild.Label(plate.transform, "Text", text, 13, change.Gained.Count > 0 ? GainColour : LossColour, depth + 8 + FocusLift, 0, 0, TileW - 10, 18);
+            lbl.supportEncoding = false;
+            moveMarkObjs.Add(plate.gameObject);
+        }
+    }
+
+    /// <summary>"▲name" for one peculiarity gained, "▼name" for one lost, counts when there are more.</summary>
+    public static string MoveMarkText(FormationMovePreview.Change change)
+    {
+        static string One(string arrow, List<FormationMovePreview.Reach> rs) =>
+            rs.Count == 1 ? arrow + rs[0].Peculiarity.NameText : arrow + rs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (change.Lost.Count == 0) return One("▲", change.Gained);
+        if (change.Gained.Count == 0) return One("▼", change.Lost);
+        return "▲" + change.Gained.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ▼" + change.Lost.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The unit being carried, lifted over the others and framed; null when none.</summary>
+    public int? FocusedUnit { get; private set; }
+    /// <summary>The units the carried one stands over, see-through while it does.</summary>
+    public IReadOnlyList<int> TranslucentUnits => translucent;
+    readonly List<int> translucent = [];
+    GameObject? focusFrame;
+    public const int FocusLift = 20;
+    public const float TranslucentAlpha = 0.35f;
+
+    // While a unit is carried: its token drawn above the others in a gold frame, and the tokens it stands over faded.
+    void UpdateFocus()
+    {
+        int? focus = draggedChara?.id;
+        var token = focus is { } f ? Token(f) : null;
+        if (token == null) focus = null;
+        if (focus != FocusedUnit)
+        {
+            if (FocusedUnit is { } old && Token(old) is { } was) Lift(was, -FocusLift);
+            if (focusFrame != null) GameObject.Destroy(focusFrame);
+            focusFrame = null;
+            FocusedUnit = focus;
+            if (token != null)
+            {
+                Lift(token, FocusLift);
+                focusFrame = UiBuild.Rect(token.transform, "Focus", TileW - 4, TileH - 4, UiPalette.Gold, depth + 1 + FocusLift).gameObject;
+            }
+        }
+        // A token carried by the finger stands where the finger is; a held one, over the tile under the finger.
+        var carried = token?.GetComponent<FormationUnitDrag>() is { isDragging: true } ? token!.transform.localPosition : (Vector3?)null;
+        int? under = draggedChara != null && InputSystem.Current is { isTouchHeld: true } ? FormationTile.UnderPointer() : null;
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            var (t, u) = (tokens[i], units[i]);
+            if (t.IsDestroyed || u.IsEnemy || u.UCharaId == focus) continue;
+            var at = t.transform.localPosition;
+            bool over = draggedChara != null && (carried is { } cp
+                ? MathF.Abs(cp.X - at.X) < TileW - 12 && MathF.Abs(cp.Y - at.Y) < TileH - 12
+                : under == u.Position);
+            if (over == translucent.Contains(u.UCharaId)) continue;
+            if (over) translucent.Add(u.UCharaId);
+            else translucent.Remove(u.UCharaId);
+            foreach (var w in t.GetComponentsInChildren<UIWidget>()) w.alpha = over ? TranslucentAlpha : 1f;
+        }
+    }
+
+    static void Lift(GameObject token, int by)
+    {
+        foreach (var w in token.GetComponentsInChildren<UIWidget>()) w.depth += by;
     }
 
     /// <summary>The token of a player's character, when it stands on the grid.</summary>
@@ -322,5 +417,19 @@ public sealed class FormationGridView : Component
         foreach (var t in tokens) GameObject.Destroy(t);
         tokens.Clear();
         units.Clear();
+        translucent.Clear();
+        FocusedUnit = null;
+        focusFrame = null;
+        // The marks stand for the units shown; the next frame puts them up again for the new ones.
+        ClearPreview();
+    }
+
+    void ClearPreview()
+    {
+        foreach (var o in previewObjs) GameObject.Destroy(o);
+        previewObjs.Clear();
+        previewMarks.Clear();
+        ShowMoveMarks(null);
+        PreviewTile = null;
     }
 }
