@@ -81,6 +81,11 @@ public static class EventBattleSceneBuilder
         view = root.AddComponent<TView>();
         BtlUiKit.Rect(root.transform, "Shade", 980, 560, new Color(0.02f, 0.02f, 0.06f, 0.8f), Depth);
         UiBuild.Blocker(root.transform, "Blocker", new Color(0, 0, 0, 0.01f), Depth + 1);
+        // The opening: the outcome lands in the middle, and leaves upwards as the panels come in.
+        var outcome = BtlUiKit.Child(root.transform, "Outcome");
+        view.moveTrfList.Add(Mover(outcome, Vector3.Zero, new Vector3(0, 480, 0), new Vector3(0, 480, 0)));
+        view.outcomeLbl = BtlUiKit.Label(outcome.transform, "Label", "", 64, BtlUiKit.Gold, Depth + 20, 0, 20, 600, 80);
+        view.baseAnimCtrl = BtlResultAnim.Attach(view.outcomeLbl.gameObject, BtlResultAnim.Opening(), view.outcomeLbl);
         var score = BtlUiKit.Child(root.transform, "ScorePanel");
         view.moveTrfList.Add(Mover(score, new Vector3(0, -560, 0), Vector3.Zero, new Vector3(-1000, 0, 0)));
         var t = score.transform;
@@ -89,6 +94,8 @@ public static class EventBattleSceneBuilder
         t = UiBuild.Panel(t, "Writing", PanelDepth + 2).transform;
         BtlUiKit.Label(t, "Title", WordTexts.BattleResult, 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
         view.rankLbl = BtlUiKit.Label(t, "Rank", "", 40, BtlUiKit.Gold, Depth + 12, -250, 130, 260, 52);
+        // The rank stamps down with the jingle.
+        view.scoreAnimCtrl = BtlResultAnim.Attach(view.rankLbl.gameObject, BtlResultAnim.Score(), view.rankLbl);
         BtlUiKit.Label(t, "ScoreCaption", WordTexts.Score, 20, Caption, Depth + 12, RightColumn - 80, 150, 120, 28);
         view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, RightColumn + 70, 146, 200, 44, UILabelAlignment.Right);
         view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, LeftColumn);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Effects;
 using Engine.UI;
@@ -24,13 +25,15 @@ public abstract class EventBtlResultGameObject : Component
     /// <summary>The result music, cached when the screen is set up.</summary>
     public const int ResultBgmNo = 46;
 
-    public const float OpeningSeconds = 0.6f;
-
     /// <summary>The MVP figure's place off the screen and on it, in figure units (100 pixels).</summary>
     public static readonly System.Numerics.Vector2 MvpFigureStart = new(13.4f, 0), MvpFigureShown = new(3.14f, 0);
 
     public List<MoveTransform> moveTrfList = [];
     public UIButton? nextBtn;
+    /// <summary>The opening ("Play_bool") and the rank's stamp ("Play_trg", "Rank_int"); each rests in a state tagged "End".</summary>
+    public Animator? baseAnimCtrl, scoreAnimCtrl;
+    /// <summary>The battle's outcome the opening shows.</summary>
+    public UILabel? outcomeLbl;
     public UILabel? winTurnLbl, maxDamageLbl, deadNumLbl, mvpLbl, scoreLbl, rankLbl;
     public UIButton? infoBtn;
     public GameObject? infoWindowObj;
@@ -71,6 +74,11 @@ public abstract class EventBtlResultGameObject : Component
         manager = m;
         sys = m.Battle!;
         if (CachesMusic) QarnSound.CacheBGM(ResultBgmNo, ResourceLoader.CacheLevel.scene);
+        if (outcomeLbl != null)
+        {
+            outcomeLbl.text = m.IsResultWin ? WordTexts.Win : WordTexts.Lose;
+            outcomeLbl.color = m.IsResultWin ? BtlUiKit.Gold : new Color(0.7f, 0.8f, 1f, 1f);
+        }
         if (nextBtn != null)
         {
             EventDelegate.Add(nextBtn.onClick, m.StepNext);
@@ -156,12 +164,23 @@ public abstract class EventBtlResultGameObject : Component
         for (float t = 0; t < seconds && !skipFlag; t += Time.deltaTime) yield return null;
     }
 
-    /// <summary>An animation's wait: its length, ended by a touch, never beyond the deadline of real time.</summary>
-    protected IEnumerator WaitForAnimEndOrSkip(float animSeconds, float maxSeconds)
+    /// <summary>
+    /// An animation's wait: until the animator rests in its "End" state; a touch sends it there ("Skip_trg") and
+    /// ends the wait; real time ends it after <paramref name="maxSeconds"/> whatever the animator does.
+    /// </summary>
+    protected static IEnumerator WaitForAnimEndOrSkip(Animator? anim, float maxSeconds)
     {
-        float deadline = Time.realtimeSinceStartup + maxSeconds;
-        for (float t = 0; t < animSeconds && !EventBattleServices.Current.TouchPress() && Time.realtimeSinceStartup < deadline; t += Time.deltaTime)
+        if (anim == null) yield break;
+        double deadline = Time.realtimeSinceStartupAsDouble + maxSeconds;
+        while (!anim.IsTag(BtlResultAnim.ANIM_END_TAG) && Time.realtimeSinceStartupAsDouble < deadline)
+        {
+            if (EventBattleServices.Current.TouchPress())
+            {
+                anim.SetTrigger(BtlResultAnim.ANIM_SKIP_TRG);
+                yield break;
+            }
             yield return null;
+        }
     }
 
     protected static IEnumerator WaitWhile(Func<bool> condition)
@@ -185,7 +204,8 @@ public abstract class EventBtlResultGameObject : Component
 
     IEnumerator Scene()
     {
-        yield return WaitForAnimEndOrSkip(OpeningSeconds, 5f);
+        baseAnimCtrl?.SetBool(BtlResultAnim.ANIM_PLAY_BOOL, true);
+        yield return WaitForAnimEndOrSkip(baseAnimCtrl, 5f);
         manager.StepNext();
     }
 
@@ -228,6 +248,7 @@ public abstract class EventBtlResultGameObject : Component
         for (int i = 0; i < medalLists.Count; i++) medalLists[i].SetEvalution(i < medals.Count ? medals[i] : null);
         foreach (var c in medalLists) c.gameObject.SetActive(false);
         RankId = rank.id;
+        scoreAnimCtrl?.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
         if (rankLbl != null) rankLbl.text = rank.id == 0 ? "-" : rank.NameText is { Length: > 0 } n && n != "-" ? n : WordTexts.Rank + " " + Num(rank.id);
         if (scoreLbl != null) scoreLbl.text = Num(score);
         ShowExtras();
@@ -251,11 +272,12 @@ public abstract class EventBtlResultGameObject : Component
             }
         yield return Wait(1f);
 
+        scoreAnimCtrl?.SetTrigger(BtlResultAnim.SCORE_PLAY_TRG);
         var jingle = Jingle(rank.id);
         QarnSound.PlaySE(jingle);
         JinglePlayed = jingle;
         float delay = MusicDelay(jingle, skipFlag);
-        yield return WaitForAnimEndOrSkip(0.5f, 1.5f);
+        yield return WaitForAnimEndOrSkip(scoreAnimCtrl, 1.5f);
         StartCoroutine(PlayBGMDelay(delay));
         if (MvpUnit != null) Battle.Scene.BtlManager.IsObj?.PlayVoice(VoiceManager.ReactionType.GetMVP, MvpUnit);
         yield return AfterStep1();

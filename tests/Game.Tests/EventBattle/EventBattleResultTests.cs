@@ -121,6 +121,31 @@ public sealed class EventBattleResultTests : IDisposable
         Assert.Null(RaidBossBtlResultManager.responseBattleEnd);
     }
 
+    // The opening lasts until its animator rests at its end (1.2 s of animation), or a touch sends it there; the
+    // rank stamps down on its animator with the reply's rank.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opening_and_the_rank_play_on_their_animators_to_their_end_and_a_touch_sends_them_there(bool touch)
+    {
+        h.Host.Runtime.GetService<EventBattleServices>()!.TouchPress = () => touch;
+        var sys = RaidBattle(Host());
+        RaidBossBtlResultManager.Open(new ResponseRaidBossEndBattle { score = 10, battleEvaluateRankId = 2 }, RequestRaidBossEndBattle.Result.Win, sys, () => { });
+        h.Driver.Until("the opening", () => GameObject.FindObjectOfType<RaidBossBtlResultManager>() is { nowStep: EventBtlResultManager.ResultStep.Scene }, maxFrames: 60);
+        var manager = GameObject.FindObjectOfType<RaidBossBtlResultManager>()!;
+        var view = View<RaidBossBtlResultGameObject>();
+        Assert.Equal(Game.Data.Master.WordTexts.Win, view.outcomeLbl!.text);
+        int frames = 0;
+        h.Driver.Until("the first step", () => ++frames > 0 && manager.nowStep == EventBtlResultManager.ResultStep.Step1, maxFrames: 600);
+        // A skip is taken on the animator's next frames.
+        h.Driver.Until("the opening's end", () => view.baseAnimCtrl!.IsTag(Game.Battle.Ui.BtlResultAnim.ANIM_END_TAG), maxFrames: 3);
+        Assert.True(touch ? frames < 10 : frames > Game.Battle.Ui.BtlResultAnim.OpeningLength * 50, "frames " + frames);
+        h.Driver.Until("the next button", () => view.IsNextShown, maxFrames: 1200);
+        h.Driver.Until("the rank's end", () => view.scoreAnimCtrl!.IsTag(Game.Battle.Ui.BtlResultAnim.ANIM_END_TAG), maxFrames: 3);
+        Assert.Equal(2, view.scoreAnimCtrl!.GetInteger(Game.Battle.Ui.BtlResultAnim.SCORE_RANK_INT));
+        Assert.Equal(1f, view.rankLbl!.alpha);
+    }
+
     [Fact]
     public void A_raid_lost_at_the_players_own_host_offers_help_and_waits_for_it()
     {
