@@ -60,6 +60,8 @@ public static class CharaMenuSceneBuilder
         var fade = UiBuild.Panel(t, "FadePanel", 55);
         manager.fadeCover = UiBuild.Rect(fade.transform, "FadeCover", 980, 560, new Color(0.02f, 0.02f, 0.05f, 1f), 0);
         manager.fadeCover.alpha = 0;
+        manager.fadeBlocker = UiBuild.Blocker(fade.transform, "FadeBlocker", new Color(0, 0, 0, 0), 1).gameObject;
+        manager.fadeBlocker.SetActive(false);
         manager.favoriteBtn = UiBuild.Button(t, "FavoriteBtn", "お気に入り", 110, 40, UiPalette.Grey, 30, 300, 240).Button;
 
         var list = UiBuild.Child(t, "CardList", -160, -20);

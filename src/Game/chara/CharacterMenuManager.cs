@@ -39,8 +39,9 @@ public sealed partial class CharacterMenuManager : Component
     public UIButton? helpBtn;
     public int helpId { get; private set; }
     public UIButton? statusBtn;
-    /// <summary>The screen's cover for the fade from the list into a character's steps; it takes no touch.</summary>
+    /// <summary>The screen's cover for the fade from the list into a character's steps, and the touch blocker while it runs.</summary>
     public UIWidget? fadeCover;
+    public GameObject? fadeBlocker;
     public const float ChildOpenFrame = 0.2f;
     public UIButton? buildupBtn;
     public UIButton? presentBtn;
@@ -132,6 +133,7 @@ public sealed partial class CharacterMenuManager : Component
 
     protected override void Update()
     {
+        OpenFirstHelp();
         bool choosing = step == Step.CardSelect && CharaMenuTutorial.IsGuided && TutorialSystem.LocalProgress == CharaMenuTutorial.ChooseStep;
         cardPointer.Point(choosing ? cardList?.cards.Find(k => k.uChara != null && k.gameObject.activeInHierarchy)?.gameObject : null);
     }
@@ -208,14 +210,14 @@ public sealed partial class CharacterMenuManager : Component
     /// <summary>The status tab: from a training step back to the chosen character's status.</summary>
     void StatusDelegate()
     {
-        if (IsSendHttp() || step is Step.Status or Step.CardSelect) return;
+        if (IsSendHttp() || IsStepChange || step is Step.Status or Step.CardSelect) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         ChangeStep(Step.Status);
     }
 
     void TrainingStep(Step next)
     {
-        if (IsSendHttp() || step == next) return;
+        if (IsSendHttp() || IsStepChange || step == next) return;
         if (IsStatusOnly(u_Chara.menuCurrent))
         {
             QarnSound.PlaySE(GameSound.SeList.Error);
@@ -227,7 +229,7 @@ public sealed partial class CharacterMenuManager : Component
 
     public void SelectChara(u_Chara uc)
     {
-        if (IsSendHttp() || IsSellSending) return;
+        if (IsSendHttp() || IsSellSending || IsStepChange) return;
         if (cardList is { sellMode: true } list)
         {
             // Only what passes the sell check is collected; a second tap takes it out again.
@@ -253,7 +255,6 @@ public sealed partial class CharacterMenuManager : Component
     {
         u_Chara.menuCurrent = uc;
         ChangeStep(lastCharaStep);
-        VoiceManager.instance.PlayVoice(uc.mChara, VoiceManager.ReactionType.Introduction, true);
     }
 
     /// <summary>The slot purchase window, while nothing else is sent.</summary>
@@ -266,15 +267,63 @@ public sealed partial class CharacterMenuManager : Component
     /// <summary>The owned/limit label after a slot purchase.</summary>
     public void FrameNumUpdate() => cardList?.Draw(step == Step.CardSelect ? null : u_Chara.menuCurrent);
 
+    /// <summary>
+    /// Goes to a step; refused while a change runs. Leaving the list the screen fades out, the chosen character's
+    /// steps come up under the cover and fade in with its greeting; under the loading tips (a called menu's start)
+    /// they come up at once.
+    /// </summary>
     public void ChangeStep(Step next)
     {
+        if (IsStepChange) return;
         if (next is not (Step.CardSelect or Step.Status) && IsStatusOnly(u_Chara.menuCurrent)) next = Step.Status;
-        // Leaving the list the chosen character's steps come up out of a short fade.
-        if (step == Step.CardSelect && next != Step.CardSelect && fadeCover != null)
+        bool leavingList = step == Step.CardSelect && next != Step.CardSelect;
+        if (leavingList && fadeCover != null && !ShellServices.Current.IsTipsFading())
         {
-            fadeCover.alpha = 1;
-            TweenAlpha.Begin(fadeCover.gameObject, ChildOpenFrame, 0);
+            StartCoroutine(FadeStep(next, fadeCover));
+            return;
         }
+        ApplyStep(next);
+        if (leavingList) Greet();
+    }
+
+    /// <summary>A step change runs (its fade): steps, characters and the back button wait.</summary>
+    public bool IsStepChange { get; private set; }
+
+    System.Collections.IEnumerator FadeStep(Step next, UIWidget cover)
+    {
+        IsStepChange = true;
+        fadeBlocker?.SetActive(true);
+        cover.alpha = 0;
+        TweenAlpha.Begin(cover.gameObject, ChildOpenFrame, 1);
+        yield return new WaitForSeconds(ChildOpenFrame);
+        ApplyStep(next);
+        yield return null;
+        Greet();
+        TweenAlpha.Begin(cover.gameObject, ChildOpenFrame, 0);
+        yield return new WaitForSeconds(ChildOpenFrame);
+        fadeBlocker?.SetActive(false);
+        IsStepChange = false;
+    }
+
+    void Greet()
+    {
+        if (u_Chara.menuCurrent is { } uc) VoiceManager.instance.PlayVoice(uc.mChara, VoiceManager.ReactionType.Introduction, true);
+    }
+
+    /// <summary>The help a step opens by itself on its first visit, once no change, fade or tips are shown; the tutorial's guided visits open none.</summary>
+    int firstHelpId;
+    public bool IsFirstHelpPending => firstHelpId != 0;
+
+    void OpenFirstHelp()
+    {
+        if (firstHelpId == 0 || IsStepChange || IsEngageOpening || !ShellServices.Current.IsFadeIdle() || ShellServices.Current.IsTipsFading()) return;
+        int id = firstHelpId;
+        firstHelpId = 0;
+        if (!TutorialSystem.IsTutorial) ShellServices.Current.OpenHelpOnce(id, null);
+    }
+
+    void ApplyStep(Step next)
+    {
         step = next;
         if (next != Step.CardSelect) lastCharaStep = next;
         var uc = u_Chara.menuCurrent;
@@ -305,6 +354,7 @@ public sealed partial class CharacterMenuManager : Component
             titleLbl.text = MasterText.Get(id, line);
         }
         helpId = StepHelp(next, engageMode);
+        firstHelpId = helpId;
         if (next == Step.BuildUp) ChBuildupManager.Open();
         else ChBuildupManager.CloseScene(null);
         if (next == Step.Present) ChPresentManager.Open();
@@ -358,7 +408,7 @@ public sealed partial class CharacterMenuManager : Component
     /// </summary>
     void CharaStep(int by)
     {
-        if (IsSendHttp() || cardList is not { uCharaList.Count: > 1 } list || u_Chara.menuCurrent is not { } uc) return;
+        if (IsSendHttp() || IsStepChange || cardList is not { uCharaList.Count: > 1 } list || u_Chara.menuCurrent is not { } uc) return;
         int k = list.uCharaList.IndexOf(uc);
         int n = list.uCharaList.Count;
         QarnSound.PlaySE(GameSound.SeList.Select);
@@ -490,6 +540,7 @@ public sealed partial class CharacterMenuManager : Component
         if (!is_title_change) return;
         if (titleLbl != null) titleLbl.text = MasterText.Get(151064001, engage ? 1 : 0);
         helpId = StepHelp(Step.LimitBreak, engage);
+        firstHelpId = helpId;
     }
 
     public const int LvBreakBtnTextId = 151060016;
@@ -543,7 +594,7 @@ public sealed partial class CharacterMenuManager : Component
     /// <summary>Back: a called menu closes from any step; otherwise a step goes back to the list and the list home.</summary>
     public void BackDelegate()
     {
-        if (IsSendHttp() || isClosing) return;
+        if (IsSendHttp() || isClosing || IsStepChange) return;
         QarnSound.PlaySE(GameSound.SeList.Cancel);
         if (IsCallCharaMode) CloseCallMode();
         else if (step == Step.CardSelect) ShellServices.Current.SceneChange(SceneName.HomeScene);

@@ -26,7 +26,7 @@ public class CharaBuildupTutorialTests
         try
         {
             u_User.self!.tutoProgress = (int)TutorialSystem.Step.CharaBuildUp;
-            c.Driver.Tap(menu.buildupBtn!);
+            CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
             c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0, tutoArrow: not null }, "the build-up screen with its arrow", 600);
             var screen = ChBuildupManager.instance!;
             var arrow = screen.tutoArrow!;
@@ -91,6 +91,7 @@ public class CharaBuildupTutorialTests
         int expBefore = main.exp;
         Assert.Equal([main], menu.cardList!.uCharaList);
         Follow("the character's card");
+        c.Driver.Until(() => !menu.IsStepChange, "the status step", 300);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
         Assert.All(new[] { menu.presentBtn!, menu.skillBtn!, menu.equipBtn!, menu.lvBreakBtn!, menu.backBtn! }, b => Assert.False(b.isEnabled, b.name));
         Assert.Same(menu.buildupBtn, Follow("the build-up button"));

@@ -19,7 +19,7 @@ public class CharaEquipFlowTests
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
-        c.Driver.Tap(menu.equipBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.equipBtn!);
         c.Driver.Until(() => ChEquipWindow.instance is { selEquip: not null }, "the equipment screen on slot 1", 600);
         var screen = ChEquipWindow.instance!;
         Assert.Equal(FirstPiece, screen.selEquip!.id);
@@ -84,7 +84,7 @@ public class CharaEquipFlowTests
         CharaMenuSteps.Hold(c, 1000, (EquipMate, 2));
         var menu = CharaMenuSteps.Open(c, ToHome(c));
         CharaMenuSteps.Select(c, menu, 900);
-        c.Driver.Tap(menu.equipBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.equipBtn!);
         c.Driver.Until(() => ChEquipWindow.instance is { } w && w.gameObject.activeInHierarchy, "the equipment screen", 600);
         var screen = ChEquipWindow.instance!;
         c.Driver.Tap(screen.slotBtns[5]);

@@ -52,14 +52,15 @@ public class CharaFavoriteFlowTests
         Assert.Equal((int)FavoriteCharaList.FavState.Low, popup.selCharaFav[1]);
         // The main character has no stages.
         Assert.False(popup.lowBtns[0].gameObject.activeSelf);
+        int saves = c.Seen.Count(s => s.Endpoint == "client_SaveData");
         c.Driver.Tap(popup.fixBtn!);
         c.Driver.Until(() => !PopupFavCharaManager.IsActive, "the popup closed", 300);
         Assert.Contains(Unit, FavoriteCharaList.GetFavoriteUCharaIdList());
         Assert.Equal(FavoriteCharaList.FavState.Low, FavoriteCharaList.GetFavoriteList()[1]);
-        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "client_SaveData") > saves, "the saved blob", 300);
         // Back on the list, sell mode marks the favourite and keeps it out.
         c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.backBtn!)) == menu.backBtn!.gameObject, "the menu to take touches again", 300);
-        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         Assert.True(menu.sellModeBtn!.gameObject.activeInHierarchy);
 
         c.Driver.Tap(menu.sellModeBtn!);

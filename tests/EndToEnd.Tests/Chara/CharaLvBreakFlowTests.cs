@@ -19,7 +19,7 @@ public class CharaLvBreakFlowTests
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         before?.Invoke(starter);
         CharaMenuSteps.Select(c, menu, starter.id);
-        c.Driver.Tap(menu.lvBreakBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.lvBreakBtn!);
         c.Driver.Until(() => ChLevelBreakManager.instance is { lvBreakPanel.breakButton: not null }, "the level-break screen", 600);
         c.Driver.Frames(2);
         return (menu, ChLevelBreakManager.instance!, starter);

@@ -22,7 +22,7 @@ public class CharaMenuFlowTests
         var menu = CharaMenuSteps.Open(c, ToHome(c));
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         CharaMenuSteps.Select(c, menu, starter.id);
-        c.Driver.Tap(menu.buildupBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
         var buildup = ChBuildupManager.instance!;
         buildup.replyWaitSec = 1;
@@ -63,6 +63,8 @@ public class CharaMenuFlowTests
         var cards = menu.cardList!.cards;
         Assert.Equal((CharacterMenuManager.NowMissionWord, ""), (cards.Single(k => k.uChara?.id == 901).noteLbl!.text, cards.Single(k => k.uChara?.id == 900).noteLbl!.text));
 
+        var seen = CharaMenuSteps.SeenHelps();
+        int saves = c.Seen.Count(s => s.Endpoint == "client_SaveData");
         CharaMenuSteps.Select(c, menu, 900, untilSettled: false);
         var label = menu.lvBreakBtn!.GetComponentInChildren<Engine.UI.UILabel>()!;
         Assert.True(menu.IsEngageOpening);
@@ -70,21 +72,23 @@ public class CharaMenuFlowTests
         c.Driver.Until(() => !menu.IsEngageOpening, "the opening's end", 300);
         Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 1), label.text);
         Assert.True(CharacterMenuManager.EngageSave.FindValue(900));
-        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved list", 300);
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "client_SaveData") > saves, "the saved list", 300);
+        // The status's first help waited for the opening.
+        CharaMenuSteps.Settled(c, menu, seen);
         // Shown again, the label changes at once.
-        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         CharaMenuSteps.Select(c, menu, 900);
         Assert.False(menu.IsEngageOpening);
         Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 1), label.text);
 
         // On the mission: its status only, the label at once and nothing saved.
-        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         CharaMenuSteps.Select(c, menu, 901);
         Assert.True(menu.statusOnlyObj!.activeSelf);
         Assert.False(menu.IsEngageOpening);
         Assert.Equal(MasterText.Get(CharacterMenuManager.LvBreakBtnTextId, 1), label.text);
         Assert.False(CharacterMenuManager.EngageSave.FindValue(901));
-        c.Driver.Tap(menu.buildupBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
         Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
     }
 
@@ -124,27 +128,40 @@ public class CharaMenuFlowTests
         popup = GameObject.FindObjectOfType<PopupSortCharaListManager>()!;
         c.Driver.Tap(popup.sortTab[(int)CharaSorter.SortType.Rarity]);
         c.Driver.Tap(popup.orderTab[0]);
+        int saves = c.Seen.Count(s => s.Endpoint == "client_SaveData");
         c.Driver.Tap(popup.okButton!);
         c.Driver.Until(() => !PopupSortCharaListManager.IsActive, "the popup closed after OK", 300);
         Assert.Equal((CharaSorter.SortType.Rarity, true), (CharaSorter.GetSortType(), CharaSorter.Settings.IsAscending));
         Assert.Equal("Atlas/Common/UnitFom_SortIcon002", list.sortOrderSpr!.reservedName);
-        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "client_SaveData"), "the saved blob", 300);
+        c.Driver.Until(() => c.Seen.Count(s => s.Endpoint == "client_SaveData") > saves, "the saved blob", 300);
         c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(card.uiBtn!)) == card.uiBtn!.gameObject, "the cards to take touches again", 300);
 
+        // The list fades out first, and only then does the status come up, under the cover, to fade in; a
+        // tap on the back button meanwhile changes nothing.
         c.Driver.Tap(card.uiBtn!);
-        Assert.Equal(CharacterMenuManager.Step.Status, menu.step);
+        Assert.True(menu.IsStepChange);
+        c.Driver.Frames(3);
+        Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
+        Assert.InRange(menu.fadeCover!.alpha, 0.05f, 0.95f);
+        c.Driver.Tap(menu.backBtn!);
+        Assert.True(c.InScene(SceneName.CharacterMenuScene));
+        c.Driver.Until(() => menu.step == CharacterMenuManager.Step.Status, "the status under the cover", 60);
+        Assert.True(menu.fadeCover.alpha > 0.95f, "the step changed before the fade-out's end");
+        Assert.Same(starter, u_Chara.menuCurrent);
         Assert.True(menu.statusObj.activeSelf);
-        // The steps come up out of a short fade, which takes no touch meanwhile.
-        Assert.True(menu.fadeCover!.alpha > 0.5f);
-        Assert.Equal(menu.infoBtn!.gameObject, c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.infoBtn)));
-        c.Driver.Until(() => menu.fadeCover.alpha < 0.01f, () => "the fade's end: " + menu.fadeCover.alpha, 300);
+        c.Driver.Until(() => !menu.IsStepChange, "the fade-in's end", 60);
+        Assert.True(menu.fadeCover.alpha < 0.01f);
+        // The status's help opens by itself on this first visit, saved as seen; read, it opens no more.
+        c.Driver.Until(() => Game.Boot.Help.PopupHelp.IsOpen, "the status's first help", 300);
+        Assert.True(Game.Boot.Help.PopupHelpBtn.saveData.FindValue(CharacterMenuManager.StepHelp(CharacterMenuManager.Step.Status, false)));
+        EndToEnd.Tests.Shop.ShopFlowTests.ThroughFirstHelp(c);
         // The chosen character's figure is asked for where the list was.
         Assert.False(list.gameObject.activeSelf);
         Assert.Equal(starter.charaId, menu.FigureCharaId);
         Assert.Equal(starter.ShortNameText, menu.cInfoComp!.nameLbl!.text);
         Assert.False(menu.cInfoComp.nameLbl.supportEncoding);
 
-        c.Driver.Tap(menu.buildupBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen with its level materials", 600);
         var buildup = ChBuildupManager.instance!;
         // The step's title and the level-break button's word come from the texts.
@@ -205,17 +222,20 @@ public class CharaMenuFlowTests
         Assert.True(buildup.itemComps[0].plusBtn!.isEnabled);
 
         // Back from a step goes to the list, the figure gone; the next character chosen opens the step last used.
-        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         c.Driver.Until(() => !ChBuildupManager.IsActive, "the build-up screen closed", 300);
         Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
         Assert.Equal(CharacterMenuManager.Step.BuildUp, menu.lastCharaStep);
         Assert.Equal(0, menu.FigureCharaId);
         c.Driver.Tap(list.cards.Single(k => k.uChara?.id == starter.id).uiBtn!);
-        c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen opened from the list", 600);
+        c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 } && !menu.IsStepChange, "the build-up screen opened from the list", 600);
         Assert.Equal(CharacterMenuManager.Step.BuildUp, menu.step);
-        c.Driver.Tap(menu.backBtn!);
+        // Seen once, the build-up's help stays shut.
+        c.Driver.Until(() => !menu.IsFirstHelpPending, "the menu settled", 60);
+        Assert.False(Game.Boot.Help.PopupHelp.IsOpen);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         c.Driver.Until(() => !ChBuildupManager.IsActive, "the build-up screen closed again", 300);
-        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene), "home again", 1200);
     }
 }

@@ -9,8 +9,6 @@ using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Skill;
 using Game.Chara.Sort;
-using Game.Foundation;
-using Game.Home;
 
 namespace EndToEnd.Tests.Chara;
 
@@ -35,8 +33,7 @@ public sealed class CharaMenuWindowTests
         foreach (var u in units)
             c.PutRow(userId, "u_Chara", u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = u.lv });
         Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_Chara>([.. Game.Data.User.u_Chara.Get(), .. units]));
-        c.Driver.Tap(home.hGobj!.homeButtonComp.Single(b => b.buttonType == HomeButtonComp.ButtonType.CharaMenu).button!);
-        c.Driver.Until(() => c.InScene(SceneName.CharacterMenuScene) && !c.Manager!.TipsFade!.IsActive, "the character menu", 1200);
+        var menu = CharaMenuSteps.Open(c, home);
         c.Driver.Frames(30);
         var list = Capture(c.Host, "chara_cardlist.png");
         // The first card's picture (its bright attribute glow), its stars and the gold title band.
@@ -44,7 +41,6 @@ public sealed class CharaMenuWindowTests
         Assert.True(list.Count(40, 230, 110, 20, (r, g, b) => r > 200 && g > 160 && b < 120) > 40, "no rarity stars");
         Assert.True(list.Count(150, 0, 300, 60, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold title");
 
-        var menu = CharacterMenuManager.instance!;
         // The cards' etc page (the sort value with its icon), then back to the plain cards.
         c.Driver.Tap(menu.cardList!.etcParamBtn!);
         c.Driver.Tap(menu.cardList.etcParamBtn!);
@@ -79,8 +75,7 @@ public sealed class CharaMenuWindowTests
         c.Driver.Tap(Engine.Core.GameObject.FindObjectOfType<Game.Chara.Favorite.PopupFavCharaManager>()!.closeBtn!);
         c.Driver.Until(() => !Game.Chara.Favorite.PopupFavCharaManager.IsActive, "the favourites closed", 300);
         c.Driver.Frames(5);
-        c.Driver.Tap(menu.cardList.cards.Single(k => k.uChara?.id == Server.GameServer.StarterUnitId).uiBtn!);
-        c.Driver.Frames(10);
+        CharaMenuSteps.Select(c, menu, Server.GameServer.StarterUnitId);
         c.Driver.Until(() => menu.c2Dmanager != null, "the standing figure", 600);
         c.Driver.Frames(40);
         var status = Capture(c.Host, "chara_status.png");
@@ -117,7 +112,7 @@ public sealed class CharaMenuWindowTests
         c.Driver.Until(() => !PopupCharaInfo.IsActive, "the info popup closed", 300);
         c.Driver.Frames(5);
 
-        c.Driver.Tap(menu.buildupBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
         c.Driver.Frames(10);
         var buildup = Capture(c.Host, "chara_buildup.png");
@@ -142,7 +137,7 @@ public sealed class CharaMenuWindowTests
             (menu.lvBreakBtn!, ChLevelBreakManager.THIS_SCENE_NAME, "chara_lvbreak.png"),
         })
         {
-            c.Driver.Tap(button);
+            CharaMenuSteps.Tab(c, menu, button);
             c.Driver.Until(() => Engine.Core.SceneManager.IsLoaded(scene), scene, 600);
             c.Driver.Frames(10);
             var png = Capture(c.Host, shot);

@@ -24,7 +24,7 @@ public class CharaPresentFlowTests
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
         CharaMenuSteps.Select(c, menu, Unit);
-        c.Driver.Tap(menu.presentBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.presentBtn!);
         c.Driver.Until(() => ChPresentManager.instance is { itemComp.Count: > 0 }, "the present screen", 600);
         return (menu, ChPresentManager.instance!);
     }
@@ -61,7 +61,7 @@ public class CharaPresentFlowTests
         Assert.Equal("x0", icon.numLbl!.text);
 
         // The next character is the main one, who takes no presents: the screen follows the change.
-        c.Driver.Tap(menu.nextBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.nextBtn!);
         Assert.NotEqual(Unit, u_Chara.menuCurrent!.id);
         Assert.True(u_Chara.menuCurrent.mChara.IsMain);
         Assert.True(present.listBlockObj.activeSelf);
@@ -71,7 +71,7 @@ public class CharaPresentFlowTests
         Assert.False(present.itemInfoWindow.activeSelf);
         Assert.Equal(u_Chara.menuCurrent.ShortNameText, menu.cInfoComp!.nameLbl!.text);
 
-        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         c.Driver.Until(() => !ChPresentManager.IsActive, "the present screen closed", 300);
         Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
     }

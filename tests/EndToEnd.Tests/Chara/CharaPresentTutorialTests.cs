@@ -51,6 +51,7 @@ public class CharaPresentTutorialTests
         var menu = CharacterMenuManager.instance!;
         Assert.Equal([TutorialSystem.NerithMcharaId], menu.cardList!.uCharaList.Select(u => u.charaId));
         Follow(c, "the character's card");
+        c.Driver.Until(() => !menu.IsStepChange, "the status step", 300);
         Assert.All(new[] { menu.buildupBtn!, menu.skillBtn!, menu.equipBtn!, menu.lvBreakBtn!, menu.backBtn! }, b => Assert.False(b.isEnabled, b.name));
         Assert.Same(menu.presentBtn, Follow(c, "the present button"));
         c.Driver.Until(() => ChPresentManager.instance is { itemComp.Count: > 0 }, "the present screen", 600);

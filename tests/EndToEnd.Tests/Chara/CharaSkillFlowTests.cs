@@ -137,7 +137,7 @@ public class CharaSkillFlowTests
         var menu = CharaMenuSteps.Open(c, home);
         var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
         CharaMenuSteps.Select(c, menu, starter.id);
-        c.Driver.Tap(menu.skillBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.skillBtn!);
         return starter;
     }
 

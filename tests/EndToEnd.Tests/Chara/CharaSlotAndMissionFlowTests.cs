@@ -46,7 +46,7 @@ public class CharaSlotAndMissionFlowTests
         // The starter is the main character: no jump.
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
         Assert.False(jump.gameObject.activeSelf);
-        c.Driver.Tap(menu.backBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         CharaMenuSteps.Select(c, menu, 900);
         Assert.True(jump.gameObject.activeSelf);
         Assert.Equal(1002, jump.jumpMission!.showPrm1);

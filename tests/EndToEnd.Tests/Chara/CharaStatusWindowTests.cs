@@ -27,13 +27,13 @@ public sealed class CharaStatusWindowTests
         var home = PlayerSteps.ThroughOpening(c);
         var menu = CharaMenuSteps.Open(c, home);
         CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
-        c.Driver.Tap(menu.equipBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.equipBtn!);
         c.Driver.Until(() => ChEquipWindow.instance is { selEquip: not null }, "the equipment screen", 600);
         var screen = ChEquipWindow.instance!;
         c.Driver.Tap(screen.fixBtn!);
         c.Driver.Until(() => !screen.IsSendHttp, "the equipment reply", 600);
         Assert.NotEqual(0, u_Chara.GetByIdNull(GameServer.StarterUnitId)!.equipment1Id);
-        c.Driver.Tap(menu.statusBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.statusBtn!);
         c.Driver.Until(() => !Engine.Core.SceneManager.IsLoaded(ChEquipWindow.THIS_SCENE_NAME) && menu.step == Game.Chara.CharacterMenuManager.Step.Status, "back on the status", 600);
         c.Driver.Frames(10);
         Capture(c.Host, "chara_status_worn.png");

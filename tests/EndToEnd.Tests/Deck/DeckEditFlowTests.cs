@@ -322,10 +322,12 @@ public sealed class DeckEditFlowTests
         string total = view.totalLbl!.text;
         int hp = u_Chara.GetByIdNull(602)!.hp;
 
+        var seen = EndToEnd.Tests.Chara.CharaMenuSteps.SeenHelps();
         c.Driver.Tap(view.charaCallBtn);
         c.Driver.Until(() => Game.Chara.CharacterMenuManager.instance is { step: Game.Chara.CharacterMenuManager.Step.Status } && !c.Manager!.TipsFade!.IsActive,
             "the called character menu", 1200);
         var menu = Game.Chara.CharacterMenuManager.instance!;
+        EndToEnd.Tests.Chara.CharaMenuSteps.Settled(c, menu, seen);
         // Over the edit, which stays loaded but hidden: only the called unit, opened on its status.
         Assert.True(menu.IsCallCharaMode);
         Assert.True(c.InScene(SceneName.DeckEdit02));
@@ -334,7 +336,7 @@ public sealed class DeckEditFlowTests
         Assert.False(menu.prevBtn!.gameObject.activeSelf || menu.nextBtn!.gameObject.activeSelf);
         Assert.Equal(602, u_Chara.menuCurrent!.id);
 
-        c.Driver.Tap(menu.buildupBtn!);
+        EndToEnd.Tests.Chara.CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
         c.Driver.Until(() => Game.Chara.Buildup.ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
         var buildup = Game.Chara.Buildup.ChBuildupManager.instance!;
         c.Driver.Tap(buildup.paramList02.Single(r => r.paramType == Game.Data.Master.JorvTgtParam.Hp).uiBtn!);
@@ -345,7 +347,7 @@ public sealed class DeckEditFlowTests
         Assert.True(u_Chara.GetByIdNull(602)!.hp > hp, "the server raised the HP");
 
         // Back closes the whole menu from the training step; the edit comes back as it was, with the trained record.
-        c.Driver.Tap(menu.backBtn!);
+        EndToEnd.Tests.Chara.CharaMenuSteps.Tab(c, menu, menu.backBtn!);
         c.Driver.Until(() => !Game.Chara.CharacterMenuManager.IsActive && !view.IsCharaCalling && !c.Manager!.TipsFade!.IsActive, "back on the edit", 1200);
         Assert.False(Game.Chara.Buildup.ChBuildupManager.IsActive);
         Assert.Null(GameObject.Find("CharaMenuBackPanel"));

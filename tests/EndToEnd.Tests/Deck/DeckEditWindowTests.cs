@@ -74,8 +74,10 @@ public sealed class DeckEditWindowTests
         var status = WindowRoad.Capture(c.Host, "deck_edit_status.png");
         Assert.True(status.Count(40, 100, 240, 300, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold name on the status column");
         // Its call button opens the character menu on that character over the edit, its figure beside its status.
+        var seen = EndToEnd.Tests.Chara.CharaMenuSteps.SeenHelps();
         c.Driver.Tap(view.charaCallBtn!);
         c.Driver.Until(() => Game.Chara.CharacterMenuManager.instance is { c2Dmanager: not null } && !c.Manager!.TipsFade!.IsActive, "the called menu with its figure", 1200);
+        EndToEnd.Tests.Chara.CharaMenuSteps.Settled(c, Game.Chara.CharacterMenuManager.instance!, seen);
         c.Driver.Frames(40);
         var called = WindowRoad.Capture(c.Host, "deck_chara_call.png");
         Assert.True(called.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) > 200, "no gold name on the called status");
