@@ -35,6 +35,7 @@ sealed class FrameClock : IFrameSystem
         if (steady <= SettleFrames && !KeepSettling)
         {
             Settling++;
+            LeftOut.Add(new Frame(ms, probe.Jitted, probe.Collections, probe.FullCollections, probe.StartedUtc));
             return;
         }
         Frames.Add(new Frame(ms, probe.Jitted, probe.Collections, probe.FullCollections, probe.StartedUtc));
@@ -45,7 +46,18 @@ sealed class FrameClock : IFrameSystem
     int steady = SettleFrames;
 
     /// <summary>Recorded frames left out because the set of loaded scenes had changed within 30 frames.</summary>
-    public int Settling { get; set; }
+    public int Settling { get; private set; }
+
+    /// <summary>Those frames, for what was compiled on them.</summary>
+    public readonly List<Frame> LeftOut = [];
+
+    /// <summary>Starts a recording afresh.</summary>
+    public void Reset()
+    {
+        Frames.Clear();
+        LeftOut.Clear();
+        Settling = 0;
+    }
 
     bool ScenesChanged()
     {
@@ -71,8 +83,8 @@ sealed class FrameClock : IFrameSystem
         return changed;
     }
 
-    /// <summary>One line: frames, the worst with its number and what was compiled and collected in it, the median.</summary>
-    public static string Report(string what, IReadOnlyList<Frame> frames, int settling = 0, bool opening = false)
+    /// <summary>One line: frames, the worst with its number and what was compiled and collected in it, the median, the frame that compiled most.</summary>
+    public static string Report(string what, IReadOnlyList<Frame> frames, int settling = 0, bool opening = false, IReadOnlyList<Frame>? leftOut = null)
     {
         if (frames.Count == 0) return what + ": no frames";
         int worst = 0;
@@ -81,7 +93,11 @@ sealed class FrameClock : IFrameSystem
         var sorted = frames.Select(f => f.Ms).Order().ToList();
         int over = frames.Count(f => f.Ms > 8);
         var w = frames[worst];
+        // The frame that compiled most on the frame thread, the left-out ones included, named too when it is not the worst.
+        var m = frames.Concat(leftOut ?? []).MaxBy(f => f.Jitted);
+        string compiling = m.Jitted == 0 ? "; no method compiled on any frame"
+            : string.Create(CultureInfo.InvariantCulture, $"; most compiled in one frame {m.Jitted} ({m.Ms:F2} ms{(leftOut?.Contains(m) == true ? ", a left-out frame" : "")})") + (m == w ? "" : CompiledNames.In(m.StartedUtc, m.Ms));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} {(opening ? "frames from its opening to 30 after loaded and settled, every scene change's frames kept" : $"frames once loaded ({settling} left out while scenes joined or left)")}, worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(w.StartedUtc, w.Ms) + RuntimePauses.In(w.StartedUtc, w.Ms);
+            $"{what}: {frames.Count} {(opening ? "frames from its opening to 30 after loaded and settled, every scene change's frames kept" : $"frames once loaded ({settling} left out while scenes joined or left)")}, worst {w.Ms:F2} ms (frame {worst + 1}), median {sorted[sorted.Count / 2]:F3} ms, {over} over 8 ms; {w.Jitted} methods compiled and {w.Collections} collections ({w.Full} full) in the worst frame, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(w.StartedUtc, w.Ms) + compiling + RuntimePauses.In(w.StartedUtc, w.Ms);
     }
 }

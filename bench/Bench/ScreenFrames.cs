@@ -38,7 +38,7 @@ static class ScreenFrames
 {
     public const int Frames = 600;
 
-    sealed record Screen(string Name, Action<ScreenRoad> Open, Func<ScreenRoad, bool> Ready, Func<ScreenRoad, bool>? Stay = null, Action<ScreenRoad>? Each = null, Action<ScreenRoad, int>? Prod = null, Action<ScreenRoad>? Leave = null, Action<ScreenRoad>? Before = null);
+    sealed record Screen(string Name, Action<ScreenRoad> Open, Func<ScreenRoad, bool> Ready, Func<ScreenRoad, bool>? Stay = null, Action<ScreenRoad>? Each = null, Action<ScreenRoad, int>? Prod = null, Action<ScreenRoad>? Leave = null, Action<ScreenRoad>? Before = null, Action<ScreenRoad>? After = null);
 
     // The story flags that open the gacha, dispatch, raid and challenge buttons; the sample mission event, story and box.
     const int GachaFlag = 1001, DispatchFlag = 1002, RaidFlag = 1003, MissionEvent = 3601, Story = 101001001, Box = 1;
@@ -53,7 +53,8 @@ static class ScreenFrames
             Before: ToMissionList),
         new("explore", OpenFirstMap,
             r => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand } && r.Settled,
-            r => r.InScene(SceneName.SearchEnemy) && !r.Manager.IsSceneChanging, _ => SearchEnemyAuto.SearchEnemyAutoFlag = true),
+            r => r.InScene(SceneName.SearchEnemy) && !r.Manager.IsSceneChanging, _ => SearchEnemyAuto.SearchEnemyAutoFlag = true,
+            After: TimeMeeting),
         new("story", _ => AdvManager.OpenScriptId(AdvPlayMode.R18, Story, null),
             r => AdvManager.Find(r.Host.Runtime) is { Script: not null } && AdvManager.IsActive,
             r => AdvManager.Find(r.Host.Runtime) != null),
@@ -110,14 +111,14 @@ static class ScreenFrames
             }
         using var road = new ScreenRoad(Path.Combine(Path.GetTempPath(), "bench-screens-" + Guid.NewGuid().ToString("N")));
         road.ToHome(timeOpening: true);
-        Console.WriteLine(FrameClock.Report("home's opening", [.. road.Clock.Frames], road.Clock.Settling));
-        Console.WriteLine(FrameClock.Report("home", road.Record(Frames), road.Clock.Settling));
+        Console.WriteLine(FrameClock.Report("home's opening", [.. road.Clock.Frames], road.Clock.Settling, leftOut: road.Clock.LeftOut));
+        Console.WriteLine(FrameClock.Report("home", road.Record(Frames), road.Clock.Settling, leftOut: road.Clock.LeftOut));
         foreach (var screen in screens)
         {
             if (!chosen.Contains(screen.Name)) continue;
             screen.Before?.Invoke(road);
             // The opening, from the tap or call that opens the screen to its settled load, every frame kept.
-            road.Clock.Frames.Clear();
+            road.Clock.Reset();
             road.Clock.KeepSettling = road.Clock.Recording = true;
             screen.Open(road);
             for (int i = 0; i < 6000 && !screen.Ready(road); i++)
@@ -142,13 +143,25 @@ static class ScreenFrames
             }
             screen.Each?.Invoke(road);
             var frames = road.Record(Frames, screen.Stay == null ? null : () => screen.Stay(road), screen.Each == null ? null : () => screen.Each(road));
-            Console.WriteLine(FrameClock.Report(screen.Name, frames, road.Clock.Settling));
+            Console.WriteLine(FrameClock.Report(screen.Name, frames, road.Clock.Settling, leftOut: road.Clock.LeftOut));
+            screen.After?.Invoke(road);
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
             // A screen over home closes as its own button does; a change back to home leaves it open.
             screen.Leave?.Invoke(road);
             road.BackHome();
         }
         return 0;
+    }
+
+    // A battle met on the map: the frames from the change to it until the map has gone, which the player still sees.
+    static void TimeMeeting(ScreenRoad r)
+    {
+        if (!r.Manager.IsSceneChanging) return;
+        r.Clock.Reset();
+        r.Clock.KeepSettling = r.Clock.Recording = true;
+        for (int i = 0; i < 600 && SceneManager.IsLoaded(SceneName.SearchEnemy); i++) r.Driver.Frame();
+        r.Clock.KeepSettling = r.Clock.Recording = false;
+        Console.WriteLine(FrameClock.Report("explore's meeting (the frames until the map has gone)", [.. r.Clock.Frames], opening: true));
     }
 
     // The first main mission's list, as a jump to that mission opens it (its world and nation chosen).

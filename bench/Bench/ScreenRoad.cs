@@ -95,8 +95,7 @@ sealed class ScreenRoad : IDisposable
             Driver.Until(() => InScene(SceneName.HomeScene), "home after the download");
         }
         if (!timeOpening) return ThroughOpening();
-        Clock.Frames.Clear();
-        Clock.Settling = 0;
+        Clock.Reset();
         Clock.Recording = true;
         // The opening runs at the App's pace (its headless run paces frames to real time too): its workers, home's
         // warm-up among them, get the real time a player's device gives them between home's build and its story.
@@ -169,8 +168,7 @@ sealed class ScreenRoad : IDisposable
     public List<FrameClock.Frame> Record(int frames, Func<bool>? stay = null, Action? each = null)
     {
         Driver.Frames(30);
-        Clock.Frames.Clear();
-        Clock.Settling = 0;
+        Clock.Reset();
         Clock.Recording = true;
         for (int i = 0; i < frames && stay?.Invoke() != false; i++)
         {

@@ -47,8 +47,11 @@ static class WorstFrame
         return 0;
     }
 
-    // Methods compiled during the worst frame of the last run.
-    static long worstJitted;
+    // Methods compiled during the worst frame of the last run; the most compiled in one frame, which, when and how long.
+    static long worstJitted, mostJitted;
+    static int mostJittedFrame;
+    static DateTime mostJittedStarted;
+    static double mostJittedMs;
 
     // Collections (all, and of the oldest generation) during the worst frame of the last run.
     static (int All, int Gen2) worstCollections;
@@ -70,6 +73,8 @@ static class WorstFrame
         int worst = frames.IndexOf(sorted[^1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, the battle code {(codeReadyAtPlacement ? "ready" : "still compiling")} at placement, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
+            + (mostJitted == 0 ? "; no method compiled on any frame of play" : string.Create(CultureInfo.InvariantCulture, $"; most compiled in one frame of play {mostJitted} (frame {mostJittedFrame}, {mostJittedMs:F2} ms)")
+                + (mostJittedStarted == worstStarted ? "" : CompiledNames.In(mostJittedStarted, mostJittedMs)))
             + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.Longest("placement", placed, confirmed) + RuntimePauses.During(starts, frames, ended));
     }
 
@@ -99,6 +104,9 @@ static class WorstFrame
         // No shell runs here: the HUD's figure layer is added straight to the scene list.
         ShellServices.Current.SceneAdditive = name => Engine.Core.SceneManager.LoadAdditiveOnce(name);
         ResourceLoader.instance.Init();
+        // What the App's start prepares behind its logos (the runtime's delayed destroys among it), which this
+        // process's start skips.
+        StartWarmup.Run();
         // The App's start idles at its logos and title before any battle; there the runtime, after 100 ms in which
         // nothing ran for the first time, starts counting calls to the start's ten thousand methods (the App's
         // `--log-level debug` log places it). This process went straight from loading to the battle, and the runtime
@@ -136,10 +144,16 @@ static class WorstFrame
         driver.Tap("ConfirmBtn");
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
         var frames = new List<double>();
+        // This report's own lists run once before play, so what they compile does not count as the battle's.
+        frames.Add(0);
+        frames.Clear();
+        starts.Add(default);
+        starts.Clear();
         var clock = Stopwatch.StartNew();
         long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         int gcs = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         double worst = 0;
+        mostJitted = 0;
         var started = DateTime.UtcNow;
         starts.Clear();
         driver.AfterFrame = () =>
@@ -156,6 +170,7 @@ static class WorstFrame
                 worstCollections = (gcsNow - gcs, gen2Now - gen2);
                 worstStarted = started;
             }
+            if (now - jitted > mostJitted) (mostJitted, mostJittedFrame, mostJittedStarted, mostJittedMs) = (now - jitted, frames.Count, started, ms);
             jitted = now;
             (gcs, gen2) = (gcsNow, gen2Now);
             started = DateTime.UtcNow;
