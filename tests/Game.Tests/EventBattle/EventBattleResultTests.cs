@@ -112,6 +112,8 @@ public sealed class EventBattleResultTests : IDisposable
         var view = View<RaidBossBtlResultGameObject>();
         Assert.Equal("+25%", view.btlScoreSlayerLbl!.text);
         Assert.Equal("(+250)", view.btlScoreSlayerAddPointLbl!.text);
+        // The raid's third counter is the battle's total damage, under its own caption.
+        Assert.Equal("総ダメージ", view.deadNumLbl!.transform.parent!.Find("DeadNumCaption")!.gameObject.GetComponent<Engine.UI.UILabel>()!.text);
         WalkToEnd(() => RaidBossBtlResultManager.IsActive, () => GameObject.FindObjectOfType<RaidBossBtlResultGameObject>(), () => ended > 0);
         Assert.Equal(1, ended);
         Assert.Equal("4321", view.scoreLbl!.text);
