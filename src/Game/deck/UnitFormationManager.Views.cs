@@ -77,6 +77,27 @@ public sealed partial class UnitFormationManager
         Show(windowObj, true);
         QarnSound.PlaySE(GameSound.SeList.Select);
         open();
+        Freeze();
+    }
+
+    /// <summary>Freezes the screen under the window as a picture; the cameras beneath go off while it shows.</summary>
+    public Game.Common.Widgets.CameraActiveChanger2? camActiveChanger2;
+    public const float FreezeCameraDepth = 90;
+
+    /// <summary>The picture of the screen under the open window is shown (and the live screen's cameras are off).</summary>
+    public bool IsFrozen => camActiveChanger2?.bgTexture is { gameObject.activeSelf: true };
+
+    // The map's own panel (the window and the grid) is left out of the picture for the one frame it is taken.
+    void Freeze()
+    {
+        if (camActiveChanger2 == null || GetComponent<UIPanel>() is not { } panel) return;
+        panel.alpha = 0;
+        camActiveChanger2.UnderCameraOff(() =>
+        {
+            panel.alpha = 1;
+            // Closed meanwhile: the screen stays live.
+            if (!IsActiveWindow) camActiveChanger2.UnderCameraOn();
+        });
     }
 
     /// <summary>Closes the info window: the grid goes and its units with it, then the view's close callback runs.</summary>
@@ -93,6 +114,7 @@ public sealed partial class UnitFormationManager
     void HideWindow()
     {
         windowState = WindowState.None;
+        camActiveChanger2?.UnderCameraOn();
         Show(windowObj, false);
     }
 

@@ -181,6 +181,7 @@ public sealed partial class UnitFormationManager : Component
     // The scene builder sets the widgets after the component wakes, so the buttons are bound at the start.
     protected override void Start()
     {
+        camActiveChanger2?.Init();
         BindWindow();
         StartCoroutine(StartUp());
     }

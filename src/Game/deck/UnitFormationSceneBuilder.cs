@@ -18,6 +18,12 @@ public static class UnitFormationSceneBuilder
 
         var window = UiBuild.Child(t, "InfoWindow");
         var w = window.transform;
+        // The screen under the window, frozen as a picture while the window is open.
+        var freeze = UiBuild.Child(t, "FrozenCamera");
+        freeze.AddComponent<Engine.Effects.Camera>().depth = UnitFormationManager.FreezeCameraDepth;
+        var changer = freeze.AddComponent<Game.Common.Widgets.CameraActiveChanger2>();
+        changer.bgTexture = UiBuild.Rect(w, "FrozenPicture", 960, 540, Color.white, -1);
+        m.camActiveChanger2 = changer;
         UiBuild.Blocker(w, "Shade", new Color(0, 0, 0, 0.55f), 0);
         UiBuild.Window(w, "Frame", 760, 440, 1);
         m.windowObj = window;

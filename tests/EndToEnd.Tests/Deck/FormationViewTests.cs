@@ -92,6 +92,8 @@ public sealed class FormationViewTests
         Assert.Equal(group.EnemyDistributionList(group.FirstWave).Select(d => d.position).Order(), map.grid!.Units.Select(u => u.Position).Order());
         Assert.All(map.grid.Units, u => Assert.True(u.IsEnemy));
         c.Driver.Frames(5);
+        // The mission screen under the window stands still as a picture.
+        Assert.True(map.IsFrozen);
         if (backends != null)
         {
             var shot = WindowRoad.Capture(c.Host, "formation_enemy.png");
@@ -104,6 +106,7 @@ public sealed class FormationViewTests
         c.Driver.Until(() => !map.IsActiveWindow && map.dispOn && PlayerUnits(map).SequenceEqual([601]), "the deck back after the enemy window", 120);
         c.Driver.Frames(20);
         Assert.True(map.dispOn);
+        Assert.False(map.IsFrozen);
         Assert.Equal(MissionGameObject.DepthMode.Go, view.depthMode);
 
         // A check view: the player's deck and an enemy group on one grid.

@@ -120,6 +120,11 @@ public sealed class UnitFormationManagerTests : IDisposable
         UnitFormationManager.BattleGroupEnemy(40, () => closed++, -1);
         Assert.True(m.IsActiveWindow);
         Assert.False(m.IsDispUser);
+        // The screen beneath is taken as a picture at the end of the frame, the window and grid left out of it.
+        Assert.Equal(0f, m.GetComponent<Engine.UI.UIPanel>()!.alpha);
+        host.Driver.Frames(2);
+        Assert.True(m.IsFrozen);
+        Assert.Equal(1f, m.GetComponent<Engine.UI.UIPanel>()!.alpha);
         Assert.True(m.nextBtn!.gameObject.activeSelf);
         var waves = new List<string>();
         for (int i = 0; i < 3; i++)
@@ -134,6 +139,7 @@ public sealed class UnitFormationManagerTests : IDisposable
         host.Driver.Tap(m.closeBtn!);
         Assert.Equal(1, closed);
         Assert.False(m.IsActiveWindow);
+        Assert.False(m.IsFrozen);
         host.Driver.Seconds(0.3);
         Assert.Empty(m.grid!.Units);
     }
