@@ -151,7 +151,7 @@ public static class CharaMenuSceneBuilder
         UiBuild.Label(newBadge.transform, "Label", WordTexts.New, 11, Color.white, 17, 0, 0, 32, 14);
         jump.newObj = newBadge.gameObject;
         var lockGo = UiBuild.Rect(bt, "Lock", 40, 16, new Color(0.1f, 0.1f, 0.16f, 0.95f), 16, 40, 16).gameObject;
-        UiBuild.Label(lockGo.transform, "Mark", "鍵", 11, Color.white, 17, -10, 0, 16, 14);
+        WidgetBuild.LoadPicture(UiBuild.Rect(lockGo.transform, "Mark", 14, 14, new Color(1, 1, 1, 0), 17, -10, 0), CharaCardComp.LockIcon, Assets.ResourceLoader.CacheLevel.scene);
         jump.lockLbl = UiBuild.Label(lockGo.transform, "Rank", "", 11, UiPalette.Gold, 17, 9, 0, 20, 14);
         jump.lockObj = lockGo;
         return jump;
@@ -500,7 +500,7 @@ public static class CharaMenuSceneBuilder
                 manager.equipLbls.Add(lbl);
             }
             var shut = UiBuild.Rect(window, "Lock" + r, 216, 54, new Color(0.02f, 0.02f, 0.05f, 0.78f), 6, -108, y);
-            UiBuild.Label(shut.transform, "Icon", "鍵", 18, UiPalette.Gold, 7, -80, 0, 30, 28);
+            WidgetBuild.LoadPicture(UiBuild.Rect(shut.transform, "Icon", 28, 28, new Color(1, 1, 1, 0), 7, -80, 0), CharaCardComp.LockIcon, Assets.ResourceLoader.CacheLevel.scene);
             manager.lockLbls.Add(UiBuild.Label(shut.transform, "Reason", "", 16, Color.white, 7, 15, 0, 170, 26));
             manager.lockObjs.Add(shut.gameObject);
         }

@@ -161,7 +161,12 @@ public sealed class ArenaWindowTests
                 // The first win reaches the arena's first points prize: its page stands over the points until closed.
                 if (Result() is { rewardWindow.IsOpen: true } withReward)
                 {
-                    if (!rewardShown) WindowRoad.Capture(c.Host, "arena_result_points_prize.png");
+                    if (!rewardShown)
+                    {
+                        // The prize's icon loads as the page opens.
+                        c.Driver.Frames(20);
+                        WindowRoad.Capture(c.Host, "arena_result_points_prize.png");
+                    }
                     rewardShown = true;
                     c.Driver.Tap(withReward.rewardWindow.closeBtn!);
                 }

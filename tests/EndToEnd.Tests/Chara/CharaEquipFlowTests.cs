@@ -28,7 +28,7 @@ public class CharaEquipFlowTests
         Assert.False(screen.lockObjs[0].activeSelf);
         Assert.True(screen.lockObjs[1].activeSelf);
         var gate = u_Chara.menuCurrent!.mChara.mEquipmentSlotList(1).Single(r => r.rank == Game.Chara.Rules.EquipRankRows.Rows(u_Chara.menuCurrent, 1)[1].Rank);
-        Assert.Equal("Lv" + gate.charaLv + "で解放", screen.lockLbls[1].text);
+        Assert.Equal(Game.Data.Master.WordTexts.Level(gate.charaLv) + "で解放", screen.lockLbls[1].text);
         Assert.Equal(EquipFixState.Line.MakeAndEquip, EquipFixState.Evaluate(u_Chara.menuCurrent!, 1, screen.selEquip, 0).Line);
 
         // The cost counters: the material and the gold, each held / needed, red where short.

@@ -239,7 +239,7 @@ public sealed class ChEquipWindow : Component
             materialNumLbls[i].text = held.ToString(CultureInfo.InvariantCulture) + "/" + prize.resourceVol.ToString(CultureInfo.InvariantCulture);
             materialNumLbls[i].color = held < prize.resourceVol ? noResorceColor : normalColor;
             if (i < materialIcons.Count && Runtime.HasCurrent)
-                IconManage.IconLoad2Tex(prize.GetIconAdress(), materialIcons[i], null, Game.Assets.ResourceLoader.CacheLevel.defa);
+                IconManage.PictureLoad(prize.GetIconAdress(), materialIcons[i], Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
         }
     }
 

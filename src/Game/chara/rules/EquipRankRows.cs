@@ -30,7 +30,7 @@ public static class EquipRankRows
     /// <summary>The reason on a shut row: the level it opens at, or the engagement.</summary>
     public static string LockText(Row row) => row.Lock switch
     {
-        Lock.Level => "Lv" + row.Level + "で解放",
+        Lock.Level => WordTexts.Level(row.Level) + "で解放",
         Lock.Engage => "婚約で解放",
         _ => "",
     };

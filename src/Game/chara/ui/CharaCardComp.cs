@@ -35,6 +35,9 @@ public sealed class CharaCardComp : Component
     public CharacterInfoComp? charaInfoComp;
     /// <summary>A line over the card from the screen's own state (the sell check's reason).</summary>
     public UILabel? noteLbl;
+    /// <summary>The lock picture, shown wherever a card, a row or a button is locked.</summary>
+    public const string LockIcon = "Atlas/Common/Icon_Lock";
+
     public UIButton? lockBtn;
     public UILabel? lockLbl;
     public UITexture? lockSpr;
@@ -188,7 +191,7 @@ public sealed class CharaCardComp : Component
     public void SetLock(bool locked)
     {
         if (lockLbl != null) lockLbl.text = locked ? "ロック中" : "ロック";
-        if (lockSpr != null) WidgetBuild.LoadPicture(lockSpr, locked ? "Atlas/Common/Icon_Lock" : "Atlas/Common/Icon_Unlock", LoadCacheLevel);
+        if (lockSpr != null) WidgetBuild.LoadPicture(lockSpr, locked ? LockIcon : "Atlas/Common/Icon_Unlock", LoadCacheLevel);
         if (lockBtn != null) lockBtn.defaultColor = locked ? new Color(0.75f, 0.55f, 0.2f, 1f) : new Color(0.3f, 0.3f, 0.36f, 1f);
         // A locked card cannot stay chosen (for a sale).
         if (locked && selectObj is { activeSelf: true }) selectObj.SetActive(false);
