@@ -270,6 +270,7 @@ public sealed class DeckEditFlowTests
         HoldThenMove(c, card(602), grid.Tile(22)!, () =>
         {
             Assert.Equal("601@0 602@1 501@11*", Shown(manager.NowEditDeck));
+            Assert.Equal(602, grid.FocusedUnit);
             Assert.Equal(Game.Deck.Rules.DeckHelpText.BaseTextId + (int)Game.Deck.Rules.DeckHelpText.HelpType.ReleaseDrag, view.helpTextId);
         });
         Assert.Equal("601@0 501@11* 602@22", Shown(manager.NowEditDeck));

@@ -46,11 +46,14 @@ public sealed class DeckEditWindowTests
         // starter standing under the finger is see-through.
         Assert.StartsWith("▲", view.grid.MoveMarks[held.uChara!.id]);
         Assert.Contains(Server.GameServer.StarterUnitId, view.grid.TranslucentUnits);
+        // The card's unit face rides under the finger.
+        Assert.NotNull(view.grid.Ghost);
         c.Driver.Release();
         c.Driver.Frames(5);
         Assert.Empty(view.grid.PreviewMarks);
         Assert.Empty(view.grid.MoveMarks);
         Assert.Empty(view.grid.TranslucentUnits);
+        Assert.Null(view.grid.Ghost);
 
         // A unit carried over another: lifted in a gold frame over the faded unit beneath, the changes on the units.
         int carried = DeckEditManager02.IsObj!.NowEditDeck.Single(r => r.position == 12).uCharaId;

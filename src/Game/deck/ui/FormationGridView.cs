@@ -278,8 +278,7 @@ public sealed class FormationGridView : Component
                 focusFrame = UiBuild.Rect(token.transform, "Focus", TileW - 4, TileH - 4, UiPalette.Gold, depth + 1 + FocusLift).gameObject;
             }
         }
-        // A token carried by the finger stands where the finger is; a held one, over the tile under the finger.
-        var carried = token?.GetComponent<FormationUnitDrag>() is { isDragging: true } ? token!.transform.localPosition : (Vector3?)null;
+        var carried = Carry(token);
         int? under = draggedChara != null && InputSystem.Current is { isTouchHeld: true } ? FormationTile.UnderPointer() : null;
         for (int i = 0; i < tokens.Count; i++)
         {
@@ -294,6 +293,62 @@ public sealed class FormationGridView : Component
             else translucent.Remove(u.UCharaId);
             foreach (var w in t.GetComponentsInChildren<UIWidget>()) w.alpha = over ? TranslucentAlpha : 1f;
         }
+    }
+
+    /// <summary>A card carried over the grid: its unit's face under the finger; null when none is carried.</summary>
+    public GameObject? Ghost { get; private set; }
+    // The token a long press placed, carried by the finger (its collider off, so the tile under it is found).
+    GameObject? fingerToken;
+
+    /// <summary>
+    /// What the finger carries follows it: a token the player drags (the drag moves it), the token a long press placed,
+    /// or for a card its unit's face. Returns where it stands in the grid's space, or null.
+    /// </summary>
+    Vector3? Carry(GameObject? token)
+    {
+        var input = InputSystem.Current;
+        Vector2? finger = draggedChara != null && input is { isTouchHeld: true } ? input.pointerPosition : null;
+        if (token?.GetComponent<FormationUnitDrag>() is { isDragging: true }) finger = null;
+        var held = finger != null ? token : null;
+        if (fingerToken != null && fingerToken != held)
+        {
+            if (!fingerToken.IsDestroyed && fingerToken.GetComponent<FormationTile>() is { } ft)
+            {
+                var c = TileCenter(ft.position);
+                fingerToken.transform.localPosition = new Vector3(c.X, c.Y, 0);
+                if (fingerToken.GetComponent<BoxCollider>() is { } box) box.enabled = true;
+            }
+            fingerToken = null;
+        }
+        if (held != null)
+        {
+            fingerToken = held;
+            if (held.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+            held.transform.position = new Vector3(finger!.Value, 0);
+            return held.transform.localPosition;
+        }
+        if (token != null) return token.GetComponent<FormationUnitDrag>() is { isDragging: true } ? token.transform.localPosition : null;
+        if (finger is not { } at || draggedChara is not { } uc)
+        {
+            if (Ghost != null) GameObject.Destroy(Ghost);
+            Ghost = null;
+            return null;
+        }
+        Ghost ??= MakeGhost(uc);
+        Ghost.transform.position = new Vector3(at, 0);
+        return Ghost.transform.localPosition;
+    }
+
+    GameObject MakeGhost(u_Chara uc)
+    {
+        var frame = UiBuild.Rect(transform, "Ghost", TileW - 8, TileH - 8, UiPalette.Gold, depth + 1 + FocusLift);
+        UiBuild.Rect(frame.transform, "Back", TileW - 16, TileH - 16, new Color(0.2f, 0.26f, 0.5f, 0.9f), depth + 2 + FocusLift);
+        if (uc.mChara?.mCharaConf is { } conf)
+        {
+            var face = UiBuild.Rect(frame.transform, "Face", 54, 54, new Color(1, 1, 1, 0), depth + 3 + FocusLift);
+            Game.Common.Widgets.IconManage.PictureLoad(Game.Common.QarnUtility.CharaIconS(conf.iconId), face, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
+        }
+        return frame.gameObject;
     }
 
     static void Lift(GameObject token, int by)
