@@ -261,6 +261,14 @@ public sealed class BattleWindowTests
         Assert.True(Fresh(hud), "no brave ball flew on the map");
         c.Driver.Frames(56);
         Capture(c.Host, "battle_brave_balls.png");
+        // The pause menu over the fight, and back to it.
+        c.Driver.Until(() => !hud.IsCutInOpen, "the cut-in to close", 60 * 20);
+        c.Driver.Tap("MenuBtn");
+        c.Driver.Until(() => hud.IsMenuOpen, "the pause menu", 120);
+        c.Driver.Frames(10);
+        Capture(c.Host, "battle_pause_menu.png");
+        c.Driver.Tap("ResumeBtn");
+        c.Driver.Until(() => !hud.IsMenuOpen, "the pause menu to close", 120);
         // The rest of the fight at a higher speed: the waits run on scaled time.
         Time.timeScale = 30f;
 

@@ -8,7 +8,7 @@ namespace EndToEnd.Tests.Home;
 
 /// <summary>
 /// The home menu and the screens it and home open that no other window test draws: the options, the follow list, the
-/// shortcut menu over another screen, the stamina popup and the menu's popups (data link, policies, help page, serial
+/// follow list's sort, the shortcut menu over another screen, the stamina popup and the menu's popups (data link, policies, help page, serial
 /// input, contact question), each shot at its size and laid out at 1280 × 720.
 /// </summary>
 public sealed class HomeMenuScreensWindowTests
@@ -44,6 +44,13 @@ public sealed class HomeMenuScreensWindowTests
         c.Driver.Until(() => c.InScene(SceneName.FollowListScene02) && !c.Manager!.TipsFade!.IsActive, "the follow list", 1200);
         c.Driver.Frames(40);
         WindowShots.Capture(c.Host, "home_follow.png");
+        c.Driver.Tap(GameObject.FindObjectOfType<FollowListGameObject>()!.sortBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Chara.Sort.PopupSortFollowListManager>() is { okButton.gameObject.activeInHierarchy: true },
+            "the follow list's sort", 600);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "home_follow_sort.png");
+        Game.Chara.Sort.PopupSortFollowListManager.Close();
+        c.Driver.Until(() => !Game.Chara.Sort.PopupSortFollowListManager.IsActive, "the sort to close", 600);
 
         c.Driver.Tap("SceneMenuBtn");
         c.Driver.Until(() => GameObject.FindObjectOfType<PopupSceneMenu>() is { windowObj.activeSelf: true }, "the shortcut menu", 600);
