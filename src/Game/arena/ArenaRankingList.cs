@@ -6,7 +6,10 @@ using static Game.Arena.ArenaUtil;
 
 namespace Game.Arena;
 
-/// <summary>The list of one arena ranking mode, shared by the top panel and the ranking window; rebuilt only when the mode or the fetch changes.</summary>
+/// <summary>
+/// The list of one arena ranking mode, shared by the top panel and the ranking window; rebuilt only when the mode or
+/// the fetch changes. Its items are placeholders that build their rows as they come into view.
+/// </summary>
 public sealed class ArenaRankingList : Component
 {
     public ScrollViewItemControll? svCtrl;
@@ -17,8 +20,11 @@ public sealed class ArenaRankingList : Component
     public RankingMode rankMode { get; private set; } = (RankingMode)(-1);
     public int createTime { get; private set; } = -1;
 
-    /// <summary>The rows on show, in order.</summary>
-    public List<ArenaRankingListComp> Rows { get; } = [];
+    /// <summary>One placeholder per entry of the list on show, in order.</summary>
+    public List<ArenaRankingListCompReserve> Reserves { get; } = [];
+
+    /// <summary>The rows built so far (those that have been on show), in list order.</summary>
+    public List<ArenaRankingListComp> Rows => [.. Reserves.Select(r => r.Row).OfType<ArenaRankingListComp>()];
 
     public void SetList(RankingMode mode)
     {
@@ -26,15 +32,15 @@ public sealed class ArenaRankingList : Component
         rankMode = mode;
         createTime = RankingGetTimeLocal;
         var list = GetRankingList(mode);
-        Rows.Clear();
+        Reserves.Clear();
         if (svCtrl != null)
         {
             svCtrl.CreateScrollViewItem(list.Count);
             for (int i = 0; i < list.Count && i < svCtrl.ItemList.Count; i++)
-                if (svCtrl.ItemList[i].GetComponent<ArenaRankingListComp>() is { } row)
+                if (svCtrl.ItemList[i].GetComponent<ArenaRankingListCompReserve>() is { } row)
                 {
                     row.Init(list[i], mode);
-                    Rows.Add(row);
+                    Reserves.Add(row);
                 }
             svCtrl.ResetPosition();
         }

@@ -9,7 +9,7 @@ namespace Game.Arena;
 
 /// <summary>
 /// One row of an arena ranking: the place (laurels for the first three, digits for the others), the rank class's
-/// text picture around the player, or the daily rate; name, points and deck. Pressing it offers a test match.
+/// text picture around the player, or the daily rate; name, points and the deck's faces. Pressing it offers a test match.
 /// </summary>
 public sealed class ArenaRankingListComp : Component
 {
@@ -21,7 +21,8 @@ public sealed class ArenaRankingListComp : Component
     public GameObject? selfObj;
     public UILabel? userNameLbl;
     public UILabel? pointLbl;
-    public UILabel? deckLbl;
+    /// <summary>The ranked player's deck: the members' faces.</summary>
+    public Deck.Ui.MissionUserDeckComp? deckComp;
     public UIButton? pressedBtn;
     /// <summary>The ranked player's trophy, on the rows of the rankings that show it.</summary>
     public Common.Widgets.TrophyComp? trophyComp;
@@ -61,7 +62,7 @@ public sealed class ArenaRankingListComp : Component
         else if (ranking == null) Debug.LogError("UserDataSetのuArenaSetにranking情報がありません");
         ranking ??= new UserArenaSet.ArenaRanking();
         if (pointLbl != null) pointLbl.text = ranking.point.ToString(CultureInfo.InvariantCulture) + "pt";
-        if (deckLbl != null) deckLbl.text = ArenaDeckListComp.Members(uds.UserDeckList);
+        deckComp?.setUserDeck(uds.UserDeckList);
         selfObj?.SetActive(uds.isSelf || (uds.uUser != null && uds.uUser.id != 0 && uds.uUser.id == u_User.self?.id));
         var picture = PlacePicture(mode, ranking);
         var tex = mode == RankingMode.TotalSelf ? totalSelfRankTex : top3Tex;

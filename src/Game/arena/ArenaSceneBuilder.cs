@@ -187,33 +187,61 @@ public static class ArenaSceneBuilder
         top.challengeCompleteObj = UiBuild.Label(top.challengeObj.transform, "Complete", "達成", 12, UiPalette.Gold, 15, -56, 18, 40, 16).gameObject;
     }
 
-    static ArenaRankingList RankingList(Transform parent, float x, float y, int w, int h, int depth, bool trophy = false)
+    /// <summary>
+    /// A ranking list: placeholders that build their full rows as they come into view, or, for a list filled whole,
+    /// the full rows themselves.
+    /// </summary>
+    internal static ArenaRankingList RankingList(Transform parent, float x, float y, int w, int h, int depth, bool trophy = false, bool lazy = true)
     {
-        var row = Row("RankingRow", w - 20, 40, depth + 1, out var btn);
-        var comp = row.AddComponent<ArenaRankingListComp>();
-        comp.pressedBtn = btn;
-        var r = row.transform;
-        comp.placeLbl = UiBuild.Label(r, "Place", "", 18, UiPalette.Gold, depth + 2, -(w / 2) + 50, 0, 80, 30);
-        comp.top3Tex = UiBuild.Rect(r, "Top3", 38, 38, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 50, 0);
-        comp.totalSelfRankTex = UiBuild.Rect(r, "RankText", 96, 24, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 60, 0);
-        // Name and deck start right of the place; the deck line ends short of the points.
-        float nameLeft = Math.Max(-120, -(w / 2f) + 90);
-        int deckW = Math.Min(200, w - 220);
-        comp.userNameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 2, nameLeft + 80, 8, 160, 24));
-        comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Deck", "", 11, new Color(0.8f, 0.8f, 0.85f, 1), depth + 2, nameLeft - 20 + deckW / 2f, -11, deckW, 18));
-        // A long deck keeps its size and shows the members that fit on the line.
-        comp.deckLbl.overflowMethod = UILabelOverflow.ClampContent;
-        comp.pointLbl = UiBuild.Right(UiBuild.Label(r, "Point", "", 18, Color.white, depth + 2, w / 2 - 80, 0, 120, 30));
-        // The trophy between the name and the points.
-        if (trophy) (comp.trophyComp, comp.trophyActiveDisableComp) = ArenaTrophy.Build(r, w / 2 - 175, 0, 30, depth + 2);
-        comp.selfObj = UiBuild.Rect(r, "Self", w - 20, 40, Select, depth + 1).gameObject;
-        var sv = List(parent, "RankingList", x, y, w, h, depth, row, h / 2 - 24);
+        var row = RankingRow(w, depth, trophy);
+        var item = row;
+        if (lazy)
+        {
+            item = new GameObject("RankingRow");
+            item.AddComponent<Engine.Input.BoxCollider>().size = row.GetComponent<Engine.Input.BoxCollider>()!.size;
+            item.AddComponent<UIDragScrollView>();
+            // An empty plate of the row's size, so the list measures its length before the rows are built.
+            UiBuild.Rect(item.transform, "Hold", w - 20, RankRowH, new Color(1, 1, 1, 0), depth + 1);
+            item.AddComponent<ArenaRankingListCompReserve>().template = row;
+        }
+        var sv = List(parent, "RankingList", x, y, w, h, depth, item, h / 2 - RankRowH / 2 - 4);
+        if (lazy)
+        {
+            // The full row waits switched off beside the placeholder template.
+            row.transform.SetParent(sv.transform);
+            row.SetActive(false);
+        }
         var list = sv.gameObject.AddComponent<ArenaRankingList>();
         list.svCtrl = sv;
         var none = UiBuild.Label(parent, "NoList", "", 16, Color.white, depth + 3, x, y, 360, 60);
         list.noListObj = none.gameObject;
         list.noListLbl = none;
         return list;
+    }
+
+    const int RankRowH = 40;
+
+    static GameObject RankingRow(int w, int depth, bool trophy)
+    {
+        var row = Row("RankingRow", w - 20, RankRowH, depth + 1, out var btn);
+        var comp = row.AddComponent<ArenaRankingListComp>();
+        comp.pressedBtn = btn;
+        var r = row.transform;
+        comp.placeLbl = UiBuild.Label(r, "Place", "", 18, UiPalette.Gold, depth + 2, -(w / 2) + 50, 0, 80, 30);
+        comp.top3Tex = UiBuild.Rect(r, "Top3", 38, 38, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 50, 0);
+        comp.totalSelfRankTex = UiBuild.Rect(r, "RankText", 96, 24, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 60, 0);
+        // Name and the deck's faces start right of the place.
+        float nameLeft = Math.Max(-120, -(w / 2f) + 90);
+        comp.userNameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 2, nameLeft + 80, 8, 160, 24));
+        comp.deckComp = Deck.Ui.MissionUserDeckComp.Build(r, depth + 2, nameLeft + 10, -10);
+        comp.deckComp.transform.localScale = new Vector3(0.45f, 0.45f, 1);
+        // The points stand at the row's end: the faces go without the totals.
+        comp.deckComp.transform.Find(Deck.Ui.MissionUserDeckComp.TotalsName)?.gameObject.SetActive(false);
+        comp.pointLbl = UiBuild.Right(UiBuild.Label(r, "Point", "", 18, Color.white, depth + 2, w / 2 - 80, 0, 120, 30));
+        // The trophy between the name and the points.
+        if (trophy) (comp.trophyComp, comp.trophyActiveDisableComp) = ArenaTrophy.Build(r, w / 2 - 175, 0, 30, depth + 2);
+        comp.selfObj = UiBuild.Rect(r, "Self", w - 20, RankRowH, Select, depth + 1).gameObject;
+        return row;
     }
 
     // ---- opponent panel ----
@@ -362,7 +390,7 @@ public static class ArenaSceneBuilder
         ew.windowObj = m.etcWindowObj = etc;
         string[] tabs = ["ポイント", "防衛", "戦力"];
         for (int i = 0; i < tabs.Length; i++) m.etcTabs.Add(UiBuild.Button(eb, "Tab" + i, tabs[i], 120, 36, UiPalette.Grey, 7, -200 + i * 130, 195).Button);
-        var list = RankingList(eb, 0, -15, 640, 340, 78, trophy: true);
+        var list = RankingList(eb, 0, -15, 640, 340, 78, trophy: true, lazy: false);
         m.etcList = list.svCtrl;
         m.etcNoListObj = list.noListObj;
         m.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);

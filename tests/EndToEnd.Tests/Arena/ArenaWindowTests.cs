@@ -195,12 +195,15 @@ public sealed class ArenaWindowTests
         // The part of the total ranking around the player comes with the ranking fetched as the window opened.
         c.Driver.Tap(rank.selfBtn!);
         c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.TotalSelf && rank.rankList!.Rows.Count > 0, "the ranking around the player", 120);
+        // Each row is built from its placeholder as it comes into view.
+        Assert.All(rank.rankList!.Rows, r => Assert.True(r.deckComp!.leaderChara!.gameObject.activeSelf));
         var self = rank.rankList!.Rows.Find(r => r.userDataSet!.isSelf);
         Assert.NotNull(self);
         Assert.Equal(ArenaUtil.ArenaPoint, self!.userDataSet!.uArenaSet!.ranking!.point);
         // The player with up to five on each side of it: with the bots' ladder above, at least the five above.
         Assert.True(rank.rankList.Rows.Count >= Math.Min(rowsBefore, 6), rank.rankList.Rows.Count + " rows around the player, " + rowsBefore + " in the top list");
-        c.Driver.Frames(30);
+        // The rows slide in one after another; the last of the six is in after 0.55 s.
+        c.Driver.Frames(45);
         WindowRoad.Capture(c.Host, "arena_ranking.png");
         // A row's deck information: the ranked player's deck in the formation map's window, no challenge on the player's own row.
         c.Driver.Tap(self.pressedBtn!);
