@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Foundation;
 using Game.Home;
 using Game.Media;
@@ -13,19 +12,10 @@ namespace EndToEnd.Tests.Tutorial;
 /// </summary>
 public sealed class NewPlayerRoadLogTests
 {
-    // Words the client's log lines use when a picture, voice, script, sound or row it asks for is not there.
-    static readonly string[] Missing = ["ありません", "Load Faield", "notfound", "not found", "見つかりません", "不在", "失敗"];
-
-    static bool IsFault((LogLevel Level, string Message) line) =>
-        line.Level == LogLevel.Error || line.Level == LogLevel.Warning && Missing.Any(w => line.Message.Contains(w, StringComparison.Ordinal));
-
     [Fact]
     public async Task The_first_day_from_the_title_through_the_tutorial_a_mission_an_event_a_vote_a_formed_deck_and_an_arena_match_logs_no_error_and_no_missing_content()
     {
-        var sink = new MemoryLogSink();
-        bool was = Debug.Enabled;
-        Log.AddSink(sink);
-        Debug.Enabled = true;
+        var log = EndToEnd.Tests.Boot.ClientLogFaults.Capture();
         var journal = new List<string>();
         try
         {
@@ -87,12 +77,8 @@ public sealed class NewPlayerRoadLogTests
         }
         finally
         {
-            Debug.Enabled = was;
-            Log.RemoveSink(sink);
+            log.Dispose();
         }
-        var faults = sink.Lines.Where(IsFault).Select(l => l.Level + " " + l.Message).ToList();
-        File.WriteAllLines(Path.Combine(AppContext.BaseDirectory, "roadlog-faults.txt"),
-            sink.Lines.Where(l => l.Level >= LogLevel.Warning).GroupBy(l => l.Level + " " + l.Message).Select(g => g.Count() + "× " + g.Key));
-        Assert.True(faults.Count == 0, string.Join("\n", faults.GroupBy(l => l).Select(g => g.Count() + "× " + g.Key).Take(40)));
+        log.AssertNone("roadlog-faults.txt");
     }
 }
