@@ -112,16 +112,16 @@ public static class CharaMenuSceneBuilder
         manager.nextBtn = UiBuild.Button(status.transform, "NextChara", "▶", 36, 36, UiPalette.Grey, 14, 125, 155).Button;
         // The six tabs: the status, then each training step.
         float Tab(int i) => -117.5f + i * 47;
-        manager.statusBtn = UiBuild.Button(status.transform, "StatusBtn", "情報", 44, 44, UiPalette.Blue, 14, Tab(0), -190).Button;
-        manager.buildupBtn = UiBuild.Button(status.transform, "BuildupBtn", "強化", 44, 44, UiPalette.Green, 14, Tab(1), -190).Button;
-        manager.skillBtn = UiBuild.Button(status.transform, "SkillBtn", "技", 44, 44, UiPalette.Green, 14, Tab(2), -190).Button;
-        manager.equipBtn = UiBuild.Button(status.transform, "EquipBtn", "装備", 44, 44, UiPalette.Green, 14, Tab(3), -190).Button;
+        manager.statusBtn = TabButton(status.transform, "StatusBtn", "情報", UiPalette.Blue, Tab(0));
+        manager.buildupBtn = TabButton(status.transform, "BuildupBtn", "強化", UiPalette.Green, Tab(1));
+        manager.skillBtn = TabButton(status.transform, "SkillBtn", "技", UiPalette.Green, Tab(2));
+        manager.equipBtn = TabButton(status.transform, "EquipBtn", "装備", UiPalette.Green, Tab(3));
         manager.equipAlertObj = UiBuild.Label(manager.equipBtn.transform, "EquipAlert", "!", 20, new Color(1f, 0.35f, 0.3f, 1f), 16, 18, 18, 20, 24).gameObject;
         manager.equipAlertRank6Obj = UiBuild.Label(manager.equipBtn.transform, "EquipAlertRank6", "!!", 20, UiPalette.Gold, 16, 16, 18, 28, 24).gameObject;
         manager.equipAlertObj.SetActive(false);
         manager.equipAlertRank6Obj.SetActive(false);
-        manager.presentBtn = UiBuild.Button(status.transform, "PresentBtn", "贈物", 44, 44, UiPalette.Blue, 14, Tab(4), -190).Button;
-        manager.lvBreakBtn = UiBuild.Button(status.transform, "LvBreakBtn", "突破", 44, 44, CharacterMenuManager.BreakColor, 14, Tab(5), -190).Button;
+        manager.presentBtn = TabButton(status.transform, "PresentBtn", "贈物", UiPalette.Blue, Tab(4));
+        manager.lvBreakBtn = TabButton(status.transform, "LvBreakBtn", "突破", CharacterMenuManager.BreakColor, Tab(5));
         // Its opening into engagement: a glow behind the tab as it swells.
         var engage = UiBuild.Child(status.transform, "EngageOpen");
         var mark = engage.AddComponent<EngageOpenMark>();
@@ -157,6 +157,16 @@ public static class CharaMenuSceneBuilder
         return jump;
     }
 
+    /// <summary>A tab under the status: its word at one size on every tab, whatever its length.</summary>
+    static UIButton TabButton(Transform parent, string name, string caption, Color face, float x)
+    {
+        var (button, label) = UiBuild.Button(parent, name, caption, 44, 44, face, 14, x, -190);
+        label.fontSize = TabFontSize;
+        return button;
+    }
+
+    const int TabFontSize = 15;
+
     static CharacterInfoComp BuildInfo(Transform parent) => CharaStatusBuilder.MenuSheet(parent).Info;
 
     static void BuildBuildup()
@@ -182,10 +192,11 @@ public static class CharaMenuSceneBuilder
             row.addBuildPlusParamLbl = UiBuild.Right(UiBuild.Label(rt, "AddBuildPlus", "", 15, green, 5, 105, 10, 60, 22));
             row.maxIconObj = UiBuild.Label(rt, "Max", "MAX", 15, UiPalette.Gold, 5, 110, 10, 50, 22).gameObject;
             row.buildMaxParamLbl = UiBuild.Right(UiBuild.Label(rt, "Cap", "", 12, UiPalette.Soft, 5, 85, -13, 110, 18));
-            row.addLbl = UiBuild.Left(UiBuild.Label(rt, "Add", "", 13, green, 5, -40, -13, 80, 18));
-            var gauge = UiBuild.Rect(rt, "Gauge", 150, 6, new Color(0.05f, 0.05f, 0.1f, 1f), 4, -55, -15);
-            var addFill = UiBuild.Rect(gauge.transform, "AddFill", 150, 6, new Color(0.55f, 1f, 0.6f, 0.8f), 5);
-            var fill = UiBuild.Rect(gauge.transform, "Fill", 150, 6, GaugeColors[i], 6);
+            // The bottom line: the gauge, the rise the choice gives right of it, and the cap at the row's right edge.
+            row.addLbl = UiBuild.Left(UiBuild.Label(rt, "Add", "", 13, green, 5, 20, -13, 70, 18));
+            var gauge = UiBuild.Rect(rt, "Gauge", 110, 6, new Color(0.05f, 0.05f, 0.1f, 1f), 4, -75, -15);
+            var addFill = UiBuild.Rect(gauge.transform, "AddFill", 110, 6, new Color(0.55f, 1f, 0.6f, 0.8f), 5);
+            var fill = UiBuild.Rect(gauge.transform, "Fill", 110, 6, GaugeColors[i], 6);
             row.addParamBar = gauge.gameObject.AddComponent<UIProgressBar>();
             row.addParamBar.foregroundWidget = addFill;
             var fillHolder = fill.gameObject.AddComponent<UIProgressBar>();
@@ -569,7 +580,8 @@ public static class CharaMenuSceneBuilder
         var bar = UiBuild.Rect(window, "ExpBar", 260, 8, new Color(0.05f, 0.05f, 0.1f, 1f), 4, 150, -128);
         manager.expBar = bar.gameObject.AddComponent<UIProgressBar>();
         manager.expBar.foregroundWidget = UiBuild.Rect(bar.transform, "Fill", 260, 8, new Color(0.55f, 1f, 0.6f, 1f), 5);
-        for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -150, 95 - i * 28));
+        // The change rows stand left of the materials, their values clear of the pieces' icons.
+        for (int i = 0; i < 5; i++) manager.skillUpComps.Add(SkillUpRow(window, i, -190, 95 - i * 28));
         manager.autoBtn = UiBuild.Button(window, "AutoBtn", "おまかせ", 130, 44, UiPalette.Blue, 4, 80, -174).Button;
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -174).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -174).Button;
@@ -584,7 +596,7 @@ public static class CharaMenuSceneBuilder
         var go = UiBuild.Child(parent, "SkillUp" + i, x, y);
         var row = go.AddComponent<ChSkillUpComp>();
         row.dispObj = go;
-        row.titleLbl = UiBuild.Left(UiBuild.Label(go.transform, "Title", "", 15, UiPalette.Soft, 4, -60, 0, 160, 24));
+        row.titleLbl = UiBuild.Left(UiBuild.Label(go.transform, "Title", "", 15, UiPalette.Soft, 4, -40, 0, 120, 24));
         row.nowLbl = UiBuild.Right(UiBuild.Label(go.transform, "Now", "", 16, Color.white, 4, 60, 0, 60, 24));
         row.arrowObj = UiBuild.Label(go.transform, "Arrow", "→", 16, UiPalette.Gold, 4, 105, 0, 30, 24).gameObject;
         row.toLbl = UiBuild.Right(UiBuild.Label(go.transform, "To", "", 16, Color.white, 4, 155, 0, 60, 24));

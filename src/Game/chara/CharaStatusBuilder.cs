@@ -46,7 +46,8 @@ public static class CharaStatusBuilder
         var lvb = parent.gameObject.AddComponent<CharacterLvBreakInfoComp>();
         info.lvBreakInfo = lvb;
         lvb.nowMaxLvLbl = UiBuild.Right(UiBuild.Label(parent, "LvMax", "", 15, UiPalette.Soft, 12, 94, 116, 90, 22));
-        lvb.lvMaxObj = UiBuild.Label(parent, "LvMaxMark", "MAX", 13, UiPalette.Gold, 13, 114, 136, 40, 18).gameObject;
+        // Under the cap, clear of the next-character arrow above it.
+        lvb.lvMaxObj = UiBuild.Label(parent, "LvMaxMark", "MAX", 13, UiPalette.Gold, 13, 122, 96, 36, 18).gameObject;
         info.limitGrid = Grid(parent, "Breaks", Diamond, -40, 92, 14);
         info.engageObjs.AddRange(EngageMarks(parent, 60, 92));
         var need = UiBuild.Child(parent, "NextBreak", 0, 70);
