@@ -89,8 +89,8 @@ public static class DeckEditSceneBuilder
         cl.prevBtn = UiBuild.Button(list.transform, "PrevPage", "◀", 52, 38, UiPalette.Grey, 12, -90, -160).Button;
         cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -160, 100, 26);
         cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -160).Button;
-        // Over the card list while leader mode is on or the deck is in use.
-        view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 490, 400, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, 235, 10).Button;
+        // Over the card list while leader mode is on or the deck is in use; its bottom stays above the revert button.
+        view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 490, 330, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, 235, 45).Button;
 
         t = screen.transform;
         // The character-call button stands on the status column, over the info popup's panel.
