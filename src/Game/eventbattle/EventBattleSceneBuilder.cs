@@ -84,6 +84,9 @@ public static class EventBattleSceneBuilder
         // The opening: the outcome lands in the middle, and leaves upwards as the panels come in.
         var outcome = BtlUiKit.Child(root.transform, "Outcome");
         view.moveTrfList.Add(Mover(outcome, Vector3.Zero, new Vector3(0, 480, 0), new Vector3(0, 480, 0)));
+        BtlUiKit.Rect(outcome.transform, "Band", 980, 120, new Color(0.04f, 0.04f, 0.1f, 0.9f), Depth + 18, 0, 20);
+        BtlUiKit.Rect(outcome.transform, "BandTop", 980, 3, BtlUiKit.Gold, Depth + 19, 0, 80);
+        BtlUiKit.Rect(outcome.transform, "BandFoot", 980, 3, BtlUiKit.Gold, Depth + 19, 0, -40);
         view.outcomeLbl = BtlUiKit.Label(outcome.transform, "Label", "", 64, BtlUiKit.Gold, Depth + 20, 0, 20, 600, 80);
         view.baseAnimCtrl = BtlResultAnim.Attach(view.outcomeLbl.gameObject, BtlResultAnim.Opening(), view.outcomeLbl);
         var score = BtlUiKit.Child(root.transform, "ScorePanel");

@@ -47,6 +47,12 @@ public sealed class EventBattleResultWindowTests
         {
             score = 8250, battleEvaluateRankId = 1, slayerPoint = 1.3f, baseScore = 5000, battleScore = 6500, killScore = 1750,
         }, RequestRaidBossEndBattle.Result.Win, Battle(), () => ended++);
+        // The opening: the outcome has landed in the middle of the shade.
+        c.Driver.Until(() => GameObject.FindObjectOfType<EventBtlResultGameObject>()?.baseAnimCtrl is { current.name: "Play", normalizedTime: > 0.6f }, "the opening", 600);
+        var outcome = GameObject.FindObjectOfType<EventBtlResultGameObject>()!.outcomeLbl!;
+        Assert.Equal(Game.Data.Master.WordTexts.Win, outcome.text);
+        Assert.True(outcome.alpha > 0.9f);
+        WindowShots.Capture(c.Host, "event_result_opening.png");
         Walk(c, "event_result_raid.png", () => ended == 1);
 
         // The tower's facts of a stage fought with two buff items: their icons stand in the result.
