@@ -62,7 +62,7 @@ public static class GachaSceneBuilder
         var (w, win, body) = UiBuild.Popup<GachaBuyWindow>(parent, "BuyWindow", 150, 600, 320, 0.6f);
         w.windowObj = win;
         w.titleLbl = UiBuild.Label(body, "Title", "", 28, UiPalette.Gold, 10, 0, 120, 540, 40);
-        w.infoLbl = UiBuild.Label(body, "Info", "", 20, Color.white, 10, 0, 50, 540, 80);
+        w.infoLbl = UiBuild.Label(body, "Info", "", 20, Color.white, 10, 0, 50, 570, 80);
         var pay = UiBuild.Child(body, "Pay", 0, -20);
         w.payObj = pay;
         w.coinBefAft1 = ItemShop.ShopSceneBuilder.BeforeAfter(pay.transform, "Paid", "有償クリスタル", 17);
@@ -292,9 +292,11 @@ public static class GachaSceneBuilder
         };
         for (int i = 0; i < rows.Length; i++)
         {
+            // Each caption and its value on a plate of their own, so a value never reads as the next caption's.
             float x = (i % 3 - 1) * 145, y = 124 - i / 3 * 26;
-            UiBuild.Left(UiBuild.Label(t, "Cap" + i, rows[i].Caption, 14, UiPalette.Soft, 12, x - 32, y, 76, 22));
-            rows[i].Set(UiBuild.Right(UiBuild.Label(t, "Val" + i, "", 16, UiPalette.Gold, 12, x + 32, y, 80, 22)));
+            UiBuild.Rect(t, "Plate" + i, 138, 24, new Color(0, 0, 0, 0.3f), 11, x, y);
+            UiBuild.Left(UiBuild.Label(t, "Cap" + i, rows[i].Caption, 14, UiPalette.Soft, 12, x - 30, y, 72, 22));
+            rows[i].Set(UiBuild.Right(UiBuild.Label(t, "Val" + i, "", 16, UiPalette.Gold, 12, x + 28, y, 76, 22)));
         }
         // The status panel's skill and peculiarity lines, a little smaller.
         SkillInfoComp Skill(int i) => Scaled(CharaLineBuild.SkillLine(UiBuild.Child(t, "Skill" + i, 0, 40 - i * 46).transform));
