@@ -8,9 +8,8 @@ namespace Game.Battle.Engine;
 // Target search, the hate scores of the target rules and the kill path of auto play.
 public sealed partial class BtlSysAi
 {
-    // The units one aimed tile reaches, before the effect check keeps its own list of them.
-    readonly List<BtlSysUnit> targetScratch = [];
-    readonly BtlSysUnit?[] occupants = new BtlSysUnit?[MapArea.MapCells];
+    // The search lists are the battle's (one unit decides at a time): see BtlAiScratch.
+    BtlAiScratch Scratch => sys.AiScratch;
 
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, bool healLifeCheck) =>
         CheckTargetList(psl, bSysUnit.posX, bSysUnit.posY, healLifeCheck);
@@ -20,11 +19,9 @@ public sealed partial class BtlSysAi
 
     // The tiles of the last search with their unit lists, refilled by the next: every caller reads a search's
     // result before it searches again.
-    readonly List<TargettingInfomation> foundTiles = [];
-    readonly List<TargettingInfomation> tilePool = [];
-
     TargettingInfomation PooledTile(ref int used, int x, int y)
     {
+        var tilePool = Scratch.TilePool;
         if (used == tilePool.Count) tilePool.Add(new TargettingInfomation(x, y, []));
         var t = tilePool[used++];
         t.tgtPosX = x;
@@ -35,19 +32,21 @@ public sealed partial class BtlSysAi
 
     /// <summary>
     /// The tiles the skill may be aimed at from (x0, y0), each with the units it would act on. The list and its
-    /// tiles are this AI's own, refilled by its next search.
+    /// tiles are the battle's, refilled by the next search of any unit's AI.
     /// </summary>
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, int x0, int y0, bool healLifeCheck)
     {
         psl.IsSkillAreaInUnit = false;
         psl.listupUnitList.Clear();
-        var result = foundTiles;
+        var lists = Scratch;
+        var result = lists.FoundTiles;
         result.Clear();
         int used = 0;
         var us = bSysUnit;
         Span<int> scratch = stackalloc int[MapArea.MapCells];
         var map = psl.uSkill.mSkill.selectAreaTgt.OnMap(x0, y0, us.IsEnemy, scratch);
-        var hits = targetScratch;
+        var hits = lists.Targets;
+        var occupants = lists.Occupants;
         // Nobody moves while the tiles are searched.
         BtlSysUnit.FillOccupants(ctx.Field.Units, occupants);
         for (int i = 0; i < MapArea.MapCells; i++)
@@ -166,8 +165,8 @@ public sealed partial class BtlSysAi
         var tiles = CheckTargetList(psl, false);
         if (FriendlyFire(us.mSkill, ctx.Tables.Effects(us.skillId))) tiles = CheckFriendlyFire(tiles);
         if (tiles.Count == 0) return null;
-        var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList, killChecks);
-        var kills = killScratch;
+        var log = CommandLog.CheckSkillKill(ctx, bSysUnit, us, psl.listupUnitList, ctx.KillChecks);
+        var kills = Scratch.Kills;
         kills.Clear();
         foreach (var r in log.skillResults)
         {
@@ -182,12 +181,6 @@ public sealed partial class BtlSysAi
         foreach (var k in kills) Ai(k).aiHateValue += 10000;
         return MostHated(tiles, true);
     }
-
-    // The units one kill check would finish, read before the next check.
-    readonly List<BtlSysUnit> killScratch = [];
-
-    // The kill checks' results and rows: each check's are read before the next check makes them new.
-    readonly CheckResults killChecks = new();
 
     public PlaySkillState? CheckMaxKillSkillState()
     {

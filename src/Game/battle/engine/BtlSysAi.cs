@@ -35,6 +35,16 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         public List<BtlSysUnit> listupUnitList = [];
         public bool IsSkillAreaInUnit;
 
+        /// <summary>This state made new for another decision's candidate skill.</summary>
+        internal PlaySkillState Reset(u_Skill s)
+        {
+            uSkill = s;
+            aiSelectScore = 0;
+            listupUnitList.Clear();
+            IsSkillAreaInUnit = false;
+            return this;
+        }
+
         public sealed class TargettingInfomation(int x, int y, List<BtlSysUnit> targets)
         {
             public int tgtPosX = x, tgtPosY = y;
@@ -91,19 +101,26 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         sys.Post(sys.CommandWait);
     }
 
+    // A decision's candidates and their states, made new by the next decision: each decision's play reads its
+    // own candidates before this unit decides again.
+    readonly List<PlaySkillState> candidateScratch = [], statePool = [];
+
     void SkillListUp()
     {
         playSkillList.Clear();
         var mode = sys.btlSetting.EffectiveAutoMode;
         var skills = bSysUnit.SkillList;
-        var candidates = new List<PlaySkillState>();
+        var candidates = candidateScratch;
+        candidates.Clear();
+        int made = 0;
         for (int i = 0; i < skills.Count; i++)
         {
             var s = skills[i];
             if (bSysUnit.IsOperable && mode == BtlSetting.AutoMode.On_SkillOff && i >= 1) continue;
             if (bSysUnit.IsOperable && mode == BtlSetting.AutoMode.On && !AutoOn(i)) continue;
             if (!bSysUnit.CheckSkillPlay(s) || !Requirement(s.mSkill)) continue;
-            candidates.Add(new PlaySkillState(s));
+            if (made == statePool.Count) statePool.Add(new PlaySkillState(s));
+            candidates.Add(statePool[made++].Reset(s));
         }
         foreach (var c in candidates)
         {

@@ -32,6 +32,9 @@ public sealed partial class BtlSystem : IBtlField
     public BtlBattleSetup Setup { get; }
     public BtlContext Context => ctx;
     public BtlUnit roster { get; }
+
+    /// <summary>The AI's search lists, shared by every unit's AI of this battle.</summary>
+    public BtlAiScratch AiScratch { get; } = new();
     public BattleSaveWork saveWork { get; }
 
     public bool IsBattleEnd { get; set; }
