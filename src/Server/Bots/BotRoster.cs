@@ -6,8 +6,8 @@ namespace Server.Bots;
 
 /// <summary>
 /// The stand-in's other players: a small fixed set of generated accounts, each with characters and a deck under
-/// every deck number the events read (the first normal deck, the arena's defence deck and the first raid deck).
-/// Made once per store; later calls find the same accounts. Bots never send a request of their own: the features
+/// every deck number the events read (the first normal deck, the arena's defence deck and the first raid deck), at
+/// levels spread around the players'. Made once per store; later calls find the same accounts. Bots never send a request of their own: the features
 /// that simulate them (raid helpers, arena defenders, ranking rows) act on their rows inside a request's or a clock
 /// tick's transaction.
 /// </summary>
@@ -23,21 +23,36 @@ public sealed class BotRoster
     const int RosterOwner = 0;
     const string RosterTable = "bot_roster";
 
-    /// <summary>
-    /// Names, levels and characters of the bots, in the order they are made: a ladder of levels from a beginner's to a
-    /// veteran's, so a player of any level meets some below, some near and some above.
-    /// </summary>
-    static readonly (string Name, int Lv, int[] CharaIds, int CharaLv)[] Profiles =
+    /// <summary>Names and characters of the bots, in the order they are made, from the weakest to the strongest.</summary>
+    static readonly (string Name, int[] CharaIds)[] Profiles =
     [
-        ("見習いリーネ", 4, [1003, 1005, 1001, 1008], 3),
-        ("村の弓手ノア", 8, [1005, 1008, 1004, 1003], 7),
-        ("見張りのトマ", 14, [1004, 1006, 1008, 1002], 12),
-        ("旅の剣士カイ", 22, [1007, 1008, 1002, 1005], 20),
-        ("ギルド長ヴァルド", 32, [1002, 1004, 1006, 1007], 30),
-        ("星読みミラ", 40, [1009, 1006, 1004, 1010], 38),
-        ("白銀の騎士ロウ", 52, [1010, 1001, 1007, 1009], 50),
-        ("竜殺しのセラ", 65, [1001, 1009, 1010, 1002], 62),
+        ("見習いリーネ", [1003, 1005, 1001, 1008]),
+        ("村の弓手ノア", [1005, 1008, 1004, 1003]),
+        ("見張りのトマ", [1004, 1006, 1008, 1002]),
+        ("旅の剣士カイ", [1007, 1008, 1002, 1005]),
+        ("ギルド長ヴァルド", [1002, 1004, 1006, 1007]),
+        ("星読みミラ", [1009, 1006, 1004, 1010]),
+        ("白銀の騎士ロウ", [1010, 1001, 1007, 1009]),
+        ("竜殺しのセラ", [1001, 1009, 1010, 1002]),
     ];
+
+    /// <summary>Where each bot stands against the players' level, in steps: three below, the level itself, five above.</summary>
+    static readonly int[] Steps = [-3, -2, -1, 0, 1, 2, 3, 5];
+
+    public const int MaxLv = 99;
+
+    /// <summary>
+    /// The level of bot <paramref name="index"/> around the players' level: steps of a fifth of it (three at least),
+    /// so a beginner meets bots of a few levels and a veteran bots some ten levels apart, below, near and above.
+    /// </summary>
+    public static int LevelAround(int playersLv, int index)
+    {
+        int step = Math.Max(3, playersLv / 5);
+        return Math.Clamp(playersLv + Steps[index] * step, 1, MaxLv);
+    }
+
+    /// <summary>The leader's level of a bot of a level: a little below it.</summary>
+    public static int CharaLv(int lv) => Math.Max(1, lv - 1 - lv / 25);
 
     /// <summary>Deck places of the members, leader first.</summary>
     static readonly int[] Positions = [11, 1, 21, 12];
@@ -58,6 +73,8 @@ public sealed class BotRoster
     /// <summary>A character's unit at a level: the level it can hold, its experience and break count.</summary>
     readonly Func<int, int, (int Lv, int Exp, int Breaks)> atLevel;
     List<Bot>? bots;
+    /// <summary>The players' level the bots were last levelled around.</summary>
+    int aroundLv;
 
     public BotRoster(PlayerStore store, Func<int, int, (int Lv, int Exp, int Breaks)>? atLevel = null)
     {
@@ -65,19 +82,39 @@ public sealed class BotRoster
         this.atLevel = atLevel ?? ((_, lv) => (lv, 0, 0));
     }
 
-    /// <summary>The bots, made on first use (inside the caller's transaction when there is one).</summary>
-    public IReadOnlyList<Bot> All(int nowUt) => bots ??= store.Write(() => Load(nowUt));
+    /// <summary>
+    /// The bots, made on first use (inside the caller's transaction when there is one), their levels spread around
+    /// the players' level; when that level has moved since, the same bots are levelled around it again.
+    /// </summary>
+    public IReadOnlyList<Bot> All(int nowUt)
+    {
+        if (bots != null && PlayersLv(bots.Select(b => b.UserId)) == aroundLv) return bots;
+        return bots = store.Write(() => Load(nowUt));
+    }
 
     public bool IsBot(int userId, int nowUt) => All(nowUt).Any(b => b.UserId == userId);
+
+    /// <summary>The level the bots stand around: the highest of the players who are not bots, 1 without any.</summary>
+    int PlayersLv(IEnumerable<int> botIds)
+    {
+        var skip = botIds.ToHashSet();
+        int top = 1, count = store.PlayerCount();
+        for (int id = 1; id <= count + 1; id++)
+            if (!skip.Contains(id) && store.Rows(id, nameof(u_User)).FirstOrDefault() is { } json && JsonNode.Parse(json)?["lv"] is { } lv)
+                top = Math.Max(top, lv.GetValue<int>());
+        return Math.Min(top, MaxLv);
+    }
 
     List<Bot> Load(int nowUt)
     {
         var known = store.KeyedRows(RosterOwner, RosterTable)
             .ToDictionary(r => r.Key, r => JsonNode.Parse(r.Json)?["userId"]?.GetValue<int>() ?? 0, StringComparer.Ordinal);
+        int around = aroundLv = PlayersLv(known.Values);
         var list = new List<Bot>();
         for (int i = 0; i < Profiles.Length; i++)
         {
-            var (name, lv, charaIds, charaLv) = Profiles[i];
+            var (name, charaIds) = Profiles[i];
+            int lv = LevelAround(around, i), charaLv = CharaLv(lv);
             var key = i.ToString("D2", CultureInfo.InvariantCulture);
             if (!known.TryGetValue(key, out var userId) || store.Find(userId) == null)
             {
@@ -85,8 +122,9 @@ public sealed class BotRoster
                 store.Put(RosterOwner, RosterTable, key, new JsonObject { ["userId"] = userId }.ToJsonString());
                 Furnish(userId, lv, charaIds, charaLv, i);
             }
-            // Units made before they carried their experience read as level 1: they are made again.
-            else if (store.Rows(userId, nameof(u_Chara)).FirstOrDefault() is { } unitJson && JsonNode.Parse(unitJson)?["exp"] == null)
+            // Bots of another level (the players' has moved, or units made before they carried their experience) are furnished again.
+            else if (store.Rows(userId, nameof(u_User)).FirstOrDefault() is not { } userJson || JsonNode.Parse(userJson)?["lv"]?.GetValue<int>() != lv
+                || store.Rows(userId, nameof(u_Chara)).FirstOrDefault() is { } unitJson && JsonNode.Parse(unitJson)?["exp"] == null)
                 Furnish(userId, lv, charaIds, charaLv, i);
             var units = charaIds.Select((c, n) => (UnitIdBase + i * 10 + n + 1, c, atLevel(c, MemberLv(charaLv, n)).Lv)).ToList();
             list.Add(new Bot(userId, name, lv, units, charaIds[0]));

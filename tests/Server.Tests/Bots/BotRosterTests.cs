@@ -49,12 +49,50 @@ public sealed class BotRosterTests
                 Assert.Equal(BotRoster.Equipment(lv), (row["equipment1Id"]!.GetValue<int>(), row["equipment2Id"]!.GetValue<int>()));
             }
         }
-        // Their levels are a ladder from a beginner's to a veteran's.
+        // No player yet: they stand around level 1, from the weakest up.
         var levels = first.Select(b => b.Lv).ToList();
         Assert.Equal(levels.Order(), levels);
-        Assert.True(levels[0] <= 5 && levels[^1] >= 60, string.Join(",", levels));
-        Assert.All(levels.Zip(levels.Skip(1)), p => Assert.InRange(p.Second - p.First, 1, 15));
+        Assert.True(levels[0] == 1 && levels[^1] > 10, string.Join(",", levels));
     }
+
+    [Fact]
+    public async Task The_same_bots_are_levelled_again_around_the_players_level_when_it_moves()
+    {
+        await using var h = await ServerHarness.StartAsync();
+        var (me, _) = await h.Register();
+        var players = h.Server.Players;
+        var before = h.Server.Bots.All(1000);
+        void Level(int lv)
+        {
+            var user = JsonNode.Parse(players.Rows(me, nameof(u_User))[0])!.AsObject();
+            user["lv"] = lv;
+            players.Put(me, nameof(u_User), "0", user.ToJsonString());
+        }
+
+        Level(25);
+        var after = h.Server.Bots.All(2000);
+        Assert.Equal(before.Select(b => b.UserId), after.Select(b => b.UserId));
+        // Some below the player, one at its level, some above; each bot's stored level and units follow.
+        Assert.Contains(after, b => b.Lv < 25);
+        Assert.Contains(after, b => b.Lv == 25);
+        Assert.Contains(after, b => b.Lv > 25);
+        foreach (var bot in after)
+        {
+            Assert.Equal(bot.Lv, JsonNode.Parse(players.Rows(bot.UserId, nameof(u_User))[0])!["lv"]!.GetValue<int>());
+            var stored = players.Rows(bot.UserId, nameof(u_Chara)).Select(j => JsonNode.Parse(j)!).Select(r => (r["id"]!.GetValue<int>(), r["charaId"]!.GetValue<int>(), r["lv"]!.GetValue<int>()));
+            Assert.Equal(bot.Units.ToHashSet(), stored.ToHashSet());
+        }
+        Assert.True(after[^1].Units[0].CharaLv > before[^1].Units[0].CharaLv);
+        // Unchanged, the roster is not furnished again.
+        Assert.Same(after, h.Server.Bots.All(3000));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1, 1, 1, 1, 4, 7, 10, 16 })]
+    [InlineData(30, new[] { 12, 18, 24, 30, 36, 42, 48, 60 })]
+    [InlineData(90, new[] { 36, 54, 72, 90, 99, 99, 99, 99 })]
+    public void Bots_stand_below_at_and_above_the_players_level_in_steps_of_a_fifth_of_it(int players, int[] levels) =>
+        Assert.Equal(levels, Enumerable.Range(0, levels.Length).Select(i => BotRoster.LevelAround(players, i)));
 
     [Theory]
     [InlineData(1, 1, 5001, 5041)]
