@@ -351,6 +351,8 @@ public sealed partial class UnitFormationManager : Component
     public void UnitSelectAction(FormationUnit? unit)
     {
         if (!dispOn) return;
+        // Another unit (or none) chosen: the last one's peculiarity marks go.
+        if (!ReferenceEquals(unit, lastSelectBsu)) grid?.ShowPeculiarity(null);
         lastSelectBsu = unit;
         if (openMode == OpenMode.Edit)
         {
@@ -362,6 +364,8 @@ public sealed partial class UnitFormationManager : Component
         {
             keepOpen = false;
             IsDispUser = unit is { IsEnemy: false };
+            // Both sides on one grid: the chosen unit's peculiarities show where they reach.
+            if (unit != null) grid?.ShowPeculiarity(unit);
         }
         if (unit == null)
         {

@@ -123,6 +123,22 @@ public sealed class FormationViewTests
             Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 500, "no enemy token");
             Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 140 && g > 100 && b < 60) > 500, "no leader token");
         }
+        // A unit tapped there marks where its peculiarities reach.
+        var carrier = map.grid.Units.First(u => !u.IsEnemy && u.Chara.PeculiarityList.Count > 0);
+        c.Driver.Tap(map.grid.Token(carrier.UCharaId)!);
+        Assert.NotEmpty(map.grid.SelectMarks);
+        // Its status put away, the marks stay on the grid.
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the status", 300);
+        c.Driver.Frames(20);
+        c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.closeBtn!);
+        c.Driver.Until(() => !Game.Chara.Info.PopupCharaInfo.IsActive, "the status closed", 300);
+        Assert.NotEmpty(map.grid.SelectMarks);
+        if (backends != null)
+        {
+            c.Driver.Frames(10);
+            var marks = WindowRoad.Capture(c.Host, "formation_check_peculiarity.png");
+            Assert.True(marks.Count(0, 60, 960, 360, (r, g, b) => b > 150 && b > r + 60) > 1500, "no blue reach marks");
+        }
         UnitFormationManager.Close();
         c.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map closed", 120);
     }

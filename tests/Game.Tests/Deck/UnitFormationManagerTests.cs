@@ -228,6 +228,40 @@ public sealed class UnitFormationManagerTests : IDisposable
     }
 
     [Fact]
+    public void In_a_check_view_a_tapped_unit_marks_where_its_peculiarities_reach_until_another_unit_is_tapped()
+    {
+        // Unit 7's character carries a plus around its own tile; the enemy's carries the same plus, mirrored.
+        CommonDataManager.Replace(new List<m_Peculiarity> { new()
+        {
+            id = 30002, fieldColor = m_Peculiarity.FieldColor.Blue, requirementKind = m_Peculiarity.RequirementKind.None, originType = 1,
+            effectArea = "000000002000023200002000000000", effect1TgtKind = JorvTgtKind.Friend,
+        } });
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, peculiarity1Id = 30002 }, new() { id = 1002 }, new() { id = 1003 }, new() { id = 2001 }, new() { id = 2002 } });
+        var m = OpenView();
+        UnitFormationManager.RaidBossCheckDeck(u_Deck.GetByDeckNo(1), m_BattleGroup.GetById(40));
+        host.Driver.Frame();
+        var marked = () => string.Join(" ", m.grid!.SelectMarks.Select(r => r.Position));
+
+        // Each status opens over the grid; its close button puts it away, the marks stay for the unit.
+        void CloseStatus()
+        {
+            host.Driver.Until(() => PopupCharaInfo.instance is { closeBtn: not null }, "the status", 120);
+            host.Driver.Tap(PopupCharaInfo.instance!.closeBtn!);
+            host.Driver.Until(() => !PopupCharaInfo.IsActive, "the status closed", 120);
+        }
+        host.Driver.Tap(m.grid!.Token(7)!);
+        Assert.Equal("2 11 12 13 22", marked());
+        CloseStatus();
+        host.Driver.Tap(m.grid.Token(7)!);
+        Assert.Equal("2 11 12 13 22", marked());
+        CloseStatus();
+        // Another unit chosen: the marks go.
+        host.Driver.Tap(m.grid.Tokens.Single(t => t.name.StartsWith("Enemy", StringComparison.Ordinal)));
+        Assert.True(m.lastSelectBsu is { IsEnemy: true });
+        Assert.Empty(m.grid.SelectMarks);
+    }
+
+    [Fact]
     public void A_tapped_unit_in_view_mode_opens_the_character_info_popup_on_it()
     {
         var m = OpenView();

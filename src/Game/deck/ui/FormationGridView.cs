@@ -356,6 +356,27 @@ public sealed class FormationGridView : Component
         foreach (var w in token.GetComponentsInChildren<UIWidget>()) w.depth += by;
     }
 
+    /// <summary>The tiles the chosen unit's peculiarities reach (the check views), and whether each is red.</summary>
+    public IReadOnlyList<(int Position, bool Red)> SelectMarks => selectMarks;
+    readonly List<(int Position, bool Red)> selectMarks = [];
+    readonly List<GameObject> selectObjs = [];
+
+    /// <summary>Marks the tiles <paramref name="unit"/>'s peculiarities reach from where it stands; null clears them.</summary>
+    public void ShowPeculiarity(FormationUnit? unit)
+    {
+        foreach (var o in selectObjs) GameObject.Destroy(o);
+        selectObjs.Clear();
+        selectMarks.Clear();
+        if (unit == null) return;
+        foreach (var (pos, red) in PeculiarityPreview.Tiles(unit.Chara, unit.Position, unit.IsEnemy))
+        {
+            if (!tiles.ContainsKey(pos)) continue;
+            var c = TileCenter(pos);
+            selectObjs.Add(UiBuild.Rect(transform, "Reach" + pos, TileW - 4, TileH - 4, red ? PreviewRed : PreviewBlue, depth + 1, c.X, c.Y).gameObject);
+            selectMarks.Add((pos, red));
+        }
+    }
+
     /// <summary>The token of a player's character, when it stands on the grid.</summary>
     public GameObject? Token(int uCharaId) => tokens.Find(t => t.GetComponent<FormationTile>()?.uCharaId == uCharaId);
 
@@ -477,6 +498,7 @@ public sealed class FormationGridView : Component
         focusFrame = null;
         // The marks stand for the units shown; the next frame puts them up again for the new ones.
         ClearPreview();
+        ShowPeculiarity(null);
     }
 
     void ClearPreview()
