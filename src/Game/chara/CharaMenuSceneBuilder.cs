@@ -312,6 +312,8 @@ public static class CharaMenuSceneBuilder
         var motes = UiBuild.Child(UiBuild.Panel(t, "ParticlePanel", 42).transform, "Particles", -160, -230);
         var ps = motes.AddComponent<Engine.Effects.ParticleSystem>();
         ps.depth = 0;
+        // Round motes, tinted by the colours below (a particle without a picture draws as a square).
+        ps.texture = UiBuild.Shared("PresentMote", static () => new PixelImage(32, 32).FillCircle(16, 16, 14, Color.white));
         ps.startColor = new Color(1f, 0.75f, 0.85f, 0.45f);
         ps.endColor = new Color(1f, 0.9f, 0.6f, 0f);
         (ps.startSize, ps.endSize, ps.startSpeed, ps.startLifetime, ps.emissionRate) = (10f, 4f, 70f, 5f, 6f);

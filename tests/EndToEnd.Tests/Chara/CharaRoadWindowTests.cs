@@ -161,7 +161,7 @@ public sealed class CharaRoadWindowTests
 
     static void BuildUp(BootClient c, CharacterMenuManager menu, Shots shots, int unit)
     {
-        c.Driver.Tap(menu.buildupBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
         var buildup = ChBuildupManager.instance!;
         int exp = u_Chara.GetByIdNull(unit)!.exp;
@@ -177,7 +177,7 @@ public sealed class CharaRoadWindowTests
 
     static void TrainSkill(BootClient c, CharacterMenuManager menu, Shots shots, int unit)
     {
-        c.Driver.Tap(menu.skillBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.skillBtn!);
         c.Driver.Until(() => ChSkillManager.instance is { itemComps.Count: > 0 }, "the skill screen", 600);
         var skill = ChSkillManager.instance!;
         c.Driver.Frames(10);
@@ -196,7 +196,7 @@ public sealed class CharaRoadWindowTests
 
     static void Equip(BootClient c, CharacterMenuManager menu, Shots shots, int unit)
     {
-        c.Driver.Tap(menu.equipBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.equipBtn!);
         c.Driver.Until(() => ChEquipWindow.instance is { selEquip: not null }, "the equipment screen", 600);
         var screen = ChEquipWindow.instance!;
         c.Driver.Frames(10);
@@ -212,7 +212,7 @@ public sealed class CharaRoadWindowTests
 
     static void BreakLevel(BootClient c, CharacterMenuManager menu, Shots shots, int unit)
     {
-        c.Driver.Tap(menu.lvBreakBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.lvBreakBtn!);
         c.Driver.Until(() => ChLevelBreakManager.instance is { lvBreakPanel.breakButton: not null }, "the level-break screen", 600);
         var panel = ChLevelBreakManager.instance!.lvBreakPanel!;
         c.Driver.Frames(10);
@@ -232,13 +232,13 @@ public sealed class CharaRoadWindowTests
     /// <summary>The tutorial's present to a drawn character (the main one takes none), from its status.</summary>
     static void GivePresent(BootClient c, CharacterMenuManager menu, Shots shots)
     {
-        c.Driver.Tap(menu.backBtn!);
-        c.Driver.Until(() => menu.step == CharacterMenuManager.Step.CardSelect, "the card list", 300);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
+        Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
         var drawn = u_Chara.Get().Where(u => !u.mChara.IsMain).OrderBy(u => u.mChara.rarity).First();
         // The card opens the step last used (the level break); the present tab is beside it.
-        c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == drawn.id).uiBtn!);
-        c.Driver.Until(() => menu.step == CharacterMenuManager.Step.LimitBreak && !menu.IsEngageOpening, "the drawn character's level break", 600);
-        c.Driver.Tap(menu.presentBtn!);
+        CharaMenuSteps.Tab(c, menu, menu.cardList!.cards.Single(k => k.uChara?.id == drawn.id).uiBtn!);
+        Assert.Equal(CharacterMenuManager.Step.LimitBreak, menu.step);
+        CharaMenuSteps.Tab(c, menu, menu.presentBtn!);
         c.Driver.Until(() => ChPresentManager.instance is { itemComp.Count: > 0 }, "the present screen", 600);
         var present = ChPresentManager.instance!;
         var gift = present.itemComp.First(k => k.sendBtn!.isEnabled);
@@ -253,8 +253,8 @@ public sealed class CharaRoadWindowTests
         Assert.True(u_CharaEachId.GetByCharaId(drawn.charaId).favolity > favour, "the favourability did not rise");
         c.Driver.Frames(10);
         shots.Take("present_given");
-        c.Driver.Tap(menu.backBtn!);
-        c.Driver.Until(() => menu.step == CharacterMenuManager.Step.CardSelect, "the card list", 300);
+        CharaMenuSteps.Tab(c, menu, menu.backBtn!);
+        Assert.Equal(CharacterMenuManager.Step.CardSelect, menu.step);
     }
 
     /// <summary>Two sales from sell mode, each seen in the popup with its price first; the rare one asks before it goes.</summary>
@@ -324,7 +324,11 @@ public sealed class CharaRoadWindowTests
     /// <summary>Deck 1 built by select-then-place: each card's first tap shows its status, the second places it.</summary>
     static void BuildDeck(BootClient c, HomeManager home, Shots shots)
     {
-        var view = EndToEnd.Tests.Deck.DeckEditFlowTests.OpenDeckEdit(c, home);
+        var view = Deck.DeckEditFlowTests.OpenDeckSelect(c, home);
+        c.Driver.Frames(20);
+        shots.Take("deck_select");
+        c.Driver.Tap(view.editBtn!);
+        Deck.DeckEditFlowTests.EnteredStep(c, view, DeckEditGameObject02.Step.FormationSetup);
         var manager = DeckEditManager02.IsObj!;
         c.Driver.Frames(20);
         shots.Take("deck_edit");
@@ -347,6 +351,8 @@ public sealed class CharaRoadWindowTests
         c.Driver.Tap(view.saveBtn!);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "deck_Edit") && !manager.IsSendHttp, "the save reply", 600);
         Assert.Equal(edited, u_Deck.GetByDeckNo(1).Select(r => (r.uCharaId, r.position)).Order());
+        // Saved, the screen goes back to the deck selection, whose first deck shows the saved members.
+        Deck.DeckEditFlowTests.EnteredStep(c, view, DeckEditGameObject02.Step.DeckSelect);
         c.Driver.Frames(10);
         shots.Take("deck_saved");
         c.Driver.Tap(view.backBtn!);
@@ -361,7 +367,12 @@ public sealed class CharaRoadWindowTests
         HttpRequest.instance.RequestMissionStart(RunningMission, [1], 0, r => started = r);
         c.Driver.Until(() => started != null, "the mission's start", 600);
         Assert.Equal(0, (int)started!.common!.errCode);
-        var view = EndToEnd.Tests.Deck.DeckEditFlowTests.OpenDeckEdit(c, HomeManager.IsObj!);
+        var view = Deck.DeckEditFlowTests.OpenDeckSelect(c, HomeManager.IsObj!);
+        Assert.True(view.deckCellInUse[0].activeSelf);
+        c.Driver.Frames(10);
+        shots.Take("deck_in_use_select");
+        c.Driver.Tap(view.editBtn!);
+        Deck.DeckEditFlowTests.EnteredStep(c, view, DeckEditGameObject02.Step.FormationSetup);
         var manager = DeckEditManager02.IsObj!;
         Assert.True(DeckEditManager02.DeckMissionNow);
         var deck = manager.NowEditDeck.Select(r => (r.uCharaId, r.position)).Order().ToList();
