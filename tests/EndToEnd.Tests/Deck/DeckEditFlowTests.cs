@@ -411,6 +411,37 @@ public sealed class DeckEditFlowTests
     }
 
     [Fact]
+    public async Task On_the_deck_selection_a_chosen_deck_is_deleted_after_its_question_and_its_cell_shows_it_empty()
+    {
+        await using var c = await WithUnits();
+        var home = ToHome(c);
+        // Deck 2 of the first set holds unit 601, on the server and in the client.
+        int user = u_User.self!.id;
+        c.PutRow(user, "u_Deck", "0002_00", new JsonObject { ["no"] = 2, ["uCharaId"] = 601, ["position"] = 11, ["isLeader"] = true });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Deck>([.. u_Deck.Get(), new u_Deck(2, 601, 11, true)]));
+        var view = OpenDeckSelect(c, home);
+        // Deck 1 is the first of its set: it is never deleted.
+        Assert.False(view.deleteBtn!.isEnabled);
+        c.Driver.Tap(view.deckCells[1]);
+        Assert.Equal(2, u_Deck.currentNo);
+        Assert.Equal(DeckEditGameObject02.Step.DeckSelect, view.nowStep);
+        Assert.Single(view.deckCellComps[1].udList);
+        Assert.True(view.deleteBtn.isEnabled);
+
+        c.Driver.Tap(view.deleteBtn);
+        var ui = c.Manager!.CommonUI!;
+        c.Driver.Until(() => ui.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the delete question", 600);
+        c.Driver.Tap(ui.system2WindowOkBtn!);
+        c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "deck_Edit") && !DeckEditManager02.IsObj!.IsSendHttp, "the delete reply", 600);
+        c.Driver.Frames(2);
+        Assert.Empty(u_Deck.GetByDeckNo(2));
+        Assert.DoesNotContain(c.Server.Players.Rows(user, "u_Deck").Select(j => JsonNode.Parse(j)!), r => r["no"]!.GetValue<int>() == 2);
+        Assert.True(view.deckCellEmpty[1].activeSelf);
+        Assert.False(view.deleteBtn.isEnabled);
+        Assert.Equal(DeckEditGameObject02.Step.DeckSelect, view.nowStep);
+    }
+
+    [Fact]
     public async Task A_save_the_server_refuses_keeps_the_stored_deck_and_says_why()
     {
         await using var c = await WithUnits();
