@@ -183,14 +183,8 @@ public sealed class ArenaManager : Component
         end?.Invoke();
     }
 
-    /// <summary>Shows a ranker's deck and asks for a test match against it, which is not recorded.</summary>
-    public void TryRanker(UserDataSet ranker)
-    {
-        ranker.Init();
-        var names = string.Join("\n", ranker.UserDeckList.Select(d => d.uChara?.NameText ?? "?"));
-        ShellServices.Current.Confirm("模擬戦", names + "\n\n防衛デッキで模擬戦を行いますか？\n（結果は記録されません）", "模擬戦", "やめる",
-            yes => { if (yes) aGobj?.BattleRanker(ranker); });
-    }
+    /// <summary>The ranking deck view's challenge: a test match against the ranker, which is not recorded.</summary>
+    public void TryRanker(UserDataSet ranker) => aGobj?.BattleRanker(ranker);
 
     /// <summary>A ranked player's deck in the formation map's window, with the challenge to a test match.</summary>
     public static void ShowRankerDeck(UserDataSet ranker) =>

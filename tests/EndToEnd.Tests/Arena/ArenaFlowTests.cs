@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Arena;
 using Game.Data.Master;
 using Game.Deck;
+using Game.Foundation;
 using Game.Media;
 using static EndToEnd.Tests.Boot.PlayerSteps;
 
@@ -10,6 +11,33 @@ namespace EndToEnd.Tests.Arena;
 /// <summary>The arena scene against the stand-in, headless: what it shows and what its hops bring back.</summary>
 public sealed class ArenaFlowTests
 {
+    [Fact]
+    public async Task A_ranked_players_deck_offers_a_test_match_that_starts_against_that_player_with_the_defence_deck()
+    {
+        await using var c = await AtTitle(content: Packer.ContentPacker.PackSamples(Game.Net.NetSettings.DefaultCommonKey));
+        ArenaWindowTests.GiveDecks(c, Game.Data.User.u_User.self!.id);
+        var home = ToHome(c);
+        var view = EndToEnd.Tests.Tutorial.FirstDaySteps.OpenArena(c, home);
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => view.depthMode == ArenaGameObject.DepthMode.Top && !c.Manager!.TipsFade!.IsActive && !view.IsUiActive,
+            "the top panel", 60 * 60 * 3, []);
+        var list = view.uiTop!.rankingList!;
+        c.Driver.Until(() => list.Rows.Count > 0, "the ranking of the top panel", 600);
+        c.Driver.Frames(40);
+        var row = list.Rows.First(r => !r.userDataSet!.isSelf);
+        var ranker = row.userDataSet!;
+        c.Driver.Tap(row.pressedBtn!);
+        c.Driver.Until(() => UnitFormationManager.instance is { IsActiveWindow: true }, "the ranked player's deck", 300);
+        var tryBtn = UnitFormationManager.instance!.arenaTryBtn!;
+        Assert.True(tryBtn.gameObject.activeInHierarchy);
+
+        // The challenge goes straight to the battle, unrecorded, the defence deck against the ranker.
+        c.Driver.Tap(tryBtn);
+        Assert.True(ArenaUtil.IsTestMatch);
+        Assert.Same(ranker, ArenaUtil.enemyDataSet);
+        c.Driver.Until(() => c.InScene(SceneName.BattleScene), "the test match", 1200);
+        Assert.Equal(ArenaUtil.DEFENSE_DECK_NO, ArenaUtil.BattleEntry()!.Identity.DeckNo);
+    }
+
     [Fact]
     public async Task The_defence_deck_is_edited_behind_the_tips_and_the_arenas_background_music_map_and_character_come_back()
     {

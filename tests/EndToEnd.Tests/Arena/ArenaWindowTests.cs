@@ -25,7 +25,7 @@ public sealed class ArenaWindowTests
     public void The_arena_banner_opens_the_arena_where_an_opponent_is_beaten_and_the_points_and_rankings_change() => TestWindow.Run(Body);
 
     /// <summary>A party of five strong units in the first attack deck and in the defence deck.</summary>
-    static void GiveDecks(BootClient c, int user)
+    internal static void GiveDecks(BootClient c, int user)
     {
         for (int i = 0; i < Positions.Length; i++)
         {
