@@ -200,7 +200,7 @@ public sealed class MissionDeckListComp : Component, Common.Widgets.IFollowerPar
             SetText(userLvLbl, "");
             return;
         }
-        SetText(userLvLbl, "Lv." + user.lv.ToString(CultureInfo.InvariantCulture));
+        SetText(userLvLbl, Game.Data.Master.WordTexts.Level(user.lv));
         if (lastPlayLbl == null) return;
         var linker = lblLinker ??= UiLabelLinker.Of(this);
         int elapsed = CommonUtil.NowUt - user.lastPlayTime;

@@ -78,7 +78,9 @@ public sealed class MissionRoadWindowTests
             Assert.NotEqual(Game.Battle.Engine.BtlSetting.AutoMode.Off, BtlManager.IsObj!.System.btlSetting.EffectiveAutoMode);
 
             MissionRoadTests.PlayUntil(c, () => GameObject.FindObjectOfType<Game.Battle.Ui.BtlUIresultObj>() != null, "the battle result", 60 * 60 * 4, journal);
-            c.Driver.Frames(40);
+            // The first step in full: the summary, the medals and the MVP, once its next button shows.
+            c.Driver.Until(() => GameObject.FindObjectOfType<Game.Battle.Ui.BtlUIresultObj>() is { IsNextShown: true }, "the result's first step", 1800);
+            c.Driver.Frames(10);
             var result = WindowRoad.Capture(c.Host, "road_battle_result.png");
             Assert.True(result.Count(0, 0, 960, 540, (r, g, b) => r + g + b < 120) > 50000, "no result shade");
         }

@@ -204,7 +204,7 @@ public sealed partial class BtlUIresultObj
             userExpInc = value;
             tempUser.exp = (int)value;
             expProgress.Set(tempUser.Lv2ExpRateF(tempUser.exp));
-            userLvLbl.text = "Lv " + tempUser.Level;
+            userLvLbl.text = WordTexts.Level(tempUser.Level);
             if (tempUser.Level == old_lv) return;
             old_lv = tempUser.Level;
             PlayerLevelUps++;

@@ -311,7 +311,7 @@ public static class GachaSceneBuilder
         // The status panel: the level beside the caption, the profile under the peculiarities.
         var status = UiBuild.Child(t, "Status");
         c.cInfoComp = status.AddComponent<CharacterInfoComp>();
-        UiBuild.Right(UiBuild.Label(status.transform, "LvCap", "Lv.", 14, UiPalette.Soft, 12, 160, 154, 40, 20));
+        UiBuild.Right(UiBuild.Label(status.transform, "LvCap", WordTexts.LevelWord, 14, UiPalette.Soft, 12, 160, 154, 40, 20));
         c.cInfoComp.lvLbl = UiBuild.Left(UiBuild.Label(status.transform, "Lv", "", 15, UiPalette.Gold, 12, 212, 154, 60, 20));
         c.cInfoComp.infoLbl = UiBuild.Left(UiBuild.Label(status.transform, "Profile", "", 13, UiPalette.Soft, 12, 0, -178, 430, 34));
         return go;
