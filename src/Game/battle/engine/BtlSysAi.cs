@@ -101,17 +101,17 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         sys.Post(sys.CommandWait);
     }
 
-    // A decision's candidates and their states, made new by the next decision: each decision's play reads its
-    // own candidates before this unit decides again.
-    readonly List<PlaySkillState> candidateScratch = [], statePool = [];
+    // The candidates' states, made new by the next decision: each decision's play reads its own candidates before
+    // this unit decides again.
+    readonly List<PlaySkillState> statePool = [];
 
     void SkillListUp()
     {
         playSkillList.Clear();
         var mode = sys.btlSetting.EffectiveAutoMode;
         var skills = bSysUnit.SkillList;
-        var candidates = candidateScratch;
-        candidates.Clear();
+        // The candidates are listed, scored and ordered in the decision's own list.
+        var candidates = playSkillList;
         int made = 0;
         for (int i = 0; i < skills.Count; i++)
         {
@@ -152,7 +152,6 @@ public sealed partial class BtlSysAi : IBtlUnitAi
             }
             start += n;
         }
-        playSkillList.AddRange(candidates);
     }
 
     internal bool Requirement(m_Skill s)

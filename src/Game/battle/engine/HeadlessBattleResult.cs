@@ -53,7 +53,7 @@ public sealed class HeadlessBattleResult
             int trans = u != null && u.uChara.charaId != charaId && u.IsAlive ? u.uChara.charaId : 0;
             enemyHp.Add([position, u?.NowHp ?? 0, trans]);
         }
-        var evalDict = new Dictionary<string, int>();
+        var evalDict = new Dictionary<string, int>(evaluation.Count);
         foreach (var (k, v) in evaluation) evalDict[k.ToString(System.Globalization.CultureInfo.InvariantCulture)] = v;
         battleEnd = new RequestMissionBattleEnd
         {

@@ -59,7 +59,7 @@ public sealed class EvaluteWork
 
     public Dictionary<int, int> SendDictionary()
     {
-        var map = new Dictionary<int, int>();
+        var map = new Dictionary<int, int>(KindMax);
         for (int k = 1; k <= KindMax; k++) map[k] = GetRecord(k);
         return map;
     }
