@@ -23,7 +23,7 @@ public static class CharaMenuSceneBuilder
 {
     const int CardColumns = 4, CardRows = 2, CardW = 124;
     // The training windows over the card list reach down over its bottom row, so its buttons do not show beneath them.
-    const int TrainingW = 620, TrainingH = 452, TrainingX = -160, TrainingY = -26;
+    const int TrainingW = 620, TrainingH = 452, TrainingX = -160, TrainingY = -26, UiOnlyBodyX = -165;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
     static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
 
@@ -107,7 +107,6 @@ public static class CharaMenuSceneBuilder
         manager.cInfoComp = BuildInfo(status.transform);
         CharaFavListBuilder.Button(manager.cInfoComp, manager.cInfoComp.favorityObj!.transform.parent!,
             CharaFavListBuilder.Window(t, 50), -34, 12, 14);
-        manager.infoBtn = UiBuild.Button(status.transform, "InfoBtn", "詳細", 60, 28, UiPalette.Grey, 14, 112, 192).Button;
         manager.prevBtn = UiBuild.Button(status.transform, "PrevChara", "◀", 36, 36, UiPalette.Grey, 14, -125, 155).Button;
         manager.nextBtn = UiBuild.Button(status.transform, "NextChara", "▶", 36, 36, UiPalette.Grey, 14, 125, 155).Button;
         // The six tabs: the status, then each training step.
@@ -398,7 +397,7 @@ public static class CharaMenuSceneBuilder
         var full = UiBuild.Child(root.transform, "Full");
         popup.fullObj = full;
         var t = full.transform;
-        UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0);
+        popup.blockerObj = UiBuild.Blocker(t, "Blocker", new Color(0, 0, 0, 0.6f), 0).gameObject;
         var column = UiBuild.Child(root.transform, "Column", -315, 0);
         var mover = column.AddComponent<MoveTransform>();
         // Half mode's four places, a little smaller so the screen's top and bottom bars stay free, then the full place.
@@ -426,6 +425,7 @@ public static class CharaMenuSceneBuilder
         popup.transformBtn = tf.Button;
         popup.transformLbl = tf.Label;
         var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
+        popup.bodyObj = body.gameObject;
         CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out _);
         (popup.sklSwitchBtn, popup.sklSwitchLbl) = sklSwitch;
         var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
@@ -437,7 +437,16 @@ public static class CharaMenuSceneBuilder
         var vb = UiBuild.Button(body, "VoiceBtn", "ボイス", 100, 42, UiPalette.Grey, 3, 106, -196);
         popup.voiceBtn = vb.Button;
         popup.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 42, UiPalette.Grey, 3, 228, -196).Button;
-        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(t, new Vector3(152, 0, 0), new Vector3(900, 0, 0));
+        // The voice list goes with the body, over it when in, far off its right edge when out.
+        (popup.voiceWindow, popup.voiceCloseBtn) = BuildVoiceList(body, Vector3.Zero, new Vector3(1100, 0, 0));
+        // The character menu's status shows the body alone where its training windows stand, the form and view
+        // switches joining the row of buttons at its foot in the close button's place.
+        var uiOnlyBody = new Vector3(UiOnlyBodyX, TrainingY, 0);
+        const float Row = 0.8f;
+        popup.uiOnlyPlaces.AddRange([(body, t, uiOnlyBody, 1),
+            (lk.Button.transform, body, new Vector3(-218, -200, 0), Row), (fv.Button.transform, body, new Vector3(-88, -200, 0), Row),
+            (vb.Button.transform, body, new Vector3(30, -200, 0), Row), (tf.Button.transform, body, new Vector3(127, -200, 0), Row),
+            (popup.viewBtn.transform, body, new Vector3(215, -200, 0), 1)]);
         CharaFavListBuilder.Button(popup.cInfoComp, popup.cInfoComp.favorityObj!.transform.parent!,
             CharaFavListBuilder.Window(t, 420), -30, 12, 6);
     }

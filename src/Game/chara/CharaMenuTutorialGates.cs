@@ -24,7 +24,7 @@ public static class CharaMenuTutorialGates
             for (int i = 0; i < CharaMenuTutorial.BackPresses; i++) back.checkList.Add(new TutoStepCheck(CharaMenuTutorial.After(step), i));
             back.Init(null, menu.backBtn);
         }
-        UIButton?[] rest = [present ? menu.buildupBtn : menu.presentBtn, menu.statusBtn, menu.helpBtn, menu.lvBreakBtn, menu.skillBtn, menu.equipBtn, menu.infoBtn, menu.favoriteBtn, menu.prevBtn, menu.nextBtn,
+        UIButton?[] rest = [present ? menu.buildupBtn : menu.presentBtn, menu.statusBtn, menu.helpBtn, menu.lvBreakBtn, menu.skillBtn, menu.equipBtn, menu.favoriteBtn, menu.prevBtn, menu.nextBtn,
             menu.sellModeBtn, menu.sellBtn, menu.frameBuyBtn, menu.cardList?.sortBtn, .. menu.cardList?.cards.Select(k => k.lockBtn) ?? []];
         TutorialGates.Off(holder, rest);
     }

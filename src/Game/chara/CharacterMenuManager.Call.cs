@@ -23,7 +23,7 @@ public sealed partial class CharacterMenuManager
     /// <summary>The step a chosen character opens on: the last step other than the list that the menu went to.</summary>
     public Step lastCharaStep { get; private set; } = Step.Status;
 
-    /// <summary>The place of the chosen character's standing figure, left of the status while its steps show.</summary>
+    /// <summary>The place of the chosen character's standing figure: shown alone in the info popup's view mode and for a reaction.</summary>
     public GameObject? figureYard;
     public Camera? figureCamera;
     /// <summary>The figure shown, and the character whose figure was last asked for.</summary>
@@ -75,8 +75,51 @@ public sealed partial class CharacterMenuManager
             CloseTraining();
             if (PopupCharaInfo.IsActive) PopupCharaInfo.Close();
             C2dClear();
-            Close();
+            StartCoroutine(CloseAfterInfo());
         });
+    }
+
+    /// <summary>The caller may open the info popup again in its end action: the menu's is gone first.</summary>
+    System.Collections.IEnumerator CloseAfterInfo()
+    {
+        while (PopupCharaInfo.IsActive) yield return null;
+        Close();
+    }
+
+    /// <summary>The info popup in its interface-only mode, kept for the menu's life: its body is the status step.</summary>
+    static PopupCharaInfo? Info => PopupCharaInfo.instance is { IsUIOnly: true } info ? info : null;
+
+    void OpenInfo()
+    {
+        if (!PopupCharaInfo.IsActive) PopupCharaInfo.OpenUIFull(null);
+        StartCoroutine(BindInfo());
+    }
+
+    /// <summary>Once loaded it tells the menu the forms and the view mode; a status already shown comes in on it.</summary>
+    System.Collections.IEnumerator BindInfo()
+    {
+        while (Info == null) yield return null;
+        var info = Info;
+        info.SetTransformCallback(TrfChara);
+        info.SetViewAction(PopupViewAction);
+        if (Rules.CharaMenuTutorial.IsGuided) TutorialGates.Off(info.gameObject, [info.lockBtn, info.favBtn, info.voiceBtn, info.viewBtn, info.transformBtn]);
+        if (step == Step.Status && u_Chara.menuCurrent is { } uc) info.SetChara(uc, false);
+    }
+
+    /// <summary>A form chosen on the popup's switch: the sheet and the standing figure show it.</summary>
+    public void TrfChara(u_Chara form)
+    {
+        cInfoComp?.SetCharactorInfo(form);
+        TransformChara(form);
+    }
+
+    /// <summary>The popup's view mode: the menu's interface fades and its figure stands alone in the middle, then goes back.</summary>
+    public void PopupViewAction(bool on)
+    {
+        UIDisp(!on, PopupCharaInfo.UiOnlyOutTime);
+        figureYard?.SetActive(on);
+        if (on) c2Dmanager?.cBody?.MoveImage(0, 0, 0.5f, 0, null, Engine.Tweening.Ease.OutQuint);
+        else c2Dmanager?.cBody?.MoveImage(FigureAt.X, FigureAt.Y, 0.5f, 0, null, Engine.Tweening.Ease.OutQuint);
     }
 
     static void CloseTraining()
@@ -90,6 +133,7 @@ public sealed partial class CharacterMenuManager
 
     protected override void OnDestroy()
     {
+        if (Info != null) PopupCharaInfo.Close();
         C2dClear();
         if (!isClosing) ClearCall();
     }
@@ -143,7 +187,7 @@ public sealed partial class CharacterMenuManager
     /// </summary>
     public void FigureReaction(int? no)
     {
-        figureYard?.SetActive(no != null || step == Step.Status);
+        figureYard?.SetActive(no != null);
         if (no is { } n) c2Dmanager?.PlayAnimation(n);
     }
 

@@ -50,7 +50,6 @@ public sealed partial class CharacterMenuManager : Component
     public UIButton? equipBtn;
     /// <summary>The equipment tab's marks: equipment to make (up to rank 5), and from rank 6 on.</summary>
     public GameObject? equipAlertObj, equipAlertRank6Obj;
-    public UIButton? infoBtn;
     public UIButton? favoriteBtn;
     public UIButton? prevBtn;
     public UIButton? nextBtn;
@@ -104,7 +103,6 @@ public sealed partial class CharacterMenuManager : Component
         if (lvBreakBtn != null) EventDelegate.Add(lvBreakBtn.onClick, () => TrainingStep(Step.LimitBreak));
         if (skillBtn != null) EventDelegate.Add(skillBtn.onClick, () => TrainingStep(Step.Skill));
         if (equipBtn != null) EventDelegate.Add(equipBtn.onClick, () => TrainingStep(Step.Equip));
-        if (infoBtn != null) EventDelegate.Add(infoBtn.onClick, InfoDelegate);
         if (favoriteBtn != null) EventDelegate.Add(favoriteBtn.onClick, FavoriteDelegate);
         if (prevBtn != null) EventDelegate.Add(prevBtn.onClick, () => CharaStep(-1));
         for (int i = 0; i < selectFilterTab.Count; i++)
@@ -122,6 +120,7 @@ public sealed partial class CharacterMenuManager : Component
         if (frameBuyBtn != null) EventDelegate.Add(frameBuyBtn.onClick, FrameBuyPopWindow);
         missionJump?.Init();
         if (CharaMenuTutorial.IsGuided) CharaMenuTutorialGates.Place(this, gameObject);
+        OpenInfo();
         ChangeStep(Step.CardSelect);
         DrawSell();
         if (CallChara() is { } called) Choose(called);
@@ -324,6 +323,7 @@ public sealed partial class CharacterMenuManager : Component
 
     void ApplyStep(Step next)
     {
+        var left = step;
         step = next;
         if (next != Step.CardSelect) lastCharaStep = next;
         var uc = u_Chara.menuCurrent;
@@ -333,6 +333,9 @@ public sealed partial class CharacterMenuManager : Component
         missionJump?.gameObject.SetActive(jump);
         if (jump) missionJump?.SetChara(uc);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
+        // The status is the info popup's body: in on the character, away (at once back to the list) on leaving it.
+        if (next == Step.Status && uc != null) Info?.SetChara(uc, false);
+        else if (left == Step.Status) Info?.CloseWindow(next == Step.CardSelect);
         ReplaceLvBreakBtnLabel();
         EquipAlertCheck();
         cardList?.Draw(next == Step.CardSelect ? null : uc);
@@ -344,8 +347,8 @@ public sealed partial class CharacterMenuManager : Component
         nextBtn?.gameObject.SetActive(several);
         if (next == Step.CardSelect) C2dClear();
         else TransformChara(uc);
-        // The training windows stand over the figure's place; it shows beside the status only.
-        figureYard?.SetActive(next == Step.Status);
+        // The figure waits behind the status and the training windows; it stands alone in view mode and for a reaction.
+        figureYard?.SetActive(false);
         DrawFilterTabs();
         bool engageMode = u_Chara.menuCurrent is { IsEngageModeEntry: true };
         if (titleLbl != null)
@@ -422,6 +425,7 @@ public sealed partial class CharacterMenuManager : Component
         }
         DrawStatusOnly(u_Chara.menuCurrent);
         Redraw();
+        if (step == Step.Status) Info?.SetChara(u_Chara.menuCurrent, false);
         TransformChara(u_Chara.menuCurrent);
         bool shown = MissionJumpShown(step, u_Chara.menuCurrent);
         missionJump?.gameObject.SetActive(shown);
@@ -443,13 +447,6 @@ public sealed partial class CharacterMenuManager : Component
         PopupFavCharaManager.Open(Redraw);
     }
 
-    /// <summary>The info popup on the chosen character; the list and status follow what it changed.</summary>
-    void InfoDelegate()
-    {
-        if (IsSendHttp() || PopupCharaInfo.IsActive || u_Chara.menuCurrent == null) return;
-        QarnSound.PlaySE(GameSound.SeList.Select);
-        PopupCharaInfo.Open(u_Chara.menuCurrent, Redraw);
-    }
 
     void SellModeDelegate()
     {
@@ -597,7 +594,11 @@ public sealed partial class CharacterMenuManager : Component
         if (IsSendHttp() || isClosing || IsStepChange) return;
         QarnSound.PlaySE(GameSound.SeList.Cancel);
         if (IsCallCharaMode) CloseCallMode();
-        else if (step == Step.CardSelect) ShellServices.Current.SceneChange(SceneName.HomeScene);
+        else if (step == Step.CardSelect)
+        {
+            if (PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+            ShellServices.Current.SceneChange(SceneName.HomeScene);
+        }
         else ChangeStep(Step.CardSelect);
     }
 }

@@ -28,17 +28,25 @@ public class CharaInfoFlowTests
         Assert.NotEqual(menu.backBtn!.gameObject, c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.backBtn!)));
         c.Driver.Tap(menuFav.closeBtn!);
         c.Driver.Until(() => !menuFav.IsOpen, "the menu's favourability list closed", 60);
-        c.Driver.Tap(menu.infoBtn!);
-        c.Driver.Until(() => PopupCharaInfo.instance is { lockBtn: not null }, "the info popup", 600);
+        // The status is the info popup in its interface-only mode: its body, without blocker, close button or column.
         var info = PopupCharaInfo.instance!;
-        // Without the figure's picture (no bundles here) the view mode ends as soon as it starts, telling its watcher both.
-        var viewed = new List<bool>();
-        info.SetViewAction(viewed.Add);
+        c.Driver.Until(() => info.IsUIOnly && info.fullObj!.activeSelf, "the info popup's body", 600);
+        Assert.False(info.blockerObj!.activeSelf || info.closeBtn!.gameObject.activeInHierarchy || info.moveTrf!.gameObject.activeSelf);
+        // View mode has the menu's own figure stand alone: the menu's interface fades; a touch brings it back.
         c.Driver.Tap(info.viewBtn!);
-        c.Driver.Until(() => viewed.Count == 2, "the view mode over", 300);
-        Assert.Equal([true, false], viewed);
-        Assert.True(info.fullObj!.activeSelf);
-        Assert.False(info.viewEndBtn!.gameObject.activeSelf);
+        Assert.True(info.IsViewMode);
+        c.Driver.Frames(20);
+        Assert.True(menu.GetComponent<Engine.UI.UIPanel>()!.alpha < 0.01f);
+        Assert.True(menu.figureYard!.activeSelf);
+        c.Driver.Tap(info.viewEndBtn!);
+        c.Driver.Frames(20);
+        Assert.False(info.IsViewMode);
+        Assert.True(menu.GetComponent<Engine.UI.UIPanel>()!.alpha > 0.99f);
+        // In a training step the body is away and takes no touch; the status tab brings it back.
+        CharaMenuSteps.Tab(c, menu, menu.skillBtn!);
+        c.Driver.Until(() => !info.fullObj!.activeSelf, "the body put away", 60);
+        CharaMenuSteps.Tab(c, menu, menu.statusBtn!);
+        c.Driver.Until(() => info.fullObj!.activeSelf, "the body back", 60);
         // The skill lines: the owned skills first, then the locked slots with their release rank.
         var uc = u_Chara.menuCurrent!;
         var panel = info.cInfoComp!;
@@ -83,10 +91,10 @@ public class CharaInfoFlowTests
         c.Driver.Frames(20);
 
         // The favourability list: one row per rank, unreached ranks first; a tapped cell's info shows under its row.
-        var favList = panel.favGetsList!;
+        var favList = menu.cInfoComp!.favGetsList!;
         var ranks = GetFavolityRankData.CreateFavolityDataList(uc, false);
         Assert.NotEmpty(ranks);
-        c.Driver.Tap(panel.favGetsBtn!);
+        c.Driver.Tap(menu.cInfoComp.favGetsBtn!);
         c.Driver.Until(() => favList.IsOpen, "the favourability list", 60);
         c.Driver.Frames(20);
         var favRows = favList.svCtrl!.ItemList.Select(i => i.GetComponent<FavolityGetsListComp>()!).ToList();
@@ -121,5 +129,31 @@ public class CharaInfoFlowTests
         c.Driver.Frames(5);
         Assert.Equal(sent, c.Seen.Count(s => s.Endpoint == "chara_SetFavo"));
         Assert.Equal(GameServer.StarterUnitId, u_User.self!.favoUCharaId);
+    }
+    [Fact]
+    public async Task The_form_switch_shows_each_form_on_the_menus_sheet_and_figure_and_comes_back_to_the_character()
+    {
+        await using var c = await AtTitle();
+        // A unit of a character with a transformed form and a summon, as the server holds it.
+        const int Unit = 900;
+        c.PutRow(u_User.self!.id, "u_Chara", Unit.ToString(CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = Unit, ["charaId"] = 1009, ["lv"] = 10 });
+        Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = 1009, lv = 10 }]));
+        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        CharaMenuSteps.Select(c, menu, Unit);
+        var info = PopupCharaInfo.instance!;
+        c.Driver.Until(() => info.fullObj!.activeSelf, "the info popup's body", 600);
+        var forms = info.transformUcharaList;
+        Assert.True(forms.Count > 1, "no forms to step through");
+        Assert.True(info.transformBtn!.gameObject.activeInHierarchy);
+        Assert.Equal(1009, menu.FigureCharaId);
+        // Each tap shows the next form on the menu's sheet and asks for its figure; past the last, the character again.
+        for (int k = 1; k <= forms.Count; k++)
+        {
+            c.Driver.Tap(info.transformBtn);
+            var form = forms[k % forms.Count];
+            Assert.Equal((form.charaId, form.ShortNameText), (menu.FigureCharaId, menu.cInfoComp!.nameLbl!.text));
+        }
+        Assert.Equal(0, info.transIndex);
+        Assert.Equal(Unit, u_Chara.menuCurrent!.id);
     }
 }

@@ -78,39 +78,29 @@ public sealed class CharaMenuWindowTests
         CharaMenuSteps.Select(c, menu, Server.GameServer.StarterUnitId);
         c.Driver.Until(() => menu.c2Dmanager != null, "the standing figure", 600);
         c.Driver.Frames(40);
+        // The status: the info popup's body with the skill lines where the list was, the menu's sheet beside it.
+        var info = PopupCharaInfo.instance!;
+        Assert.True(info.IsUIOnly && info.fullObj!.activeSelf);
         var status = Capture(c.Host, "chara_status.png");
         Assert.True(status.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) > 200, "no gold name on the status panel");
-        // The figure stands left of the status, where the list was.
-        Assert.True(status.Count(160, 100, 320, 400, (r, g, b) => r + g + b > 450) > 3000, "no standing figure");
-
-        // The info popup with its skill lines, then its voice list slid in over the body.
-        c.Driver.Tap(menu.infoBtn!);
-        c.Driver.Until(() => PopupCharaInfo.instance is { closeBtn: not null }, "the info popup", 600);
-        c.Driver.Frames(10);
-        var info = PopupCharaInfo.instance!;
-        var infoShot = Capture(c.Host, "chara_info.png");
-        Assert.True(infoShot.Count(400, 60, 520, 200, (r, g, b) => r + g + b > 450) > 300, "no skill lines");
-        // The view button: the interface goes and the figure stands alone until a touch.
+        Assert.True(status.Count(40, 110, 560, 200, (r, g, b) => r + g + b > 450) > 300, "no skill lines");
+        // The view button: the body and the menu fade, and the menu's own figure stands alone until a touch.
         c.Driver.Tap(info.viewBtn!);
-        c.Driver.Until(() => info.viewFigure != null, "the figure in view mode", 600);
+        Assert.True(info.IsViewMode);
         c.Driver.Frames(40);
         var view = Capture(c.Host, "chara_view.png");
-        Assert.False(info.fullObj!.activeSelf);
-        Assert.True(view.Count(330, 100, 300, 400, (r, g, b) => r + g + b > 450) > 3000, "no figure in view mode");
+        Assert.True(view.Count(240, 100, 480, 400, (r, g, b) => r + g + b > 450) > 3000, "no figure in view mode");
+        Assert.True(view.Count(660, 60, 300, 440, (r, g, b) => r > 180 && g > 140 && b < 140) < 50, "the sheet still shows in view mode");
         c.Driver.Tap(info.viewEndBtn!);
         Assert.False(info.IsViewMode);
-        Assert.True(info.fullObj.activeSelf);
-        c.Driver.Frames(5);
+        c.Driver.Frames(40);
         // The voice list covers the body in the body's own frame: each row reads its line's title.
         c.Driver.Tap(info.voiceBtn!);
         c.Driver.Frames(50);
         var voice = Capture(c.Host, "chara_voice.png");
-        Assert.True(voice.Count(360, 90, 200, 350, (r, g, b) => r > 200 && g > 200 && b > 200) > 600, "no voice titles on the rows");
+        Assert.True(voice.Count(40, 90, 200, 350, (r, g, b) => r > 200 && g > 200 && b > 200) > 600, "no voice titles on the rows");
         c.Driver.Tap(info.voiceCloseBtn!);
         c.Driver.Frames(30);
-        c.Driver.Tap(info.closeBtn!);
-        c.Driver.Until(() => !PopupCharaInfo.IsActive, "the info popup closed", 300);
-        c.Driver.Frames(5);
 
         CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);

@@ -37,17 +37,17 @@ public sealed class CharaStatusWindowTests
         c.Driver.Until(() => !Engine.Core.SceneManager.IsLoaded(ChEquipWindow.THIS_SCENE_NAME) && menu.step == Game.Chara.CharacterMenuManager.Step.Status, "back on the status", 600);
         c.Driver.Frames(10);
         Capture(c.Host, "chara_status_worn.png");
-        c.Driver.Until(() => c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(menu.infoBtn!)) == menu.infoBtn!.gameObject, "the info button to take touches", 600);
-        c.Driver.Tap(menu.infoBtn!);
-        c.Driver.Until(() => PopupCharaInfo.instance is { closeBtn: not null }, "the info popup", 600);
-        c.Driver.Frames(20);
+        // The status step is the info popup's body, its pages left of the menu's sheet.
         var info = PopupCharaInfo.instance!;
+        c.Driver.Until(() => info.IsUIOnly && info.fullObj!.activeSelf, "the info popup's body", 600);
+        c.Driver.Frames(20);
         var panel = info.cInfoComp!;
         var tabs = panel.panelTab!;
         var first = Capture(c.Host, "chara_sheet_skill.png");
-        // The gold rarity stars beside the name and the unit figure on its stage.
-        Assert.True(first.Count(110, 80, 120, 30, (r, g, b) => r > 200 && g > 160 && b < 120) > 40, "no rarity stars");
-        Assert.True(first.Count(20, 50, 120, 150, (r, g, b) => r + g + b > 500) > 400, "no unit figure");
+        // The skill lines on the body, and the gold rarity stars and the unit's face on the menu's sheet.
+        Assert.True(first.Count(40, 110, 560, 200, (r, g, b) => r + g + b > 450) > 300, "no skill lines");
+        Assert.True(first.Count(740, 130, 120, 30, (r, g, b) => r > 200 && g > 160 && b < 120) > 40, "no rarity stars");
+        Assert.True(first.Count(660, 145, 85, 85, (r, g, b) => r + g + b > 500) > 400, "no unit face");
         string[] shots = ["chara_sheet_pec.png", "chara_sheet_equip.png", "chara_sheet_effect.png", "chara_sheet_profile.png"];
         for (int i = 1; i < tabs.TabNum; i++)
         {
@@ -55,11 +55,11 @@ public sealed class CharaStatusWindowTests
             c.Driver.Until(() => tabs.SelectTab == i, "tab " + i, 60);
             c.Driver.Frames(10);
             var png = Capture(c.Host, shots[i - 1]);
-            Assert.True(png.Count(340, 110, 580, 300, (r, g, b) => r + g + b > 450) > 150, "nothing on page " + i);
+            Assert.True(png.Count(40, 110, 560, 300, (r, g, b) => r + g + b > 450) > 150, "nothing on page " + i);
         }
-        // The favourability list over the sheet.
-        var favList = panel.favGetsList!;
-        c.Driver.Tap(panel.favGetsBtn!);
+        // The favourability list over the menu's sheet.
+        var favList = menu.cInfoComp!.favGetsList!;
+        c.Driver.Tap(menu.cInfoComp.favGetsBtn!);
         c.Driver.Until(() => favList.IsOpen, "the favourability list", 60);
         var itemCell = favList.svCtrl!.ItemList.SelectMany(i => i.GetComponent<Game.Chara.Ui.FavolityGetsListComp>()!.favItems)
             .First(i => i.Cell.Type == Game.Chara.Rules.GetFavolityRankData.BonusType.Item);

@@ -36,7 +36,13 @@ public sealed partial class PopupCharaInfo
 
     void ViewBtnDelegate()
     {
-        if (dispMode == DispMode.Half || IsViewMode || IsSendHttp || Shown is not { } uc || viewYard == null || viewCamera == null) return;
+        if (dispMode == DispMode.Half || IsViewMode || IsSendHttp || Shown is not { } uc) return;
+        if (dispMode == DispMode.UIOnly)
+        {
+            OwnerView();
+            return;
+        }
+        if (viewYard == null || viewCamera == null) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         IsViewMode = true;
         ViewAction?.Invoke(true);
@@ -62,12 +68,33 @@ public sealed partial class PopupCharaInfo
         }, Game.Assets.ResourceLoader.CacheLevel.c);
     }
 
+    /// <summary>
+    /// Interface-only mode has no figure of its own: the owner's stands alone (its view action shows it) while the
+    /// body fades out; without an owner to show one, view mode does not start.
+    /// </summary>
+    void OwnerView()
+    {
+        if (ViewAction == null) return;
+        QarnSound.PlaySE(GameSound.SeList.Select);
+        IsViewMode = true;
+        ViewAction(true);
+        TweenAlpha.Begin(gameObject, UiOnlyOutTime, 0);
+        viewEndBtn?.gameObject.SetActive(true);
+    }
+
     /// <summary>A touch in view mode: the figure goes and the interface comes back.</summary>
     void ViewEnd()
     {
         if (!IsViewMode) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         IsViewMode = false;
+        if (dispMode == DispMode.UIOnly)
+        {
+            viewEndBtn?.gameObject.SetActive(false);
+            TweenAlpha.Begin(gameObject, UiOnlyOutTime, 1);
+            ViewAction?.Invoke(false);
+            return;
+        }
         ViewClear();
         ShowView(false);
         ViewAction?.Invoke(false);
@@ -85,7 +112,7 @@ public sealed partial class PopupCharaInfo
         viewBackObj?.SetActive(on);
         viewEndBtn?.gameObject.SetActive(on);
         viewYard?.SetActive(on);
-        fullObj?.SetActive(!on && dispMode == DispMode.UIChara);
-        moveTrf?.gameObject.SetActive(!on);
+        fullObj?.SetActive(!on && dispMode != DispMode.Half);
+        moveTrf?.gameObject.SetActive(!on && dispMode != DispMode.UIOnly);
     }
 }

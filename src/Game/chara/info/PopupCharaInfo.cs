@@ -55,7 +55,15 @@ public sealed partial class PopupCharaInfo : Component
 
     public bool IsSendHttp { get; private set; }
 
-    public enum DispMode { UIChara = 0, Half = 1 }
+    public enum DispMode { UIChara = 0, Half = 1, UIOnly = 2 }
+
+    /// <summary>The full-screen blocker and the body of pages and switches (the character menu shows the body alone).</summary>
+    public GameObject? blockerObj, bodyObj;
+    /// <summary>Where the widgets stand in the interface-only mode: each moved under its parent at its place.</summary>
+    public readonly List<(Transform Widget, Transform Parent, System.Numerics.Vector3 At, float Scale)> uiOnlyPlaces = [];
+    /// <summary>Fade times of the interface-only mode: in on a character, out when it is put away.</summary>
+    public const float UiOnlyInTime = 0.25f, UiOnlyOutTime = 0.2f;
+    public const int UiOnlyDepth = 30;
 
     /// <summary>Positions of the status column in half mode.</summary>
     public const int PositionRight = 0, PositionRightOff = 1, PositionLeft = 2, PositionLeftOff = 3, PositionFull = 4;
@@ -93,6 +101,12 @@ public sealed partial class PopupCharaInfo : Component
     /// <summary>Half mode: opens empty; the screen shows characters with <see cref="SetChara(u_Chara, bool)"/>.</summary>
     public static void OpenHalf(Action? end) => OpenOn(DispMode.Half, null, null, end);
 
+    /// <summary>
+    /// Interface-only mode (the character menu's status): opens empty and invisible, with neither blocker nor a figure
+    /// of its own; each <see cref="SetChara(u_Chara, bool)"/> fades its body in, <see cref="CloseWindow"/> out.
+    /// </summary>
+    public static void OpenUIFull(Action? end) => OpenOn(DispMode.UIOnly, null, null, end);
+
     static void OpenOn(DispMode mode, u_Chara? uc, BtlSysUnit? bsu, Action? end)
     {
         dispMode = mode;
@@ -110,6 +124,8 @@ public sealed partial class PopupCharaInfo : Component
     }
 
     public bool IsHalf => dispMode == DispMode.Half;
+    public bool IsUIOnly => dispMode == DispMode.UIOnly;
+    public DispMode Mode => dispMode;
     public static bool IsRightActive => IsActive && instance is { moveTrf.NowIndex: PositionRight, current: not null };
     public static bool IsLeftActive => IsActive && instance is { moveTrf.NowIndex: PositionLeft, current: not null };
 
@@ -137,8 +153,9 @@ public sealed partial class PopupCharaInfo : Component
         if (halfTapBtn != null) EventDelegate.Add(halfTapBtn.onClick, () => { if (dispMode == DispMode.Half) halfTapAction?.Invoke(); });
         InitView();
         moveTrf?.Init(null);
-        fullObj?.SetActive(dispMode == DispMode.UIChara);
+        fullObj?.SetActive(dispMode != DispMode.Half);
         moveTrf?.TeleportationIndex(dispMode == DispMode.Half ? PositionRightOff : PositionFull);
+        if (dispMode == DispMode.UIOnly) UiOnlyLayout();
         if (subjectBsu != null) SetCharaInfo(subjectBsu.uChara, subjectBsu);
         else if (subjectUc != null) SetCharaInfo(subjectUc, null);
         else Draw();
@@ -147,7 +164,14 @@ public sealed partial class PopupCharaInfo : Component
     /// <summary>Half mode: shows a character sliding in on a side; one that changes sides enters from its new side's edge.</summary>
     public void SetChara(u_Chara uc, bool isLeft)
     {
-        if (moveTrf != null)
+        if (dispMode == DispMode.UIOnly)
+        {
+            ResetVoice2();
+            hideNo++;
+            fullObj?.SetActive(true);
+            TweenAlpha.Begin(gameObject, UiOnlyInTime, 1);
+        }
+        else if (moveTrf != null)
         {
             int at = moveTrf.NowIndex;
             if (isLeft && at is PositionRight or PositionRightOff or PositionFull) moveTrf.TeleportationIndex(PositionLeftOff);
@@ -162,11 +186,64 @@ public sealed partial class PopupCharaInfo : Component
     {
         TransformReset();
         current = null;
+        if (dispMode == DispMode.UIOnly)
+        {
+            // Hidden, the body takes no touch either.
+            int no = ++hideNo;
+            if (fast) Hide();
+            else
+            {
+                TweenAlpha.Begin(gameObject, UiOnlyOutTime, 0);
+                StartCoroutine(HideAfterFade(no));
+            }
+            return;
+        }
         if (moveTrf == null) return;
         int at = moveTrf.NowIndex;
         int off = at is PositionLeft or PositionLeftOff ? PositionLeftOff : PositionRightOff;
         if (fast) moveTrf.TeleportationIndex(off);
         else if (at != off) moveTrf.MoveIndex(off);
+    }
+
+    /// <summary>The body alone, invisible until a character is set: no blocker, no status column, no close button (the owner closes it).</summary>
+    void UiOnlyLayout()
+    {
+        // Among the owner's own panels: over its screen, under its training windows, fade cover and popups (a
+        // body still fading out takes no touch from the window opening over it).
+        foreach (var panel in gameObject.GetComponentsInChildren<UIPanel>(true)) panel.depth += UiOnlyDepth - PanelDepth;
+        blockerObj?.SetActive(false);
+        moveTrf?.gameObject.SetActive(false);
+        closeBtn?.gameObject.SetActive(false);
+        foreach (var (widget, parent, at, scale) in uiOnlyPlaces)
+        {
+            Game.Common.QarnUtility.SetParentUi(widget, parent);
+            widget.localPosition = at;
+            widget.localScale = new System.Numerics.Vector3(scale, scale, 1);
+        }
+        Hide();
+    }
+
+    int hideNo;
+
+    System.Collections.IEnumerator HideAfterFade(int no)
+    {
+        yield return new WaitForSeconds(UiOnlyOutTime);
+        if (no == hideNo) Hide();
+    }
+
+    void Hide()
+    {
+        if (GetComponent<TweenAlpha>() is { } tween) tween.enabled = false;
+        if (GetComponent<UIPanel>() is { } panel) panel.alpha = 0;
+        fullObj?.SetActive(false);
+    }
+
+    /// <summary>Closes the voice list when it is open: the body is back in front.</summary>
+    public void ResetVoice2()
+    {
+        if (!IsVoiceOpen) return;
+        IsVoiceOpen = false;
+        voiceWindow?.ResetList();
     }
 
     /// <summary>Shows another character where the popup stands.</summary>
