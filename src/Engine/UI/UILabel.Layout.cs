@@ -80,6 +80,15 @@ public sealed partial class UILabel
     /// <summary>Scripts written without spaces may break between any two characters.</summary>
     static bool BreaksAnywhere(int cp) => cp >= 0x2E80;
 
+    /// <summary>Closing marks, the long-vowel mark and small kana, which a line never begins with.</summary>
+    static bool NoLineStart(int cp) => NoLineStartMarks.Contains((char)cp) && cp <= char.MaxValue;
+
+    /// <summary>Opening brackets, which a line never ends with.</summary>
+    static bool NoLineEnd(int cp) => NoLineEndMarks.Contains((char)cp) && cp <= char.MaxValue;
+
+    const string NoLineStartMarks = "。、，．・：；！？」』）］｝〕〉》】…‥ー々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ";
+    const string NoLineEndMarks = "「『（［｛〔〈《【";
+
     void Layout(IFontRasterizer f, int size, float maxWidth, float maxHeight)
     {
         mFinalSize = size;
@@ -112,7 +121,7 @@ public sealed partial class UILabel
                 brk = k + 1; brkEnd = k; x += adv; k++;
                 continue;
             }
-            if (BreaksAnywhere(cp) && k > start) { brk = k; brkEnd = k; }
+            if (BreaksAnywhere(cp) && k > start && !NoLineStart(cp) && !NoLineEnd(chars[k - 1].codepoint)) { brk = k; brkEnd = k; }
             if (x + adv > maxWidth && k > start)
             {
                 if (brk > start)

@@ -71,6 +71,21 @@ public class LabelTests
         if (mode == UILabelOverflow.ResizeHeight) Assert.Equal((w, (int)printedH), (l.width, l.height));
     }
 
+    // Five characters to a line: a closing mark takes the character before it down with it, an opening bracket
+    // goes down with the character after it, and a line of marks alone still breaks.
+    [Theory]
+    [InlineData("あいうえおか", 100f)]
+    [InlineData("あいうえお。", 80f)]
+    [InlineData("あいうえ「お", 80f)]
+    [InlineData("。。。。。。", 100f)]
+    public void Japanese_lines_never_begin_with_a_closing_mark_nor_end_with_an_opening_one(string text, float firstLine)
+    {
+        using var host = new UIHost();
+        var l = Label(host, text, UILabelOverflow.ResizeHeight, 100, 10);
+        Assert.Equal(2, l.printedLineCount);
+        Assert.Equal(firstLine, l.printedSize.X, 3);
+    }
+
     [Fact]
     public void Shrink_finds_the_largest_size_that_fits()
     {
