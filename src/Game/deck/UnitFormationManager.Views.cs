@@ -345,7 +345,8 @@ public sealed partial class UnitFormationManager
         arenaMode = ArenaMode.All;
         if (grid == null) return;
         var shown = grid.Units.Where(u => !u.IsEnemy).ToList();
-        if (!FormationViews.KeepPlayerUnits(shown, deck)) grid.Show(FormationViews.DeckUnits(deck), false);
+        var unable = UnableOf(deck);
+        if (!FormationViews.KeepPlayerUnits(shown, deck, unable)) grid.Show(FormationViews.DeckUnits(deck, unable), false);
         grid.ShowSide(true, enemies);
         dispBtlGroup = field;
         dispWave = wave;

@@ -243,11 +243,15 @@ public sealed partial class UnitFormationManager : Component
     {
         DispMode(true);
         var party = partyNo != -1 ? u_MissionState.current?.GetMyPartyStatus(partyNo) : null;
-        grid?.Show(FormationViews.PartyUnits(rows, party), IsEditPlacement);
+        grid?.Show(FormationViews.PartyUnits(rows, party, UnableOf(rows)), IsEditPlacement);
         Show(userExtinctionObject, party is { destroyed: true });
         dispBtlGroup = null;
         UnitSet();
     }
+
+    /// <summary>The characters a raid or the tower has spent, for the deck the rows belong to (none for other decks).</summary>
+    static IReadOnlySet<int> UnableOf(IEnumerable<u_Deck> rows) =>
+        DeckServices.Current.UnavailableCharaIds(rows.FirstOrDefault()?.no ?? u_Deck.currentNo);
 
     /// <summary>Finishes a display: the grid shown, the selection cleared, and in the info window the leader (else the first unit) selected.</summary>
     void UnitSet()

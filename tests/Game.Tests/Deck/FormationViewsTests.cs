@@ -79,6 +79,16 @@ public sealed class FormationViewsTests : IDisposable
         Assert.True(kept == FormationViews.KeepPlayerUnits(Shown(), [new u_Deck(1, 7, leaderPos, true), new u_Deck(1, otherId, otherPos, false)]), why);
 
     [Fact]
+    public void A_character_the_event_has_spent_stands_unable_to_fight_and_a_check_view_redraws_when_that_changes()
+    {
+        var rows = new List<u_Deck> { new(201, 7, 12, true), new(201, 8, 0, false) };
+        var spent = new HashSet<int> { 1002 };
+        Assert.Equal("7:False 8:True", string.Join(" ", FormationViews.DeckUnits(rows, spent).Select(u => u.UCharaId + ":" + u.Defeated)));
+        Assert.False(FormationViews.KeepPlayerUnits(FormationViews.DeckUnits(rows), rows, spent));
+        Assert.True(FormationViews.KeepPlayerUnits(FormationViews.DeckUnits(rows, spent), rows, spent));
+    }
+
+    [Fact]
     public void A_check_view_with_fewer_rows_than_units_rebuilds() =>
         Assert.False(FormationViews.KeepPlayerUnits(Shown(), [new u_Deck(1, 7, 12, true)]));
 

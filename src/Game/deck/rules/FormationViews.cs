@@ -10,14 +10,18 @@ namespace Game.Deck.Rules;
 /// </summary>
 public static class FormationViews
 {
-    /// <summary>The rows of a deck as the player's units; a reserve row stands on the reserve tile (−1). Rows without a character are left out.</summary>
-    public static List<FormationUnit> DeckUnits(IEnumerable<u_Deck> rows) =>
+    /// <summary>
+    /// The rows of a deck as the player's units; a reserve row stands on the reserve tile (−1). Rows without a character
+    /// are left out. A character of <paramref name="unable"/> (master ids: those a raid or the tower has spent) is shown
+    /// unable to fight.
+    /// </summary>
+    public static List<FormationUnit> DeckUnits(IEnumerable<u_Deck> rows, IReadOnlySet<int>? unable = null) =>
         [.. rows.Where(r => r.uChara != null)
-            .Select(r => new FormationUnit(r.uChara!, r.IsMisokkasu ? FormationPlacement.Reserve : r.position, r.isLeader, false))];
+            .Select(r => new FormationUnit(r.uChara!, r.IsMisokkasu ? FormationPlacement.Reserve : r.position, r.isLeader, false, unable?.Contains(r.uChara!.charaId) == true))];
 
     /// <summary>An exploration party's rows as units; with the party's status a member at no hit points is shown defeated.</summary>
-    public static List<FormationUnit> PartyUnits(IEnumerable<u_Deck> rows, u_MissionMyParty.MyPartyStatus? status) =>
-        [.. DeckUnits(rows).Select(u => status?.myCharaStatus?.Find(s => s.uCharaId == u.UCharaId) is { hp: < 1 } ? u with { Defeated = true } : u)];
+    public static List<FormationUnit> PartyUnits(IEnumerable<u_Deck> rows, u_MissionMyParty.MyPartyStatus? status, IReadOnlySet<int>? unable = null) =>
+        [.. DeckUnits(rows, unable).Select(u => status?.myCharaStatus?.Find(s => s.uCharaId == u.UCharaId) is { hp: < 1 } ? u with { Defeated = true } : u)];
 
     /// <summary>
     /// The enemies of one wave of a group. With the enemy party's status (exploration), a wave the party has passed
@@ -85,10 +89,10 @@ public static class FormationViews
     /// Whether a check view keeps the player's units as they stand: the deck has one row per unit on the grid, for the
     /// same characters at the same positions. Units where the deck no longer places them are rebuilt.
     /// </summary>
-    public static bool KeepPlayerUnits(IReadOnlyCollection<FormationUnit> shown, IReadOnlyCollection<u_Deck> deck)
+    public static bool KeepPlayerUnits(IReadOnlyCollection<FormationUnit> shown, IReadOnlyCollection<u_Deck> deck, IReadOnlySet<int>? unable = null)
     {
         if (shown.Count != deck.Count) return false;
         var rows = deck.ToDictionary(r => r.uCharaId, r => r.IsMisokkasu ? FormationPlacement.Reserve : r.position);
-        return shown.All(u => rows.TryGetValue(u.UCharaId, out var p) && p == u.Position);
+        return shown.All(u => rows.TryGetValue(u.UCharaId, out var p) && p == u.Position && u.Defeated == (unable?.Contains(u.Chara.charaId) == true));
     }
 }
