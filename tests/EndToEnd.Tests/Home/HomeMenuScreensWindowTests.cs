@@ -9,7 +9,7 @@ namespace EndToEnd.Tests.Home;
 /// <summary>
 /// The home menu and the screens it and home open that no other window test draws: the options, the follow list, the
 /// follow list's sort, the shortcut menu over another screen, the stamina popup and the menu's popups (data link, policies, help page, serial
-/// input, contact question), each shot at its size and laid out at 1280 × 720.
+/// input, contact question) and a deck set's purchase, each shot at its size and laid out at 1280 × 720.
 /// </summary>
 public sealed class HomeMenuScreensWindowTests
 {
@@ -115,6 +115,14 @@ public sealed class HomeMenuScreensWindowTests
         WindowShots.Capture(c.Host, "home_contact.png");
         dialogs.system2Window!.Close();
         c.Driver.Until(() => dialogs.system2Window!.windowState == Game.Common.Widgets.WindowController.State.None, "the contact question to close", 600);
+
+        // A deck set's purchase (the deck editor's locked set), opened through the App's hook.
+        Game.Deck.DeckServices.Current.OpenDeckSetBuy(_ => { });
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Shop.ItemShop.PopupDeckSetBuyGameObject>()?.buyWindow is { IsOpen: true }, "the deck set purchase", 600);
+        c.Driver.Frames(20);
+        WindowShots.Capture(c.Host, "deck_set_buy.png");
+        c.Driver.Tap(GameObject.FindObjectOfType<Game.Shop.ItemShop.PopupDeckSetBuyGameObject>()!.buyWindow!.cancelBtn!);
+        c.Driver.Until(() => !Game.Shop.ItemShop.PopupDeckSetBuyManager.IsActive, "the deck set purchase to close", 600);
     }
 
     /// <summary>Taps a menu entry, opening the menu first where a closed popup left it shut.</summary>
