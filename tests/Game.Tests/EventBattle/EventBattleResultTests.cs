@@ -97,6 +97,29 @@ public sealed class EventBattleResultTests : IDisposable
     static ArenaRewardWindow? RewardPage() => GameObject.FindObjectsOfType<ArenaRewardWindow>().FirstOrDefault(w => w.IsOpen);
 
     [Fact]
+    public void The_apps_raid_battle_meets_the_selected_hosts_boss_as_hurt_as_it_is_and_a_loss_there_offers_help()
+    {
+        var host = Host();
+        host.bossHp = 1234;
+        CommonDataManager.Replace(new List<u_RaidHost> { host });
+        Game.Raid.RaidBossUtil.SetBattleURaidHost(new RaidHostInfo(host));
+        try
+        {
+            var setup = Game.Boot.Raid.RaidWiring.BattleSetup(new BtlBattleSetup { BattleGroup = host.mBattleGroup!, Mission = host.mMission, Deck = BattleSamples.StandardDeck() })!;
+            var source = Assert.IsType<RaidBossEnemySource>(setup.EnemySource);
+            var sys = Battle(setup);
+            Assert.Equal(1234, sys.roster.unitList.Single(u => u.IsEnemy && u.BattleLayoutPosition == source.BossPosition).NowHp);
+            Assert.Equal(15, RaidBossBtlResultGameObject.HelpHost(sys, win: false)?.id);
+            // Any other battle is left as it is.
+            Assert.Null(Game.Boot.Raid.RaidWiring.BattleSetup(new BtlBattleSetup { BattleGroup = host.mBattleGroup!, Mission = new m_Mission { id = 1 }, Deck = BattleSamples.StandardDeck() }));
+        }
+        finally
+        {
+            Game.Raid.RaidBossUtil.ResetSelectStep();
+        }
+    }
+
+    [Fact]
     public void A_won_raid_shows_the_replys_rank_and_score_its_prizes_and_ends_though_no_raid_is_running_for_its_event_prizes()
     {
         var sys = RaidBattle(Host());

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Adv;
+using Game.Battle.Engine;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
 using Game.Data.User;
@@ -39,8 +40,13 @@ public static class RaidWiring
         var others = deck.UnavailableCharaIds;
         deck.UnavailableCharaIds = no => u_Deck.IsRaidBossNo(no) ? new HashSet<int>(RaidBossUtil.RaidHostCharaEmpty) : others(no);
 
-        // A raid battle reports its end through the raid's request, behind the raid's send guard.
+        // A raid battle is fought against the selected host's boss band, its boss entering with its HP at this
+        // battle's start, so the boss is as hurt as the others left it and the result knows its host.
         var btl = RuntimeServices.Of<BtlSceneServices>(runtime);
+        var plainSetup = btl.FeatureSetup;
+        btl.FeatureSetup = plain => BattleSetup(plain) ?? plainSetup(plain);
+
+        // A raid battle reports its end through the raid's request, behind the raid's send guard.
         var feature = btl.SendFeatureEnd;
         btl.SendFeatureEnd = (end, done) =>
         {
@@ -53,6 +59,18 @@ public static class RaidWiring
                 (r, _) => done(BtlFeatureReply.From(r, (int)(r?.result ?? (RequestRaidBossEndBattle.Result)end.Result), r?.score ?? 0, r?.winTurn ?? 0,
                     r?.battleEvaluateIdList, r?.battleEvaluateRankId ?? 0, r?.prizeList)),
                 end.Evaluate, end.IsRetire ? 0 : end.Damage, end.MvpUCharaId, end.TurnNum);
+        };
+    }
+
+    /// <summary>The raid battle of the selected host from the plain one of its mission; null for any other battle.</summary>
+    public static BtlBattleSetup? BattleSetup(BtlBattleSetup plain)
+    {
+        if (plain.Mission?.IsRaidBoss != true || RaidBossUtil.BattleURaidHostInfo?.U_RaidHost is not { mRaidMissionSetting: { } setting } host) return null;
+        var source = new RaidBossEnemySource(host, setting, setting.mRaidEnemyDistribution, RaidBossUtil.BattleBossStartHp(), RaidBossUtil.uRaid?.battleSeqNo ?? 0);
+        return new BtlBattleSetup
+        {
+            BattleGroup = plain.BattleGroup, Mission = plain.Mission, Deck = plain.Deck, StartWave = source.Waves.FirstWave, AutoMode = plain.AutoMode, Seed = plain.Seed,
+            EnemySource = source,
         };
     }
 
