@@ -167,8 +167,8 @@ public sealed class RaidBossGuestListComp : Component
         RaidUi.Text(damageLbl, rguest_info.TotalDamage());
         if (uiTex != null)
         {
-            // The participant's favourite character's small icon; none clears the picture.
-            if (Data.Master.m_Chara.GetById(rguest_info.favoMCharaId)?.mCharaConf is { } conf)
+            // The participant's favourite character's small icon; none (a player who has chosen none) clears the picture.
+            if (rguest_info.favoMCharaId != 0 && Data.Master.m_Chara.GetById(rguest_info.favoMCharaId)?.mCharaConf is { } conf)
                 Common.Widgets.IconManage.IconLoad2Tex(QarnUtility.CharaIconS(conf.iconId), uiTex, null, Assets.ResourceLoader.CacheLevel.defa);
             else uiTex.mainTexture = null;
         }

@@ -109,4 +109,27 @@ public sealed class RaidScreenRulesTests : IDisposable
     [InlineData(250, 6, 100, false, "", null)]     // a class without a marker shows nothing
     public void A_ranking_row_shows_its_place_by_picture_number_or_rank_class(int no, int rank, int shown, bool top, string number, int? rankClass) =>
         Assert.Equal((top, number, rankClass), RaidRules.PlaceDisplay(no, rank, shown));
+
+    [Fact]
+    public void A_participant_who_has_chosen_no_favourite_shows_no_picture_and_no_lookup_fault()
+    {
+        RaidFixture.Table(new m_Chara { id = 1001 });
+        var row = new Engine.Core.GameObject("Guest").AddComponent<RaidBossGuestListComp>();
+        row.uiTex = new Engine.Core.GameObject("Icon").AddComponent<Engine.UI.UITexture>();
+        var log = new Engine.Core.MemoryLogSink();
+        Engine.Core.Log.AddSink(log);
+        bool was = Game.Foundation.Debug.Enabled;
+        Game.Foundation.Debug.Enabled = true;
+        try
+        {
+            row.Init(new Game.Net.RaidGuestInfo { userName = "プレイヤー", favoMCharaId = 0 }, 0);
+        }
+        finally
+        {
+            Game.Foundation.Debug.Enabled = was;
+            Engine.Core.Log.RemoveSink(log);
+        }
+        Assert.Null(row.uiTex.mainTexture);
+        Assert.DoesNotContain(log.Lines, l => l.Level == Engine.Core.LogLevel.Error);
+    }
 }
