@@ -188,7 +188,8 @@ public sealed partial class GameServer
         var band = RaidBand(host.raidMissionId, host.lv);
         int basePt = band == null ? 0 : ServerMaster.Int(band, "basePt");
         var points = retire ? default : RaidBossRules.Score(basePt, damage, defeated, SlayerAdd(user, row.deckNo, Game.Raid.RaidBossUtil.SlayerWorldId, now));
-        var (medals, _, rank) = new BattleEndRules(MasterData.Samples).Evaluate(retire ? null : req.evaluateDict, RaidMission(host, band));
+        // Medals are earned by the battle that brings the boss down; one lost or given up earns none, and the lowest rank.
+        var (medals, _, rank) = new BattleEndRules(MasterData.Samples).Evaluate(defeated ? req.evaluateDict : null, RaidMission(host, band));
         var reached = AddRaidPoints(scope, raid, row, points.Total);
         row.raidHostId = 0;
         PutRaidRow(scope, row);

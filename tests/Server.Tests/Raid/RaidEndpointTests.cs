@@ -109,8 +109,11 @@ public sealed class RaidEndpointTests
         var join = await h.Post("raid_SetBattle", guest, new JsonObject { ["raidHostId"] = host, ["deckNo"] = Deck }, guestKey);
         Assert.Equal(0, ServerHarness.ErrCode(join));
         Assert.Equal(4, Point(join, GuestPoint));
-        var lost = await h.Post("raid_EndBattle", guest, End(host, RequestRaidBossEndBattle.Result.Lose, 300), guestKey);
+        var lost = await h.Post("raid_EndBattle", guest, End(host, RequestRaidBossEndBattle.Result.Lose, 300, new JsonObject { ["2"] = 3, ["7"] = 0 }), guestKey);
         Assert.Equal((300, (int)RequestRaidBossEndBattle.Result.Lose), (lost["damage"]!.GetValue<int>(), lost["result"]!.GetValue<int>()));
+        // The counters that rank a won battle earn a lost one no medals: it stands at the lowest rank.
+        Assert.Empty(lost["battleEvaluateIdList"]!.AsArray());
+        Assert.Equal(1, lost["battleEvaluateRankId"]!.GetValue<int>());
         Assert.Equal([300], Table(lost, "u_RaidGuest")!["damageStatus"]!.AsArray().Select(d => d!.GetValue<int>()));
 
         // Bots join one a tick (a clock move, or a player looking at the raid) and wear the boss down, leaving it alive.
