@@ -74,7 +74,9 @@ static class PlayerSteps
             if (lb != null && boards != null) foreach (var id in lb.Played) if (!boards.Contains(id)) boards.Add(id);
             c.Driver.Frame();
         }
-        c.Driver.Until(() => home.nowStep is HomeStep.None or HomeStep.Play || home.hGobj?.uiNewsPop?.IsOpen == true, "the news", 600);
+        // A story the player's flags open (a feature's introduction) plays after the boards, in its auto mode.
+        EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () => home.nowStep is HomeStep.None or HomeStep.Play || home.hGobj?.uiNewsPop?.IsOpen == true,
+            "the news", 60 * 60 * 2, []);
         var news = home.hGobj!.uiNewsPop!;
         for (int guard = 0; news.IsOpen && guard < 10; guard++)
         {

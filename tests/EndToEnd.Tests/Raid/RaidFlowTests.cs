@@ -33,6 +33,29 @@ public class RaidFlowTests
         return AtRaidTop(c);
     }
 
+    /// <summary>From home's banner through the raid's opening story, skipped from its menu, to the raid's top panel.</summary>
+    internal static RaidBossGameObject ToRaidPastItsStory(BootClient c, HomeManager home)
+    {
+        var strip = home.hGobj!.eventBanner!;
+        strip.CreateList();
+        var banner = strip.Banners.Select(b => b.GetComponent<RaidBossBannerComp>()).OfType<RaidBossBannerComp>().First();
+        for (int i = 0; i < strip.Banners.IndexOf(banner.gameObject); i++) c.Driver.Tap(strip.nextBtn!);
+        c.Driver.Tap(banner.uiBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Adv.AdvManager>() is { uiMenu.skipBtn: not null, Script: not null }, "the raid's opening story", 1200);
+        var story = GameObject.FindObjectOfType<Game.Adv.AdvManager>()!;
+        c.Driver.Frames(30);
+        c.Driver.Tap(story.uiMenu!.skipBtn);
+        var overlay = GameObject.FindObjectOfType<Game.Boot.Overlay.GameCommonUI>()!;
+        c.Driver.Until(() => overlay.system2Window!.windowState == Game.Common.Widgets.WindowController.State.Open, "the skip confirmation", 120);
+        c.Driver.Tap(overlay.system2WindowOkBtn!);
+        c.Driver.Frames(30);
+        Home.PrizePopupSteps.Dismiss(c.Driver);
+        var raid = AtRaidTop(c);
+        c.Driver.Until(() => !Game.Media.BgManager.IsLoading && raid.uiTop!.bossTex!.mainTexture != null, "the raid's pictures", 600);
+        c.Driver.Frames(10);
+        return raid;
+    }
+
     internal static RaidBossGameObject AtRaidTop(BootClient c)
     {
         c.Driver.Until(() => c.InScene(SceneName.RaidBossScene) && GameObject.FindObjectOfType<RaidBossGameObject>() is { depthMode: RaidBossGameObject.DepthMode.Top, uiTop.IsOpen: true, IsUiActive: false }

@@ -1,9 +1,6 @@
 using EndToEnd.Tests.Boot;
-using EndToEnd.Tests.Home;
 using EndToEnd.Tests.Raid;
 using Engine.Core;
-using Game.Adv;
-using Game.Boot.Overlay;
 using Game.Common.Widgets;
 using Game.Raid;
 
@@ -24,23 +21,8 @@ public sealed class RaidWindowTests
         RaidFlowTests.OpenRaidFlag(c);
         WindowRoad.ThroughTitle(c);
         var home = PlayerSteps.ThroughOpening(c);
-        var strip = home.hGobj!.eventBanner!;
-        strip.CreateList();
-        var banner = strip.Banners.Select(b => b.GetComponent<RaidBossBannerComp>()).OfType<RaidBossBannerComp>().First();
-        for (int i = 0; i < strip.Banners.IndexOf(banner.gameObject); i++) c.Driver.Tap(strip.nextBtn!);
-        c.Driver.Tap(banner.uiBtn!);
-
         // The raid's introduction plays first: skipped from its menu and confirmed.
-        c.Driver.Until(() => GameObject.FindObjectOfType<AdvManager>() is { uiMenu.skipBtn: not null, Script: not null }, "the raid's opening story", 1200);
-        var story = GameObject.FindObjectOfType<AdvManager>()!;
-        c.Driver.Frames(30);
-        c.Driver.Tap(story.uiMenu!.skipBtn);
-        var overlay = GameObject.FindObjectOfType<GameCommonUI>()!;
-        c.Driver.Until(() => overlay.system2Window!.windowState == WindowController.State.Open, "the skip confirmation", 120);
-        c.Driver.Tap(overlay.system2WindowOkBtn!);
-        c.Driver.Frames(30);
-        PrizePopupSteps.Dismiss(c.Driver);
-        RaidFlowTests.AtRaidTop(c);
+        RaidFlowTests.ToRaidPastItsStory(c, home);
 
         // The sample raid names background 301 (the black dragon over a burning night), shown by the background scene.
         c.Driver.Until(() => Game.Media.BgManager.DispBgId() == 301 && !Game.Media.BgManager.IsLoading, "the raid's background", 600);

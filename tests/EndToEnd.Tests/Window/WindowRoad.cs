@@ -27,12 +27,15 @@ sealed class WindowRoad : IAsyncDisposable
     public BootClient Client { get; }
     public int UserId => u_User.self!.id;
 
-    public static async Task<WindowRoad> ToHomeAsync(Packer.ContentSet? content = null)
+    /// <param name="content">The content the stand-in serves; the packed samples by default.</param>
+    /// <param name="setUp">Runs once the player is registered, before the title: opens features through the stand-in's rules.</param>
+    public static async Task<WindowRoad> ToHomeAsync(Packer.ContentSet? content = null, Action<BootClient>? setUp = null)
     {
         var backends = Backends();
         var c = await StartAsync(backends, content);
         var road = new WindowRoad(c, backends.Fonts as IDisposable);
         Register(c);
+        setUp?.Invoke(c);
         ThroughTitle(c);
         c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.TipsFade!.IsActive, "the home scene", 6000);
         return road;
