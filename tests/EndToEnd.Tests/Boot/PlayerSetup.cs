@@ -32,4 +32,23 @@ static class PlayerSetup
     /// <summary>Clears <paramref name="missionId"/> for <paramref name="user"/> on the server; the changed rows, as a reply's updateTables.</summary>
     public static UpdateTables ClearedRows(GameServer server, int user, int missionId) =>
         WireJson.Read<UpdateTables>(server.ClearMissionForSetUp(user, missionId))!;
+
+    /// <summary>The pickup gacha the gacha's opening mission shows first, and its ten-draw button.</summary>
+    public const int PickupGacha = 6, TenDrawButton = 2;
+
+    /// <summary>
+    /// Opens the gacha and draws its pickup's ten once, kept as drawn, through the client's own requests: the stand-in
+    /// draws by its rules and pays with the player's crystals, and the client merges the new characters from the replies.
+    /// </summary>
+    public static void DrawTen(BootClient c)
+    {
+        ClearMission(c.Server, GachaMission);
+        foreach (var draw in new[] { RequestGachaDraw.Draw.First, RequestGachaDraw.Draw.Fix })
+        {
+            ResponseGachaDraw? reply = null;
+            HttpRequest.instance.RequestGachaDraw(PickupGacha, TenDrawButton, draw, r => reply = r);
+            c.Driver.Until(() => reply != null, "the gacha's " + draw, 600);
+            Assert.True(reply!.common?.errCode is null or ReceiveCommon.ErrCode.None, "the gacha refused the " + draw + ": " + reply.common?.errCode);
+        }
+    }
 }

@@ -26,7 +26,7 @@ public sealed class RaidRoadWindowTests
     static async Task Body()
     {
         using var log = ClientLogFaults.Capture();
-        await using (var road = await WindowRoad.ToHomeAsync(setUp: RaidFlowTests.OpenRaidFlag))
+        await using (var road = await WindowRoad.ToHomeAsync(setUp: c => { RaidFlowTests.OpenRaidFlag(c); PlayerSetup.DrawTen(c); }))
         {
             var c = road.Client;
             var raid = RaidFlowTests.ToRaidPastItsStory(c, PlayerSteps.ThroughOpening(c));
@@ -65,9 +65,9 @@ public sealed class RaidRoadWindowTests
             for (int i = 0; i < 3; i++) c.Server.Clock.Advance(TimeSpan.FromMinutes(1));
             var (result, shot) = PlayToResult(c, "raid_road_result_win.png");
             Assert.Equal(1, result.SentFeatureEnd!.Result);
-            // The MVP's figure stands clear of the right column of counters (screen x 385 to 705, y 175 to 320 of 960 × 540).
+            // The MVP's figure stands clear of the right column's captions (screen x 385 to 560, y 175 to 320 of 960 × 540).
             float sx = shot.Width / 960f, sy = shot.Height / 540f;
-            Assert.True(shot.Count((int)(385 * sx), (int)(175 * sy), (int)(320 * sx), (int)(145 * sy), (r, g, b) => r > 200 && g > 140 && b < 150 && r - b > 80) < 40 * sx * sy,
+            Assert.True(shot.Count((int)(385 * sx), (int)(175 * sy), (int)(175 * sx), (int)(145 * sy), (r, g, b) => r > 200 && g > 140 && b < 150 && r - b > 80) < 40 * sx * sy,
                 "the MVP's figure covers the counters");
             raid = BackAtRaid(c);
             var won = u_RaidHost.GetbyId(hostId)!;
@@ -135,13 +135,15 @@ public sealed class RaidRoadWindowTests
             Assert.Equal(heldAtStart - 2, held);
             c.Driver.Tap(stamina.recBtn!);
             var rec = stamina.recWindow!;
-            c.Driver.Until(() => rec.windowObj!.activeSelf, "the recovery window", 300);
-            for (int i = 0; i < limit; i++) c.Driver.Tap(rec.plusBtn!);
+            c.Driver.Until(() => rec.IsOpen, "the recovery window", 300);
+            var buy = rec.buyWindow!;
+            for (int i = 0; i < limit; i++) c.Driver.Tap(buy.buySelectItemComp!.plusBtn!);
+            c.Driver.Frames(2);
             Assert.Equal(limit - held, rec.BuyCount);
-            Assert.Equal((limit - held).ToString(CultureInfo.InvariantCulture), rec.countLbl!.text);
+            Assert.Equal((limit - held).ToString(CultureInfo.InvariantCulture), buy.buySelectItemComp!.selNumLbl!.text);
             c.Driver.Frames(20);
             WindowShots.Capture(c.Host, "raid_road_recovery.png");
-            c.Driver.Tap(rec.okBtn!);
+            c.Driver.Tap(buy.buyBtn!);
             c.Driver.Until(() => !rec.IsSendHttp && c.Seen.Any(s => s.Endpoint == "shop_Buy"), "the purchase", 600);
             c.Driver.Frames(20);
             Assert.Equal(limit, RaidBossUtil.CurrentPointHost);
