@@ -40,7 +40,7 @@ public static class BattleCodeWarmup
     }
 
     /// <summary>How many times the first battle is rehearsed, each at most <see cref="Rehearsal.Turns"/> turns.</summary>
-    public const int Rehearsals = 3;
+    public const int Rehearsals = 10;
 
     /// <summary>
     /// A battle's group and party played headless on the worker: compiling leaves the precompiled code's call sites
