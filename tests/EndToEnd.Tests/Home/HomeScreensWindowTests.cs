@@ -61,24 +61,12 @@ public sealed class HomeScreensWindowTests
         c.Driver.Until(() => !profile.followComp.windowCtrl!.IsActive, "the confirmation closed", 300);
 
         // The profile's name and comment inputs and its trophy list.
-        c.Driver.Tap(profile.nameBtn!);
-        c.Driver.Until(() => GameObject.FindObjectOfType<PopupNameInput>() is { windowObj.activeSelf: true }, "the name input", 600);
-        c.Driver.Frames(20);
-        Capture(c.Host, "profile_name_input.png");
-        c.Driver.Tap(GameObject.FindObjectOfType<PopupNameInput>()!.closeBtn!);
-        c.Driver.Until(() => !PopupNameInput.IsActive, "the name input to close", 600);
-        c.Driver.Tap(profile.profBtn!);
-        c.Driver.Until(() => GameObject.FindObjectOfType<PopupProfInput>() is { windowObj.activeSelf: true }, "the comment input", 600);
-        c.Driver.Frames(20);
-        Capture(c.Host, "profile_comment_input.png");
-        c.Driver.Tap(GameObject.FindObjectOfType<PopupProfInput>()!.closeBtn!);
-        c.Driver.Until(() => !PopupProfInput.IsActive, "the comment input to close", 600);
-        c.Driver.Tap(profile.trophyBtn!);
-        c.Driver.Until(() => GameObject.FindObjectOfType<TrophyGameObject>() is { windowObj.activeSelf: true }, "the trophy list", 600);
-        c.Driver.Frames(20);
-        Capture(c.Host, "profile_trophies.png");
-        c.Driver.Tap(GameObject.FindObjectOfType<TrophyGameObject>()!.closeBtn!);
-        c.Driver.Until(() => !TrophyManager.IsActive, "the trophy list to close", 600);
+        Shoot(c, profile.nameBtn!, () => GameObject.FindObjectOfType<PopupNameInput>() is { windowObj.activeSelf: true }, "profile_name_input.png",
+            () => GameObject.FindObjectOfType<PopupNameInput>()!.closeBtn!, () => !PopupNameInput.IsActive);
+        Shoot(c, profile.profBtn!, () => GameObject.FindObjectOfType<PopupProfInput>() is { windowObj.activeSelf: true }, "profile_comment_input.png",
+            () => GameObject.FindObjectOfType<PopupProfInput>()!.closeBtn!, () => !PopupProfInput.IsActive);
+        Shoot(c, profile.trophyBtn!, () => GameObject.FindObjectOfType<TrophyGameObject>() is { windowObj.activeSelf: true }, "profile_trophies.png",
+            () => GameObject.FindObjectOfType<TrophyGameObject>()!.closeBtn!, () => !TrophyManager.IsActive);
 
         c.Driver.Tap(profile.backBtn!);
         home = WaitHome(c);
@@ -128,6 +116,17 @@ public sealed class HomeScreensWindowTests
         c.Driver.Until(() => GameObject.FindObjectOfType<PopupItemSellGameObject>() is { windowObj.activeSelf: true }, "the sale", 600);
         c.Driver.Frames(20);
         Capture(c.Host, "item_sell.png");
+    }
+
+    /// <summary>Opens a popup with its button, shoots it once shown, and closes it with its close button.</summary>
+    static void Shoot(BootClient c, Engine.UI.UIButton open, Func<bool> shown, string shot, Func<Engine.UI.UIButton> close, Func<bool> closed)
+    {
+        c.Driver.Tap(open);
+        c.Driver.Until(shown, shot + " to open", 600);
+        c.Driver.Frames(20);
+        Capture(c.Host, shot);
+        c.Driver.Tap(close());
+        c.Driver.Until(closed, shot + " to close", 600);
     }
 
     static HomeManager WaitHome(BootClient c)
