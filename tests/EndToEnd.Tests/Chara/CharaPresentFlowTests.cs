@@ -30,6 +30,25 @@ public class CharaPresentFlowTests
     }
 
     [Fact]
+    public async Task A_present_the_server_refuses_says_that_nothing_was_done_and_keeps_the_favourability()
+    {
+        await using var c = await AtTitle();
+        var (_, present) = OpenPresents(c, 2);
+        // The server no longer holds the present the client still lists.
+        c.PutRow(u_User.self!.id, "u_Item", "4202", new JsonObject { ["itemId"] = Gift, ["num"] = 0, ["total"] = 0 });
+        int favolity = u_CharaEachId.GetByCharaId(Chara).favolity;
+        var said = new List<string>();
+        Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        var icon = present.itemComp.Single(k => k.mItem!.id == Gift);
+        c.Driver.Tap(icon.selBtn!);
+        c.Driver.Tap(icon.sendBtn!);
+        c.Driver.Until(() => !present.IsSendHttp, "the refused present", 600);
+        Assert.Equal([Game.Data.Master.MasterText.Get(RequestRefusal.TextId, 1)], said);
+        Assert.Equal(favolity, u_CharaEachId.GetByCharaId(Chara).favolity);
+        Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
+    }
+
+    [Fact]
     public async Task With_the_toggle_on_four_held_pieces_go_in_one_send_and_the_panel_shows_the_servers_favourability()
     {
         await using var c = await AtTitle();

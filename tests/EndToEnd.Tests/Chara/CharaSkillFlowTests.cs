@@ -84,6 +84,29 @@ public class CharaSkillFlowTests
     }
 
     [Fact]
+    public async Task A_training_the_server_refuses_says_that_nothing_was_done_and_keeps_the_stored_skill()
+    {
+        await using var c = await AtTitle();
+        var starter = ToSkillScreen(c);
+        var screen = OpenWindow(c);
+        int exp = starter.skill1Exp;
+        // The server no longer holds the materials the client still shows.
+        foreach (int m in SkillMates)
+            c.PutRow(u_User.self!.id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = 0, ["total"] = 0 });
+        var said = new List<string>();
+        ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        c.Driver.Tap(screen.autoBtn!);
+        c.Driver.Tap(screen.fixBtn!);
+        c.Driver.Until(() => !screen.IsSendHttp, "the refused training", 600);
+        Assert.Equal([MasterText.Get(Game.Chara.RequestRefusal.TextId, 1)], said);
+        Assert.Equal(exp, u_Chara.GetByIdNull(starter.id)!.skill1Exp);
+        Assert.All(screen.itemComps, k => Assert.Equal(0, k.SelectNum));
+        Assert.True(screen.closeBtns[0].isEnabled);
+    }
+
+    static readonly int[] SkillMates = [4601, 4602, 4603, 4604];
+
+    [Fact]
     public async Task The_preview_stops_at_the_skills_cap_and_holds_every_plus_button_there()
     {
         await using var c = await AtTitle();
@@ -130,7 +153,7 @@ public class CharaSkillFlowTests
     static u_Chara ToSkillScreen(EndToEnd.Tests.Boot.BootClient c, int held = 10)
     {
         int id = u_User.self!.id;
-        var mates = new[] { 4601, 4602, 4603, 4604 };
+        var mates = SkillMates;
         foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = held, ["total"] = held });
         CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = held, total = held })]));   // as the server now holds them
         var home = ToHome(c);
