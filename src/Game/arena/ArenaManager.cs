@@ -148,7 +148,7 @@ public sealed class ArenaManager : Component
         ToDeckEndAction = end;
         QarnSound.PlaySE(GameSound.SeList.Home_SelectMenu);
         bgId = BgManager.IsActive ? BgManager.DispBgId() : ArenaBgId;
-        bgmList = QarnSound.instance.LastPlayBgm;
+        bgmList = GameSound.BGM2ListExt.NoIndex2(QarnSound.instance.PlayingBgm);
         if (!DeckEditHop.IsHomeMusic(bgmList)) QarnSound.StopBGM();
         StartCoroutine(LeaveForDeck(deckNo));
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Game.Common.Shell;
 using Game.Data.Master;
@@ -9,15 +10,30 @@ using Game.Media;
 namespace Game.Tower;
 
 /// <summary>
-/// The manager of "TowerScene": resets the tower's selection, starts its music, hands control to the view once the
-/// scene stands, and carries the hops to the deck editor and the tower's shop and back.
+/// The manager of "TowerScene": resets the tower's selection, opens the shared background and the formation map,
+/// starts its music, hands control to the view once the background stands, and carries the hops to the deck editor
+/// and the tower's shop and back behind the tips.
 /// </summary>
 public sealed class TowerManager : Component
 {
+    public const int DefaultTowerBgId = 1037;
+    public const float TowerBgBlur = 0;
+    /// <summary>The background shown while the deck editor or the shop is open.</summary>
+    public const int HopBgId = 1;
+    /// <summary>Frames the opening waits at most for the background to load.</summary>
+    const int BgLoadWait = 120;
+
     public TowerGameObject? tGobj;
     Action? ChangeSceneEndAction;
+    int bgId;
+    GameSound.BGM2List bgmList;
+    bool bgOpened, hopOpen;
+    readonly Common.Widgets.PutAwayChildren awayPanels = new();
 
     public static TowerManager? Current { get; private set; }
+
+    /// <summary>The deck editor or the shop is open over the tower, or the tower is on its way there or back.</summary>
+    public bool IsHop { get; private set; }
 
     protected override void Awake()
     {
@@ -28,28 +44,44 @@ public sealed class TowerManager : Component
         }
         Current = this;
         TowerUtil.ResetUtil();
+        if (Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(BgManager.THIS_SCENE_NAME))
+        {
+            if (BgManager.IsActive) BgManager.ChangeBgTexture(DefaultTowerBgId, null);
+            else BgManager.Open(DefaultTowerBgId, null);
+            bgOpened = true;
+        }
+        UnitFormationManager.Open(null);
+        if (QarnSound.instance.LastPlayBgm != TowerBGM) QarnSound.StopBGM();
     }
 
-    protected override void Start()
+    protected override void Start() => StartCoroutine(FirstFrame());
+
+    IEnumerator FirstFrame()
     {
+        for (int i = 0; i < BgLoadWait && bgOpened && (BgManager.Current == null || BgManager.IsLoading); i++) yield return null;
         CheckPlayBgm();
-        UnitFormationManager.Open(null);
+        BgManager.Current?.ChangeBlur(TowerBgBlur, 0);
+        UnitFormationManager.instance?.RemoveMisoMode();
         tGobj = GetComponent<TowerGameObject>();
         tGobj?.Init(this);
+        while (Assets.ResourceLoader.IsObj is { IsProcessing: true }) yield return null;
         ShellServices.Current.TakeOverTipsIn();
     }
 
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
+        if (bgOpened) BgManager.Close();
     }
 
-    /// <summary>Plays the tower's music unless it already plays.</summary>
+    /// <summary>The tower's music: its own while it runs, else home's.</summary>
+    public static GameSound.BGM2List TowerBGM => TowerUtil.mTower is { bgmId: not 0 } t
+        ? GameSound.BGM2ListExt.NoIndex2(t.bgmId) : GameSound.BGM2ListExt.NoIndex2(m_GameRegulation.HomeBgm);
+
+    /// <summary>Plays the tower's music unless it is the music asked for last.</summary>
     public void CheckPlayBgm()
     {
-        if (TowerUtil.mTower is not { bgmId: not 0 } t) return;
-        var bgm = GameSound.BGM2ListExt.NoIndex2(t.bgmId);
-        if (QarnSound.instance.LastPlayBgm != bgm) QarnSound.PlayBGM(bgm, Assets.ResourceLoader.CacheLevel.scene);
+        if (QarnSound.instance.LastPlayBgm != TowerBGM) QarnSound.PlayBGM(TowerBGM, Assets.ResourceLoader.CacheLevel.scene);
     }
 
     public void EndScene()
@@ -65,25 +97,102 @@ public sealed class TowerManager : Component
         UnitFormationManager.OpenWith(() => UnitFormationManager.TowerBattleGroupEnemy(stage, () => Current?.tGobj?.SetPanelAlpha(1)));
     }
 
-    /// <summary>Opens the deck editor on a tower deck; the action runs when it closes.</summary>
+    /// <summary>
+    /// Opens the deck editor on a tower deck behind the tips, with home's music and a plain background; the action
+    /// runs when the tower is back with its background, music, map and panels.
+    /// </summary>
     public static void ToDeckScene(int deck_no, Action end_action)
     {
         u_Deck.currentNo = deck_no;
         TowerUi.Se(GameSound.SeList.Tower_UnitSelect);
-        var m = Current;
-        if (m != null) m.ChangeSceneEndAction = end_action;
-        TowerServices.Current.OpenDeckEdit(deck_no, () =>
+        if (Current is not { IsHop: false } m)
         {
-            var end = m?.ChangeSceneEndAction ?? end_action;
-            if (m != null) m.ChangeSceneEndAction = null;
-            end();
-        });
+            if (Current == null) TowerServices.Current.OpenDeckEdit(deck_no, end_action);
+            return;
+        }
+        m.KeepScene(end_action);
+        m.StartCoroutine(m.LeaveForDeck(deck_no));
     }
 
-    /// <summary>Opens the tower's item shop; the action runs when it closes.</summary>
+    // The background and music of the tower as the hop starts; the music stops unless it is home's.
+    void KeepScene(Action end_action)
+    {
+        ChangeSceneEndAction = end_action;
+        bgId = BgManager.IsActive ? BgManager.DispBgId() : DefaultTowerBgId;
+        bgmList = GameSound.BGM2ListExt.NoIndex2(QarnSound.instance.PlayingBgm);
+        if (!DeckEditHop.IsHomeMusic(bgmList)) QarnSound.StopBGM();
+    }
+
+    IEnumerator LeaveForDeck(int deck_no)
+    {
+        IsHop = true;
+        yield return DeckEditHop.CoverAndCloseMap(() => ShowBackground(HopBgId));
+        awayPanels.PutAway(transform);
+        hopOpen = true;
+        TowerServices.Current.OpenDeckEdit(deck_no, CloseDeck);
+        yield return DeckEditHop.HomeMusicOnceOpen(() => hopOpen, bgmList);
+    }
+
+    /// <summary>The deck editor's close action: the tower's background, music, map and panels come back, then the stored action.</summary>
+    public void CloseDeck()
+    {
+        hopOpen = false;
+        StartCoroutine(BackFromDeck());
+    }
+
+    IEnumerator BackFromDeck()
+    {
+        yield return DeckEditHop.Back(() => ShowBackground(bgId), bgmList);
+        Returned();
+    }
+
+    void Returned()
+    {
+        awayPanels.BringBack();
+        IsHop = false;
+        var end = ChangeSceneEndAction;
+        ChangeSceneEndAction = null;
+        end?.Invoke();
+    }
+
+    static void ShowBackground(int id)
+    {
+        BgManager.ChangeBgTexture(id, null);
+        BgManager.Current?.ChangeBlur(TowerBgBlur, 0);
+    }
+
+    /// <summary>Opens the tower's item shop behind the tips; the action runs when the tower is back with its background and music.</summary>
     public static void ItemShopCall(int shop_id, Action end_action)
     {
         TowerUi.Se(GameSound.SeList.Home_SelectMenu);
-        TowerServices.Current.OpenShop(shop_id, end_action);
+        if (Current is not { IsHop: false } m)
+        {
+            if (Current == null) TowerServices.Current.OpenShop(shop_id, end_action);
+            return;
+        }
+        m.KeepScene(end_action);
+        m.IsHop = true;
+        ShellServices.Current.TipsFadeStart(() => m.StartCoroutine(m.ToShop(shop_id)));
+    }
+
+    IEnumerator ToShop(int shop_id)
+    {
+        yield return null;
+        awayPanels.PutAway(transform);
+        UnitFormationManager.instance?.DispOff(null);
+        hopOpen = true;
+        TowerServices.Current.OpenShop(shop_id, CloseShop);
+        while (hopOpen && !ShellServices.Current.IsSceneLoaded(SceneName.ShopScene02)) yield return null;
+        if (hopOpen && !DeckEditHop.IsHomeMusic(bgmList)) QarnSound.PlayBGM(m_GameRegulation.HomeBgm, Assets.ResourceLoader.CacheLevel.scene);
+    }
+
+    /// <summary>The shop's close action: the tower's background and music come back, the tips go, then the stored action.</summary>
+    public void CloseShop()
+    {
+        hopOpen = false;
+        ShowBackground(bgId);
+        if (bgmList != GameSound.BGM2List.None) QarnSound.PlayBGM(bgmList, Assets.ResourceLoader.CacheLevel.scene);
+        ShellServices.Current.TipsFadeStop();
+        Returned();
     }
 }

@@ -83,6 +83,53 @@ public sealed class TowerFlowTests
     static void Fight(BootClient c, List<string> journal) => UntilTop(c, "back in the tower", 60 * 60 * 3, journal);
 
     [Fact]
+    public async Task The_deck_editor_and_the_shop_open_behind_the_tips_with_homes_music_and_the_towers_background_music_and_panels_come_back()
+    {
+        await using var c = await PlayerSteps.AtTitle();
+        MissionRoadTests.GiveParty(c);
+        var view = ToTower(c, PlayerSteps.ToHome(c));
+        MakeEntry(c, view);
+        OpenStage(c, view, 1);
+        var manager = TowerManager.Current!;
+        var go2 = view.uiGo2!;
+        Assert.Equal(TowerManager.DefaultTowerBgId, Game.Media.BgManager.DispBgId());
+        int towerMusic = Game.Media.QarnSound.instance.PlayingBgm;
+
+        c.Driver.Tap(go2.toDeckBtn!);
+        Assert.True(manager.IsHop);
+        c.Driver.Until(() => DeckEditManager02.IsObj is { IsReady: true } && !c.Manager!.TipsFade!.IsActive, "the deck editor over the tower", 900);
+        Assert.Equal(TowerManager.HopBgId, Game.Media.BgManager.DispBgId());
+        Assert.Equal(Game.Data.Master.m_GameRegulation.HomeBgm, Game.Media.QarnSound.instance.PlayingBgm);
+        // The tower's panels are away, so a touch on the deck editor is the deck editor's.
+        Assert.False(go2.gameObject.activeInHierarchy);
+        c.Driver.Frames(10);
+        c.Driver.Tap(GameObject.FindObjectOfType<DeckEditGameObject02>()!.backBtn!);
+        c.Driver.Until(() => !manager.IsHop && !SceneManager.IsLoaded(DeckEditManager02.THIS_SCENE_NAME) && !c.Manager!.TipsFade!.IsActive
+            && UnitFormationManager.IsActive && UnitFormationManager.openMode == UnitFormationManager.OpenMode.View, "back at the stage panel", 900);
+        Assert.Equal(TowerManager.DefaultTowerBgId, Game.Media.BgManager.DispBgId());
+        Assert.Equal(towerMusic, Game.Media.QarnSound.instance.PlayingBgm);
+        Assert.True(go2.gameObject.activeInHierarchy && go2.IsShown);
+
+        c.Driver.Tap(go2.toShopBtn!);
+        c.Driver.Until(() => SceneManager.IsLoaded(SceneName.ShopScene02) && !c.Manager!.TipsFade!.IsActive
+            && GameObject.FindObjectOfType<Game.Shop.ItemShop.ShopGameObject02>() is { backBtn: not null }, "the tower's shop", 900);
+        Assert.True(manager.IsHop);
+        Assert.Equal(Game.Data.Master.m_GameRegulation.HomeBgm, Game.Media.QarnSound.instance.PlayingBgm);
+        Assert.False(go2.gameObject.activeInHierarchy);
+        var shop = GameObject.FindObjectOfType<Game.Shop.ItemShop.ShopGameObject02>()!;
+        c.Driver.Until(() => shop.sManager?.nowStep is not null and not Game.Shop.ItemShop.ShopManager02.Step.None, () => "the shop's line-up: " + shop.sManager?.nowStep, 600);
+        // The shop's help opens by itself on the first visit.
+        EndToEnd.Tests.Shop.ShopFlowTests.ThroughFirstHelp(c);
+        c.Driver.Frames(30);
+        c.Driver.Tap(shop.backBtn!);
+        c.Driver.Until(() => !manager.IsHop && !SceneManager.IsLoaded(SceneName.ShopScene02) && !c.Manager!.TipsFade!.IsActive,
+            () => "back from the shop: hit " + c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(shop.backBtn!))?.name + ", step " + shop.sManager?.nowStep + ", hop " + manager.IsHop + ", shop " + SceneManager.IsLoaded(SceneName.ShopScene02) + ", tips " + c.Manager!.TipsFade!.IsActive, 900);
+        Assert.Equal(TowerManager.DefaultTowerBgId, Game.Media.BgManager.DispBgId());
+        Assert.Equal(towerMusic, Game.Media.QarnSound.instance.PlayingBgm);
+        Assert.True(go2.gameObject.activeInHierarchy && go2.IsShown);
+    }
+
+    [Fact]
     public async Task The_banner_opens_the_tower_and_a_stage_won_opens_the_next_whose_hurt_enemies_wait_for_the_next_attempt()
     {
         await using var c = await PlayerSteps.AtTitle();
