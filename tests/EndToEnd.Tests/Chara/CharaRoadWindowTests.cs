@@ -272,7 +272,11 @@ public sealed class CharaRoadWindowTests
             c.Driver.Tap(menu.sellModeBtn!);
             var list = menu.cardList!;
             Assert.True(list.sellMode);
-            c.Driver.Tap(list.cards.Single(k => k.uChara?.id == unit.id).uiBtn!);
+            var card = list.cards.Single(k => k.uChara?.id == unit.id);
+            // The card shows what it sells for, with that resource's icon, before it is chosen.
+            Assert.Equal((price.resourceId, price.resourceVol.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (card.sellPriceComp!.mPrize!.resourceId, card.sellPriceComp.numLbl!.text));
+            c.Driver.Tap(card.uiBtn!);
             c.Driver.Frames(5);
             shots.Take(name + "_chosen");
             c.Driver.Tap(menu.sellBtn!);

@@ -39,9 +39,14 @@ public class CharaSellFlowTests
         Assert.Equal("編成中", starterCard.noteLbl!.text);
         c.Driver.Tap(starterCard.uiBtn!);
         Assert.Empty(list.sellList);
-        // A card that may be sold shows its price in sell mode.
-        var price = PopupCharaSellManager.PriceOf(u_Chara.GetById(Plain))!.resourceVol;
-        Assert.Equal("売却 " + price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), list.cards.Single(k => k.uChara?.id == Plain).noteLbl!.text);
+        // A card that may be sold shows its price in sell mode: the price's icon and count beside the word; a card
+        // that may not shows its reason alone.
+        var price = PopupCharaSellManager.PriceOf(u_Chara.GetById(Plain))!;
+        var plainCard = list.cards.Single(k => k.uChara?.id == Plain);
+        Assert.Equal("売却", plainCard.noteLbl!.text);
+        Assert.True(plainCard.sellPriceComp!.gameObject.activeSelf);
+        Assert.Equal((price.resourceKind, price.resourceId, "1500"), (plainCard.sellPriceComp.mPrize!.resourceKind, plainCard.sellPriceComp.mPrize.resourceId, plainCard.sellPriceComp.numLbl!.text));
+        Assert.False(starterCard.sellPriceComp!.gameObject.activeSelf);
 
         // The popup lists the chosen character with its price before anything is sent.
         var popup = SellPopup(c, menu, Plain);

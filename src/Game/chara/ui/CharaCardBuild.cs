@@ -74,6 +74,13 @@ public static class CharaCardBuild
 
         card.noteLbl = UiBuild.Label(t, "Note", "", 15, Color.white, depth + 7, 0, 0, w - 8, 24);
         UiBuild.Rect(card.noteLbl.transform, "Back", w - 8, 24, new Color(0.45f, 0.1f, 0.1f, 0.82f), depth + 6);
+        // Sell mode's price on the note's band: the price's own icon and its count right of the word.
+        var price = UiBuild.Child(card.noteLbl.transform, "Price");
+        var cell = price.AddComponent<Game.Common.Widgets.PrizeComp>();
+        cell.iconTex = UiBuild.Rect(price.transform, "Icon", 20, 20, Color.white, depth + 8, -8, 0);
+        cell.numLbl = UiBuild.Left(UiBuild.Label(price.transform, "Num", "", 14, Color.white, depth + 8, (w - 8) / 4f + 6, 0, (w - 8) / 2 - 6, 22));
+        card.sellPriceComp = cell;
+        price.SetActive(false);
         card.noteLbl.gameObject.SetActive(false);
 
         if (withLock)

@@ -35,6 +35,9 @@ public sealed class CharaCardComp : Component
     public CharacterInfoComp? charaInfoComp;
     /// <summary>A line over the card from the screen's own state (the sell check's reason).</summary>
     public UILabel? noteLbl;
+
+    /// <summary>In sell mode, the price on the note's band (its icon and count).</summary>
+    public Game.Common.Widgets.PrizeComp? sellPriceComp;
     /// <summary>The lock picture, shown wherever a card, a row or a button is locked.</summary>
     public const string LockIcon = "Atlas/Common/Icon_Lock";
 
@@ -83,6 +86,15 @@ public sealed class CharaCardComp : Component
             noteLbl.gameObject.SetActive(note.Length > 0);
         }
         SetLock(uc.lockFlag);
+    }
+
+    /// <summary>Shows <paramref name="price"/> on the note's band, the note's word moved to the band's left; null hides it.</summary>
+    public void SetSellPrice(Game.Data.Master.m_Prize? price)
+    {
+        if (sellPriceComp == null || noteLbl == null) return;
+        sellPriceComp.gameObject.SetActive(price != null);
+        noteLbl.alignment = price != null ? UILabelAlignment.Left : UILabelAlignment.Center;
+        if (price != null) sellPriceComp.SetPrizeNoNumX(price);
     }
 
     public void SetCharactorInfo(u_Chara uc) => SetInfo(uc);

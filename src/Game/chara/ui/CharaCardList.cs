@@ -140,18 +140,24 @@ public sealed class CharaCardList : Component
             int k = page * cards.Count + i;
             var uc = k < uCharaList.Count ? uCharaList[k] : null;
             cards[i].SetListState(etcSortType, etcDispMode);
-            string note = uc == null ? "" : sellMode ? SellText(uc) : stateNote?.Invoke(uc) ?? "";
-            cards[i].SetChara(uc, uc == null ? "" : sellMode && cards[i].noteLbl == null ? SellText(uc) : SortValue(uc, etcSortType), note);
+            bool cell = cards[i].sellPriceComp != null;
+            string note = uc == null ? "" : sellMode ? SellText(uc, cell) : stateNote?.Invoke(uc) ?? "";
+            cards[i].SetChara(uc, uc == null ? "" : sellMode && cards[i].noteLbl == null ? SellText(uc, cell) : SortValue(uc, etcSortType), note);
+            cards[i].SetSellPrice(uc != null && sellMode && cards[i].noteLbl != null ? SellPrice(uc) : null);
             cards[i].SetSelect(uc != null && (sellMode ? sellList.Contains(uc) : uc == selected));
         }
         listUpdateAction?.Invoke();
     }
 
-    /// <summary>In sell mode a card that may be sold shows its price; any other its reason.</summary>
-    static string SellText(u_Chara uc) => CharaSellCheck.CheckSellState(uc) switch
+    /// <summary>The price a card that may be sold shows in sell mode; null for any other.</summary>
+    static Game.Data.Master.m_Prize? SellPrice(u_Chara uc) =>
+        CharaSellCheck.CheckSellState(uc) == CharaSellCheck.State.None ? Game.Chara.Sell.PopupCharaSellManager.PriceOf(uc) : null;
+
+    /// <summary>In sell mode a card that may be sold shows its price (beside the word where the card has a price cell); any other its reason.</summary>
+    static string SellText(u_Chara uc, bool priceCell) => CharaSellCheck.CheckSellState(uc) switch
     {
-        CharaSellCheck.State.None => Game.Chara.Sell.PopupCharaSellManager.PriceOf(uc) is { } price
-            ? "売却 " + price.resourceVol.ToString("N0", CultureInfo.InvariantCulture) : "売却可",
+        CharaSellCheck.State.None => SellPrice(uc) is { } price
+            ? priceCell ? "売却" : "売却 " + price.resourceVol.ToString("N0", CultureInfo.InvariantCulture) : "売却可",
         CharaSellCheck.State.NotSell => "売却不可",
         CharaSellCheck.State.Lock => "ロック中",
         CharaSellCheck.State.Dispatch => "派遣中",
