@@ -341,7 +341,8 @@ public static class CharaMenuSceneBuilder
         var rt = row.transform;
         UiBuild.Rect(rt, "Back", 540, 50, CardFace, 2, 0, 0);
         var comp = row.AddComponent<Sell.PopupCharaSellComp>();
-        comp.nameLbl = UiBuild.Left(UiBuild.Label(rt, "Name", "", 18, Color.white, 3, -110, 0, 300, 28));
+        comp.faceTex = UiBuild.Rect(rt, "Face", 44, 44, CardFace, 3, -240, 0);
+        comp.nameLbl = UiBuild.Left(UiBuild.Label(rt, "Name", "", 18, Color.white, 3, -60, 0, 300, 28));
         comp.lvLbl = UiBuild.Label(rt, "Lv", "", 17, UiPalette.Gold, 3, 90, 0, 80, 28);
         var price = UiBuild.Child(rt, "Price", 200, 0);
         comp.sellPrizeComp = PrizeCellBuild.Price(price, 30, 3, 17, Color.white, numW: 90);

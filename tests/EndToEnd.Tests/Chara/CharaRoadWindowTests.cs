@@ -284,6 +284,8 @@ public sealed class CharaRoadWindowTests
             var popup = PopupCharaSellManager.instance!;
             c.Driver.Frames(15);
             shots.Take(name + "_prices");
+            // The row leads with the character's face.
+            Assert.NotNull(popup.svCtrl!.ItemList[0].GetComponent<PopupCharaSellComp>()!.faceTex!.mainTexture);
             Assert.Contains(price.resourceVol.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.totalLbl!.text);
             c.Driver.Tap(popup.sellBtn!);
             if (unit == rare)
