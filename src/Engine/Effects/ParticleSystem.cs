@@ -9,7 +9,7 @@ namespace Engine.Effects;
 /// A simple particle emitter drawn through the UI: particles leave the object's origin in a cone, fall with
 /// gravity, shrink or grow and fade from the start to the end colour over their life, each as one quad.
 /// </summary>
-public sealed class ParticleSystem : UIWidget
+public sealed class ParticleSystem : UIWidget, ITextureUser
 {
     struct Particle
     {
@@ -38,6 +38,9 @@ public sealed class ParticleSystem : UIWidget
     public float direction = 90f;
     public float spread = 360f;
     public ITexture? texture;
+
+    /// <summary>The particles' picture stays while the system lives: a release of unshown pictures keeps it.</summary>
+    public IEnumerable<ITexture?> HeldTextures => [texture];
     /// <summary>Advances on real time in its own update.</summary>
     public bool useUnscaledTime;
     public string sortingLayerName = "Default";

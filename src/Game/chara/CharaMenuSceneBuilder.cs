@@ -704,7 +704,8 @@ public static class CharaMenuSceneBuilder
         var t = go.transform;
         var sel = UiBuild.Button(t, "Select", "", 420, 56, CardFace, 3, -80, 0);
         icon.selBtn = sel.Button;
-        icon.nameLbl = UiBuild.Left(UiBuild.Label(sel.Button.transform, "Name", "", 18, Color.white, 5, -45, 0, 250, 28));
+        icon.iconTex = UiBuild.Rect(sel.Button.transform, "Icon", 40, 40, new Color(1, 1, 1, 0), 5, -150, 0);
+        icon.nameLbl = UiBuild.Left(UiBuild.Label(sel.Button.transform, "Name", "", 18, Color.white, 5, -15, 0, 210, 28));
         icon.numLbl = UiBuild.Right(UiBuild.Label(sel.Button.transform, "Num", "", 18, UiPalette.Soft, 5, 140, 0, 100, 28));
         icon.favoritObj = UiBuild.Label(sel.Button.transform, "Fav", "★", 22, UiPalette.Gold, 5, -190, 0, 30, 30).gameObject;
         icon.selectObj = UiBuild.Rect(sel.Button.transform, "Mark", 6, 56, UiPalette.Gold, 6, -207, 0).gameObject;

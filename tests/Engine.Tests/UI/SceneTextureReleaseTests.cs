@@ -108,4 +108,14 @@ public sealed class SceneTextureReleaseTests : IDisposable
         Assert.False(second.IsDisposed);
         Assert.False(tex["drawn"].IsDisposed);
     }
+
+    [Fact]
+    public void A_live_particle_systems_picture_is_not_released_as_unshown()
+    {
+        SceneManager.LoadScene("A");
+        var mote = new HeadlessTexture("mote", 2, 2, null);
+        new GameObject("motes").AddComponent<Engine.Effects.ParticleSystem>().texture = mote;
+        Assert.Empty(release.ReleaseUnshown([mote]));
+        Assert.False(mote.IsDisposed);
+    }
 }

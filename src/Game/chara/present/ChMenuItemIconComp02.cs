@@ -7,11 +7,12 @@ using Game.Media;
 
 namespace Game.Chara.Present;
 
-/// <summary>One present of the list: its name and held count, the favourite mark, a select and a send button.</summary>
+/// <summary>One present of the list: its icon, name and held count, the favourite mark, a select and a send button.</summary>
 public sealed class ChMenuItemIconComp02 : Component
 {
     public UIButton? selBtn;
     public UIButton? sendBtn;
+    public UITexture? iconTex;
     public UILabel? nameLbl;
     public UILabel? numLbl;
     public GameObject? favoritObj;
@@ -32,6 +33,8 @@ public sealed class ChMenuItemIconComp02 : Component
         selectPresentAction = sel_action;
         if (selBtn != null) EventDelegate.Add(selBtn.onClick, () => selectPresentAction?.Invoke(this));
         if (sendBtn != null) EventDelegate.Add(sendBtn.onClick, () => sendPresentAction?.Invoke(this));
+        if (iconTex != null && Runtime.HasCurrent)
+            Game.Common.Widgets.IconManage.PictureLoad(Game.Common.QarnUtility.IconTextureFileName(item.iconId), iconTex, Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
         if (nameLbl != null) nameLbl.text = item.NameText;
         ChangeSelectState(false);
         DispUpdate();
