@@ -3,8 +3,8 @@ using Game.Net;
 namespace Server.Bots;
 
 /// <summary>
-/// The bots' part in the arena: they stand in the season's rankings from its first entry (points by their level,
-/// today's too), and on the server's clock they challenge the entered players' defence decks, one challenge per
+/// The bots' part in the arena: they stand in the season's rankings from its first entry (a ladder of points by
+/// their place and level, today's too), and on the server's clock they challenge the entered players' defence decks, one challenge per
 /// whole hour passed (three at most per move), the stronger deck winning.
 /// </summary>
 public sealed class ArenaBots(BotRoster roster, ArenaBots.IArena arena)
@@ -30,8 +30,19 @@ public sealed class ArenaBots(BotRoster roster, ArenaBots.IArena arena)
 
     public void EnsureStanding(int arenaId, int day, int now)
     {
-        foreach (var bot in roster.All(now)) arena.Stand(bot.UserId, arenaId, day, bot.Lv * 25, bot.Lv, bot.Lv / 4, bot.Lv / 8);
+        var bots = roster.All(now);
+        for (int i = 0; i < bots.Count; i++)
+        {
+            var (season, today) = StandingPoints(i, bots[i].Lv);
+            arena.Stand(bots[i].UserId, arenaId, day, season, today, bots[i].Lv / 4 + i, bots[i].Lv / 8);
+        }
     }
+
+    /// <summary>
+    /// A bot's season and today's points as it first stands: a rung of 60 points per place in the roster, and a little
+    /// more by its level, so the ladder has no two rungs alike for a new player to climb.
+    /// </summary>
+    public static (int Season, int Today) StandingPoints(int index, int lv) => ((index + 1) * 60 + lv * 5, (index + 1) * 5 + lv);
 
     public void Tick(int now, TimeSpan by)
     {
