@@ -12,10 +12,14 @@ public static class UIBounds
     /// </summary>
     public static bool TryCalculate(Transform relativeTo, Transform content, out Rect bounds, bool includeInactive = false)
     {
-        var inv = relativeTo.worldToLocalMatrix;
+        // Below relativeTo the local placements are composed up to it, with no inverse: a window opening from a
+        // flat scale has no inverse of its world placement, and its content still has its size in its own units.
+        var m = content == relativeTo || content.IsChildOf(relativeTo)
+            ? content.MatrixRelativeTo(relativeTo)
+            : content.localToWorldMatrix * relativeTo.worldToLocalMatrix;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         bool any = false;
-        Walk(content, ref inv, ref x0, ref y0, ref x1, ref y1, ref any, includeInactive);
+        Walk(content, m, ref x0, ref y0, ref x1, ref y1, ref any, includeInactive);
         bounds = any ? Rect.MinMax(x0, y0, x1, y1) : default;
         return any;
     }
@@ -23,7 +27,8 @@ public static class UIBounds
     public static Rect Calculate(Transform relativeTo, Transform content) =>
         TryCalculate(relativeTo, content, out var b) ? b : default;
 
-    static void Walk(Transform t, ref Matrix4x4 inv, ref float x0, ref float y0, ref float x1, ref float y1, ref bool any, bool includeInactive)
+    // m: the placement of t in relativeTo's units.
+    static void Walk(Transform t, Matrix4x4 m, ref float x0, ref float y0, ref float x1, ref float y1, ref bool any, bool includeInactive)
     {
         var go = t.gameObject;
         if (!includeInactive && !go.activeInHierarchy) return;
@@ -32,7 +37,6 @@ public static class UIBounds
         {
             if (comps[i] is not UIWidget w || (!includeInactive && !w.enabled)) continue;
             var r = w.localRect;
-            var m = t.localToWorldMatrix * inv;
             Include(Vector2.Transform(new Vector2(r.X, r.Y), m), ref x0, ref y0, ref x1, ref y1);
             Include(Vector2.Transform(new Vector2(r.X, r.W), m), ref x0, ref y0, ref x1, ref y1);
             Include(Vector2.Transform(new Vector2(r.Z, r.W), m), ref x0, ref y0, ref x1, ref y1);
@@ -40,7 +44,7 @@ public static class UIBounds
             any = true;
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], ref inv, ref x0, ref y0, ref x1, ref y1, ref any, includeInactive);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], children[i].localMatrix * m, ref x0, ref y0, ref x1, ref y1, ref any, includeInactive);
     }
 
     static void Include(Vector2 p, ref float x0, ref float y0, ref float x1, ref float y1)

@@ -50,6 +50,20 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_list_in_a_window_opening_from_a_flat_scale_measures_its_rows_in_its_own_units()
+    {
+        using var host = new UIHost();
+        var list = new List(host);
+        var window = new GameObject("window").transform;
+        list.Panel.transform.SetParent(window);
+        // A window opening from nothing: its placement has no inverse.
+        window.localScale = new Vector3(0.01f, 0.01f, 0);
+        Assert.Equal(500f, list.View.bounds.height, 3);
+        list.View.SetDragAmount(0, 1);
+        Assert.Equal(300f, list.Y, 3);
+    }
+
+    [Fact]
     public void Pull_past_the_top_springs_back_on_release()
     {
         using var host = new UIHost();
