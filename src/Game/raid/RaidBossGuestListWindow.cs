@@ -42,7 +42,7 @@ public sealed class RaidBossGuestListWindow : Component
     public static RaidBossGuestListWindow? Find() => GameObject.FindObjectOfType<RaidBossGuestListWindow>() is { IsDestroyed: false } w ? w : null;
 
     /// <summary>The window is open (with an animation: once it has finished opening).</summary>
-    public bool IsOpen => windowObj is { activeSelf: true } && (windowCtrl == null || windowCtrl.windowState == Common.Widgets.WindowController.State.Open);
+    public bool IsOpen => RaidUi.IsUp(windowObj, windowCtrl);
 
     public void Init()
     {
@@ -50,12 +50,7 @@ public sealed class RaidBossGuestListWindow : Component
         isInit = true;
         raidHostInfoComp?.InitGo();
         RaidUi.Bind(closeBtn, Close);
-        if (windowCtrl != null)
-        {
-            RaidUi.Show(windowObj, true);
-            windowCtrl.Init(WindowState);
-        }
-        else RaidUi.Show(windowObj, false);
+        RaidUi.InitWindow(windowObj, windowCtrl, WindowState);
     }
 
     /// <summary>The end action runs once the window has closed.</summary>
@@ -131,19 +126,12 @@ public sealed class RaidBossGuestListWindow : Component
             row.Init(ordered[i], i);
             Rows.Add(row);
         }
-        if (windowCtrl != null) windowCtrl.Open();
-        else RaidUi.Show(windowObj, true);
+        RaidUi.OpenWindow(windowObj, windowCtrl);
     }
 
     public void Close()
     {
-        if (windowCtrl != null)
-        {
-            windowCtrl.Close();
-            return;
-        }
-        RaidUi.Show(windowObj, false);
-        endAction?.Invoke();
+        if (RaidUi.CloseWindow(windowObj, windowCtrl)) endAction?.Invoke();
     }
 }
 

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common;
+using Game.Common.Ui.Labels;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Net;
 using Game.Prize;
@@ -9,34 +11,31 @@ namespace Game.Raid;
 
 /// <summary>
 /// The raid's point rewards, the player's own or the shared ones, not yet reached first: one event prize row each
-/// (threshold, prize cells, reached mark) in a list that scrolls.
+/// (threshold, prize cells, reached mark) in the pooled scroll list, whose item template carries the row.
 /// </summary>
 public sealed class RaidBossPrizeWindow : Component
 {
+    /// <summary>The holder shown while the window is up; <see cref="windowCtrl"/> opens and closes its body.</summary>
     public GameObject? windowObj;
+    public WindowController? windowCtrl;
     public UIButton? closeBtn;
     public UILabel? titleLbl;
+    public ScrollViewItemControll? svCtrl;
 
-    /// <summary>Where the rows go (inside the scrolling panel); a new row is made by <see cref="RowFactory"/>.</summary>
-    public Transform? listYard;
-    public Func<Transform, ArenaPrizeComp>? RowFactory;
-    public UIScrollView? scrollView;
-    public float rowPitch = 140f;
-
-    readonly List<ArenaPrizeComp> rowComps = [];
-    public IReadOnlyList<ArenaPrizeComp> RowComps => rowComps;
+    /// <summary>The rows of the last build, in the list's order, with their item's prize row.</summary>
     public List<(m_EventPrize Row, bool Reached)> Rows { get; private set; } = [];
+    public List<ArenaPrizeComp> RowComps { get; } = [];
     bool isInit;
 
-    System.Numerics.Vector3? listHome;
+    /// <summary>The window is up (with an animation: once it has finished opening).</summary>
+    public bool IsOpen => RaidUi.IsUp(windowObj, windowCtrl);
 
     public void Init()
     {
         if (isInit) return;
         isInit = true;
-        listHome = scrollView?.transform.localPosition;
-        RaidUi.Bind(closeBtn, () => RaidUi.Show(windowObj, false));
-        RaidUi.Show(windowObj, false);
+        RaidUi.Bind(closeBtn, () => RaidUi.CloseWindow(windowObj, windowCtrl));
+        RaidUi.InitWindow(windowObj, windowCtrl);
     }
 
     public void Open() => OpenList(false);
@@ -46,7 +45,7 @@ public sealed class RaidBossPrizeWindow : Component
     {
         Init();
         CreateList(is_all);
-        RaidUi.Show(windowObj, true);
+        RaidUi.OpenWindow(windowObj, windowCtrl);
     }
 
     public void CreateList(bool is_all)
@@ -56,25 +55,18 @@ public sealed class RaidBossPrizeWindow : Component
         int points = is_all ? RaidBossUtil.TotalPoint : RaidBossUtil.UserPoint;
         Rows = [.. list.OrderBy(r => points >= r.prm).ThenBy(r => r.no).Select(r => (r, points >= r.prm))];
         RaidUi.Text(titleLbl, is_all ? "全体報酬" : "個人報酬");
-        // Old rows leave the list at once (a destroy waits for the frame's end) so the scroll bounds are the new rows'.
-        foreach (var r in rowComps)
+        RowComps.Clear();
+        if (svCtrl == null) return;
+        svCtrl.CreateScrollViewItem(Rows.Count);
+        for (int i = 0; i < Rows.Count && i < svCtrl.ItemList.Count; i++)
         {
-            r.gameObject.SetActive(false);
-            r.transform.SetParent(null);
-            GameObject.Destroy(r.gameObject);
-        }
-        rowComps.Clear();
-        if (listYard == null || RowFactory == null) return;
-        for (int i = 0; i < Rows.Count; i++)
-        {
+            if (svCtrl.ItemList[i].GetComponent<ArenaPrizeComp>() is not { } comp) continue;
             var (row, reached) = Rows[i];
-            var comp = RowFactory(listYard);
-            comp.transform.localPosition = new System.Numerics.Vector3(0, -i * rowPitch, 0);
             comp.SetEventPrize(row, ArenaPrizeWindow.PrizeRankMode.Point, false);
             comp.ClearMark(reached);
-            rowComps.Add(comp);
+            RowComps.Add(comp);
         }
-        RaidUi.ListToTop(scrollView, ref listHome);
+        svCtrl.ResetPosition();
     }
 }
 
@@ -110,44 +102,47 @@ public sealed class RaidBossPopupClearPrize : Component
     }
 }
 
-/// <summary>The raid ranking: the overall list and the player's own, kept until the server's next update time.</summary>
+/// <summary>
+/// The raid ranking: the overall list and the player's own under two tabs, one row per entry in the pooled scroll
+/// list, kept until the server's next update time; the time labels are the window's label linker's.
+/// </summary>
 public sealed class RaidBossRankingWindow : Component
 {
     public enum TabMode { TotalRanking = 0, UserRanking = 1 }
 
+    /// <summary>Text of the time labels: line 0 when the ranking was made, line 1 its next update, as date formats.</summary>
+    public const int TimeTextId = 151090082;
+
+    /// <summary>The holder shown while the window is up; <see cref="windowCtrl"/> opens and closes its body.</summary>
     public GameObject? windowObj;
+    public WindowController? windowCtrl;
     public UIButton? closeBtn;
-    public List<UIButton> tabBtns = [];
+    public ScrollViewItemControll? svCtrl;
     public GameObject? noListObj;
     public UILabel? getTimeLbl, nextTimeLbl;
+    public UiLabelLinker? lblLinker;
+    public UiTabSet? uiTab;
 
-    /// <summary>Where the rows go (inside the scrolling panel); a new row is made by <see cref="RowFactory"/>.</summary>
-    public Transform? listYard;
-    public Func<Transform, RaidBossRankingComp>? RowFactory;
-    public UIScrollView? scrollView;
-    public float rowPitch = 92f;
-
-    readonly List<RaidBossRankingComp> compList = [];
-    public IReadOnlyList<RaidBossRankingComp> CompList => compList;
-    System.Numerics.Vector3? listHome;
+    /// <summary>The rows of the last build, in list order.</summary>
+    public List<RaidBossRankingComp> compList = [];
 
     public ResponseRaidBossGetRanking? resRanking { get; private set; }
-    public TabMode tabMode { get; private set; }
     bool isInit;
+
+    /// <summary>The selected tab; the first without a tab set.</summary>
+    public TabMode tabMode => (TabMode)(uiTab?.SelectTab ?? 0);
+
+    /// <summary>The window is up (with an animation: once it has finished opening).</summary>
+    public bool IsOpen => RaidUi.IsUp(windowObj, windowCtrl);
 
     public void Init()
     {
         if (isInit) return;
         isInit = true;
-        listHome = scrollView?.transform.localPosition;
         RaidUi.Show(noListObj, false);
-        RaidUi.Bind(closeBtn, () => RaidUi.Show(windowObj, false));
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            int tab = i;
-            RaidUi.Bind(tabBtns[i], () => SelTagDelegate(tab));
-        }
-        RaidUi.Show(windowObj, false);
+        uiTab?.Init(SelTagDelegate);
+        RaidUi.Bind(closeBtn, () => RaidUi.CloseWindow(windowObj, windowCtrl));
+        RaidUi.InitWindow(windowObj, windowCtrl);
     }
 
     public void Open()
@@ -155,20 +150,19 @@ public sealed class RaidBossRankingWindow : Component
         Init();
         DispClear();
         ListChange();
-        RaidUi.Show(windowObj, true);
+        RaidUi.OpenWindow(windowObj, windowCtrl);
     }
 
     public void DispClear()
     {
         RaidUi.Show(noListObj, false);
-        RaidUi.Text(getTimeLbl, "");
-        RaidUi.Text(nextTimeLbl, "");
+        TimeLabel(getTimeLbl, 0, 0);
+        TimeLabel(nextTimeLbl, 1, 0);
     }
 
     public void SelTagDelegate(int sel_idx)
     {
         Game.Media.QarnSound.PlaySE((int)Game.Media.GameSound.SeList.Select);
-        tabMode = (TabMode)sel_idx;
         ListChange();
     }
 
@@ -191,26 +185,30 @@ public sealed class RaidBossRankingWindow : Component
     {
         var list = selRankList;
         var r = resRanking?.raidBossRankingList;
-        RaidUi.Text(getTimeLbl, r is { updateTime: not 0 } ? "集計 " + RaidUi.Date(r.updateTime) : "");
-        RaidUi.Text(nextTimeLbl, r is { nextUpdateTime: not 0 } ? "次回更新 " + RaidUi.Date(r.nextUpdateTime) : "");
+        TimeLabel(getTimeLbl, 0, r?.updateTime ?? 0);
+        TimeLabel(nextTimeLbl, 1, r?.nextUpdateTime ?? 0);
         RaidUi.Show(noListObj, list.Count == 0);
-        // Old rows leave the list at once (a destroy waits for the frame's end).
-        foreach (var c in compList)
-        {
-            c.gameObject.SetActive(false);
-            c.transform.SetParent(null);
-            GameObject.Destroy(c.gameObject);
-        }
         compList.Clear();
-        if (listYard != null && RowFactory != null)
-            for (int i = 0; i < list.Count; i++)
-            {
-                var row = RowFactory(listYard);
-                row.transform.localPosition = new System.Numerics.Vector3(0, -i * rowPitch, 0);
-                row.Init(list[i]);
-                compList.Add(row);
-            }
-        RaidUi.ListToTop(scrollView, ref listHome);
-        RaidUi.Show(windowObj, true);
+        if (svCtrl != null)
+        {
+            svCtrl.CreateScrollViewItem(list.Count);
+            for (int i = 0; i < list.Count && i < svCtrl.ItemList.Count; i++)
+                if (svCtrl.ItemList[i].GetComponent<RaidBossRankingComp>() is { } row)
+                {
+                    row.Init(list[i]);
+                    compList.Add(row);
+                }
+            if (list.Count > 0) svCtrl.ResetPosition();
+        }
+        RaidUi.OpenWindow(windowObj, windowCtrl);
+    }
+
+    // A time in line <paramref name="no"/>'s date format through the linker; emptied for no time.
+    void TimeLabel(UILabel? label, int no, int ut)
+    {
+        if (lblLinker == null || label == null) return;
+        var binding = lblLinker.Bind(label);
+        if (ut == 0) binding.SetText("");
+        else binding.SetText(TimeTextId, no, UiLabelSetting.TextMode.DateTime, ut);
     }
 }

@@ -284,32 +284,8 @@ public static class RaidSceneBuilder
         (lockView.flagCheckObj, lockView.scoreCheckObj, lockView.totalCheckObj, lockView.timeCheckObj) = (checks[0], checks[1], checks[2], checks[3]);
         lockView.Init();
 
-        var (prizeWin, prizeBody, prizeClose) = Window<RaidBossPrizeWindow>(parent, "PrizeWindow", 240, 680, 420, "", out var prize);
-        prize.windowObj = prizeWin;
-        prize.closeBtn = prizeClose;
-        prize.titleLbl = UiBuild.Label(prizeBody, "Kind", "", 22, UiPalette.Gold, 12, 0, 180, 400, 32);
-        (prize.scrollView, prize.listYard) = ScrollList(prizeBody, -20, 330, 96);
-        prize.RowFactory = yard =>
-        {
-            var row = EventPrizeBuild.PrizeRow(yard, 4);
-            // A drag on the row's plate scrolls the list; its prize cells keep their press-and-hold balloons.
-            row.gameObject.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(620, 132, 0);
-            row.gameObject.AddComponent<UIDragScrollView>();
-            return row;
-        };
-        top.prizeWindow = prize;
-
-        var (rankWin, rankBody, rankClose) = Window<RaidBossRankingWindow>(parent, "RankingWindow", 240, 680, 440, "ランキング", out var rank);
-        rank.windowObj = rankWin;
-        rank.closeBtn = rankClose;
-        rank.tabBtns.Add(UiBuild.Button(rankBody, "TotalTab", "総合", 120, 36, UiPalette.Blue, 12, -70, 150).Button);
-        rank.tabBtns.Add(UiBuild.Button(rankBody, "MyTab", "自分の順位", 120, 36, UiPalette.Blue, 12, 70, 150).Button);
-        rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, UiPalette.Soft, 12, -160, 116, 300, 22);
-        rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, UiPalette.Soft, 12, 160, 116, 300, 22);
-        rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, UiPalette.Soft, 12, 0, 0, 500, 40).gameObject;
-        (rank.scrollView, rank.listYard) = ScrollList(rankBody, -32, 250, 80);
-        rank.RowFactory = RankingRow;
-        top.rankingWindow = rank;
+        top.prizeWindow = PrizeWindow(parent, 240);
+        top.rankingWindow = RankingWindow(parent, 240);
 
         var (guestWin, guestBody, guestClose) = Window<RaidBossGuestListWindow>(parent, "GuestList", 260, 700, 460, "参加者", out var guest);
         guest.windowObj = guestWin;
@@ -331,6 +307,46 @@ public static class RaidSceneBuilder
 
         var rec = RecoveryWindow(parent, 280);
         foreach (var s in GameObject.FindObjectsOfType<RaidBossStaminaComp>(true)) s.recWindow ??= rec;
+    }
+
+    /// <summary>The point rewards window: its kind, the pooled list of prize rows, a close button.</summary>
+    public static RaidBossPrizeWindow PrizeWindow(Transform parent, int depth)
+    {
+        var (prizeWin, prizeBody, prizeClose) = Window<RaidBossPrizeWindow>(parent, "PrizeWindow", depth, 680, 420, "", out var prize);
+        prize.windowObj = prizeWin;
+        prize.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(prizeWin, prizeBody);
+        prize.closeBtn = prizeClose;
+        prize.titleLbl = UiBuild.Label(prizeBody, "Kind", "", 22, UiPalette.Gold, 12, 0, 180, 400, 32);
+        var prizeItem = EventPrizeBuild.PrizeRow(prizeBody, 4).gameObject;
+        // The item's collider sets the rows' spacing; a drag on the row's plate scrolls the list, its prize cells keep
+        // their press-and-hold balloons.
+        prizeItem.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(620, 140, 0);
+        prizeItem.AddComponent<UIDragScrollView>();
+        prize.svCtrl = ScrollItems(prizeBody, "List", 0, -20, 660, 330, prizeItem, depth + 1);
+        return prize;
+    }
+
+    /// <summary>The ranking window: two tabs, when it was made and its next update, the pooled list of rows, its empty note.</summary>
+    public static RaidBossRankingWindow RankingWindow(Transform parent, int depth)
+    {
+        var (rankWin, rankBody, rankClose) = Window<RaidBossRankingWindow>(parent, "RankingWindow", depth, 680, 440, "ランキング", out var rank);
+        rank.windowObj = rankWin;
+        rank.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(rankWin, rankBody);
+        rank.closeBtn = rankClose;
+        rank.lblLinker = rankWin.AddComponent<Common.Ui.Labels.UiLabelLinker>();
+        rank.uiTab = rankBody.gameObject.AddComponent<Common.Widgets.UiTabSet>();
+        foreach (var (caption, x) in new[] { ("総合", -70f), ("自分の順位", 70f) })
+        {
+            var tab = UiBuild.Button(rankBody, "Tab" + caption, caption, 120, 36, UiPalette.Blue, 12, x, 150).Button;
+            // The selected tab is underlined and takes no press.
+            var on = UiBuild.Rect(rankBody, "On" + caption, 120, 4, UiPalette.Gold, 13, x, 130).gameObject;
+            rank.uiTab.tabList.Add(new Common.Widgets.UiTabSet.TabSet { btn = tab, obj = on });
+        }
+        rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, UiPalette.Soft, 12, -160, 116, 300, 22);
+        rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, UiPalette.Soft, 12, 160, 116, 300, 22);
+        rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, UiPalette.Soft, 12, 0, 0, 500, 40).gameObject;
+        rank.svCtrl = ScrollItems(rankBody, "List", 0, -32, 660, 250, RankingRow(rankBody), depth + 1);
+        return rank;
     }
 
     /// <summary>
@@ -429,11 +445,11 @@ public static class RaidSceneBuilder
     }
 
     /// <summary>A clipped vertical scroll list <paramref name="w"/> × <paramref name="h"/> whose item template is <paramref name="template"/>, set at its top.</summary>
-    static Common.Widgets.ScrollViewItemControll ScrollItems(Transform parent, string name, float x, float y, int w, int h, GameObject template)
+    static Common.Widgets.ScrollViewItemControll ScrollItems(Transform parent, string name, float x, float y, int w, int h, GameObject template, int depth = 205)
     {
         var go = UiBuild.Child(parent, name, x, y);
         var panel = go.AddComponent<UIPanel>();
-        panel.depth = 205;
+        panel.depth = depth;
         panel.clipping = UIClipping.SoftClip;
         panel.baseClipRegion = new System.Numerics.Vector4(0, 0, w, h);
         go.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
@@ -480,26 +496,13 @@ public static class RaidSceneBuilder
         return go;
     }
 
-    /// <summary>A window's vertical list: a clipping panel <paramref name="h"/> high that scrolls, and the yard its rows go in.</summary>
-    static (UIScrollView View, Transform Yard) ScrollList(Transform body, float y, int h, float firstRowY)
-    {
-        var list = UiBuild.Child(body, "List", 0, y);
-        var clip = list.AddComponent<UIPanel>();
-        clip.depth = 241;
-        clip.clipping = UIClipping.SoftClip;
-        clip.baseClipRegion = new System.Numerics.Vector4(0, 0, 660, h);
-        var view = list.AddComponent<UIScrollView>();
-        view.movement = UIScrollView.Movement.Vertical;
-        return (view, UiBuild.Child(list.transform, "Rows", 0, firstRowY).transform);
-    }
-
     /// <summary>One ranking row: place, rank class, name and own mark, score, leader level and strength, the deck's characters.</summary>
-    static RaidBossRankingComp RankingRow(Transform yard)
+    static GameObject RankingRow(Transform parent)
     {
-        var go = UiBuild.Child(yard, "RankingRow");
+        var go = UiBuild.Child(parent, "RankingRow");
         var t = go.transform;
-        go.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(640, 86, 0);
-        // A drag on the row scrolls the list.
+        // The row's collider sets the list's spacing; a drag on the row scrolls the list.
+        go.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(640, 92, 0);
         go.AddComponent<UIDragScrollView>();
         var row = go.AddComponent<RaidBossRankingComp>();
         UiBuild.Rect(t, "Plate", 640, 86, new Color(0.16f, 0.18f, 0.32f, 0.95f), 4);
@@ -518,7 +521,7 @@ public static class RaidSceneBuilder
         row.totalParamLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 16, UiPalette.Soft, 6, 40, -16, 90, 24));
         for (int i = 0; i < 4; i++)
             row.charaList.Add(Game.Chara.Ui.CharaCardBuild.Compact(t, "Chara" + i, 118 + i * 64, 0, 62, 84, 7));
-        return row;
+        return go;
     }
 
     static void BuildHostHelp()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Common.Widgets;
 using Game.Data.Local;
 
 namespace Game.Raid;
@@ -10,17 +11,33 @@ internal static class RaidUi
 {
     public static void Bind(UIButton? b, Action a) => Common.Widgets.UiBind.Bind(b, a);
 
-    /// <summary>
-    /// Brings a scrolled list back to its first row: the scrolling panel to where it was built (kept in
-    /// <paramref name="home"/> at the first call), its clip with it.
-    /// </summary>
-    public static void ListToTop(UIScrollView? view, ref System.Numerics.Vector3? home)
+    /// <summary>A window on its holder: up while the holder is shown and (with an animation) the body has opened.</summary>
+    public static bool IsUp(GameObject? holder, WindowController? ctrl) =>
+        holder is { activeSelf: true } && (ctrl == null || ctrl.windowState == WindowController.State.Open);
+
+    /// <summary>Sets a window up closed: with an animation its holder stays shown and the controller hides the body.</summary>
+    public static void InitWindow(GameObject? holder, WindowController? ctrl, Action<WindowController.State>? state_action = null)
     {
-        if (view == null) return;
-        view.DisableSpring();
-        home ??= view.transform.localPosition;
-        view.transform.localPosition = home.Value;
-        if (view.GetComponent<UIPanel>() is { } panel) panel.clipOffset = System.Numerics.Vector2.Zero;
+        Show(holder, ctrl != null);
+        ctrl?.Init(state_action);
+    }
+
+    public static void OpenWindow(GameObject? holder, WindowController? ctrl)
+    {
+        Show(holder, true);
+        ctrl?.Open();
+    }
+
+    /// <summary>Closes a window; true when it closed at once (no animation to wait for).</summary>
+    public static bool CloseWindow(GameObject? holder, WindowController? ctrl)
+    {
+        if (ctrl != null)
+        {
+            ctrl.Close();
+            return false;
+        }
+        Show(holder, false);
+        return true;
     }
 
     public static void Text(UILabel? l, string text)

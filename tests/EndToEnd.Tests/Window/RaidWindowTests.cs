@@ -126,32 +126,42 @@ public sealed class RaidWindowTests
         var raidTop = raid.uiTop!;
         c.Driver.Tap(raidTop.prizeBtn!);
         var prizes = raidTop.prizeWindow!;
-        c.Driver.Until(() => prizes.windowObj!.activeSelf, "the prize window", 300);
+        c.Driver.Until(() => prizes.IsOpen && !prizes.svCtrl!.IsActive, "the prize window", 300);
         c.Driver.Frames(10);
         Assert.Equal(RaidBossUtil.mRaid!.clearPrizeList.Count, prizes.RowComps.Count);
         Assert.All(prizes.RowComps, r => Assert.True(r.prizeCompList[0].gameObject.activeSelf));
         Assert.Equal(prizes.Rows.Select(r => r.Reached), prizes.RowComps.Select(r => r.pointOkObj!.activeSelf));
         WindowShots.Capture(c.Host, "raid_prize_window.png");
         c.Driver.Tap(prizes.closeBtn!);
+        c.Driver.Until(() => !prizes.windowCtrl!.IsActive, "the prize window closed", 120);
 
         // The ranking: the player beside the bots, the first three with their place pictures, the deck's characters.
         c.Driver.Tap(raidTop.rankingeBtn!);
         var ranking = raidTop.rankingWindow!;
-        c.Driver.Until(() => ranking.windowObj!.activeSelf && ranking.CompList.Count > 0, "the ranking", 600);
+        c.Driver.Until(() => ranking.IsOpen && ranking.compList.Count > 0 && !ranking.svCtrl!.IsActive, "the ranking", 600);
         c.Driver.Frames(20);
-        Assert.True(ranking.CompList.Count > 1, "bots in the ranking");
-        Assert.Single(ranking.CompList, r => r.selfObj!.activeSelf);
-        Assert.All(ranking.CompList.Take(3), r => Assert.True(r.totalRankTex!.gameObject.activeSelf && !r.totalRankLbl!.gameObject.activeSelf));
+        Assert.True(ranking.compList.Count > 1, "bots in the ranking");
+        Assert.Single(ranking.compList, r => r.selfObj!.activeSelf);
+        Assert.All(ranking.compList.Take(3), r => Assert.True(r.totalRankTex!.gameObject.activeSelf && !r.totalRankLbl!.gameObject.activeSelf));
         // Places within the shown count read as numbers, without a rank class; every row carries its player's trophy.
-        Assert.All(ranking.CompList.Skip(3), r => Assert.True(r.totalRankLbl!.text == r.rankData!.no.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        Assert.All(ranking.compList.Skip(3), r => Assert.True(r.totalRankLbl!.text == r.rankData!.no.ToString(System.Globalization.CultureInfo.InvariantCulture)
             && !r.totalRankTex!.gameObject.activeSelf && !r.rankClassTex!.gameObject.activeSelf));
         Assert.True(TrophyComp.IsEnable);
-        Assert.All(ranking.CompList, r => Assert.True(r.trophyComp!.gameObject.activeSelf && !r.trophyActiveDisableComp!.activeSelf
+        Assert.All(ranking.compList, r => Assert.True(r.trophyComp!.gameObject.activeSelf && !r.trophyActiveDisableComp!.activeSelf
             && r.trophyComp.mItem?.id == (r.rankData!.userDataSet!.uUser!.favoTrophy?.id ?? TrophyComp.DEFAULT_TROPHY_ID)));
-        Assert.All(ranking.CompList, r => Assert.True(r.charaList[0].gameObject.activeSelf));
+        Assert.All(ranking.compList, r => Assert.True(r.charaList[0].gameObject.activeSelf));
         WindowShots.Capture(c.Host, "raid_ranking.png");
+        // Longer than its view, the list keeps the rows below it switched off until they are scrolled to.
+        var items = ranking.svCtrl!.ItemList;
+        Assert.True(items.Count >= 5 && !items[3].activeSelf, $"{items.Count} rows");
+        // The own standing comes from the same fetch: the player among the neighbours.
+        var fetched = ranking.resRanking;
+        c.Driver.Tap(ranking.uiTab!.tabList[(int)RaidBossRankingWindow.TabMode.UserRanking].btn!);
+        c.Driver.Until(() => ranking.compList.Count > 0 && !ranking.svCtrl.IsActive, "the own standing", 120);
+        Assert.Same(fetched, ranking.resRanking);
+        Assert.Single(ranking.compList, r => r.selfObj!.activeSelf);
         c.Driver.Tap(ranking.closeBtn!);
-        c.Driver.Until(() => !ranking.windowObj!.activeSelf, "the ranking closed", 120);
+        c.Driver.Until(() => !ranking.windowCtrl!.IsActive, "the ranking closed", 120);
 
         // The host point recovery in the shop's buy window: the amount, the count and the coins before and after.
         var stamina = GameObject.FindObjectOfType<RaidBossGameObject>()!.uiGo2!.staminaComp!;
