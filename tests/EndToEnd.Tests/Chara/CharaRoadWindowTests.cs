@@ -56,9 +56,8 @@ public sealed class CharaRoadWindowTests
     {
         var home = PlayerSteps.ThroughOpening(c);
         var shots = new Shots(c);
-        GiveByTheRules(c);
-        foreach (var b in home.hGobj!.homeButtonComp) b.CheckButtonState();
         shots.Take("home");
+        GiveByTheRules(c);
 
         var menu = CharaMenuSteps.Open(c, home);
         c.Driver.Frames(30);
