@@ -50,7 +50,8 @@ public sealed class DownloadWindowTests
             driver.Until(() => tips.IsActive && !tips.IsFadeAction, "the tips screen", 3000);
             var tipsShot = BootWindowTests.Capture(host, "tips.png");
             Assert.StartsWith("SDChara00000000", tips.sdCharaTex!.mainTexture!.Name);
-            Assert.True(tipsShot.Count(150, 440, 60, 60, (r, g, b) => r > 220 && g < 80 && b > 170) > 2500, "no character picture");
+            // The figure's light hair and dress over the dark plate.
+            Assert.True(tipsShot.Count(140, 435, 80, 80, (r, g, b) => r + g + b > 450) > 400, "no character picture");
             driver.Until(() => GameObject.FindObjectOfType<BundleLoadManager>() is { dlState: BundleLoadManager.DLState.Play } m
                 && m.maxLbl!.text == "4" && GameManager.IsObj?.TipsFade?.IsActive == false, "the download screen", 3000);
             for (int i = 0; i < 20; i++) host.Frame();

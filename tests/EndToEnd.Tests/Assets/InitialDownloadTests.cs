@@ -20,16 +20,29 @@ public class InitialDownloadTests
     public static ContentSet SampleContent(bool tipsPictures = false)
     {
         var files = new List<ContentPacker.SourceFile>();
-        // The tips screen's character pictures of the sample tips (ids 1 and 2), in a loud magenta.
+        // The tips screen's character pictures of the sample tips (ids 1 and 2), as the sample content draws them.
         if (tipsPictures)
             for (int i = 1; i <= 2; i++)
-                files.Add(new($"Chara/SDChara/SDChara{i:000000000}.png", PngCodec.Encode(64, 64, [.. Enumerable.Range(0, 64 * 64).SelectMany(_ => new byte[] { 250, 40, 200, 255 })])));
+            {
+                var name = $"Chara/SDChara/SDChara{i:000000000}.png";
+                files.Add(new(name, File.ReadAllBytes(SampleAsset(name))));
+            }
         for (int i = 1; i <= 3; i++)
             files.Add(new($"Chara/Icon/ChIcon_{i:000000000}.png", PngCodec.Encode(8, 8, Enumerable.Repeat((byte)(i * 60), 8 * 8 * 4).ToArray())));
         files.Add(new("BG/Bg000001.png", PngCodec.Encode(16, 9, new byte[16 * 9 * 4])));
         files.Add(new("Icon/Item/Item00001.png", PngCodec.Encode(4, 4, new byte[64])));
         files.Add(new("Adv/Story1/Script000000001.txt", "*start"u8.ToArray()));
         return ContentPacker.Pack(files, NetSettings.DefaultCommonKey);
+    }
+
+    static string SampleAsset(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "content", "assets", name);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException(name);
     }
 
     [Fact]
