@@ -94,6 +94,12 @@ public sealed partial class BtlSystem
             steps.Start(u, log, skill, x, y);
             return;
         }
+        PlaySkillWatched(u, log, skill, x, y);
+    }
+
+    // A skill played for a watcher, with its waits and cut-in; apart, so a skipped one makes none of their closures.
+    void PlaySkillWatched(BtlSysUnit u, CommandLog log, u_Skill skill, int x, int y)
+    {
         if (skill.IsAttackScene)
         {
             SetDispMode(BtlDispMode.ActionSkillWait);

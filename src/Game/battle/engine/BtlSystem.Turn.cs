@@ -100,8 +100,12 @@ public sealed partial class BtlSystem
             return;
         }
         roster.BuffActivateCheck(u);
-        stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(() => PlayStoredSkill(u))));
+        PlayStoredSkillAfterStories(stories, u);
     }
+
+    // Apart from the turn's update, so a turn that plays no stored skill makes none of these closures.
+    void PlayStoredSkillAfterStories(IBtlStories stories, BtlSysUnit u) =>
+        stories.CheckPlayAdv(AdvBattleTurnNum, () => stories.CheckPlayAdv(AdvBattleCharaTurnNum, () => Post(() => PlayStoredSkill(u))));
 
     void PlayStoredSkill(BtlSysUnit u)
     {
