@@ -75,5 +75,10 @@ public sealed class ArenaFlowTests
         Assert.True(top.gameObject.activeInHierarchy && top.panelObj!.activeSelf);
         Assert.True(manager.charaYard.activeInHierarchy && manager.charaDispFlag);
         Assert.Equal(ArenaGameObject.DepthMode.Top, view.depthMode);
+
+        // Leaving for home hands the background scene over to home's picture.
+        c.Driver.Tap(view.backBtn!);
+        c.Driver.Until(() => c.InScene(SceneName.HomeScene) && !c.Manager!.IsSceneChanging && BgManager.Current != null && !BgManager.IsLoading, "home again", 1200);
+        Assert.NotEqual(m_Arena.GetActiveArena()!.bgId, BgManager.DispBgId());
     }
 }
