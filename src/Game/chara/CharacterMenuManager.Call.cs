@@ -106,11 +106,12 @@ public sealed partial class CharacterMenuManager
         if (step == Step.Status && u_Chara.menuCurrent is { } uc) info.SetChara(uc, false);
     }
 
-    /// <summary>A form chosen on the popup's switch: the sheet and the standing figure show it.</summary>
+    /// <summary>A form chosen on the popup's switch: the sheet and the standing figure show it; steps wait while its figure loads.</summary>
     public void TrfChara(u_Chara form)
     {
         cInfoComp?.SetCharactorInfo(form);
-        TransformChara(form);
+        IsStepChange = true;
+        TransformChara(form, () => IsStepChange = false);
     }
 
     /// <summary>The popup's view mode: the menu's interface fades and its figure stands alone in the middle, then goes back.</summary>
@@ -148,25 +149,29 @@ public sealed partial class CharacterMenuManager
     }
 
     /// <summary>Shows <paramref name="uc"/>'s standing figure unless it already stands there; a figure that arrives late for another character is dropped.</summary>
-    public void TransformChara(u_Chara? uc)
+    public void TransformChara(u_Chara? uc, Action? placed = null)
     {
-        if (uc == null || figureYard == null || figureCamera == null) return;
-        if (FigureCharaId == uc.charaId && c2Dmanager != null) return;
+        if (uc == null || figureYard == null || figureCamera == null || (FigureCharaId == uc.charaId && c2Dmanager != null))
+        {
+            placed?.Invoke();
+            return;
+        }
         C2dClear();
         FigureCharaId = uc.charaId;
         int no = figureLoadNo;
         Chara2DManager.CreateExtraChara(uc.mChara.mCharaConf, figureCamera, figureYard, figure =>
         {
-            if (figure == null) return;
-            if (no != figureLoadNo || IsDestroyed || step == Step.CardSelect)
+            if (figure == null || no != figureLoadNo || IsDestroyed || step == Step.CardSelect)
             {
-                figure.DestroyWork();
+                figure?.DestroyWork();
+                placed?.Invoke();
                 return;
             }
             c2Dmanager = figure;
             figure.cBody?.SetAlpha(1f);
             figure.cBody?.SetImagePosition(FigureAt.X - 2, FigureAt.Y);
             figure.cBody?.MoveImage(FigureAt.X, FigureAt.Y, 0.5f, 0, null, Engine.Tweening.Ease.OutQuint);
+            placed?.Invoke();
         }, Game.Assets.ResourceLoader.CacheLevel.c);
     }
 

@@ -150,6 +150,8 @@ public class CharaInfoFlowTests
         for (int k = 1; k <= forms.Count; k++)
         {
             c.Driver.Tap(info.transformBtn);
+            // Steps wait while the form's figure loads.
+            c.Driver.Until(() => !menu.IsStepChange, "the form's figure", 300);
             var form = forms[k % forms.Count];
             Assert.Equal((form.charaId, form.ShortNameText), (menu.FigureCharaId, menu.cInfoComp!.nameLbl!.text));
         }
