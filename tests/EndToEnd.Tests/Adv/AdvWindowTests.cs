@@ -161,16 +161,12 @@ public sealed class AdvWindowTests
         CommonDataManager.Init();
         StaticValue.Initialize();
         CommonDataManager.Replace(ReadMaster<m_CharaConf>());
-        CommonDataManager.Replace(MasterTables.Of<m_Text>().ParseList(Packer.MasterPacker.Normalise("m_Text", Packer.MasterPacker.ReadSamples()["m_Text"])));
         try
         {
             var backends = WindowOnVirtualTime();
             using var host = new GameHost(backends);
             using var fonts = backends.Fonts as IDisposable;
-            // The menu's words come from the text table, as the App binds it.
-            RuntimeServices.Of<MasterServices>(host.Runtime).GetText = Game.Data.Local.TextManage.GetText;
-            _ = Game.Data.Local.TextManage.instance;
-            Until(host, () => Game.Data.Local.TextManage.IsObj is { IsReady: true }, "the texts", 60);
+            BindTexts(host);
             AdvSceneBuilder.Register(host.Runtime.Scenes);
             host.Runtime.SetService<IAdvHost>(new StoryHost());
             AdvManager.Open(AdvPlayMode.R18, story, null);
@@ -181,6 +177,15 @@ public sealed class AdvWindowTests
             CommonDataManager.Init();
             StaticValue.Initialize();
         }
+    }
+
+    /// <summary>The sample text table bound as the App binds it, so the story menu's words read.</summary>
+    internal static void BindTexts(GameHost host)
+    {
+        CommonDataManager.Replace(MasterTables.Of<m_Text>().ParseList(Packer.MasterPacker.Normalise("m_Text", Packer.MasterPacker.ReadSamples()["m_Text"])));
+        RuntimeServices.Of<MasterServices>(host.Runtime).GetText = Game.Data.Local.TextManage.GetText;
+        _ = Game.Data.Local.TextManage.instance;
+        Until(host, () => Game.Data.Local.TextManage.IsObj is { IsReady: true }, "the texts", 60);
     }
 
     // The mean blue of a strip of sky right of the left figure and under the menu buttons.

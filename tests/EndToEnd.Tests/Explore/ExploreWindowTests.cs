@@ -28,6 +28,7 @@ public sealed class ExploreWindowTests
         Game.Adv.Stage.AdvSceneBuilder.Register(host.Runtime.Scenes);
         host.Runtime.SetService<Game.Adv.IAdvHost>(new EndToEnd.Tests.Adv.AdvWindowTests.StoryHost { World = new Game.Boot.Exploration.GameAdvWorld() });
         CommonDataManager.Replace(ReadMaster<m_CharaConf>());
+        EndToEnd.Tests.Adv.AdvWindowTests.BindTexts(host);
         Game.Adv.AdvManager.Open(Game.Adv.AdvPlayMode.R18, "@索敵チームフォーカス is_user=true\n@message\n敵の気配がする。\n\\\n", null);
         for (int i = 0; i < 600 && Game.Adv.AdvManager.Find(host.Runtime)?.advDispLinker.talkWindowSystem.msgText is not { IsTyped: true, IsPlaying: true }; i++) host.Frame();
         for (int i = 0; i < 20; i++) host.Frame();
