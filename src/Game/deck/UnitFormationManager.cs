@@ -312,12 +312,6 @@ public sealed partial class UnitFormationManager : Component
 
     public void SetCameraPosEnemy(Vector3 position) => enemyCameraPos = position;
 
-    /// <summary>
-    /// Where the status popup stands for a unit of one side: the side's set position, null where it opens. The info
-    /// window keeps the popup where it opens: it is the full-screen popup, which a side's place would push off the screen.
-    /// </summary>
-    public Vector3? StatusPos(bool user) => IsActiveWindow ? null : user ? userWindowPos : enemyWindowPos;
-
     public List<u_Deck> GetDeck() =>
         FormationPlacement.Report((grid?.Units ?? []).Where(u => !u.IsEnemy)
             .Select(u => new u_Deck(u_Deck.currentNo, u.UCharaId, u.Position, u.IsLeader)), u_Deck.currentNo);
@@ -364,42 +358,100 @@ public sealed partial class UnitFormationManager : Component
             return;
         }
         bool keepOpen = IsActiveWindow || (IsDispUser ? statusAlwaysOpenUser : statusAlwaysOpenEnemy);
+        // In the info window the status stands at the shown side's place; else at a side's set place, or slid in.
+        var at = IsActiveWindow ? (IsDispUser ? WindowStatusUser : WindowStatusEnemy) : IsDispUser ? userWindowPos : enemyWindowPos;
         if (arenaMode == ArenaMode.All)
         {
             keepOpen = false;
+            at = null;
             IsDispUser = unit is { IsEnemy: false };
             // Both sides on one grid: the chosen unit's peculiarities show where they reach.
             if (unit != null) grid?.ShowPeculiarity(unit);
         }
+        statusKeptOpen = keepOpen;
         if (unit == null)
         {
-            if (!keepOpen && isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+            if (!keepOpen) HideStatus();
             return;
         }
-        var at = arenaMode == ArenaMode.All ? null : StatusPos(!unit.IsEnemy);
-        if (PopupCharaInfo.IsActive && PopupCharaInfo.instance is { } shown)
-        {
-            shown.SetChara(unit.Chara);
-            PlaceStatus(shown, at);
-        }
-        else
-        {
-            isPopupCharaScene = true;
-            PopupCharaInfo.Open(unit.Chara, null);
-            if (at != null) StartCoroutine(PlaceWhenOpen(at.Value));
-        }
+        // An enemy's status slides in on the left, a player's unit's on the right.
+        ShowStatus(unit.Chara, at, !IsDispUser);
     }
 
-    static void PlaceStatus(PopupCharaInfo popup, Vector3? at)
+    /// <summary>Where the info window shows the status of the player's units and of the enemies.</summary>
+    public static readonly Vector3 WindowStatusUser = new(282, -20, 0), WindowStatusEnemy = new(-282, -20, 0);
+
+    bool statusKeptOpen;
+    // The latest status asked for while the popup is being opened, and the count of asks and hides.
+    (u_Chara Chara, Vector3? At, bool Left)? pendingStatus;
+    int statusNo;
+    bool statusOpening;
+
+    /// <summary>
+    /// The character's status in the character info popup's half mode: slid in on a side, or at a place. A popup the
+    /// screen keeps open in half mode is used as it is; else the map opens one itself, for as long as it shows a status.
+    /// </summary>
+    void ShowStatus(u_Chara chara, Vector3? at, bool left)
     {
-        if (at is { } p) popup.transform.localPosition = p;
+        statusNo++;
+        if (PopupCharaInfo.IsActive && PopupCharaInfo.instance is { } popup)
+        {
+            if (popup.IsHalf) PlaceStatus(popup, chara, at, left);
+            return;
+        }
+        pendingStatus = (chara, at, left);
+        if (statusOpening) return;
+        statusOpening = true;
+        isPopupCharaScene = true;
+        PopupCharaInfo.OpenHalf(null);
+        StartCoroutine(StatusWhenOpen());
     }
 
-    static IEnumerator PlaceWhenOpen(Vector3 at)
+    void PlaceStatus(PopupCharaInfo popup, u_Chara chara, Vector3? at, bool left)
     {
-        while (PopupCharaInfo.instance == null) yield return null;
-        PlaceStatus(PopupCharaInfo.instance, at);
+        // A tap on the status puts it away, unless the view keeps it open.
+        popup.halfTapAction = () =>
+        {
+            if (!statusKeptOpen) HideStatus();
+        };
+        if (at is { } p) popup.SetChara(chara, p.X, p.Y);
+        else popup.SetChara(chara, left);
     }
+
+    IEnumerator StatusWhenOpen()
+    {
+        while (!PopupCharaInfo.IsActive || PopupCharaInfo.instance == null) yield return null;
+        // The popup puts its column off the screen as it starts.
+        yield return null;
+        statusOpening = false;
+        if (PopupCharaInfo.instance is not { IsHalf: true } popup) yield break;
+        if (pendingStatus is { } s) PlaceStatus(popup, s.Chara, s.At, s.Left);
+        // Put away while it opened: it closes again.
+        else HideStatus();
+        pendingStatus = null;
+    }
+
+    /// <summary>Puts the status away; a popup the map opened itself is closed once its column has slid out.</summary>
+    void HideStatus()
+    {
+        int no = ++statusNo;
+        pendingStatus = null;
+        if (PopupCharaInfo.instance is not { IsHalf: true } popup || !PopupCharaInfo.IsActive) return;
+        popup.CloseWindow(false);
+        if (isPopupCharaScene) StartCoroutine(CloseStatusAfterSlide(no));
+    }
+
+    IEnumerator CloseStatusAfterSlide(int no)
+    {
+        yield return new WaitForSeconds(StatusSlideSeconds);
+        while (PopupCharaInfo.instance?.moveTrf is { IsActive: true }) yield return null;
+        if (no != statusNo || !isPopupCharaScene) yield break;
+        isPopupCharaScene = false;
+        if (PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+    }
+
+    /// <summary>The half popup's slide.</summary>
+    public const float StatusSlideSeconds = 0.25f;
 
     void DispOn()
     {
@@ -425,7 +477,7 @@ public sealed partial class UnitFormationManager : Component
     IEnumerator DispOffCoroutin(bool deleteUnits, Action? end)
     {
         dispOn = false;
-        if (isPopupCharaScene && PopupCharaInfo.IsActive) PopupCharaInfo.Close();
+        HideStatus();
         if (IsActiveWindow) HideWindow();
         grid?.gameObject.SetActive(false);
         yield return new WaitForSeconds(FadeSeconds);

@@ -41,16 +41,22 @@ internal static class CheckViewSteps
         Assert.True(shown > 1, screen + ": fewer than two units on the field");
     }
 
-    /// <summary>A tap on one of the player's units opens its status; the status's close button takes it away again.</summary>
+    /// <summary>A tap on one of the player's units slides its status in at the right; a tap on the status puts it away again.</summary>
     public static void TapShowsStatus(BootClient c)
     {
         var grid = UnitFormationManager.instance!.grid!;
         int i = grid.Units.ToList().FindIndex(u => !u.IsEnemy);
         var unit = grid.Units[i];
         c.Driver.Tap(grid.Tokens[i]);
-        c.Driver.Until(() => PopupCharaInfo.IsActive && PopupCharaInfo.instance?.closeBtn != null && PopupCharaInfo.instance?.uChara?.id == unit.UCharaId, "the tapped unit's status", 300);
+        c.Driver.Until(() => PopupCharaInfo.IsRightActive && PopupCharaInfo.instance?.uChara?.id == unit.UCharaId, "the tapped unit's status", 300);
         c.Driver.Frames(30);
-        c.Driver.Tap(PopupCharaInfo.instance!.closeBtn!);
-        c.Driver.Until(() => !PopupCharaInfo.IsActive, "the status closed", 300);
+        StatusAway(c);
+    }
+
+    /// <summary>Taps the half popup's status column and waits until it is away (the popup the map opened closes).</summary>
+    public static void StatusAway(BootClient c)
+    {
+        c.Driver.Tap(PopupCharaInfo.instance!.halfTapBtn!);
+        c.Driver.Until(() => !PopupCharaInfo.IsActive || PopupCharaInfo.instance is { uChara: null, moveTrf.IsActive: false }, "the status put away", 300);
     }
 }

@@ -101,9 +101,18 @@ public sealed class FormationViewTests
             Assert.True(shot.Count(240, 120, 480, 300, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 2000, "no enemy token");
         }
 
+        // A tapped enemy's status stands in the window at the enemy's place, beside the grid, and stays there until the window closes.
+        var enemy = map.grid.Units.First();
+        c.Driver.Tap(map.grid.Tokens[0]);
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { positionSetMode: true, uChara: { } shown } && shown.charaId == enemy.Chara.charaId, "the enemy's status", 300);
+        c.Driver.Frames(10);
+        Assert.Equal(UnitFormationManager.WindowStatusEnemy, Game.Chara.Info.PopupCharaInfo.instance!.moveTrf!.transform.localPosition);
+        if (backends != null) WindowRoad.Capture(c.Host, "formation_enemy_status.png");
+
         // Closing the enemy window brings the party's deck back.
         c.Driver.Tap(map.closeBtn!);
         c.Driver.Until(() => !map.IsActiveWindow && map.dispOn && PlayerUnits(map).SequenceEqual([601]), "the deck back after the enemy window", 120);
+        c.Driver.Until(() => !Game.Chara.Info.PopupCharaInfo.IsActive, "the enemy's status gone with the window", 120);
         c.Driver.Frames(20);
         Assert.True(map.dispOn);
         Assert.False(map.IsFrozen);
@@ -127,11 +136,19 @@ public sealed class FormationViewTests
         var carrier = map.grid.Units.First(u => !u.IsEnemy && u.Chara.PeculiarityList.Count > 0);
         c.Driver.Tap(map.grid.Token(carrier.UCharaId)!);
         Assert.NotEmpty(map.grid.SelectMarks);
-        // Its status put away, the marks stay on the grid.
-        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the status", 300);
+        // Its status slides in at the right in the half popup, over the screen beside the grid.
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.IsRightActive && Game.Chara.Info.PopupCharaInfo.instance!.uChara?.id == carrier.UCharaId, "the status", 300);
         c.Driver.Frames(20);
-        c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.closeBtn!);
-        c.Driver.Until(() => !Game.Chara.Info.PopupCharaInfo.IsActive, "the status closed", 300);
+        if (backends != null)
+        {
+            var status = WindowRoad.Capture(c.Host, "formation_check_status.png");
+            // The status column's dark window on the right half; the grid's tokens stay in view to its left.
+            var column = Game.Chara.Info.PopupCharaInfo.instance!.moveTrf!.transform.Find("Status")!.GetComponent<Engine.UI.UIWidget>()!.worldRect;
+            Assert.True(column.xMin > 60, "the status stands on the right");
+            Assert.True(status.Count(0, 60, 960 / 2, 360, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) + status.Count(0, 60, 480, 360, (r, g, b) => r > 140 && g > 100 && b < 60) > 500, "the grid hidden under the status");
+        }
+        // Put away, the marks stay on the grid.
+        CheckViewSteps.StatusAway(c);
         Assert.NotEmpty(map.grid.SelectMarks);
         if (backends != null)
         {

@@ -242,36 +242,67 @@ public sealed class UnitFormationManagerTests : IDisposable
         host.Driver.Frame();
         var marked = () => string.Join(" ", m.grid!.SelectMarks.Select(r => r.Position));
 
-        // Each status opens over the grid; its close button puts it away, the marks stay for the unit.
-        void CloseStatus()
+        // The chosen unit's status slides in on its side; a tap on the status puts it away, the marks stay for the unit.
+        void StatusOn(bool left, int charaId)
         {
-            host.Driver.Until(() => PopupCharaInfo.instance is { closeBtn: not null }, "the status", 120);
-            host.Driver.Tap(PopupCharaInfo.instance!.closeBtn!);
-            host.Driver.Until(() => !PopupCharaInfo.IsActive, "the status closed", 120);
+            host.Driver.Until(() => PopupCharaInfo.instance is { IsHalf: true, uChara: { } u } && u.charaId == charaId && (left ? PopupCharaInfo.IsLeftActive : PopupCharaInfo.IsRightActive),
+                "the status on the " + (left ? "left" : "right"), 120);
+            host.Driver.Frames(20);
         }
         host.Driver.Tap(m.grid!.Token(7)!);
         Assert.Equal("2 11 12 13 22", marked());
-        CloseStatus();
+        StatusOn(false, 1001);
+        host.Driver.Tap(PopupCharaInfo.instance!.halfTapBtn!);
+        host.Driver.Until(() => !PopupCharaInfo.IsActive, "the status put away and closed", 120);
         host.Driver.Tap(m.grid.Token(7)!);
         Assert.Equal("2 11 12 13 22", marked());
-        CloseStatus();
-        // Another unit chosen: the marks go.
+        StatusOn(false, 1001);
+        // Another unit chosen: the marks go, and an enemy's status enters from the left edge.
         host.Driver.Tap(m.grid.Tokens.Single(t => t.name.StartsWith("Enemy", StringComparison.Ordinal)));
         Assert.True(m.lastSelectBsu is { IsEnemy: true });
         Assert.Empty(m.grid.SelectMarks);
+        host.Driver.Frame();
+        Assert.True(PopupCharaInfo.instance!.moveTrf!.transform.localPosition.X < -400, "the enemy's status enters from the left edge");
+        StatusOn(true, 2001);
+        UnitFormationManager.Close();
+        host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
     }
 
     [Fact]
-    public void A_tapped_unit_in_view_mode_opens_the_character_info_popup_on_it()
+    public void A_tapped_unit_in_view_mode_slides_its_status_in_at_the_right_and_a_tap_on_an_empty_tile_slides_it_out()
     {
         var m = OpenView();
         UnitFormationManager.ChangeDeckNo(1);
         host.Driver.Tap(m.grid!.Token(8)!);
         host.Driver.Until(() => PopupCharaInfo.instance?.uChara != null, "the character info popup", 120);
-        Assert.Equal(8, PopupCharaInfo.instance!.uChara!.id);
+        var popup = PopupCharaInfo.instance!;
+        Assert.True(popup.IsHalf);
+        Assert.Equal(8, popup.uChara!.id);
         Assert.Equal(8, m.lastSelectBsu!.UCharaId);
+        Assert.True(PopupCharaInfo.IsRightActive);
+        // Half mode shows the status column alone, without the full popup's body and blocker over the grid.
+        Assert.False(popup.fullObj!.activeSelf);
+        host.Driver.Frames(2);
+        float entering = popup.moveTrf!.transform.localPosition.X;
+        host.Driver.Until(() => popup.moveTrf.transform.localPosition.X < 331, "slid in", 60);
+        Assert.True(entering > 340, "the status slides in from the right edge");
+        Assert.Same(m.grid.Token(7), host.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(m.grid.Token(7)!)));
+
+        // Another unit of the same side: the column stays in place and shows it.
+        host.Driver.Tap(m.grid.Token(7)!);
+        Assert.Equal(7, popup.uChara!.id);
+        Assert.True(PopupCharaInfo.IsRightActive);
+        host.Driver.Frames(2);
+        Assert.InRange(popup.moveTrf.transform.localPosition.X, 329, 331);
+
+        // An empty tile: the status slides out and the popup the map opened closes.
+        host.Driver.Tap(m.grid.Tile(22)!);
+        Assert.Null(m.lastSelectBsu);
+        host.Driver.Frames(3);
+        Assert.True(PopupCharaInfo.IsActive && popup.moveTrf.transform.localPosition.X > 340, "sliding out");
+        host.Driver.Until(() => !PopupCharaInfo.IsActive, "the popup closed after its slide", 120);
         UnitFormationManager.Close();
-        host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
+        host.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map gone", 120);
     }
 
     [Fact]
@@ -364,10 +395,10 @@ public sealed class UnitFormationManagerTests : IDisposable
         UnitFormationManager.ChangeDeckNo(1);
         m.SetStatusWindowPosUser(-200, 10);
         host.Driver.Tap(m.grid!.Token(8)!);
-        host.Driver.Until(() => PopupCharaInfo.instance != null, "the character info popup", 120);
+        host.Driver.Until(() => PopupCharaInfo.instance is { uChara: not null }, "the character info popup", 120);
         host.Driver.Frame();
-        Assert.Equal(new System.Numerics.Vector3(-200, 10, 0), PopupCharaInfo.instance!.transform.localPosition);
-        // The popup covers the grid, so nothing is selected by the grid but through its callback.
+        Assert.True(PopupCharaInfo.instance!.positionSetMode);
+        Assert.Equal(new System.Numerics.Vector3(-200, 10, 0), PopupCharaInfo.instance.moveTrf!.transform.localPosition);
         m.UnitSelectAction(null);
         host.Driver.Until(() => !PopupCharaInfo.IsActive, "the popup closed on a selection of nothing", 120);
 
@@ -408,17 +439,28 @@ public sealed class UnitFormationManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_enemy_tapped_in_the_info_window_shows_its_status_where_the_popup_opens_on_the_screen()
+    public void An_enemy_tapped_in_the_info_window_shows_its_status_at_the_windows_enemy_place_and_it_stays_until_the_window_closes()
     {
         var m = OpenView();
-        m.SetStatusWindowPosEnemy(-700, -30);
+        // A side's own place gives way to the window's.
+        m.SetStatusWindowPosEnemy(-200, 100);
         UnitFormationManager.BattleGroupEnemy(40, null, -1);
         host.Driver.Tap(m.grid!.Tokens.Single(t => t.activeInHierarchy));
-        host.Driver.Until(() => PopupCharaInfo.instance != null, "the enemy's status", 120);
+        host.Driver.Until(() => PopupCharaInfo.instance is { uChara: not null }, "the enemy's status", 120);
         host.Driver.Frames(2);
-        Assert.Equal(2001, PopupCharaInfo.instance!.uChara!.charaId);
-        Assert.Equal(System.Numerics.Vector3.Zero, PopupCharaInfo.instance!.transform.localPosition);
+        var popup = PopupCharaInfo.instance!;
+        Assert.Equal(2001, popup.uChara!.charaId);
+        Assert.Equal(UnitFormationManager.WindowStatusEnemy, popup.moveTrf!.transform.localPosition);
+        // In the window the status stays on a tap on nothing, and on a tap on itself.
+        host.Driver.Tap(m.grid.Tile(14)!);
+        host.Driver.Tap(popup.halfTapBtn!);
+        host.Driver.Frames(30);
+        Assert.Equal(2001, popup.uChara!.charaId);
+        Assert.Equal(UnitFormationManager.WindowStatusEnemy, popup.moveTrf.transform.localPosition);
+        // The window closed, the status goes with it.
+        m.CloseWindow();
+        host.Driver.Until(() => !PopupCharaInfo.IsActive, "the status gone with the window", 120);
         UnitFormationManager.Close();
-        host.Driver.Until(() => !PopupCharaInfo.IsActive && !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "both gone", 120);
+        host.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map gone", 120);
     }
 }

@@ -173,10 +173,28 @@ public sealed partial class PopupCharaInfo : Component
         }
         else if (moveTrf != null)
         {
+            // From a set place the column enters from its side's edge.
+            if (positionSetMode) moveTrf.TeleportationIndex(isLeft ? PositionLeftOff : PositionRightOff);
+            positionSetMode = false;
             int at = moveTrf.NowIndex;
             if (isLeft && at is PositionRight or PositionRightOff or PositionFull) moveTrf.TeleportationIndex(PositionLeftOff);
             if (!isLeft && at is PositionLeft or PositionLeftOff) moveTrf.TeleportationIndex(PositionRightOff);
             moveTrf.MoveIndex(isLeft ? PositionLeft : PositionRight);
+        }
+        SetCharaInfo(uc, null);
+    }
+
+    /// <summary>The status column stands at a place of its own, not at a side (<see cref="SetChara(u_Chara, float, float)"/>).</summary>
+    public bool positionSetMode { get; private set; }
+
+    /// <summary>Half mode: shows a character with the status column at a place of the screen, at once and at the half size.</summary>
+    public void SetChara(u_Chara uc, float x, float y)
+    {
+        if (moveTrf != null)
+        {
+            moveTrf.TeleportationIndex(PositionLeftOff);
+            moveTrf.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
+            positionSetMode = true;
         }
         SetCharaInfo(uc, null);
     }
@@ -199,6 +217,11 @@ public sealed partial class PopupCharaInfo : Component
             return;
         }
         if (moveTrf == null) return;
+        if (positionSetMode)
+        {
+            moveTrf.TeleportationIndex(PositionLeftOff);
+            return;
+        }
         int at = moveTrf.NowIndex;
         int off = at is PositionLeft or PositionLeftOff ? PositionLeftOff : PositionRightOff;
         if (fast) moveTrf.TeleportationIndex(off);
