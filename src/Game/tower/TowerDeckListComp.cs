@@ -7,8 +7,8 @@ using Game.Deck.Ui;
 namespace Game.Tower;
 
 /// <summary>
-/// One row of a deck list: a deck with its members (and, in a row with a deck view, their faces and slayer badge) and
-/// a mark when one of them is spent, or the button that adds a deck.
+/// One row of a deck list: a deck with its members' faces and slayer badge in its deck view and a mark when one of
+/// them is spent, or the button that adds a deck. A row without a deck view shows no deck.
 /// </summary>
 public sealed class TowerDeckListComp : Component
 {
@@ -17,7 +17,7 @@ public sealed class TowerDeckListComp : Component
     /// <summary>The deck view, carrying a <see cref="MissionUserDeckComp"/>; may be absent.</summary>
     public GameObject? userDeckObj;
     public UIButton? uiBtn, deleteButton;
-    public UILabel? deckLbl, membersLbl;
+    public UILabel? deckLbl;
 
     public int deckNo { get; private set; }
     Action<int>? clickAction, deleteAction;
@@ -41,16 +41,13 @@ public sealed class TowerDeckListComp : Component
 
     public void SetDeck(int deck_no, Action<int>? click_action, Action<int>? del_action, bool is_slayer, int slayer_world_id)
     {
+        if (userDeckObj?.GetComponent<MissionUserDeckComp>() is not { } view) return;
         Init(deck_no, click_action, del_action);
         TowerUi.Show(setDeckObj, true);
         TowerUi.Show(userDeckObj, true);
         var rows = u_Deck.GetByDeckNo(deckNo);
-        TowerUi.Text(membersLbl, string.Join("・", rows.Select(r => r.uChara?.ShortNameText ?? "")));
-        if (userDeckObj?.GetComponent<MissionUserDeckComp>() is { } view)
-        {
-            view.setUserDeck(rows);
-            view.SetSlayerObj(is_slayer, slayer_world_id);
-        }
+        view.setUserDeck(rows);
+        view.SetSlayerObj(is_slayer, slayer_world_id);
         // A tower deck's spent characters are the tower run's; another event's deck asks the deck rules of its event.
         IEnumerable<int> spent = rows.Count == 0 ? [] : rows[0].IsTowerDeck ? TowerUtil.TowerCharaEmpty : Game.Deck.DeckServices.Current.UnavailableCharaIds(deckNo);
         TowerUi.Show(alreadyUsedObj, rows.Exists(r => r.uChara != null && spent.Contains(r.uChara.charaId)));

@@ -362,7 +362,11 @@ public static class TowerSceneBuilder
         r.setDeckObj = UiBuild.Child(go.transform, "SetDeck");
         r.addDeckObj = UiBuild.Child(go.transform, "AddDeck");
         r.deckLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 14, Color.white, 55, -70, 9, 140, 20));
-        r.membersLbl = UiBuild.Left(UiBuild.Label(r.setDeckObj.transform, "Members", "", 12, UiPalette.Soft, 55, -20, -10, 240, 18));
+        // The members' faces under the name, small enough for the row; the row's own words tell the rest.
+        var view = Game.Deck.Ui.MissionUserDeckComp.Build(go.transform, 55, -128, -10);
+        view.transform.localScale = new System.Numerics.Vector3(0.45f, 0.45f, 1);
+        view.transform.Find(Game.Deck.Ui.MissionUserDeckComp.TotalsName)?.gameObject.SetActive(false);
+        r.userDeckObj = view.gameObject;
         r.alreadyUsedObj = UiBuild.Label(go.transform, "AlreadyUsed", "使用不可", 12, Mark, 57, 70, 9, 80, 18).gameObject;
         r.deleteButton = UiBuild.Button(go.transform, "DeleteBtn", "解除", 50, 30, UiPalette.Cancel, 57, 120, 0).Button;
         return r;

@@ -97,6 +97,10 @@ public sealed class TowerWindowTests
         c.Driver.Tap(go2.phyMakeBtn!);
         c.Driver.Until(() => TowerUtil.GetTowerDeck().Count > 0 && go2.fixBtn!.isEnabled, "the automatic tower deck");
         c.Driver.Until(() => go2.autoMakeWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.None, "the modes closed", 120);
+        // The deck's row shows its members' faces.
+        c.Driver.Until(() => go2.userCompList.Count > 0 && go2.userCompList[0].userDeckObj is { activeSelf: true }, "the tower deck's row", 120);
+        var faces = go2.userCompList[0].userDeckObj!.GetComponent<Game.Deck.Ui.MissionUserDeckComp>()!;
+        Assert.Equal(TowerUtil.GetTowerDeck().Count, faces.subCharaList.Count(f => f.gameObject.activeSelf) + (faces.leaderChara!.gameObject.activeSelf ? 1 : 0));
         c.Driver.Until(() => Game.Deck.UnitFormationManager.instance is { arenaMode: Game.Deck.UnitFormationManager.ArenaMode.All } m
             && m.grid!.Units.Count(u => !u.IsEnemy) == TowerUtil.GetTowerDeck().Count, "the tower deck against the stage", 300);
         c.Driver.Frames(20);
