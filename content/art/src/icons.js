@@ -114,7 +114,11 @@ function writeEquipment(equips, lines) {
 const items = [
   [3, 'Stamina', 'green', 'lightning-frequency'], [18, 'Player experience', 'blue', 'upgrade'], [55, 'Login bonus', 'gold', 'present'],
   [4101, 'Gold bar', 'gold', 'gold-bar'],
-  ...Array.from({ length: 9 }, (_, i) => [4201 + i, `Favourite gift ${i + 1}`, 'red', ['cake-slice', 'flower-emblem', 'love-letter', 'heart-bottle', 'ribbon-medal', 'gem-pendant', 'feather', 'round-potion', 'book-cover'][i]]),
+  // The presents, each drawn as what its name says (a bouquet, baked sweets, a tea tin, a picture book, a hair
+  // ribbon, perfume, a music box, a jewel box, a plush bear).
+  ...[['Bouquet', 'flowers'], ['Baked sweets', 'cupcake'], ['Tea tin', 'teapot'], ['Picture book', 'open-book'], ['Hair ribbon', 'ribbon'],
+    ['Perfume', 'perfume-bottle'], ['Music box', 'musical-notes'], ['Jewel box', 'open-treasure-chest'], ['Plush bear', 'bear-face']]
+    .map(([name, glyph], i) => [4201 + i, name, 'red', glyph]),
   ...Array.from({ length: 9 }, (_, i) => [4301 + i, `Limit-break crystal ${i + 1}`, 'violet', 'crystal-growth']),
   [4401, 'Iron ore', 'grey', 'ore'], [4402, 'Mithril ore', 'blue', 'crystal-bars'], [4403, 'Anvil stone', 'grey', 'anvil'], [4404, 'Star fragment', 'gold', 'star-swirl'], [4501, 'Training book', 'blue', 'book-cover'],
   [11000000, 'Premium points', 'violet', 'cut-diamond'], [11000001, 'Free gems', 'blue', 'diamond-hard'], [11000002, 'Paid gems', 'violet', 'cut-diamond'],
