@@ -98,7 +98,7 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         if (SkillCheck()) return;
         if (AllMoveCheck()) return;
         if (MoveCheck()) return;
-        sys.Post(sys.CommandWait);
+        sys.Post(wait ??= sys.CommandWait);
     }
 
     // The candidates' states, made new by the next decision: each decision's play reads its own candidates before
@@ -217,13 +217,16 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         return false;
     }
 
+    // Apart, so the usual posting makes no closure.
+    void PostAnotherSkill(u_Skill skill, int x, int y) => sys.Post(() => sys.CommandSkill(x, y, skill, true, -1));
+
     void ActingAiSkill(u_Skill skill, int x, int y)
     {
         aiPlanActionValue = 0;
         // One posted command waits in the fields at a time, with its step bound once; another meanwhile gets its own.
         if (postedSkill != null)
         {
-            sys.Post(() => sys.CommandSkill(x, y, skill, true, -1));
+            PostAnotherSkill(skill, x, y);
             return;
         }
         (postedSkill, postedX, postedY) = (skill, x, y);
@@ -233,6 +236,9 @@ public sealed partial class BtlSysAi : IBtlUnitAi
     u_Skill? postedSkill;
     int postedX, postedY;
     Action? playPosted;
+
+    // The all-move and wait commands' steps, bound once.
+    Action? allMove, wait;
 
     void PlayPosted()
     {
@@ -247,9 +253,12 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         var r = sys.roster;
         bool ok = bSysUnit.IsUser ? r.IsAllMoveUser && !r.IsUserSkillWait : r.IsAllMoveEnemy && !r.IsEnemySkillWait;
         if (!ok) return false;
-        sys.Post(sys.CommandAllMove);
+        sys.Post(allMove ??= sys.CommandAllMove);
         return true;
     }
+
+    // The moves tried, in order, for a tile from which the first skill reaches someone.
+    static readonly JorvMoveVec[] FirstAttackMoves = [JorvMoveVec.Front, JorvMoveVec.Up, JorvMoveVec.Down, JorvMoveVec.Back];
 
     bool MoveCheck()
     {
@@ -258,7 +267,7 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         if (u.IsOperable && sys.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off && !AutoOn(3)) return false;
         var first = u.SkillList.Count > 0 ? playSkillList.Find(c => ReferenceEquals(c.uSkill, u.SkillList[0])) : null;
         if (first != null)
-            foreach (var dir in new[] { JorvMoveVec.Front, JorvMoveVec.Up, JorvMoveVec.Down, JorvMoveVec.Back })
+            foreach (var dir in FirstAttackMoves)
             {
                 if (!u.CheckMoveVec(dir, true)) continue;
                 int x = dir.PosX(u.IsUser, u.posX), y = dir.PosY(u.posY);

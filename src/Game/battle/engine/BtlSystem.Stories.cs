@@ -16,7 +16,7 @@ public sealed partial class BtlSystem
     /// <summary>The due stories of the kind not played before, now marked played; empty when none is due.</summary>
     public List<m_AdvCondition> DueStories(AdvKind kind)
     {
-        if (!IsBattleStoryKind(kind)) return [];
+        if (!IsBattleStoryKind(kind)) return NoStories;
         int p2 = 0, p3 = 0;
         switch (kind)
         {
@@ -27,25 +27,28 @@ public sealed partial class BtlSystem
                 p2 = Turn;
                 break;
             case AdvKind.BattleCharaTurnNum:
-                if (ActionUnit is not { } actor) return [];
+                if (ActionUnit is not { } actor) return NoStories;
                 p2 = actor.ActionCount;
                 p3 = actor.uChara.charaId;
                 break;
             case AdvKind.BattleEnemyLeaderHpRate:
-                if (StoryEnemyLeader() is not { } leader) return [];
+                if (StoryEnemyLeader() is not { } leader) return NoStories;
                 p2 = LeaderRate(leader);
                 break;
             case AdvKind.BattleTutorial:
                 p2 = 1;
                 break;
         }
-        var due = new List<m_AdvCondition>();
         var rows = StoryRows();
-        if (rows.Count == 0) return due;
+        if (!m_AdvCondition.AnySelectable(rows, kind, Setup.BattleGroup.id, p2, p3)) return NoStories;
+        List<m_AdvCondition>? due = null;
         foreach (var c in m_AdvCondition.GetKind2AdvConditionList(rows, kind, Setup.BattleGroup.id, p2, p3))
-            if (!CheckPlayAdv(c)) due.Add(c);
-        return due;
+            if (!CheckPlayAdv(c)) (due ??= []).Add(c);
+        return due ?? NoStories;
     }
+
+    // What a moment with nothing due answers, every time (asked at every turn's moments): its callers only read it.
+    static readonly List<m_AdvCondition> NoStories = [];
 
     List<m_AdvCondition>? storyRows;
 

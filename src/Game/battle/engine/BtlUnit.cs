@@ -182,13 +182,16 @@ public sealed partial class BtlUnit
         int id = ++braveCheck;
         if (braveStepWaiting)
         {
-            ctx.Presenters.Waits.WaitBraveGauge(() => BraveCheck(id));
+            WaitBraveCheck(id);
             return;
         }
         braveStepWaiting = true;
         braveStepCheck = id;
         ctx.Presenters.Waits.WaitBraveGauge(braveStep ??= BraveStep);
     }
+
+    // Apart, so a check with none waiting makes no closure.
+    void WaitBraveCheck(int id) => ctx.Presenters.Waits.WaitBraveGauge(() => BraveCheck(id));
 
     void BraveStep()
     {

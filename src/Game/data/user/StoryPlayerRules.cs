@@ -71,6 +71,14 @@ public static class StoryPlayerRules
             var found = rows.FindAll(r => r.Selectable(chk_kind, p1, p2, p3));
             return found.Count > 1 ? [.. found.OrderByDescending(r => r.priority)] : found;
         }
+
+        /// <summary>Whether the list above would hold any row, asked without making it.</summary>
+        public static bool AnySelectable(List<m_AdvCondition> rows, Kind chk_kind, int p1, int p2, int p3)
+        {
+            foreach (var r in rows)
+                if (r.Selectable(chk_kind, p1, p2, p3)) return true;
+            return false;
+        }
     }
 
     extension(m_AlbumPlayList p)
