@@ -27,8 +27,8 @@ public sealed class RaidBossGameObject : Component
     public UILabel? titleLbl;
     public RaidBossUiTop? uiTop;
     public RaidBossUiGo? uiGo2;
-    public GameObject? dayChangeWindow;
-    public UIButton? dayChangeCloseBtn;
+    /// <summary>The day change notice; it may be absent.</summary>
+    public Common.Widgets.WindowController? dayChangeWindow;
     public EventBattle.RaidBossBtlRetryWindow? retryCheckWindow;
 
     public DepthMode depthMode { get; private set; }
@@ -68,8 +68,7 @@ public sealed class RaidBossGameObject : Component
         uiTop?.Init(PlayGo);
         uiGo2?.Init(GoToBattleStart, HostRetire);
         RaidUi.Text(titleLbl, (RaidBossUtil.mRaid ?? RaidBossUtil.RecentlyFinishedmRaid)?.NameText ?? "");
-        RaidUi.Bind(dayChangeCloseBtn, () => { RaidUi.Show(dayChangeWindow, false); checkLock = false; });
-        RaidUi.Show(dayChangeWindow, false);
+        dayChangeWindow?.Init(DayChangeWindowCtrl);
         retryCheckWindow?.Init(BattleRetry, BattleRetire);
         RaidBossStateCheck();
     }
@@ -123,14 +122,11 @@ public sealed class RaidBossGameObject : Component
         QarnSound.PlaySE((int)GameSound.SeList.Mission_AdvBegin);
         SetPanelAlpha(0);
         yield return new WaitForSeconds(0.5f);
-        RaidServices.Current.PlayStory(mac, () => StartCoroutine(AfterStory()));
+        RaidServices.Current.PlayStory(mac, AdvRepeatCheck);
     }
 
-    IEnumerator AfterStory()
-    {
-        yield return null;
-        CheckAdv();
-    }
+    /// <summary>The story's end action: the next check runs on the frame after its scene has gone.</summary>
+    public void AdvRepeatCheck() => StartCoroutine(RaidUi.AfterStory(CheckAdv));
 
     public void SetPanelAlpha(float a)
     {
@@ -298,7 +294,13 @@ public sealed class RaidBossGameObject : Component
         RaidBossUtil.UpdataDay();
         SaveTime();
         SetInterval();
-        if (dayChangeWindow != null) RaidUi.Show(dayChangeWindow, true);
+        if (dayChangeWindow != null) dayChangeWindow.Open();
         else checkLock = false;
+    }
+
+    /// <summary>The day change notice's state: closed, the next day change may come.</summary>
+    public void DayChangeWindowCtrl(Common.Widgets.WindowController.State state)
+    {
+        if (state == Common.Widgets.WindowController.State.None) checkLock = false;
     }
 }

@@ -263,11 +263,6 @@ public sealed class RaidBossManager : Component
         RaidServices.Current.PlayStory(mac, AdvExtraRepeatCheck);
     }
 
-    void AdvExtraRepeatCheck() => StartCoroutine(NextFrame(CheckAdvExtra));
-
-    static IEnumerator NextFrame(Action then)
-    {
-        yield return null;
-        then();
-    }
+    /// <summary>The story's end action: the next check runs on the frame after its scene has gone.</summary>
+    public void AdvExtraRepeatCheck() => StartCoroutine(RaidUi.AfterStory(CheckAdvExtra));
 }

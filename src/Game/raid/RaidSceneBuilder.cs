@@ -301,8 +301,12 @@ public static class RaidSceneBuilder
 
         var (dayWin, dayBody, dayClose) = Window<RaidWindow>(parent, "DayChange", 300, 520, 240, RaidUi.Line(151086059, 0), out _);
         UiBuild.Label(dayBody, "Info", RaidUi.Line(151086059, 1), 20, Color.white, 12, 0, 10, 460, 40);
-        view.dayChangeWindow = dayWin;
-        view.dayChangeCloseBtn = dayClose;
+        // The notice opens and closes with its animation; its holder stays shown, the controller hides the rest.
+        var dayCtrl = EventBattle.EventBattleSceneBuilder.Animated(dayWin, dayBody);
+        dayCtrl.closeBtns.Add(dayClose);
+        dayWin.SetActive(true);
+        dayCtrl.Init(null);
+        view.dayChangeWindow = dayCtrl;
         view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.RaidBossBtlRetryWindow>(parent, 310);
 
         var rec = RecoveryWindow(parent, 280);

@@ -18,6 +18,9 @@ public sealed class RaidServices
     /// <summary>Plays a story of a story condition; the action runs once it has closed.</summary>
     public Action<m_AdvCondition, Action> PlayStory { get; set; } = static (_, end) => end();
 
+    /// <summary>The story scene is still loaded (a story's end action runs before its scene has gone).</summary>
+    public Func<bool> IsStoryActive { get; set; } = static () => false;
+
     /// <summary>Opens the deck editor on the current deck number; the action runs when it has closed.</summary>
     public Action<Action> OpenDeckEdit { get; set; } = static end => end();
 

@@ -40,6 +40,14 @@ internal static class RaidUi
         return true;
     }
 
+    /// <summary>Waits while the story scene is loaded, then one frame more, and runs <paramref name="then"/>.</summary>
+    public static System.Collections.IEnumerator AfterStory(Action then)
+    {
+        while (RaidServices.Current.IsStoryActive()) yield return null;
+        yield return null;
+        then();
+    }
+
     public static void Text(UILabel? l, string text)
     {
         if (l != null) l.text = text;

@@ -27,6 +27,7 @@ public static class RaidWiring
             Game.Home.PointGetWindow.Open(text, end);
         };
         raid.PlayStory = static (cond, end) => AdvManager.Open(AdvPlayMode.R18, cond, end);
+        raid.IsStoryActive = static () => AdvManager.IsActive;
         raid.OpenDeckEdit = static end => DeckEditManager02.Open(end);
         raid.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
         raid.PaymentShop = static (lineup, no, end) => Game.Boot.Manager.GameManager.instance.PaymentShop(lineup, no, end);
