@@ -25,8 +25,9 @@ public sealed class RaidBossUiGo : Component
     public RaidBossHostListComp? raidHostInfoComp;
     public UIButton? toDeckBtn;
     public UIButton? autoMakeBtn;
-    public GameObject? autoMakeWindow;
-    public UIButton? balanceMakeBtn, phyMakeBtn, magMakeBtn, autoCloseBtn;
+    /// <summary>The automatic formation's choice of mode: balance, physics or magic.</summary>
+    public WindowController? autoMakeWindowCtrl;
+    public UIButton? balanceMakeBtn, phyMakeBtn, magMakeBtn;
     /// <summary>The deck list; each item carries a <see cref="TowerDeckListComp"/>.</summary>
     public ScrollViewItemControll? svCtrlUser;
     public UILabel? deckPowerLbl;
@@ -58,13 +59,12 @@ public sealed class RaidBossUiGo : Component
         RaidUi.Bind(fixBtn, FixBtnDelegate);
         RaidUi.Bind(hostRetireBtn, HostRetireBtnDelegate);
         RaidUi.Bind(autoMakeBtn, AutoMakeDeckDelegate);
-        RaidUi.Bind(autoCloseBtn, () => RaidUi.Show(autoMakeWindow, false));
-        RaidUi.Bind(balanceMakeBtn, () => AutoMake(0));
-        RaidUi.Bind(phyMakeBtn, () => AutoMake(1));
-        RaidUi.Bind(magMakeBtn, () => AutoMake(2));
+        RaidUi.Bind(balanceMakeBtn, AutoMakeDeckDelegateB);
+        RaidUi.Bind(phyMakeBtn, AutoMakeDeckDelegateP);
+        RaidUi.Bind(magMakeBtn, AutoMakeDeckDelegateM);
         raidHostInfoComp?.InitGo();
         svCtrlUser?.SetInitialPosition();
-        RaidUi.Show(autoMakeWindow, false);
+        autoMakeWindowCtrl?.Init(null);
         TrfInit();
     }
 
@@ -175,12 +175,16 @@ public sealed class RaidBossUiGo : Component
     public void AutoMakeDeckDelegate()
     {
         GameObject.FindObjectOfType<Game.Chara.Info.PopupCharaInfo>()?.CloseWindow(false);
-        RaidUi.Show(autoMakeWindow, true);
+        autoMakeWindowCtrl?.Open();
     }
+
+    public void AutoMakeDeckDelegateB() => AutoMake(0);
+    public void AutoMakeDeckDelegateP() => AutoMake(1);
+    public void AutoMakeDeckDelegateM() => AutoMake(2);
 
     public void AutoMake(int mode)
     {
-        RaidUi.Show(autoMakeWindow, false);
+        if (autoMakeWindowCtrl is { IsActive: true } ctrl) ctrl.ForceClose();
         QarnSound.PlaySE((int)GameSound.SeList.Unit_Entrust);
         u_Deck.currentNo = selectDeckNo;
         var change = Game.Deck.DeckEditManager02.AutoMakeDeck((Mode)mode);
@@ -265,6 +269,12 @@ public sealed class RaidBossUiGo : Component
     protected override void Update()
     {
         RaidUi.HideWhenOff(panelObj, moveTrfList);
+        OtherSendCheck();
+    }
+
+    /// <summary>On screen with an existing raid chosen: a completed raid request or a day change redraws the panel.</summary>
+    void OtherSendCheck()
+    {
         if (!IsDispOn || RaidBossUtil.SelectMissionIsNewHost) return;
         if (sendCnt == RaidBossUtil.SendCounter) return;
         sendCnt = RaidBossUtil.SendCounter;

@@ -46,10 +46,10 @@ public sealed class RaidBossUiTop : Component
         isInit = true;
         entryAction = entry_action;
         RaidUi.Bind(bossBtn, BossBtnDelegage);
-        RaidUi.Bind(prizeBtn, () => prizeWindow?.Open());
-        RaidUi.Bind(totalPrizeBtn, () => prizeWindow?.OpenAll());
-        RaidUi.Bind(rankingeBtn, () => rankingWindow?.Open());
-        RaidUi.Bind(defaultHelpBtn, () => RaidBossPopupHostHelp.OpenDefault(null));
+        RaidUi.Bind(prizeBtn, PrizeDelegage);
+        RaidUi.Bind(totalPrizeBtn, PrizeAllDelegage);
+        RaidUi.Bind(rankingeBtn, RankingDelegage);
+        RaidUi.Bind(defaultHelpBtn, DefaultHelpDelegate);
         raidBossInfoComp?.Init(RaidBossUtil.mRaid, false);
         hostList?.Init(entry_action);
         bossWindow?.Init(entry_action);
@@ -98,6 +98,11 @@ public sealed class RaidBossUiTop : Component
     protected override void Update() => RaidUi.HideWhenOff(panelObj, moveTrfList);
 
     protected override void OnDestroy() => TrfDestroy();
+
+    public void PrizeDelegage() => prizeWindow?.Open();
+    public void PrizeAllDelegage() => prizeWindow?.OpenAll();
+    public void RankingDelegage() => rankingWindow?.Open();
+    public void DefaultHelpDelegate() => RaidBossPopupHostHelp.OpenDefault(null);
 
     public void BossBtnDelegage()
     {

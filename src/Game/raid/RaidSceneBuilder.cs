@@ -211,14 +211,7 @@ public static class RaidSceneBuilder
         Slide(go.moveTrfList, head, 0, 260);
         Slide(go.moveTrfList, decks, -520, 0);
         Slide(go.moveTrfList, foot, 0, -300);
-        var (autoView, autoWin, autoBody) = UiBuild.Popup<RaidWindow>(holder.transform, "AutoMake", 260, 420, 260, 0.5f);
-        _ = autoView;
-        go.autoMakeWindow = autoWin;
-        UiBuild.Label(autoBody, "Title", "おまかせ編成", 24, UiPalette.Gold, 10, 0, 90, 380, 36);
-        go.balanceMakeBtn = UiBuild.Button(autoBody, "Balance", "バランス", 110, 48, UiPalette.Blue, 12, -125, 10).Button;
-        go.phyMakeBtn = UiBuild.Button(autoBody, "Physics", "物理", 110, 48, UiPalette.Blue, 12, 0, 10).Button;
-        go.magMakeBtn = UiBuild.Button(autoBody, "Magic", "魔法", 110, 48, UiPalette.Blue, 12, 125, 10).Button;
-        go.autoCloseBtn = UiBuild.Button(autoBody, "Close", "閉じる", 140, 44, UiPalette.Cancel, 12, 0, -90).Button;
+        (go.autoMakeWindowCtrl, go.balanceMakeBtn, go.phyMakeBtn, go.magMakeBtn) = UiBuild.AutoFormationWindow(holder.transform, 260);
         return go;
     }
 

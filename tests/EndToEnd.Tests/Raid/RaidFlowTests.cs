@@ -65,6 +65,15 @@ public class RaidFlowTests
     }
 
     /// <summary>Chooses the beginner boss in the boss list, makes a raid deck by automatic formation, and hosts it.</summary>
+    /// <summary>The raid deck made by the automatic formation in its balance mode, once the choice of mode is open.</summary>
+    internal static void AutoMake(BootClient c, RaidBossUiGo go)
+    {
+        c.Driver.Tap(go.autoMakeBtn!);
+        var window = go.autoMakeWindowCtrl!;
+        c.Driver.Until(() => window.windowState == Game.Common.Widgets.WindowController.State.Open, "the automatic formation's modes", 120);
+        c.Driver.Tap(go.balanceMakeBtn!);
+    }
+
     internal static void HostBeginner(BootClient c, RaidBossGameObject raid, bool fix = true)
     {
         var top = raid.uiTop!;
@@ -75,8 +84,7 @@ public class RaidFlowTests
         c.Driver.Tap(row.uiBtn!);
         var go = raid.uiGo2!;
         c.Driver.Until(() => go.IsDispOn && !go.IsActive && raid.depthMode == RaidBossGameObject.DepthMode.Go2, "the host and join panel", 300);
-        c.Driver.Tap(go.autoMakeBtn!);
-        c.Driver.Tap(go.balanceMakeBtn!);
+        AutoMake(c, go);
         c.Driver.Until(() => u_Deck.FindDeck(211) && go.fixBtn!.isEnabled, "the raid deck", 600);
         // The panel's check view: the new raid deck against the boss on one grid.
         c.Driver.Until(() => UnitFormationManager.IsActive && UnitFormationManager.instance!.grid!.Units.Any(u => !u.IsEnemy)
@@ -405,8 +413,7 @@ public class RaidFlowTests
         var go = raid.uiGo2!;
         c.Driver.Until(() => go.IsDispOn && !go.IsActive, "the host and join panel", 300);
         Assert.True(RaidBossUtil.SelectMissionIsOtherHost);
-        c.Driver.Tap(go.autoMakeBtn!);
-        c.Driver.Tap(go.balanceMakeBtn!);
+        AutoMake(c, go);
         c.Driver.Until(() => u_Deck.FindDeck(211) && go.fixBtn!.isEnabled, "the raid deck", 600);
         c.Driver.Tap(go.fixBtn!);
         c.Driver.Until(() => c.InScene(SceneName.BattleScene), "the bot's boss battle", 1200);
