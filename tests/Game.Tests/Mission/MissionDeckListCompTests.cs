@@ -134,7 +134,7 @@ public sealed class MissionDeckListCompTests : IDisposable
         slot.setFollowerDeck(supporter, null, null);
         Assert.Equal(-900, Tap(slot));
         Assert.Equal("支援", slot.deckNumSpr!.text);
-        Assert.Equal("Lv.30", slot.userLvLbl!.text);
+        Assert.Equal(Game.Data.Master.WordTexts.Level(30), slot.userLvLbl!.text);
         Assert.True(slot.followerObj!.activeSelf);
         Assert.False(slot.userObj!.activeSelf);
         Assert.Equal(0, slot.deckComp!.setUserDeck(supporter.UserDeckList).Cost);     // another player's cost counts nothing
