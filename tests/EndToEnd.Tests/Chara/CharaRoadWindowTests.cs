@@ -160,7 +160,13 @@ public sealed class CharaRoadWindowTests
 
     static void BuildUp(BootClient c, CharacterMenuManager menu, Shots shots, int unit)
     {
-        CharaMenuSteps.Tab(c, menu, menu.buildupBtn!);
+        // The step's help opens by itself on this first visit; it is read to its close.
+        var seen = CharaMenuSteps.SeenHelps();
+        c.Driver.Tap(menu.buildupBtn!);
+        c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Help.PopupHelp>() is { winCtrl.windowState: WindowController.State.Open }, "the build-up's first help", 600);
+        c.Driver.Frames(10);
+        shots.Take("buildup_help");
+        CharaMenuSteps.Settled(c, menu, seen);
         c.Driver.Until(() => ChBuildupManager.instance is { itemComps.Count: > 0 }, "the build-up screen", 600);
         var buildup = ChBuildupManager.instance!;
         int exp = u_Chara.GetByIdNull(unit)!.exp;
