@@ -213,6 +213,7 @@ public sealed partial class UnitFormationManager : Component
         grid.dragStartAction = edit ? UnitDragStart : null;
         if (edit) RemoveMisoMode();
         grid.Show([.. grid.Units], edit);
+        BuffCheck();
     }
 
     public void RemoveMisoMode() => grid?.RemoveReserve();
@@ -258,6 +259,7 @@ public sealed partial class UnitFormationManager : Component
     {
         DispOn();
         ReplaceTileAndEffect();
+        BuffCheck();
         lastSelectBsu = null;
         if (grid == null || grid.Units.Count == 0) return;
         bool keepOpen = openMode == OpenMode.View && (IsDispUser ? statusAlwaysOpenUser : statusAlwaysOpenEnemy);
@@ -266,6 +268,18 @@ public sealed partial class UnitFormationManager : Component
         if (first == null) return;
         if (keepOpen) UnitSelectAction(first);
         else lastSelectBsu = first;
+    }
+
+    /// <summary>
+    /// The units' buffs as a battle would begin with them, shown as their condition icons: each unit checks its
+    /// preparation-time effects; on the edit grid and in the check views the traits and the shown wave's field
+    /// effects first reach the units as in a turn.
+    /// </summary>
+    void BuffCheck()
+    {
+        if (grid == null) return;
+        var check = openMode == OpenMode.Edit || arenaMode == ArenaMode.All ? FormationBuffCheck.Check.TurnUpdate : FormationBuffCheck.Check.Ready;
+        grid.SetBuffIcons(FormationBuffCheck.Icons(grid.Units, check, dispBtlGroup, dispWave));
     }
 
     /// <summary>The tile picture without an enemy group.</summary>
@@ -320,6 +334,7 @@ public sealed partial class UnitFormationManager : Component
     {
         var report = FormationPlacement.Drop(GetDeck(), uCharaId, target, true, u_Deck.currentNo);
         grid?.Show(FormationViews.DeckUnits(report ?? GetDeck()), true);
+        BuffCheck();
         if (report != null) DropUpdate();
         helpAction?.Invoke(FormationPlacement.HelpAfterDrop(GetDeck()));
     }

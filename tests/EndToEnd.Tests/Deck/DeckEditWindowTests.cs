@@ -69,6 +69,15 @@ public sealed class DeckEditWindowTests
         c.Driver.Release();
         c.Driver.Frames(5);
         Assert.Null(view.grid.FocusedUnit);
+        // Where they now stand, the units show the buffs the battle's rules give them: their condition icons down each token's left edge.
+        c.Driver.Frames(20);
+        var buffs = WindowRoad.Capture(c.Host, "deck_buffs.png");
+        int buffed = view.grid.BuffIcons.ToList().FindIndex(i => i.Count > 0);
+        Assert.True(buffed >= 0, "no unit buffed on the grid");
+        var icon = view.grid.Tokens[buffed].transform.Find("Buffs")!.GetChild(0).GetComponent<Engine.UI.UITexture>()!;
+        Assert.NotNull(icon.mainTexture);
+        var box = icon.worldRect;
+        Assert.True(buffs.Count((int)(box.xMin + 480), (int)(270 - box.yMax), (int)box.width, (int)box.height, (r, g, b) => Math.Abs(r - g) > 40 || Math.Abs(g - b) > 40) > 30, "the condition icon is not drawn");
 
         // A card's first tap: its status slides in on the left, the card marked.
         var chosen = view.cardList.cards.First(k => k.uChara != null && k.uChara.id != Server.GameServer.StarterUnitId && k.gameObject.activeSelf);

@@ -334,6 +334,38 @@ public sealed class UnitFormationManagerTests : IDisposable
         UnitFormationManager.Close();
     }
     [Fact]
+    public void The_edit_grid_shows_the_buffs_the_traits_give_where_the_units_stand_and_a_drop_changes_them()
+    {
+        // Unit 7's character carries a plus of a condition (icon 4) onto the friends round its tile while one stands beside it.
+        CommonDataManager.Replace(new List<m_Peculiarity> { new()
+        {
+            id = 30002, fieldColor = m_Peculiarity.FieldColor.Blue, requirementKind = m_Peculiarity.RequirementKind.AdjacentFriend, originType = 1,
+            effectArea = "000000002000023200002000000000", effect1TgtKind = JorvTgtKind.Friend, effect1ConditionId = 4, effect1Prm = -50,
+        } });
+        CommonDataManager.Replace(new List<m_Condition> { new() { id = 4, cate = m_Condition.Cate.Merit, iconId = 4, kind = m_Condition.Kind.No05_SelfDagamgeFixed } });
+        CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, peculiarity1Id = 30002 }, new() { id = 1002 }, new() { id = 1003 } });
+        UnitFormationManager.OpenEdit(null, null, null);
+        host.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 120);
+        var m = UnitFormationManager.instance!;
+        m.DispDeck(u_Deck.GetByDeckNo(1).Where(r => !r.IsMisokkasu), -1);
+        string Icons() => string.Join(" ", m.grid!.Units.Zip(m.grid.BuffIcons, (u, i) => u.UCharaId + ":" + string.Join(",", i)).Order());
+        // 7 on 12 and 8 on 0 stand apart: the plus does not hold.
+        Assert.Equal("7: 8:", Icons());
+
+        // 8 dragged beside 7: both stand in the plus, and their tokens show its icon.
+        host.Driver.Drag(m.grid!.Token(8)!.transform, m.grid.Tile(11)!.transform);
+        host.Driver.Frames(2);
+        Assert.Equal("7:4 8:4", Icons());
+        Assert.NotNull(m.grid.Token(8)!.transform.Find("Buffs/Buff4"));
+        // Moved away again, the icons go.
+        host.Driver.Drag(m.grid.Token(8)!.transform, m.grid.Tile(20)!.transform);
+        host.Driver.Frames(2);
+        Assert.Equal("7: 8:", Icons());
+        Assert.Null(m.grid.Token(8)!.transform.Find("Buffs"));
+        UnitFormationManager.Close();
+    }
+
+    [Fact]
     public void A_check_view_asked_while_the_deck_edit_map_closes_waits_and_reopens_the_map_in_view_mode_hidden_until_shown()
     {
         UnitFormationManager.OpenEdit(null, null, null);

@@ -377,6 +377,34 @@ public sealed class FormationGridView : Component
         }
     }
 
+    /// <summary>The condition icons each token shows, in the order of <see cref="Units"/>.</summary>
+    public IReadOnlyList<IReadOnlyList<int>> BuffIcons => buffIcons;
+    readonly List<IReadOnlyList<int>> buffIcons = [];
+    public const int BuffIconSize = 16, MaxBuffIcons = 3;
+
+    /// <summary>
+    /// Puts the units' condition icons on their tokens (in the order of <see cref="Units"/>): a column down the token's
+    /// left edge beside the face, at most <see cref="MaxBuffIcons"/>.
+    /// </summary>
+    public void SetBuffIcons(IReadOnlyList<IReadOnlyList<int>> icons)
+    {
+        buffIcons.Clear();
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            var token = tokens[i];
+            if (token.transform.Find("Buffs") is { } old) GameObject.Destroy(old.gameObject);
+            var shown = i < icons.Count ? icons[i] : [];
+            buffIcons.Add(shown);
+            if (shown.Count == 0) continue;
+            var row = UiBuild.Child(token.transform, "Buffs", -(TileW - 12) / 2f + BuffIconSize / 2f + 1, (TileH - 12) / 2f - BuffIconSize / 2f - 1);
+            for (int k = 0; k < Math.Min(shown.Count, MaxBuffIcons); k++)
+            {
+                var icon = UiBuild.Rect(row.transform, "Buff" + shown[k], BuffIconSize, BuffIconSize, new Color(1, 1, 1, 0), depth + 6, 0, -k * (BuffIconSize + 1));
+                Game.Common.Widgets.WidgetBuild.LoadPicture(icon, "Atlas/Battle/" + Game.Common.QarnUtility.ConditionIconSprName(shown[k]), Game.Assets.ResourceLoader.CacheLevel.defa);
+            }
+        }
+    }
+
     /// <summary>The token of a player's character, when it stands on the grid.</summary>
     public GameObject? Token(int uCharaId) => tokens.Find(t => t.GetComponent<FormationTile>()?.uCharaId == uCharaId);
 
@@ -493,6 +521,7 @@ public sealed class FormationGridView : Component
         foreach (var t in tokens) GameObject.Destroy(t);
         tokens.Clear();
         units.Clear();
+        buffIcons.Clear();
         translucent.Clear();
         FocusedUnit = null;
         focusFrame = null;
