@@ -19,6 +19,9 @@ public static class EventBattleSceneBuilder
     const int MedalCells = 6;
     // The score panel's two columns of writing, left of the MVP's figure at the panel's right end.
     const float LeftColumn = -280, RightColumn = 60, FigureYardX = 185;
+
+    // The first row of medals, below the fourth row of counters (the tower's item in use, the raid's slayer bonus).
+    const float MedalTop = -80, MedalRowStep = 44;
     static readonly Color Caption = new(0.75f, 0.8f, 1f, 1f);
 
     public static void Register(SceneSystem scenes)
@@ -106,7 +109,7 @@ public static class EventBattleSceneBuilder
         view.deadNumLbl = Row(t, "DeadNum", thirdCaption, 0, LeftColumn);
         view.mvpLbl = Row(t, "Mvp", "MVP", 80, RightColumn);
         for (int i = 0; i < MedalCells; i++)
-            view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? LeftColumn + 20 : RightColumn + 20, -60 - i / 2 * 48, 320, 42, Depth + 14, false, true));
+            view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? LeftColumn + 20 : RightColumn + 20, MedalTop - i / 2 * MedalRowStep, 320, 42, Depth + 14, false, true));
         view.nextBtn = BtlUiKit.Button(root.transform, "NextBtn", WordTexts.Next, 200, 54, Depth + 30, 300, -230, static () => { }).Button;
         view.nextBtn.onClick.Clear();
         if (withInfo)
