@@ -245,14 +245,14 @@ public sealed partial class GameServer
         st["enemyUserDataSet"] = null;
         st["isNpcEnemy"] = 0;
         st["enemyId"] = 0;
-        st["consumeChallengeNum"] = 0;
+        // The cost the battle was fought at stays until the next start: the result screen reads it for its all-point mark.
         st["redrawFlag"] = false;
         PutArena(scope, nameof(u_ArenaState), st);
         PutArena(scope, nameof(u_Arena), ar);
         return new ResponseArenaEndBattle
         {
             prizeList = [], todayPoint = ServerMaster.Int(daily, "point"), point = gained, basePoint = win ? basePoint : 0, rankDiffPoint = 0,
-            chainPoint = win ? rules.WinPoint(0, chain, 0) : 0, slayerPoint = win ? (1000 + slayer) / 1000f : 1f, battleRatePoint = (1000 + rateAdd) / 1000f,
+            chainPoint = win ? rules.WinPoint(0, chain, 0) : 0, slayerPoint = win ? (1000 + slayer) / 1000f : 1f, battleRatePoint = rateAdd / 1000f,
             rankBasePoint = 0, battleEvaluateIdList = [.. medals.Select(m => m.id)], score = score, battleEvaluateRankId = rank?.id ?? 0, eventPrizeList = reached,
         };
     }

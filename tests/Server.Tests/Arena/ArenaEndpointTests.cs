@@ -63,7 +63,10 @@ public sealed class ArenaEndpointTests
         Assert.Equal([3, 7], end["battleEvaluateIdList"]!.AsArray().Select(Int));
         Assert.Equal((200, 2), (Int(end["score"]), Int(end["battleEvaluateRankId"])));
         Assert.Equal(1.15f, end["slayerPoint"]!.GetValue<float>(), 3);
-        Assert.Equal(1f, end["battleRatePoint"]!.GetValue<float>(), 3);
+        // The rank's rate is the bonus the screen adds ("+0%" at a rank without one), and the state keeps the one
+        // challenge the battle cost, which the screen reads as not the all-point mode.
+        Assert.Equal(0f, end["battleRatePoint"]!.GetValue<float>(), 3);
+        Assert.Equal(1, Int(end["common"]!["updateTables"]![nameof(u_ArenaState)]![0]!["consumeChallengeNum"]));
         int[] thresholds = [10, 50, 150, 400];
         Assert.Equal(Enumerable.Range(1, 4).Where(n => thresholds[n - 1] <= gained), end["eventPrizeList"]!.AsArray().Select(Int));
         Assert.NotEmpty(end["eventPrizeList"]!.AsArray());
