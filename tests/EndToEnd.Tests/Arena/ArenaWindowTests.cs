@@ -104,14 +104,7 @@ public sealed class ArenaWindowTests
         // The rows slide into the list before they take taps.
         c.Driver.Frames(30);
         // The opponent list scrolls by a drag until the computer opponent's row is in view.
-        var npcRow = go2.enemyCompList[npc].uiBtn!;
-        var listAt = Engine.Testing.TestDriver.CenterOf(go2.svCtrlEnemy!);
-        for (int i = 0; i < 8 && c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(npcRow)) != npcRow.gameObject; i++)
-        {
-            c.Driver.Drag(listAt, listAt + new System.Numerics.Vector2(0, 66));
-            c.Driver.Frames(20);
-        }
-        c.Driver.Tap(npcRow);
+        ArenaRoadWindowTests.TapOpponent(c, go2, npc);
         c.Driver.Frames(20);
         Assert.True(ArenaUtil.enemyIsNpc);
         // Both names carry their trophies: the player's decorated one, the chosen opponent's as the server sent it.

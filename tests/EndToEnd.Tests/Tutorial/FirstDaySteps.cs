@@ -117,7 +117,7 @@ internal static class FirstDaySteps
     }
 
     /// <summary>On the open formation screen: the automatic formation in its balanced mode, saved; the saved deck's cost and the cap.</summary>
-    static (int Cost, int Cap) FormAndSave(BootClient c, DeckEditGameObject02 view)
+    internal static (int Cost, int Cap) FormAndSave(BootClient c, DeckEditGameObject02 view)
     {
         var manager = DeckEditManager02.IsObj!;
         c.Driver.Step("the automatic formation").Tap(view.autoBtn!);
