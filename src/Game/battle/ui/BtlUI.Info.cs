@@ -53,18 +53,18 @@ public sealed partial class BtlUI
             p.hpBar = Bar(t, "HpBar", new Color(0.25f, 0.85f, 0.35f, 1f), 203);
             var rows = new (string Caption, Action<UILabel> Set)[]
             {
-                ("攻", l => p.powLbl = l), ("防", l => p.defLbl = l), ("魔", l => p.mAtkLbl = l),
+                ("攻", l => p.powLbl = l), ("防", l => p.defLbl = l), ("魔攻", l => p.mAtkLbl = l),
                 ("魔防", l => p.mDefLbl = l), ("速", l => p.spdLbl = l), ("運", l => p.lucLbl = l),
             };
             for (int i = 0; i < rows.Length; i++)
             {
                 float x = -116 + i % 3 * 80, y = 32 - i / 3 * 20;
                 BtlUiKit.Label(t, "Cap" + i, rows[i].Caption, 13, new Color(0.85f, 0.88f, 1f, 1f), 202, x + 16, y, 36, 18, UILabelAlignment.Left);
-                rows[i].Set(BtlUiKit.Label(t, "Prm" + i, "", 14, Color.white, 202, x + 50, y, 42, 18, UILabelAlignment.Right));
+                rows[i].Set(BtlUiKit.Label(t, "Prm" + i, "", 14, Color.white, 202, x + 45, y, 42, 18, UILabelAlignment.Right));
                 // Raised and lowered marks beside the value, shown while effects move it off its equipped value.
                 var marks = new[] { p.powUpDownObjs, p.defUpDownObjs, p.mAtkUpDownObjs, p.mDefUpDownObjs, p.spdUpDownObjs, p.lucUpDownObjs }[i];
-                marks.Add(BtlUiKit.Label(t, "Up" + i, "▲", 9, new Color(1f, 0.5f, 0.5f, 1f), 203, x + 75, y + 4, 10, 10).gameObject);
-                marks.Add(BtlUiKit.Label(t, "Down" + i, "▼", 9, new Color(0.5f, 0.6f, 1f, 1f), 203, x + 75, y - 4, 10, 10).gameObject);
+                marks.Add(BtlUiKit.Label(t, "Up" + i, "▲", 9, new Color(1f, 0.5f, 0.5f, 1f), 203, x + 71, y + 4, 10, 10).gameObject);
+                marks.Add(BtlUiKit.Label(t, "Down" + i, "▼", 9, new Color(0.5f, 0.6f, 1f, 1f), 203, x + 71, y - 4, 10, 10).gameObject);
                 foreach (var m in marks) m.SetActive(false);
             }
             // Skills and peculiarities as extra entries: pressing one shows it in full in the HUD's extra window.
