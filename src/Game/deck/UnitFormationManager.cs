@@ -389,7 +389,8 @@ public sealed partial class UnitFormationManager : Component
             if (!keepOpen) HideStatus();
             return;
         }
-        // An enemy's status slides in on the left, a player's unit's on the right.
+        // An enemy's status slides in on the left, a player's unit's on the right; its token is marked.
+        grid?.SelectUnit(unit);
         ShowStatus(unit.Chara, at, !IsDispUser);
     }
 
@@ -451,6 +452,7 @@ public sealed partial class UnitFormationManager : Component
     {
         int no = ++statusNo;
         pendingStatus = null;
+        grid?.SelectUnit(null);
         if (PopupCharaInfo.instance is not { IsHalf: true } popup || !PopupCharaInfo.IsActive) return;
         popup.CloseWindow(false);
         if (isPopupCharaScene) StartCoroutine(CloseStatusAfterSlide(no));

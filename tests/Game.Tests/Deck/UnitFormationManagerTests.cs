@@ -280,6 +280,8 @@ public sealed class UnitFormationManagerTests : IDisposable
         Assert.Equal(8, popup.uChara!.id);
         Assert.Equal(8, m.lastSelectBsu!.UCharaId);
         Assert.True(PopupCharaInfo.IsRightActive);
+        Assert.Equal(8, m.grid.SelectedUnit!.UCharaId);
+        Assert.NotNull(m.grid.Token(8)!.transform.Find("Selected"));
         // Half mode shows the status column alone, without the full popup's body and blocker over the grid.
         Assert.False(popup.fullObj!.activeSelf);
         host.Driver.Frames(2);
@@ -292,12 +294,15 @@ public sealed class UnitFormationManagerTests : IDisposable
         host.Driver.Tap(m.grid.Token(7)!);
         Assert.Equal(7, popup.uChara!.id);
         Assert.True(PopupCharaInfo.IsRightActive);
+        Assert.Equal(7, m.grid.SelectedUnit!.UCharaId);
+        Assert.Null(m.grid.Token(8)!.transform.Find("Selected"));
         host.Driver.Frames(2);
         Assert.InRange(popup.moveTrf.transform.localPosition.X, 329, 331);
 
         // An empty tile: the status slides out and the popup the map opened closes.
         host.Driver.Tap(m.grid.Tile(22)!);
         Assert.Null(m.lastSelectBsu);
+        Assert.Null(m.grid.SelectedUnit);
         host.Driver.Frames(3);
         Assert.True(PopupCharaInfo.IsActive && popup.moveTrf.transform.localPosition.X > 340, "sliding out");
         host.Driver.Until(() => !PopupCharaInfo.IsActive, "the popup closed after its slide", 120);

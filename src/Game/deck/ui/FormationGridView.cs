@@ -377,6 +377,21 @@ public sealed class FormationGridView : Component
         }
     }
 
+    /// <summary>The unit whose status shows (view mode), framed in gold round its token; null when none.</summary>
+    public FormationUnit? SelectedUnit { get; private set; }
+    GameObject? selectFrame;
+
+    public void SelectUnit(FormationUnit? unit)
+    {
+        if (selectFrame != null) GameObject.Destroy(selectFrame);
+        selectFrame = null;
+        SelectedUnit = null;
+        int i = unit == null ? -1 : units.FindIndex(u => ReferenceEquals(u, unit));
+        if (i < 0) return;
+        SelectedUnit = unit;
+        selectFrame = UiBuild.Rect(tokens[i].transform, "Selected", TileW - 4, TileH - 4, UiPalette.Gold, depth + 1).gameObject;
+    }
+
     /// <summary>The condition icons each token shows, in the order of <see cref="Units"/>.</summary>
     public IReadOnlyList<IReadOnlyList<int>> BuffIcons => buffIcons;
     readonly List<IReadOnlyList<int>> buffIcons = [];
@@ -522,6 +537,8 @@ public sealed class FormationGridView : Component
         tokens.Clear();
         units.Clear();
         buffIcons.Clear();
+        SelectedUnit = null;
+        selectFrame = null;
         translucent.Clear();
         FocusedUnit = null;
         focusFrame = null;
