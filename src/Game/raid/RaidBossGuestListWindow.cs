@@ -12,7 +12,6 @@ namespace Game.Raid;
 /// </summary>
 public sealed class RaidBossGuestListWindow : Component
 {
-    public const string RowPrefab = "Raid/GuestRow";
     public const int intervalTime = 30;
 
     public sealed class GuestListWorks
@@ -28,8 +27,8 @@ public sealed class RaidBossGuestListWindow : Component
     /// <summary>The window's open and close animation; without it the window shows and hides at once.</summary>
     public Common.Widgets.WindowController? windowCtrl;
     public UIButton? closeBtn;
-    public Transform? yard;
-    public float rowStep = 44;
+    /// <summary>The participant list; its item template carries a <see cref="RaidBossGuestListComp"/>.</summary>
+    public Common.Widgets.ScrollViewItemControll? svCtrl;
     public GameObject? noListObj;
     public RaidBossHostListComp? raidHostInfoComp;
 
@@ -110,21 +109,25 @@ public sealed class RaidBossGuestListWindow : Component
 
     public void CreateList(GuestListWorks glw)
     {
-        foreach (var row in Rows) GameObject.Destroy(row.gameObject);
         Rows.Clear();
         if (glw.guestInfo.Count == 0)
         {
             RaidUi.Show(noListObj, true);
+            svCtrl?.CreateScrollViewItem(0);
             return;
         }
         RaidUi.Show(noListObj, false);
         var ordered = glw.guestInfo.OrderByDescending(g => g.TotalDamage()).ToList();
-        for (int i = 0; i < ordered.Count && yard != null; i++)
+        if (svCtrl != null)
         {
-            if (Prefabs.Instantiate(RowPrefab, yard) is not { } go || go.GetComponent<RaidBossGuestListComp>() is not { } row) continue;
-            go.transform.localPosition = new System.Numerics.Vector3(0, -i * rowStep, 0);
-            row.Init(ordered[i], i);
-            Rows.Add(row);
+            svCtrl.CreateScrollViewItem(ordered.Count);
+            for (int i = 0; i < ordered.Count && i < svCtrl.ItemList.Count; i++)
+                if (svCtrl.ItemList[i].GetComponent<RaidBossGuestListComp>() is { } row)
+                {
+                    row.Init(ordered[i], i);
+                    Rows.Add(row);
+                }
+            svCtrl.ResetPosition();
         }
         RaidUi.OpenWindow(windowObj, windowCtrl);
     }

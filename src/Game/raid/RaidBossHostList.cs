@@ -27,9 +27,13 @@ public sealed class RaidBossHostList : Component
     public UIButton? prizeAllBtn;
     public GameObject? prizeBallonObj;
     public UILabel? prizeBallonLbl;
-    public List<UIButton> tabBtns = [];
+    public Common.Widgets.UiTabSet? uiTab;
 
-    public TabMode tabMode { get; private set; }
+    /// <summary>The tab buttons, in tab order.</summary>
+    public List<UIButton> tabBtns => [.. (uiTab?.tabList ?? []).Select(t => t.btn).OfType<UIButton>()];
+
+    /// <summary>The tab set's selected tab; the first without one.</summary>
+    public TabMode tabMode => (TabMode)(uiTab?.SelectTab ?? 0);
 
     /// <summary>The list's placeholders, in list order.</summary>
     public List<RaidBossHostListCompReserve> Items { get; } = [];
@@ -47,11 +51,7 @@ public sealed class RaidBossHostList : Component
         if (isInit) return;
         isInit = true;
         selectAction = select_action;
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            int tab = i;
-            RaidUi.Bind(tabBtns[i], () => ChangeTabDelegate(tab));
-        }
+        uiTab?.Init(ChangeTabDelegate);
         RaidUi.Bind(hostUpdateBtn, HostUpdateDelegate);
         RaidUi.Bind(helpUpdateBtn, HelpUpdateDelegate);
         RaidUi.Bind(prizeAllBtn, PrizeAllDelegate);
@@ -69,7 +69,6 @@ public sealed class RaidBossHostList : Component
     public void ChangeTabDelegate(int sel_tab)
     {
         QarnSound.PlaySE((int)GameSound.SeList.Select);
-        tabMode = (TabMode)sel_tab;
         CreateList();
     }
 
@@ -79,7 +78,6 @@ public sealed class RaidBossHostList : Component
     {
         isCreated = true;
         BallonDisp();
-        for (int i = 0; i < tabBtns.Count; i++) { if (tabBtns[i].GetComponent<UITexture>() is { } face) face.alpha = i == (int)tabMode ? 1f : 0.5f; }
         Items.Clear();
         var list = SelectedList();
         RaidUi.Show(noListObj1, list.Count == 0 && tabMode == TabMode.NowBattle);
@@ -144,12 +142,16 @@ public sealed class RaidBossHostList : Component
 
     protected override void Update()
     {
-        if (sendCnt != RaidBossUtil.SendCounter)
-        {
-            sendCnt = RaidBossUtil.SendCounter;
-            BallonDisp();
-        }
+        OtherSendCheck();
         SetButtonState();
+    }
+
+    /// <summary>A completed raid request or a day change redraws the reward balloon and the receive-all button.</summary>
+    public void OtherSendCheck()
+    {
+        if (sendCnt == RaidBossUtil.SendCounter) return;
+        sendCnt = RaidBossUtil.SendCounter;
+        BallonDisp();
     }
 }
 

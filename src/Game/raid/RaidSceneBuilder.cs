@@ -17,7 +17,6 @@ public static class RaidSceneBuilder
         scenes.Register(SceneName.RaidBossScene, _ => Build());
         scenes.Register(SceneName.PopupRaidHostHelp, _ => BuildHostHelp());
         Prefabs.Register(RaidBossHostList.RowPrefab, () => HostRow("HostRow"));
-        Prefabs.Register(RaidBossGuestListWindow.RowPrefab, GuestRow);
         Prefabs.Register(HomeBannerPrefab, HomeBanner);
     }
 
@@ -162,7 +161,8 @@ public static class RaidSceneBuilder
         var lt = listGo.transform;
         UiBuild.Rect(lt, "Plate", 600, 430, UiPalette.Plate, 3, 0, -10);
         string[] tabs = ["参加中", "救援依頼", "終了"];
-        for (int i = 0; i < tabs.Length; i++) list.tabBtns.Add(UiBuild.Button(lt, "Tab" + i, tabs[i], 130, 40, UiPalette.Blue, 5, -220 + i * 135, 180).Button);
+        list.uiTab = listGo.AddComponent<Common.Widgets.UiTabSet>();
+        for (int i = 0; i < tabs.Length; i++) Tab(list.uiTab, lt, tabs[i], 130, 40, 5, -220 + i * 135, 180);
         list.hostUpdateBtn = UiBuild.Button(lt, "HostUpdateBtn", "更新", 70, 36, UiPalette.Grey, 5, 195, 180).Button;
         list.hostUpdateBar = UiBuild.Rect(lt, "HostBar", 70, 4, UiPalette.Gold, 6, 195, 160);
         list.updateBarWidth = 70;
@@ -280,17 +280,7 @@ public static class RaidSceneBuilder
         top.prizeWindow = PrizeWindow(parent, 240);
         top.rankingWindow = RankingWindow(parent, 240);
 
-        var (guestWin, guestBody, guestClose) = Window<RaidBossGuestListWindow>(parent, "GuestList", 260, 700, 460, "参加者", out var guest);
-        guest.windowObj = guestWin;
-        guest.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(guestWin, guestBody);
-        guest.closeBtn = guestClose;
-        var headRow = HostRow("HeadRow");
-        headRow.transform.SetParent(guestBody);
-        headRow.transform.localPosition = new System.Numerics.Vector3(0, 130, 0);
-        guest.raidHostInfoComp = headRow.GetComponent<RaidBossHostListComp>();
-        guest.noListObj = UiBuild.Label(guestBody, "NoList", "参加者はいません", 20, UiPalette.Soft, 12, 0, 0, 400, 40).gameObject;
-        guest.yard = UiBuild.Child(guestBody, "Rows", 0, 60).transform;
-        guest.Init();
+        GuestListWindow(parent, 260);
 
         var (dayWin, dayBody, dayClose) = Window<RaidWindow>(parent, "DayChange", 300, 520, 240, RaidUi.Line(151086059, 0), out _);
         UiBuild.Label(dayBody, "Info", RaidUi.Line(151086059, 1), 20, Color.white, 12, 0, 10, 460, 40);
@@ -304,6 +294,36 @@ public static class RaidSceneBuilder
 
         var rec = RecoveryWindow(parent, 280);
         foreach (var s in GameObject.FindObjectsOfType<RaidBossStaminaComp>(true)) s.recWindow ??= rec;
+    }
+
+    /// <summary>The participants of a raid: the raid's row, the pooled list of participant rows, the empty note.</summary>
+    public static RaidBossGuestListWindow GuestListWindow(Transform parent, int depth)
+    {
+        var (guestWin, guestBody, guestClose) = Window<RaidBossGuestListWindow>(parent, "GuestList", depth, 700, 460, "参加者", out var guest);
+        guest.windowObj = guestWin;
+        guest.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(guestWin, guestBody);
+        guest.closeBtn = guestClose;
+        var headRow = HostRow("HeadRow");
+        headRow.transform.SetParent(guestBody);
+        headRow.transform.localPosition = new System.Numerics.Vector3(0, 130, 0);
+        guest.raidHostInfoComp = headRow.GetComponent<RaidBossHostListComp>();
+        guest.noListObj = UiBuild.Label(guestBody, "NoList", "参加者はいません", 20, UiPalette.Soft, 12, 0, 0, 400, 40).gameObject;
+        var guestItem = GuestRow();
+        // The item's collider sets the rows' spacing; a drag on a row scrolls the list.
+        guestItem.AddComponent<Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(620, 44, 0);
+        guestItem.AddComponent<UIDragScrollView>();
+        guest.svCtrl = ScrollItems(guestBody, "List", 0, -44, 640, 252, guestItem, depth + 1);
+        guest.Init();
+        return guest;
+    }
+
+    /// <summary>A tab of a tab set: the selected one stands in gold, underlined, and takes no press.</summary>
+    static void Tab(Common.Widgets.UiTabSet set, Transform parent, string caption, int w, int h, int depth, float x, float y)
+    {
+        var btn = UiBuild.Button(parent, "Tab" + set.tabList.Count, caption, w, h, UiPalette.Blue, depth, x, y).Button;
+        btn.disabledColor = UiPalette.Gold;
+        var on = UiBuild.Rect(parent, "On" + set.tabList.Count, w, 4, Color.white, depth + 1, x, y - h / 2f - 3).gameObject;
+        set.tabList.Add(new Common.Widgets.UiTabSet.TabSet { btn = btn, obj = on });
     }
 
     /// <summary>The point rewards window: its kind, the pooled list of prize rows, a close button.</summary>
@@ -332,13 +352,8 @@ public static class RaidSceneBuilder
         rank.closeBtn = rankClose;
         rank.lblLinker = rankWin.AddComponent<Common.Ui.Labels.UiLabelLinker>();
         rank.uiTab = rankBody.gameObject.AddComponent<Common.Widgets.UiTabSet>();
-        foreach (var (caption, x) in new[] { ("総合", -70f), ("自分の順位", 70f) })
-        {
-            var tab = UiBuild.Button(rankBody, "Tab" + caption, caption, 120, 36, UiPalette.Blue, 12, x, 150).Button;
-            // The selected tab is underlined and takes no press.
-            var on = UiBuild.Rect(rankBody, "On" + caption, 120, 4, UiPalette.Gold, 13, x, 130).gameObject;
-            rank.uiTab.tabList.Add(new Common.Widgets.UiTabSet.TabSet { btn = tab, obj = on });
-        }
+        Tab(rank.uiTab, rankBody, "総合", 120, 36, 12, -70, 150);
+        Tab(rank.uiTab, rankBody, "自分の順位", 120, 36, 12, 70, 150);
         rank.getTimeLbl = UiBuild.Label(rankBody, "GetTime", "", 14, UiPalette.Soft, 12, -160, 116, 300, 22);
         rank.nextTimeLbl = UiBuild.Label(rankBody, "NextTime", "", 14, UiPalette.Soft, 12, 160, 116, 300, 22);
         rank.noListObj = UiBuild.Label(rankBody, "NoList", "ランキングはまだありません", 20, UiPalette.Soft, 12, 0, 0, 500, 40).gameObject;

@@ -15,8 +15,8 @@ using Ranking = Game.Net.ResponseRaidBossGetRanking.Ranking;
 
 namespace Game.Tests.Raid;
 
-/// <summary>The raid's prize and ranking windows as the raid screen builds them, over an open raid, with the ranking's fetch answered here.</summary>
-public sealed class RaidRankingWindowTests : IDisposable
+/// <summary>The raid's prize, ranking and participant windows as the raid screen builds them, over an open raid, with the ranking's fetch answered here.</summary>
+public sealed class RaidListWindowTests : IDisposable
 {
     const int Me = 7, RaidId = 1, PrizeGroup = 40;
     static readonly DateTime Start = new(2026, 5, 1, 3, 0, 0, DateTimeKind.Utc);
@@ -28,7 +28,7 @@ public sealed class RaidRankingWindowTests : IDisposable
 
     int Now => CommonUtil.Dt2Ut(clock);
 
-    public RaidRankingWindowTests()
+    public RaidListWindowTests()
     {
         NetServices.Current.Sender = sender;
         ClientServices.Current.UtcNow = () => clock;
@@ -185,5 +185,28 @@ public sealed class RaidRankingWindowTests : IDisposable
         Assert.Equal([(4, false), (1, true), (2, true), (3, true)], w.Rows.Select(r => (r.Row.no, r.Reached)));
         Assert.Equal(w.Rows.Select(r => r.Reached), w.RowComps.Select(r => r.pointOkObj!.activeSelf));
         Assert.Equal(4, w.svCtrl!.ItemList.Count);
+    }
+
+    [Fact]
+    public void The_participants_are_listed_by_damage_in_the_pooled_list_and_none_leaves_the_window_closed()
+    {
+        var w = RaidSceneBuilder.GuestListWindow(UiBuild.Panel(null, "Scene", 10).transform, 200);
+        RaidGuestInfo Guest(string name, params int[] damage) => new() { userName = name, uRaidGuest = new u_RaidGuest { userId = 100 + damage.Length, damageStatus = [.. damage] } };
+        w.CreateList(new RaidBossGuestListWindow.GuestListWorks { guestInfo = [Guest("a", 50), Guest("b", 100, 30), Guest("c", 50), Guest("d", 200)] });
+        host.Driver.Until(() => w.IsOpen && !w.svCtrl!.IsActive, "the window open");
+
+        // Equal totals keep the answer's order.
+        Assert.Equal(["d", "b", "a", "c"], w.Rows.Select(r => r.nameLbl!.text));
+        Assert.Equal(w.Rows.Select(r => r.gameObject), w.svCtrl!.ItemList);
+        Assert.False(w.noListObj!.activeSelf);
+        AtTop(w.svCtrl);
+        w.Close();
+        host.Driver.Until(() => !w.windowCtrl!.IsActive, "the window closed");
+
+        w.CreateList(new RaidBossGuestListWindow.GuestListWorks());
+        host.Driver.Frames(30);
+        Assert.Empty(w.svCtrl.ItemList);
+        Assert.True(w.noListObj.activeSelf);
+        Assert.False(w.IsOpen);
     }
 }
