@@ -74,6 +74,40 @@ public class CharaEquipFlowTests
     }
 
     [Fact]
+    public async Task A_piece_the_server_refuses_to_make_says_that_nothing_was_done_keeps_the_slot_empty_and_can_be_made_again()
+    {
+        await using var c = await AtTitle();
+        CharaMenuSteps.Hold(c, 1000, (EquipMate, 2));
+        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        CharaMenuSteps.Select(c, menu, GameServer.StarterUnitId);
+        CharaMenuSteps.Tab(c, menu, menu.equipBtn!);
+        c.Driver.Until(() => ChEquipWindow.instance is { selEquip: not null }, "the equipment screen on slot 1", 600);
+        var screen = ChEquipWindow.instance!;
+        // The server no longer holds the material the client still shows.
+        c.PutRow(u_User.self!.id, "u_Item", EquipMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = EquipMate, ["num"] = 0, ["total"] = 0 });
+        var said = new List<string>();
+        Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        c.Driver.Tap(screen.fixBtn!);
+        c.Driver.Until(() => !screen.IsSendHttp, "the refused make", 600);
+        Assert.Equal([Game.Data.Master.MasterText.Get(Game.Chara.RequestRefusal.TextId, 1)], said);
+        var starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!;
+        Assert.Equal(0, starter.equipment1Id);
+        Assert.False(u_Equipment.IsCreated(starter.charaId, 1, FirstPiece));
+        Assert.Equal((1000, 2), (u_User.self!.hasGold, u_Item.GetByItemId(EquipMate)!.num));
+        Assert.Equal(FirstPiece, screen.selEquip!.id);
+        Assert.Equal(["2/2", "1000/500"], screen.materialNumLbls.Where(l => l.gameObject.activeSelf).Select(l => l.text));
+        Assert.DoesNotContain("装備中", screen.equipLbls[0].text, StringComparison.Ordinal);
+
+        // Held again on the server, the same tap makes it.
+        c.PutRow(u_User.self!.id, "u_Item", EquipMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = EquipMate, ["num"] = 2, ["total"] = 2 });
+        Assert.True(screen.fixBtn!.isEnabled);
+        c.Driver.Tap(screen.fixBtn);
+        c.Driver.Until(() => !screen.IsSendHttp, "the equipment reply", 600);
+        Assert.Single(said);
+        Assert.Equal(FirstPiece, u_Chara.GetByIdNull(GameServer.StarterUnitId)!.equipment1Id);
+    }
+
+    [Fact]
     public async Task The_first_slot_6_piece_made_plays_its_celebration_before_the_window_shows_the_reply()
     {
         await using var c = await AtTitle();

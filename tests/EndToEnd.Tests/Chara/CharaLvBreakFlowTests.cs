@@ -54,6 +54,40 @@ public class CharaLvBreakFlowTests
     }
 
     [Fact]
+    public async Task A_level_break_the_server_refuses_says_that_nothing_was_done_keeps_the_cap_and_can_be_sent_again()
+    {
+        await using var c = await AtTitle();
+        var (menu, manager, starter) = ToLvBreak(c, 2);
+        var screen = manager.lvBreakPanel!;
+        int capBefore = starter.MaxLevel;
+        string capLine = menu.cInfoComp!.lvBreakInfo!.nowMaxLvLbl!.text;
+        // The server no longer holds the material the client still shows.
+        c.PutRow(u_User.self!.id, "u_Item", BreakMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = BreakMate, ["num"] = 0, ["total"] = 0 });
+        var said = new List<string>();
+        Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        c.Driver.Tap(screen.breakButton!);
+        c.Driver.Until(() => !screen.IsSendHttp, "the refused level break", 600);
+        Assert.Equal([Game.Data.Master.MasterText.Get(RequestRefusal.TextId, 1)], said);
+        Assert.False(screen.IsActiveAnimation);
+        var kept = u_Chara.GetByIdNull(starter.id)!;
+        Assert.Equal((0, capBefore), (kept.lvBreakNum, kept.MaxLevel));
+        Assert.Equal((1500, 2), (u_User.self!.hasGold, u_Item.GetByItemId(BreakMate)!.num));
+        Assert.Equal(capLine, menu.cInfoComp.lvBreakInfo.nowMaxLvLbl.text);
+        Assert.Equal(1f, screen.dispPanel!.alpha);
+
+        // Held again on the server, the same button breaks the limit.
+        c.PutRow(u_User.self!.id, "u_Item", BreakMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = BreakMate, ["num"] = 2, ["total"] = 2 });
+        Assert.True(screen.breakButton!.isEnabled);
+        c.Driver.Tap(screen.breakButton);
+        c.Driver.Until(() => screen.IsActiveAnimation, "the level-break animation", 600);
+        c.Driver.Frames(20);
+        c.Driver.Tap(new System.Numerics.Vector2(0, 0));
+        c.Driver.Until(() => !screen.IsSendHttp, "the skipped animation's end", 600);
+        Assert.Single(said);
+        Assert.Equal(1, u_Chara.GetByIdNull(starter.id)!.lvBreakNum);
+    }
+
+    [Fact]
     public async Task The_shop_shortcut_opens_the_shop_that_sells_the_material_over_the_menu_and_shows_sold_out_once_its_line_up_is_bought()
     {
         await using var c = await AtTitle();

@@ -81,6 +81,43 @@ public class CharaSellFlowTests
         Assert.Equal(gold + 3500, u_User.self!.hasGold);
     }
 
+    [Fact]
+    public async Task A_sale_the_server_refuses_says_that_nothing_was_done_keeps_the_character_and_the_popup_and_can_be_sent_again()
+    {
+        await using var c = await AtTitle();
+        int id = u_User.self!.id;
+        // The server holds the unit locked; the client still shows it open to a sale.
+        c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1, ["lockFlag"] = true });
+        CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Plain, charaId = 1006, lv = 1 }]));
+        var said = new List<string>();
+        Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
+        var menu = CharaMenuSteps.Open(c, ToHome(c));
+        int gold = u_User.self!.hasGold;
+        c.Driver.Tap(menu.sellModeBtn!);
+        var popup = SellPopup(c, menu, Plain);
+        c.Driver.Tap(popup.sellBtn!);
+        c.Driver.Until(() => !popup.IsSendHttp, "the refused sale", 600);
+        c.Driver.Frames(5);
+        Assert.Equal([Game.Data.Master.MasterText.Get(RequestRefusal.TextId, 1)], said);
+        Assert.False(Game.Prize.PopupPrizeSetManager.IsActive);
+        Assert.True(PopupCharaSellManager.IsActive);
+        Assert.NotNull(u_Chara.GetByIdNull(Plain));
+        Assert.Equal(gold, u_User.self!.hasGold);
+        Assert.True(menu.cardList!.sellMode);
+        Assert.Contains(menu.cardList.uCharaList, u => u.id == Plain);
+        Assert.True(popup.sellBtn!.isEnabled);
+
+        // Unlocked on the server, the same popup sells it.
+        c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1 });
+        c.Driver.Tap(popup.sellBtn);
+        c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive, "the sale's reward display", 600);
+        EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);
+        c.Driver.Until(() => !PopupCharaSellManager.IsActive, "the sale", 600);
+        Assert.Single(said);
+        Assert.Null(u_Chara.GetByIdNull(Plain));
+        Assert.Equal(gold + 1500, u_User.self!.hasGold);
+    }
+
     static PopupCharaSellManager SellPopup(EndToEnd.Tests.Boot.BootClient c, CharacterMenuManager menu, int unit)
     {
         c.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == unit).uiBtn!);
