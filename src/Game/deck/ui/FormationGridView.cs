@@ -397,6 +397,9 @@ public sealed class FormationGridView : Component
     readonly List<IReadOnlyList<int>> buffIcons = [];
     public const int BuffIconSize = 16, MaxBuffIcons = 3;
 
+    // The height of a field effect's name along a tile's top, which the condition icons stand below.
+    const int FieldEffectBand = 14;
+
     /// <summary>
     /// Puts the units' condition icons on their tokens (in the order of <see cref="Units"/>): a column down the token's
     /// left edge beside the face, at most <see cref="MaxBuffIcons"/>.
@@ -411,7 +414,8 @@ public sealed class FormationGridView : Component
             var shown = i < icons.Count ? icons[i] : [];
             buffIcons.Add(shown);
             if (shown.Count == 0) continue;
-            var row = UiBuild.Child(token.transform, "Buffs", -(TileW - 12) / 2f + BuffIconSize / 2f + 1, (TileH - 12) / 2f - BuffIconSize / 2f - 1);
+            // Below the band where a tile's field effect is named, so the icons never cover its name.
+            var row = UiBuild.Child(token.transform, "Buffs", -(TileW - 12) / 2f + BuffIconSize / 2f + 1, (TileH - 12) / 2f - BuffIconSize / 2f - 1 - FieldEffectBand);
             for (int k = 0; k < Math.Min(shown.Count, MaxBuffIcons); k++)
             {
                 var icon = UiBuild.Rect(row.transform, "Buff" + shown[k], BuffIconSize, BuffIconSize, new Color(1, 1, 1, 0), depth + 6, 0, -k * (BuffIconSize + 1));
