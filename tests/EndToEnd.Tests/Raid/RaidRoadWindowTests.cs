@@ -101,7 +101,9 @@ public sealed class RaidRoadWindowTests
 
             // The second host, fought alone and lost: the result offers to ask for help, and everybody is asked.
             raid = RaidFlowTests.AtRaidTop(c);
-            RaidFlowTests.HostBeginner(c, raid);
+            RaidFlowTests.HostBeginner(c, raid, fix: false);
+            c.Driver.Until(() => raid.uiGo2!.autoMakeWindowCtrl!.windowState == WindowController.State.None, "the formation's modes closed", 300);
+            c.Driver.Tap(raid.uiGo2!.fixBtn!);
             c.Driver.Until(() => BtlManager.IsObj is { isInit: true, nowStep: BtlManager.ManagerStep.UnitSet } && c.Driver.Find("ConfirmBtn") is { activeInHierarchy: true },
                 "the second raid battle's placement", 3000);
             c.Driver.Tap("ConfirmBtn");
