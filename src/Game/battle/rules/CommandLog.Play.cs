@@ -102,13 +102,13 @@ public sealed partial class CommandLog
 
     void CounterSkills()
     {
-        var counters = new List<(SkillResultLog R, List<int> Ids)>();
+        List<(SkillResultLog R, List<int> Ids)>? counters = null;
         foreach (var r in skillResults)
         {
             var ids = r.GetCounterSkillIds();
-            if (ids.Count > 0) counters.Add((r, ids));
+            if (ids.Count > 0) (counters ??= []).Add((r, ids));
         }
-        if (counters.Count == 0) return;
+        if (counters == null) return;
         var own = OwnResult(true);
         foreach (var (_, ids) in counters)
             foreach (int c in ids)

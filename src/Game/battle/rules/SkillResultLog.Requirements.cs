@@ -82,19 +82,22 @@ public sealed partial class SkillResultLog
         return map[i] > 1;
     }
 
+    // What a result with no counter or trigger answers (most of them): its callers only read it.
+    static readonly List<int> NoIds = [];
+
     public List<int> GetCounterSkillIds()
     {
-        var ids = new List<int>();
         var tb = targetUnit.unitBuff;
-        if (ReferenceEquals(targetUnit, actionUnit) || tb == null) return ids;
+        if (ReferenceEquals(targetUnit, actionUnit) || tb == null) return NoIds;
         // Each list below is empty exactly when no buff of its kind is active.
         if (!tb.IsBuff(Kind.No61_DamageCounterSkill) && !tb.IsBuff(Kind.No62_DamageCounterMultipleSkill)
-            && !tb.IsBuff(Kind.No63_JummingCounterSkill) && !tb.IsBuff(Kind.No64_JummingCounterMultipleSkill)) return ids;
+            && !tb.IsBuff(Kind.No63_JummingCounterSkill) && !tb.IsBuff(Kind.No64_JummingCounterMultipleSkill)) return NoIds;
         var c61 = tb.BuffParamList(Kind.No61_DamageCounterSkill, false);
         var c62 = tb.BuffParamList(Kind.No62_DamageCounterMultipleSkill, false);
         var c63 = tb.BuffParamList(Kind.No63_JummingCounterSkill, false);
         var c64 = tb.BuffParamList(Kind.No64_JummingCounterMultipleSkill, false);
-        if (c61.Count + c62.Count + c63.Count + c64.Count == 0) return ids;
+        if (c61.Count + c62.Count + c63.Count + c64.Count == 0) return NoIds;
+        var ids = new List<int>();
         foreach (var d in damageList)
         {
             if (d.IsAttack)
@@ -115,19 +118,19 @@ public sealed partial class SkillResultLog
 
     public List<int> GetTriggerSkillIds()
     {
-        var ids = new List<int>();
         var tb = targetUnit.unitBuff;
-        if (ReferenceEquals(targetUnit, actionUnit) || tb == null) return ids;
+        if (ReferenceEquals(targetUnit, actionUnit) || tb == null) return NoIds;
         bool h271 = tb.IsBuff(Kind.No271_DamageTriggerSkill_Num), h272 = tb.IsBuff(Kind.No272_DamageTriggerMultipleSkill_Num);
         bool h273 = tb.IsBuff(Kind.No273_JummingTriggerSkill_Num), h274 = tb.IsBuff(Kind.No274_JummingTriggerMultipleSkill_Num);
         // Each list below is empty exactly when no buff of its kind is active.
         if (!h271 && !h272 && !h273 && !h274 && !tb.IsBuff(Kind.No71_DamageTriggerSkill) && !tb.IsBuff(Kind.No72_DamageTriggerMultipleSkill)
-            && !tb.IsBuff(Kind.No73_JummingTriggerSkill) && !tb.IsBuff(Kind.No74_JummingTriggerMultipleSkill)) return ids;
+            && !tb.IsBuff(Kind.No73_JummingTriggerSkill) && !tb.IsBuff(Kind.No74_JummingTriggerMultipleSkill)) return NoIds;
         var t71 = tb.BuffParamList(Kind.No71_DamageTriggerSkill, false);
         var t72 = tb.BuffParamList(Kind.No72_DamageTriggerMultipleSkill, false);
         var t73 = tb.BuffParamList(Kind.No73_JummingTriggerSkill, false);
         var t74 = tb.BuffParamList(Kind.No74_JummingTriggerMultipleSkill, false);
-        if (t71.Count + t72.Count + t73.Count + t74.Count == 0 && !h271 && !h272 && !h273 && !h274) return ids;
+        if (t71.Count + t72.Count + t73.Count + t74.Count == 0 && !h271 && !h272 && !h273 && !h274) return NoIds;
+        var ids = new List<int>();
         bool firstAttack = true, firstRow = true;
         foreach (var d in damageList)
         {
