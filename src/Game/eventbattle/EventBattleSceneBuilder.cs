@@ -174,8 +174,11 @@ public static class EventBattleSceneBuilder
         UiBuild.Label(body, "Info", "挑戦回数の上限に達しました。\nショップでアイテムを購入できます。", 20, Color.white, 10, 0, 40, 480, 70);
         view.shopBtn = UiBuild.Button(body, "ShopBtn", "ショップへ", 180, 52, UiPalette.Blue, 12, -110, -60).Button;
         view.toShopCloseBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Grey, 12, 110, -60).Button;
-        view.toShopWindowObj = win;
-        win.SetActive(false);
+        view.toShopWindowCtrl = Animated(win, body);
+        view.toShopWindowCtrl.closeBtns.Add(view.toShopCloseBtn);
+        // The holder stays shown; the controller hides the window and its dim until it opens.
+        win.SetActive(true);
+        view.toShopWindowCtrl.Init(null);
     }
 
     static void BuildArena()

@@ -14,7 +14,8 @@ public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
     public GameObject? difficultHardObj;
     public GameObject? itemBuffObj;
     public TowerItemBuffComp? itemBuffComp;
-    public GameObject? toShopWindowObj;
+    /// <summary>The go-to-shop window, offered when the stage's tries are spent.</summary>
+    public Common.Widgets.WindowController? toShopWindowCtrl;
     public UIButton? shopBtn, toShopCloseBtn;
 
     public bool toShopWindowWait { get; private set; }
@@ -27,8 +28,7 @@ public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
         base.Init(m);
         allPrize = Reply.prizeList ?? [];
         if (shopBtn != null) EventDelegate.Add(shopBtn.onClick, ShopBtnDelegate);
-        if (toShopCloseBtn != null) EventDelegate.Add(toShopCloseBtn.onClick, () => ToShopWindowClose());
-        toShopWindowObj?.SetActive(false);
+        toShopWindowCtrl?.Init(ToShopWindowState);
         var facts = EventBattleServices.Current.TowerFacts();
         if (stageLbl != null) stageLbl.text = facts.StageName;
         if (triesLbl != null) triesLbl.text = Num(facts.TriesLeft);
@@ -65,16 +65,16 @@ public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
     {
         yield return ShowPrizes(allPrize, Wait);
         if (!Reply.isLimitBattleCnt) yield break;
+        if (toShopWindowCtrl == null) yield break;
         toShopWindowWait = true;
-        toShopWindowObj?.SetActive(true);
+        toShopWindowCtrl.Open();
         yield return WaitWhile(() => toShopWindowWait);
     }
 
-    /// <summary>The go-to-shop window starts closing: the step goes on.</summary>
-    public void ToShopWindowClose()
+    /// <summary>The go-to-shop window's state: once it starts closing, the step goes on.</summary>
+    public void ToShopWindowState(Common.Widgets.WindowController.State state)
     {
-        toShopWindowObj?.SetActive(false);
-        toShopWindowWait = false;
+        if (state == Common.Widgets.WindowController.State.CloseAction) toShopWindowWait = false;
     }
 
     /// <summary>The shop button: the screen closes with the shop chosen.</summary>

@@ -240,10 +240,26 @@ public sealed class EventBattleResultTests : IDisposable
         Assert.Same(buff, view.itemBuffComp!.mItem);
         Assert.Equal(3, view.itemBuffComp.Shown);
         Assert.Equal([true, true, true, false, false], view.itemBuffComp.infoBtnList.Select(b => b.gameObject.activeSelf));
+        h.Driver.Until("the go-to-shop window open", () => view.toShopWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, maxFrames: 120);
         h.Driver.Tap(view.shopBtn!);
         h.Driver.Until("the end", () => ended == 1 && !TowerBtlResultManager.IsActive, maxFrames: 120);
         Assert.True(TowerBtlResultManager.toShopFlag);
         Assert.True(EventBattleResults.Leave(BtlKind.Tower));
+    }
+
+    [Fact]
+    public void A_tower_shop_offer_closed_without_the_shop_lets_the_screen_go_on_to_its_next_button()
+    {
+        var sys = Battle(h.Samples.Setup(1));
+        TowerBtlResultManager.Open(new ResponseTowerEndBattle { isLimitBattleCnt = true }, RequestTowerEndBattle.Result.Lose, sys, () => { });
+        h.Driver.Until("the go-to-shop window", () => GameObject.FindObjectOfType<TowerBtlResultGameObject>() is { toShopWindowCtrl.windowState: Game.Common.Widgets.WindowController.State.Open }, maxFrames: 1200);
+        var view = View<TowerBtlResultGameObject>();
+        Assert.False(view.IsNextShown);
+        h.Driver.Tap(view.toShopCloseBtn!);
+        // The screen goes on as the window starts closing.
+        h.Driver.Until("the next button", () => view.IsNextShown, maxFrames: 120);
+        h.Driver.Until("the window closed", () => view.toShopWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.None, maxFrames: 60);
+        Assert.False(TowerBtlResultManager.toShopFlag);
     }
 
     [Fact]
