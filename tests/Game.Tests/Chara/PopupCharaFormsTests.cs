@@ -17,6 +17,8 @@ public sealed class PopupCharaFormsTests : IDisposable
     public PopupCharaFormsTests()
     {
         host.LoadBareScreen();
+        // Built-in resources only: every load answers.
+        global::Game.Assets.ResourceLoader.instance.Init();
     }
 
     public void Dispose()
@@ -46,6 +48,16 @@ public sealed class PopupCharaFormsTests : IDisposable
         Assert.Equal([1009, 1010], popup.transformUcharaList.Select(f => f.charaId));
         Assert.Equal(TextManage.CwMultipleTransform(0), popup.transformLbl!.text);
         Assert.False(popup.lockBtn!.gameObject.activeSelf);
+
+        // While the asset loader still has a load pending, the switch does nothing.
+        var loader = global::Game.Assets.ResourceLoader.instance;
+        host.Driver.Until(() => !loader.IsProcessing, "the popup's loads", 120);
+        loader.processingAssets.Add("pending");
+        host.Driver.Tap(popup.transformBtn);
+        host.Driver.Frames(2);
+        Assert.Same(own, unit.uChara);
+        Assert.Equal(TextManage.CwMultipleTransform(0), popup.transformLbl.text);
+        loader.RemoveProcessing("pending");
 
         host.Driver.Tap(popup.transformBtn);
         host.Driver.Frames(2);

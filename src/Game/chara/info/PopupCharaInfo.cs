@@ -287,7 +287,7 @@ public sealed partial class PopupCharaInfo : Component
     /// </summary>
     public void TransformDelegate()
     {
-        if (!isTransform || !ShellServices.Current.IsFadeIdle() || ShellServices.Current.IsTipsFading()) return;
+        if (!isTransform || !ShellServices.Current.IsFadeIdle() || ShellServices.Current.IsTipsFading() || IsLoaderBusy) return;
         QarnSound.PlaySE(GameSound.SeList.Select);
         transIndex = (transIndex + 1) % transformUcharaList.Count;
         var form = transformUcharaList[transIndex];
@@ -295,6 +295,9 @@ public sealed partial class PopupCharaInfo : Component
         Draw();
         TransformClickDelegate?.Invoke(form);
     }
+
+    /// <summary>A form's sheet and figure load through the asset loader: no switch while it still has loads pending.</summary>
+    static bool IsLoaderBusy => Game.Assets.ResourceLoader.IsObj is { IsProcessing: true };
 
     /// <summary>Back to the character's own form; a battle unit gets its own character back.</summary>
     void TransformReset()
