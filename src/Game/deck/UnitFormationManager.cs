@@ -280,6 +280,9 @@ public sealed partial class UnitFormationManager : Component
         if (grid == null) return;
         var check = openMode == OpenMode.Edit || arenaMode == ArenaMode.All ? FormationBuffCheck.Check.TurnUpdate : FormationBuffCheck.Check.Ready;
         grid.SetBuffIcons(FormationBuffCheck.Icons(grid.Units, check, dispBtlGroup, dispWave));
+        // A carried unit previews the buffs of the layout its release would make, checked the same way.
+        var (field, wave) = (dispBtlGroup, dispWave);
+        grid.buffCheck = openMode == OpenMode.Edit ? layout => FormationBuffCheck.Icons(layout, check, field, wave) : null;
     }
 
     /// <summary>The tile picture without an enemy group.</summary>

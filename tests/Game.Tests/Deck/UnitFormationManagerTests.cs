@@ -357,9 +357,22 @@ public sealed class UnitFormationManagerTests : IDisposable
         // 7 on 12 and 8 on 0 stand apart: the plus does not hold.
         Assert.Equal("7: 8:", Icons());
 
-        // 8 dragged beside 7: both stand in the plus, and their tokens show its icon.
-        host.Driver.Drag(m.grid!.Token(8)!.transform, m.grid.Tile(11)!.transform);
+        // 8 carried over the tile beside 7: the tokens already show the icons the release there would give both.
+        Game.Deck.Ui.FormationGridView grid = m.grid!;
+        string Preview() => grid.PreviewBuffIcons is { } p ? string.Join(" ", grid.Units.Zip(p, (u, i) => u.UCharaId + ":" + string.Join(",", i)).Order()) : "none";
+        var from = Engine.Testing.TestDriver.CenterOf(m.grid!.Token(8)!);
+        var to = Engine.Testing.TestDriver.CenterOf(m.grid.Tile(11)!);
+        host.Driver.MoveTo(from);
+        host.Driver.Press(from);
+        for (int i = 1; i <= 10; i++) host.Driver.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 10f));
         host.Driver.Frames(2);
+        Assert.Equal("7:4 8:4", Preview());
+        Assert.NotNull(m.grid.Token(7)!.transform.Find("Buffs/Buff4"));
+        Assert.Equal("7: 8:", Icons());
+        // Released there: both stand in the plus, their tokens show its icon, and the preview is over.
+        host.Driver.Release();
+        host.Driver.Frames(2);
+        Assert.Equal("none", Preview());
         Assert.Equal("7:4 8:4", Icons());
         Assert.NotNull(m.grid.Token(8)!.transform.Find("Buffs/Buff4"));
         // Moved away again, the icons go.

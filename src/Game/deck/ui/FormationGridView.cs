@@ -198,6 +198,7 @@ public sealed class FormationGridView : Component
         ClearPreview();
         PreviewTile = under;
         ShowMoveMarks(under);
+        PreviewBuffs(under, draggedChara);
         if (under is not { } at || draggedChara is not { } uc) return;
         foreach (var (pos, red) in PeculiarityPreview.Tiles(uc, at))
         {
@@ -223,9 +224,7 @@ public sealed class FormationGridView : Component
         moveMarkObjs.Clear();
         moveMarks.Clear();
         if (under is null || draggedChara is not { } uc) return;
-        var shown = new List<FormationMovePreview.Unit>();
-        foreach (var u in units)
-            if (!u.IsEnemy) shown.Add(new FormationMovePreview.Unit(u.UCharaId, u.IsReserve ? FormationPlacement.Reserve : u.Position, u.Chara));
+        var shown = PlayerUnits();
         var moved = FormationMovePreview.Moved(shown, uc.id, uc, under);
         foreach (var change in FormationMovePreview.Move(shown, uc.id, uc, under))
         {
@@ -239,6 +238,14 @@ public sealed class FormationGridView : Component
             lbl.supportEncoding = false;
             moveMarkObjs.Add(plate.gameObject);
         }
+    }
+
+    List<FormationMovePreview.Unit> PlayerUnits()
+    {
+        var shown = new List<FormationMovePreview.Unit>();
+        foreach (var u in units)
+            if (!u.IsEnemy) shown.Add(new FormationMovePreview.Unit(u.UCharaId, u.IsReserve ? FormationPlacement.Reserve : u.Position, u.Chara));
+        return shown;
     }
 
     /// <summary>"▲name" for one peculiarity gained, "▼name" for one lost, counts when there are more.</summary>
@@ -395,10 +402,10 @@ public sealed class FormationGridView : Component
     /// <summary>The condition icons each token shows, in the order of <see cref="Units"/>.</summary>
     public IReadOnlyList<IReadOnlyList<int>> BuffIcons => buffIcons;
     readonly List<IReadOnlyList<int>> buffIcons = [];
-    public const int BuffIconSize = 16, MaxBuffIcons = 3;
+    public const int BuffIconSize = 15, MaxBuffIcons = 3;
 
-    // The height of a field effect's name along a tile's top, which the condition icons stand below.
-    const int FieldEffectBand = 14;
+    // The band along a tile's top (a field effect's name, the move preview's badge), which the condition icons stand below.
+    const int TopBand = 18;
 
     /// <summary>
     /// Puts the units' condition icons on their tokens (in the order of <see cref="Units"/>): a column down the token's
@@ -407,15 +414,57 @@ public sealed class FormationGridView : Component
     public void SetBuffIcons(IReadOnlyList<IReadOnlyList<int>> icons)
     {
         buffIcons.Clear();
+        for (int i = 0; i < tokens.Count; i++) buffIcons.Add(i < icons.Count ? icons[i] : []);
+        previewBuffIcons = null;
+        DrawBuffIcons(buffIcons);
+    }
+
+    /// <summary>Works out the units' condition icons for a layout of them (the formation map's buff check); null: no preview.</summary>
+    public Func<IReadOnlyList<FormationUnit>, List<IReadOnlyList<int>>>? buffCheck;
+
+    /// <summary>While a unit is carried over a tile: the icons each token would show after the release there; else null.</summary>
+    public IReadOnlyList<IReadOnlyList<int>>? PreviewBuffIcons => previewBuffIcons;
+    List<IReadOnlyList<int>>? previewBuffIcons;
+
+    // The move's effect on the units' buffs: the layout the release would make, checked as the grid's is.
+    void PreviewBuffs(int? under, u_Chara? carried)
+    {
+        if (under is not { } to || carried == null || buffCheck == null)
+        {
+            if (previewBuffIcons == null) return;
+            previewBuffIcons = null;
+            DrawBuffIcons(buffIcons);
+            return;
+        }
+        var shown = PlayerUnits();
+        var moved = FormationMovePreview.Moved(shown, carried.id, carried, to);
+        // The grid's units where the release puts them (one it takes off is left out), then a card's unit coming in.
+        var layout = new List<FormationUnit>();
+        var index = new List<int>();
+        foreach (var u in units)
+        {
+            int at = u.IsEnemy ? -1 : moved.FindIndex(m => m.UCharaId == u.UCharaId);
+            index.Add(u.IsEnemy || at >= 0 ? layout.Count : -1);
+            if (u.IsEnemy) layout.Add(u);
+            else if (at >= 0) layout.Add(u with { Position = moved[at].Position });
+        }
+        if (!units.Exists(u => !u.IsEnemy && u.UCharaId == carried.id) && moved.Find(m => m.UCharaId == carried.id) is { Chara: not null } card)
+            layout.Add(new FormationUnit(card.Chara, card.Position, false, false));
+        var icons = buffCheck(layout);
+        previewBuffIcons = [.. index.Select(i => i >= 0 && i < icons.Count ? icons[i] : (IReadOnlyList<int>)[])];
+        DrawBuffIcons(previewBuffIcons);
+    }
+
+    void DrawBuffIcons(IReadOnlyList<IReadOnlyList<int>> icons)
+    {
         for (int i = 0; i < tokens.Count; i++)
         {
             var token = tokens[i];
             if (token.transform.Find("Buffs") is { } old) GameObject.Destroy(old.gameObject);
             var shown = i < icons.Count ? icons[i] : [];
-            buffIcons.Add(shown);
             if (shown.Count == 0) continue;
-            // Below the band where a tile's field effect is named, so the icons never cover its name.
-            var row = UiBuild.Child(token.transform, "Buffs", -(TileW - 12) / 2f + BuffIconSize / 2f + 1, (TileH - 12) / 2f - BuffIconSize / 2f - 1 - FieldEffectBand);
+            // Below the band where a tile's field effect is named and the move preview's badge stands.
+            var row = UiBuild.Child(token.transform, "Buffs", -(TileW - 12) / 2f + BuffIconSize / 2f + 1, (TileH - 12) / 2f - BuffIconSize / 2f - 1 - TopBand);
             for (int k = 0; k < Math.Min(shown.Count, MaxBuffIcons); k++)
             {
                 var icon = UiBuild.Rect(row.transform, "Buff" + shown[k], BuffIconSize, BuffIconSize, new Color(1, 1, 1, 0), depth + 6, 0, -k * (BuffIconSize + 1));
