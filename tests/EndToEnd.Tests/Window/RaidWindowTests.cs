@@ -19,6 +19,8 @@ public sealed class RaidWindowTests
         using var fonts = backends.Fonts as IDisposable;
         WindowRoad.Register(c);
         RaidFlowTests.OpenRaidFlag(c);
+        // A new player's one character is no match for the boss: the first ten-draw's characters fight beside it.
+        PlayerSetup.DrawTen(c);
         WindowRoad.ThroughTitle(c);
         var home = PlayerSteps.ThroughOpening(c);
         // The raid's introduction plays first: skipped from its menu and confirmed.
@@ -72,6 +74,8 @@ public sealed class RaidWindowTests
         // The boss fought in auto to its end: the result screen with the stand-in's rank, score and slayer line.
         c.Driver.Tap(GameObject.FindObjectOfType<RaidBossGameObject>()!.uiGo2!.fixBtn!);
         c.Driver.Until(() => c.InScene(Game.Foundation.SceneName.BattleScene), "the raid battle", 1200);
+        // The bots join the host on the stand-in's clock while the battle runs, each wearing the boss down.
+        for (int i = 0; i < 3; i++) c.Server.Clock.Advance(TimeSpan.FromMinutes(1));
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
         bool shot = false;
