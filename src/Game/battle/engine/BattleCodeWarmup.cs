@@ -35,9 +35,13 @@ public static class BattleCodeWarmup
     /// <summary>Starts the warm-up once per process; the first battle's setup, when given, is rehearsed after compiling.</summary>
     public static void Start(BtlBattleSetup? first = null)
     {
-        if (first != null) rehearsal ??= Rehearsal.Of(first);
+        // Only the process's first start is rehearsed: a later one would keep its copy with nothing to play it.
+        if (Interlocked.Exchange(ref started, 1) != 0) return;
+        if (first != null) rehearsal = Rehearsal.Of(first);
         warmup.Start();
     }
+
+    static int started;
 
     /// <summary>How many times the first battle is rehearsed, each at most <see cref="Rehearsal.Turns"/> turns.</summary>
     public const int Rehearsals = 10;
