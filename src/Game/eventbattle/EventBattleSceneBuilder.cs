@@ -58,6 +58,34 @@ public static class EventBattleSceneBuilder
         return ctrl;
     }
 
+    /// <summary>The evaluation window: every evaluation of the battle in a pooled scroll list, opened with its animation.</summary>
+    static (WindowController Ctrl, ScrollViewItemControll List) InfoWindow(Transform root)
+    {
+        const int ListW = 580, ListH = 360, RowH = 46;
+        var holder = UiBuild.Panel(root, "InfoWindow", PanelDepth + 3);
+        var win = BtlUiKit.Child(holder.transform, "Window");
+        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.5f), Depth + 40);
+        var body = BtlUiKit.Panel(win.transform, "Body", 620, 460, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 41).transform;
+        var list = BtlUiKit.Child(body, "List", 0, 10);
+        var clip = list.AddComponent<UIPanel>();
+        clip.depth = PanelDepth + 4;
+        clip.clipping = UIClipping.SoftClip;
+        clip.baseClipRegion = new Vector4(0, 0, ListW, ListH);
+        list.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var sv = list.AddComponent<ScrollViewItemControll>();
+        sv.ItemBoxSizeY = RowH;
+        var row = EvaluationComp.Create(list.transform, "EvalRow", 0, ListH / 2f - RowH / 2f, 560, 42, Depth + 44, true, false);
+        row.gameObject.SetActive(false);
+        sv.ScrollItem = row.gameObject;
+        var close = BtlUiKit.Button(body, "InfoClose", "閉じる", 160, 44, Depth + 45, 0, -200, static () => { }).Button;
+        close.onClick.Clear();
+        var ctrl = Animated(win, body);
+        ctrl.closeBtns.Add(close);
+        win.SetActive(true);
+        ctrl.Init(null);
+        return (ctrl, sv);
+    }
+
     static MoveTransform Mover(GameObject go, params Vector3[] stops)
     {
         var m = go.AddComponent<MoveTransform>();
@@ -116,12 +144,7 @@ public static class EventBattleSceneBuilder
         {
             view.infoBtn = BtlUiKit.Button(t, "InfoBtn", "評価一覧", 150, 40, Depth + 16, 300, 200, static () => { }).Button;
             view.infoBtn.onClick.Clear();
-            var win = UiBuild.Panel(root.transform, "InfoWindow", PanelDepth + 3).gameObject;
-            UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.5f), Depth + 40);
-            BtlUiKit.Panel(win.transform, "Body", 620, 460, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 41);
-            view.infoListYard = BtlUiKit.Child(win.transform, "List").transform;
-            BtlUiKit.Button(win.transform, "InfoClose", "閉じる", 160, 44, Depth + 45, 0, -200, () => win.SetActive(false));
-            view.infoWindowObj = win;
+            (view.infoWindowCtrl, view.infoScrViewCtrl) = InfoWindow(root.transform);
         }
         root.AddComponent<TManager>();
         return (root, t);

@@ -36,8 +36,9 @@ public abstract class EventBtlResultGameObject : Component
     public UILabel? outcomeLbl;
     public UILabel? winTurnLbl, maxDamageLbl, deadNumLbl, mvpLbl, scoreLbl, rankLbl;
     public UIButton? infoBtn;
-    public GameObject? infoWindowObj;
-    public Transform? infoListYard;
+    /// <summary>The evaluation window and its list, whose items carry an <see cref="EvaluationComp"/>.</summary>
+    public WindowController? infoWindowCtrl;
+    public ScrollViewItemControll? infoScrViewCtrl;
     public List<EvaluationComp> medalLists = [];
     public ArenaRewardWindow? rewardWindow;
     /// <summary>The yard the MVP figure stands in, and the camera that draws it.</summary>
@@ -85,7 +86,7 @@ public abstract class EventBtlResultGameObject : Component
             nextBtn.gameObject.SetActive(false);
         }
         if (infoBtn != null) EventDelegate.Add(infoBtn.onClick, InfoWindowOpen);
-        infoWindowObj?.SetActive(false);
+        infoWindowCtrl?.Init(null);
         rewardWindow?.Init();
         foreach (var c in medalLists) c.SetEvalution(null);
     }
@@ -124,9 +125,7 @@ public abstract class EventBtlResultGameObject : Component
 
     public void InfoWindowOpen()
     {
-        if (infoWindowObj == null) return;
-        infoWindowObj.SetActive(true);
-        QarnSound.PlaySE(GameSound.SeList.Select);
+        infoWindowCtrl?.Open();
     }
 
     public void StartScene() => Run(Scene());
@@ -295,10 +294,11 @@ public abstract class EventBtlResultGameObject : Component
 
     void BuildInfoList(List<m_BattleEvaluate> rows)
     {
-        if (infoListYard == null) return;
-        foreach (var c in infoListYard.gameObject.GetComponentsInChildren<EvaluationComp>(true)) GameObject.Destroy(c.gameObject);
-        for (int i = 0; i < rows.Count && i < 8; i++)
-            EvaluationComp.Create(infoListYard, "Eval" + i, 0, 150 - i * 46, 560, 42, 812, true, false).SetEvalution(rows[i]);
+        if (infoScrViewCtrl == null) return;
+        infoScrViewCtrl.CreateScrollViewItem(rows.Count);
+        for (int i = 0; i < rows.Count && i < infoScrViewCtrl.ItemList.Count; i++)
+            infoScrViewCtrl.ItemList[i].GetComponent<EvaluationComp>()?.SetEvalution(rows[i]);
+        infoScrViewCtrl.ResetPosition();
     }
 
     /// <summary>Opens the reward display with every part and waits until it has ended.</summary>

@@ -263,6 +263,23 @@ public sealed class EventBattleResultTests : IDisposable
     }
 
     [Fact]
+    public void A_won_tower_battle_lists_every_evaluation_in_its_evaluation_window()
+    {
+        var sys = Battle(h.Samples.Setup(1));
+        // More evaluations than the window shows at once.
+        sys.bEval.evalList = [.. Enumerable.Range(1, 10).Select(i => new m_BattleEvaluate { id = 900 + i, showPriority = 20 - i })];
+        TowerBtlResultManager.Open(new ResponseTowerEndBattle(), RequestTowerEndBattle.Result.Win, sys, () => { });
+        h.Driver.Until("the next button", () => GameObject.FindObjectOfType<TowerBtlResultGameObject>() is { IsNextShown: true }, maxFrames: 1200);
+        var view = View<TowerBtlResultGameObject>();
+        Assert.Equal(10, view.EvaluationRows.Count);
+        Assert.Equal(view.EvaluationRows, view.infoScrViewCtrl!.ItemList.Select(i => i.GetComponent<Game.Battle.Ui.EvaluationComp>()!.mBattleEvaluate!));
+        h.Driver.Tap(view.infoBtn!);
+        h.Driver.Until("the evaluation window", () => view.infoWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, maxFrames: 120);
+        h.Driver.Tap(view.infoWindowCtrl!.closeBtns[0]!);
+        h.Driver.Until("the evaluation window closed", () => view.infoWindowCtrl.windowState == Game.Common.Widgets.WindowController.State.None, maxFrames: 120);
+    }
+
+    [Fact]
     public void A_raid_battle_fought_in_the_scene_hands_its_end_to_the_raid_result_and_returns_to_the_raid()
     {
         var host = Host();
