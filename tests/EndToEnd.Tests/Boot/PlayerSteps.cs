@@ -83,6 +83,13 @@ static class PlayerSteps
             c.Driver.Tap(news.nextCloseBtn!);
             c.Driver.Frames(2);
         }
+        // A store review the player has earned (a first ten-draw) asks at home: the player answers neither.
+        for (int i = 0; i < 600 && home.nowStep != HomeStep.Play; i++)
+        {
+            if (i % 20 == 0 && GameObject.FindObjectOfType<Game.Boot.Review.PopupStoreReview>() is { } review)
+                c.Driver.Tap(review.messageWindow.activeInHierarchy ? review.messageCloseBtn : review.neitherBtn);
+            c.Driver.Frame();
+        }
         c.Driver.Until(() => home.nowStep == HomeStep.Play, "the play step", 600);
         // The news popup's saved time goes out as it closes; the screen takes touches once that reply is in.
         var report = home.hGobj!.homeButtonComp[0];

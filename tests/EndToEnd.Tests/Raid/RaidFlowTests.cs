@@ -91,7 +91,19 @@ public class RaidFlowTests
             && UnitFormationManager.instance.grid.Units.Any(u => u.IsEnemy), "the raid deck against the boss", 300);
         Assert.Equal(UnitFormationManager.ArenaMode.All, UnitFormationManager.instance!.arenaMode);
         Assert.Equal(u_Deck.GetByDeckNo(211).Count, UnitFormationManager.instance.grid!.Units.Count(u => !u.IsEnemy));
+        UntilReadyToFix(c, raid);
         if (fix) c.Driver.Tap(go.fixBtn!);
+    }
+
+    /// <summary>
+    /// The host and join panel takes its sortie once no panel moves, and a tap reaches its button once the automatic
+    /// formation's window has closed over it.
+    /// </summary>
+    internal static void UntilReadyToFix(BootClient c, RaidBossGameObject raid)
+    {
+        var fix = raid.uiGo2!.fixBtn!;
+        c.Driver.Until(() => !raid.IsUiActive && fix.isEnabled && c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(fix))?.name == fix.name,
+            "the host and join panel ready to sortie", 600);
     }
 
     [Fact]
@@ -116,6 +128,8 @@ public class RaidFlowTests
     {
         await using var c = await AtTitle();
         OpenRaidFlag(c);
+        // The tutorial's one character brings no raid boss down: the player first draws a ten from the gacha.
+        PlayerSetup.DrawTen(c);
         var home = ToHome(c);
         var raid = ToRaid(c, home);
         Assert.Contains(c.Seen, s => s.Endpoint == "raid_Entry");
@@ -415,6 +429,7 @@ public class RaidFlowTests
         Assert.True(RaidBossUtil.SelectMissionIsOtherHost);
         AutoMake(c, go);
         c.Driver.Until(() => u_Deck.FindDeck(211) && go.fixBtn!.isEnabled, "the raid deck", 600);
+        UntilReadyToFix(c, raid);
         c.Driver.Tap(go.fixBtn!);
         c.Driver.Until(() => c.InScene(SceneName.BattleScene), "the bot's boss battle", 1200);
         Assert.Contains(c.Seen, s => s.Endpoint == "raid_SetBattle");
