@@ -16,6 +16,12 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
 {
     public UILabel? basePtLbl, chainNumLbl, slayerLbl, btlRankBonusLbl, rankBasePointLbl, totalLbl, userPtLbl, leaderLbl;
     public GameObject? chainObj, slayerObj, allPointModeObj;
+
+    /// <summary>The points page's rows under the base points, in order; the shown ones are laid one step apart.</summary>
+    public List<GameObject> step2Rows = [];
+
+    /// <summary>The first laid row's height and the step between rows.</summary>
+    public const float RowsTop = 100, RowStep = 40;
     /// <summary>Where the deck's leader stands on the points page after a battle not won.</summary>
     public GameObject? leaderYard;
     public Camera? leaderCamera;
@@ -49,6 +55,15 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
         var r = Reply;
         chainObj?.SetActive(r.chainPoint != 0);
         slayerObj?.SetActive(r.slayerPoint != 1f);
+        LayRows();
+    }
+
+    /// <summary>Lays the shown rows one step apart from the top, so a row that does not apply leaves no gap.</summary>
+    public void LayRows()
+    {
+        int n = 0;
+        foreach (var row in step2Rows)
+            if (row.activeSelf) row.transform.localPosition = new System.Numerics.Vector3(0, RowsTop - RowStep * n++, 0);
     }
 
     protected override bool CachesMusic => true;

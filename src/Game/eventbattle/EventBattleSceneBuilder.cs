@@ -216,15 +216,21 @@ public static class EventBattleSceneBuilder
         t = UiBuild.Panel(t, "Writing", PanelDepth + 4).transform;
         BtlUiKit.Label(t, "Title", "アリーナポイント", 30, BtlUiKit.Gold, Depth + 12, 0, 200, 400, 40);
         view.basePtLbl = Row(t, "BasePt", "基本ポイント", 140);
-        var chain = BtlUiKit.Child(t, "Chain");
-        view.chainObj = chain;
-        view.chainNumLbl = Row(chain.transform, "ChainNum", "連勝ボーナス", 100);
-        var slayer = BtlUiKit.Child(t, "Slayer");
-        view.slayerObj = slayer;
-        view.slayerLbl = Row(slayer.transform, "SlayerRate", "スレイヤーボーナス", 60);
-        view.btlRankBonusLbl = Row(t, "BtlRankBonus", "評価ボーナス", 20);
-        view.rankBasePointLbl = Row(t, "RankBasePoint", "ランク基本ポイント", -20);
-        view.totalLbl = Row(t, "Total", "獲得ポイント", -60);
+        // The rows under the base points, each its own object, laid out again once the rows that apply are shown.
+        UILabel Laid(string name, string caption)
+        {
+            var row = BtlUiKit.Child(t, name + "Row");
+            view.step2Rows.Add(row);
+            return Row(row.transform, name, caption, 0);
+        }
+        view.chainNumLbl = Laid("ChainNum", "連勝ボーナス");
+        view.chainObj = view.step2Rows[^1];
+        view.slayerLbl = Laid("SlayerRate", "スレイヤーボーナス");
+        view.slayerObj = view.step2Rows[^1];
+        view.btlRankBonusLbl = Laid("BtlRankBonus", "評価ボーナス");
+        view.rankBasePointLbl = Laid("RankBasePoint", "ランク基本ポイント");
+        view.totalLbl = Laid("Total", "獲得ポイント");
+        view.LayRows();
         view.allPointModeObj = BtlUiKit.Label(t, "AllPointMode", "全力モード", 20, new Color(1f, 0.6f, 0.3f, 1f), Depth + 12, 260, 200, 140, 28).gameObject;
         view.allPointModeObj.SetActive(false);
         view.userPtLbl = Row(t, "UserPt", "アリーナポイント", -130);

@@ -145,6 +145,9 @@ public sealed class ArenaRoadWindowTests
             Time.timeScale = 1f;
             c.Driver.Frames(10);
             WindowShots.Capture(c.Host, "arena_road_result_" + tag + ".png");
+            // A loss has no streak and no slayer bonus: the rows that apply stand one step apart, leaving no gap.
+            if (!win && Result() is ArenaBtlResultGameObject lost)
+                Assert.Equal(ArenaBtlResultGameObject.RowsTop, lost.btlRankBonusLbl!.transform.parent!.localPosition.Y);
             int page = 0;
             for (int i = 0; i < 12 && !c.InScene(SceneName.ArenaScene); i++)
             {
