@@ -197,6 +197,32 @@ public sealed class RaidEndpointTests
     }
 
     [Fact]
+    public async Task The_raid_total_only_grows_over_a_won_battle_its_reward_a_lost_battle_and_the_bots_helping_it()
+    {
+        var (h, _, _) = await ServerHarness.StartWithPlayer();
+        await using var _h = h;
+        var (id, key) = await Player(h);
+        var totals = new List<int>();
+        async Task Total() => totals.Add((await h.Post("raid_Entry", id, [], key))["totalPoint"]!.GetValue<int>());
+        foreach (var (result, damage) in new[] { (RequestRaidBossEndBattle.Result.Win, 999_999), (RequestRaidBossEndBattle.Result.Lose, 50) })
+        {
+            int host = await Host(h, id, key);
+            Assert.Equal(0, ServerHarness.ErrCode(await h.Post("raid_SetBattle", id, new JsonObject { ["raidHostId"] = host, ["deckNo"] = Deck }, key)));
+            for (int i = 0; i < 3; i++) h.Server.Clock.Advance(TimeSpan.FromMinutes(1));
+            await Total();
+            Assert.Equal(0, ServerHarness.ErrCode(await h.Post("raid_EndBattle", id, End(host, result, damage), key)));
+            await Total();
+            if (result == RequestRaidBossEndBattle.Result.Win) await h.Post("raid_GetReward", id, new JsonObject { ["raidHostId"] = host }, key);
+            // The lost boss asks everybody for help: the bots join it on the clock.
+            else await h.Post("raid_SetState", id, new JsonObject { ["raidHostId"] = host, ["state"] = (int)Game.Data.User.u_RaidHost.State.HelpBattleAll }, key);
+            h.Server.Clock.Advance(TimeSpan.FromMinutes(5));
+            await Total();
+        }
+        Assert.True(totals.Zip(totals.Skip(1)).All(p => p.Second >= p.First), string.Join(",", totals));
+        Assert.True(totals[^1] > totals[0], string.Join(",", totals));
+    }
+
+    [Fact]
     public async Task Hosting_without_host_points_is_refused_and_opens_nothing()
     {
         var (h, _, _) = await ServerHarness.StartWithPlayer();
