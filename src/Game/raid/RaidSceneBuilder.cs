@@ -403,8 +403,11 @@ public static class RaidSceneBuilder
         m.limitMemberLbl = UiBuild.Left(UiBuild.Label(t, "Members", "", 14, UiPalette.Soft, depth, -240 + dx, -22, 80, 20));
         m.limitTimeLbl = UiBuild.Left(UiBuild.Label(t, "Time", "", 14, UiPalette.Soft, depth, -130 + dx, -22, 150, 20));
         m.userNameLbl = UiBuild.Left(UiBuild.Label(t, "User", "", 14, UiPalette.Soft, depth, 20 + dx, -22, 120, 20));
-        m.strengthLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 12, UiPalette.Soft, depth, -240 + dx, -40, 80, 18));
-        m.killLbl = UiBuild.Left(UiBuild.Label(t, "Kill", "", 12, UiPalette.Soft, depth, -130 + dx, -40, 80, 18));
+        // The recommended strength and the kill count, each after its caption.
+        UiBuild.Left(UiBuild.Label(t, "StrengthCaption", "推奨戦力", 12, UiPalette.Soft, depth, -256 + dx, -40, 50, 18));
+        m.strengthLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 12, Color.white, depth, -202 + dx, -40, 56, 18));
+        UiBuild.Left(UiBuild.Label(t, "KillCaption", "討伐数", 12, UiPalette.Soft, depth, -148 + dx, -40, 40, 18));
+        m.killLbl = UiBuild.Left(UiBuild.Label(t, "Kill", "", 12, Color.white, depth, -102 + dx, -40, 50, 18));
         m.lockObjs.Add(UiBuild.Label(t, "Locked", "未解放", 16, Red, depth + 2, 60 + dx, 26, 80, 22).gameObject);
         return m;
     }
