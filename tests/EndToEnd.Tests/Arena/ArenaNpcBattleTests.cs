@@ -88,7 +88,8 @@ public sealed class ArenaNpcBattleTests
         Assert.Equal(battle.medals.Order(), ended.battleEvaluateIdList!.Order());
         Assert.Equal(battle.score, ended.score);
         Assert.NotEmpty(ended.battleEvaluateIdList!);
-        Assert.True(ended.slayerPoint >= 1f && ended.battleRatePoint >= 1f);
+        // The slayer rate is a factor (1.0 = none); the battle rate is the bonus the result adds (0 = none).
+        Assert.True(ended.slayerPoint >= 1f && ended.battleRatePoint is >= 0f and < 1f);
         var reached = m_Arena.GetById(u_ArenaState.current.arenaId)!.ClearPrizeList.Where(r => r.prm <= ended.point).Select(r => r.no);
         Assert.Equal(reached, ended.eventPrizeList!);
         Assert.NotEmpty(ended.eventPrizeList!);
