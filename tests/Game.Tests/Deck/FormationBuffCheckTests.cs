@@ -12,11 +12,11 @@ namespace Game.Tests.Deck;
 /// </summary>
 public sealed class FormationBuffCheckTests
 {
-    static FormationUnit U(string spec)
+    static FormationUnit U(string code)
     {
         // "1008@11", an enemy "e1008@13", a beaten unit "x1009@10".
-        bool enemy = spec[0] == 'e', beaten = spec[0] == 'x';
-        var p = spec.TrimStart('e', 'x').Split('@');
+        bool enemy = code[0] == 'e', beaten = code[0] == 'x';
+        var p = code.TrimStart('e', 'x').Split('@');
         int id = int.Parse(p[0]);
         return new(new u_Chara { id = id, charaId = id, NotUser = true, Level = 1 }, int.Parse(p[1]), false, enemy, beaten);
     }
