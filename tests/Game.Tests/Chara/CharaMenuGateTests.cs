@@ -9,9 +9,10 @@ namespace Game.Tests.Chara;
 /// <summary>Which characters the menu only shows, and where its mission jump appears.</summary>
 public sealed class CharaMenuGateTests : IDisposable
 {
-    readonly CharaRulesFixture f = new();
+    const int CharaMissionFlag = 77, OpeningMission = 7;
 
-    const int CharaMissionFlag = 77;
+    readonly CharaRulesFixture f = new();
+    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = CharaMissionFlag, kind = 1, prm = OpeningMission });
 
     public CharaMenuGateTests()
     {
@@ -21,7 +22,11 @@ public sealed class CharaMenuGateTests : IDisposable
         Table(new m_Lock { id = (int)m_Lock.Id2Btn.MissionChara, flagId = CharaMissionFlag });
     }
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        player.Dispose();
+        f.Dispose();
+    }
 
     [Theory]
     [InlineData("the status", 1, Step.Status, true, true)]
@@ -33,7 +38,7 @@ public sealed class CharaMenuGateTests : IDisposable
     public void The_mission_jump_shows_in_the_status_and_presents_of_a_character_that_is_not_main_once_its_missions_open(
         string what, int charaId, Step step, bool open, bool shown)
     {
-        if (open) Table(new u_Flag { flagId = CharaMissionFlag });
+        if (open) player.Clear(OpeningMission);
         var uc = new u_Chara { id = 10, charaId = charaId };
         Assert.True(shown == CharacterMenuManager.MissionJumpShown(step, uc), what);
     }

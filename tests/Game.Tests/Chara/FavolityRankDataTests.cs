@@ -9,17 +9,22 @@ namespace Game.Tests.Chara;
 
 public sealed class FavolityRankDataTests : IDisposable
 {
+    const int SkillFlag = 55, SkillMission = 5, PeculiarityFlag = 77, PeculiarityMission = 7;
+
     readonly Game.Tests.Data.User.UserFixture f = new();
+    readonly StandInPlayer player = StandInPlayer.With(
+        new m_Flag { id = SkillFlag, kind = 1, prm = SkillMission }, new m_Flag { id = PeculiarityFlag, kind = 1, prm = PeculiarityMission });
 
     // Bonus rows of ranks 0 to 3 (rank 2 raises nothing, rank 3 gives an item); skills 2 and 3 at rank 1, skill 4 at
-    // rank 5 behind a flag; a peculiarity at rank 2 behind a flag the player lacks; voices at ranks 1, 3 and 9.
+    // rank 5 behind a flag the player opened; a peculiarity at rank 2 behind a flag whose mission the player has not
+    // cleared; voices at ranks 1, 3 and 9.
     public FavolityRankDataTests()
     {
         Table(new m_Chara
         {
             id = 1, charaConfId = 11, favolityCharaBonusId = 9,
-            skill2Id = 202, skill2FavolityRank = 1, skill3Id = 203, skill3FavolityRank = 1, skill4Id = 204, skill4FavolityRank = 5, skill4FlagId = 55,
-            peculiarity1Id = 301, peculiarity1FavolityRank = 2, peculiarity1FlagId = 77,
+            skill2Id = 202, skill2FavolityRank = 1, skill3Id = 203, skill3FavolityRank = 1, skill4Id = 204, skill4FavolityRank = 5, skill4FlagId = SkillFlag,
+            peculiarity1Id = 301, peculiarity1FavolityRank = 2, peculiarity1FlagId = PeculiarityFlag,
         });
         Table(new m_CharaConf { id = 11, voiceSetNo = 4 });
         Table(
@@ -33,11 +38,15 @@ public sealed class FavolityRankDataTests : IDisposable
             new m_SystemVoice { textId = 1, voiceSetNo = 4, bookFavolity = 1 },
             new m_SystemVoice { textId = 2, voiceSetNo = 4, bookFavolity = 3 },
             new m_SystemVoice { textId = 3, voiceSetNo = 4, bookFavolity = 9 });
-        Table(new u_Flag { flagId = 55 });
+        player.Clear(SkillMission);
         Table(new u_CharaEachId { charaId = 1, favolity = 500, favolityRank = 2 });
     }
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        player.Dispose();
+        f.Dispose();
+    }
 
     static List<GetFavolityRankData> Rows(bool flagCheck) => GetFavolityRankData.CreateFavolityDataList(new u_Chara { id = 1, charaId = 1 }, flagCheck);
 

@@ -7,16 +7,22 @@ namespace Game.Tests.Mission;
 
 public sealed class MissionMarksTests : IDisposable
 {
+    const int FreeFlag = 60, FreeOpeningMission = 900;
+
     readonly UserFixture fx = new();
+    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = FreeFlag, kind = 1, prm = FreeOpeningMission });
 
     public MissionMarksTests()
     {
-        UserFixture.Table<u_Flag>();
         string[] count = ["完了 @param1@ / @param2@", "クリア @param1@ / @param2@"];
         MasterServices.Current.GetText = (id, n) => id == MissionMarks.MissionNumTextId ? count[n] : "";
     }
 
-    public void Dispose() => fx.Dispose();
+    public void Dispose()
+    {
+        player.Dispose();
+        fx.Dispose();
+    }
 
     // Missions 1..n of Main; state per letter: N new, C cleared (a box set left), X complete, - no record, L locked.
     static List<m_Mission> Missions(string states, m_Mission.ShowCate cate = m_Mission.ShowCate.Main)
@@ -79,9 +85,9 @@ public sealed class MissionMarksTests : IDisposable
     public void A_category_mark_needs_an_uncleared_ready_mission_and_its_feature_unlocked()
     {
         Missions("NC", m_Mission.ShowCate.Free);
-        UserFixture.Table(new m_Lock { id = 4110, flagId = 60 });
+        UserFixture.Table(new m_Lock { id = 4110, flagId = FreeFlag });
         Assert.Empty(MissionMenuComp.NewCategories());   // Free still locked
-        UserFixture.Table(new u_Flag { flagId = 60 });
+        player.Clear(FreeOpeningMission);
         Assert.Equal([m_Mission.ShowCate.Free], MissionMenuComp.NewCategories());
         Missions("CC", m_Mission.ShowCate.Free);
         Assert.Empty(MissionMenuComp.NewCategories());

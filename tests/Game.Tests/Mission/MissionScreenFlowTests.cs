@@ -482,6 +482,7 @@ public sealed class MissionScreenFlowTests : IDisposable
 public sealed class MissionClearTests : IDisposable
 {
     readonly NetFixture f = new();
+    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = 1001, kind = 1, prm = 7 });
     readonly MissionGameObject view;
     readonly List<string> shown = [];
 
@@ -493,7 +494,7 @@ public sealed class MissionClearTests : IDisposable
         f.Frames(3);
         CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
         CommonDataManager.Replace(new List<u_WorldLaps>());
-        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 1001 } });   // held once the clear's reply is in
+        player.Clear(7);   // the mission's flag 1001 is held once the clear's reply is in
         CommonDataManager.Replace(new List<m_World>
         {
             new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main },
@@ -512,6 +513,7 @@ public sealed class MissionClearTests : IDisposable
     public void Dispose()
     {
         StaticValue.Initialize();
+        player.Dispose();
         f.Dispose();
     }
 

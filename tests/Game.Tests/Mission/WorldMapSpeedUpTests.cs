@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Data.Master;
 using Game.Data.Store;
-using Game.Data.User;
 using Game.Foundation;
 using Game.Mission.Worldmap;
 using Game.Tests.Common.Widgets;
@@ -12,6 +11,7 @@ namespace Game.Tests.Mission;
 public sealed class WorldMapSpeedUpTests : IDisposable
 {
     readonly WidgetHost h = new();
+    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = 501, kind = 1, prm = 901 });
 
     public WorldMapSpeedUpTests()
     {
@@ -21,13 +21,14 @@ public sealed class WorldMapSpeedUpTests : IDisposable
         CommonDataManager.Replace(new List<m_CityState> { new() { worldSetNo = 1, cityId = 1, no = 1, flag1Id = 501, animKind = m_CityState.AnimKind.Occupy } });
         CommonDataManager.Replace(new List<m_Route>());
         CommonDataManager.Replace(new List<m_Mission> { new() { id = 1, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, alwaysEnabled = true } });
-        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 501 } });
+        player.Clear(901);     // its flag 501 occupies the city
         m_Mission.current = m_Mission.GetById(1);
     }
 
     public void Dispose()
     {
         Time.timeScale = 1f;
+        player.Dispose();
         h.Dispose();
     }
 

@@ -148,7 +148,8 @@ public sealed class WorldMapStoryTests : IDisposable
         var (_, map) = OpenMap();
         AddRoutePicture(map);
         map.MoveMap(System.Numerics.Vector2.Zero, 1f, 0);
-        CommonDataManager.Replace(new List<Game.Data.User.u_Flag> { new() { flagId = 999 } });
+        using var player = StandInPlayer.With(new m_Flag { id = 999, kind = 1, prm = 9 });
+        player.Clear(9);
         int ended = 0;
         map.RefreshCities([m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 999, 1)], () => ended++);
         for (int i = 0; i < 300 && ended == 0; i++) f.Frames(1);

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Data.Master;
 using Game.Data.Store;
-using Game.Data.User;
 using Game.Foundation;
 using Game.Mission.Worldmap;
 using Game.Tests.Net;
@@ -11,7 +10,9 @@ namespace Game.Tests.Mission;
 
 public sealed class WorldUnlockTests : IDisposable
 {
+    // Flag 501 opens with mission 901 and 502 with mission 902, missions of another world.
     readonly NetFixture f = new();
+    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = 501, kind = 1, prm = 901 }, new m_Flag { id = 502, kind = 1, prm = 902 });
 
     public WorldUnlockTests()
     {
@@ -37,13 +38,13 @@ public sealed class WorldUnlockTests : IDisposable
             new() { id = 2, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = 2, alwaysEnabled = true, flag1Id = 502 },
             new() { id = 3, showCate = m_Mission.ShowCate.Free, showPrm2 = 2, alwaysEnabled = true, flag1Id = 502 },
         });
-        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 501 }, new() { flagId = 502 } });
         m_Mission.current = m_Mission.GetById(1);
     }
 
     public void Dispose()
     {
         StaticValue.Initialize();
+        player.Dispose();
         f.Dispose();
     }
 
@@ -53,6 +54,7 @@ public sealed class WorldUnlockTests : IDisposable
     [Fact]
     public void Only_what_the_clears_flags_opened_in_the_selected_world_set_and_the_current_category_is_new()
     {
+        player.Clear(901, 902);
         var run = WorldUnlock.From(Flags(501, 502), m_Mission.current);
         Assert.Equal([2], run.newCityStateList.Select(s => s.no));
         Assert.Equal([1, 3], run.newRouteList.Select(r => r.routeId));
@@ -69,6 +71,7 @@ public sealed class WorldUnlockTests : IDisposable
     public void The_run_goes_through_cities_routes_and_missions_then_runs_its_action_once(m_CityState.AnimKind kind, WorldMapManager.WorldStep cityStep)
     {
         CommonDataManager.Get<m_CityState>().Single(st => st.no == 2).animKind = kind;
+        player.Clear(901, 902);
         var map = new GameObject("Map").AddComponent<WorldMapManager>();
         var seen = new List<WorldMapManager.WorldStep>();
         int ended = 0;
@@ -94,7 +97,6 @@ public sealed class WorldUnlockTests : IDisposable
     public void An_occupation_in_the_special_group_opens_its_marker()
     {
         CommonDataManager.Get<m_City>().Single(c => c.cityId == 2).groupNo = m_CityState.MuuGroup;
-        CommonDataManager.Replace(new List<u_Flag>());
         Assert.False(WorldMuCtrl.IsOpen());
 
         var map = new GameObject("Map").AddComponent<WorldMapManager>();
@@ -103,7 +105,7 @@ public sealed class WorldUnlockTests : IDisposable
         Assert.False(map.muCtrl.gameObject.activeSelf);
 
         // The clear's flag reaches the player's rows before the run begins.
-        CommonDataManager.Replace(new List<u_Flag> { new() { flagId = 501 } });
+        player.Clear(901);
         map.RefreshCities(Flags(501), null);
         for (int i = 0; i < 120 && map.nowStep is not (WorldMapManager.WorldStep.Occupy or WorldMapManager.WorldStep.OccupyNoAnimation); i++) f.Frames(1);
         Assert.True(map.muCtrl.gameObject.activeSelf);

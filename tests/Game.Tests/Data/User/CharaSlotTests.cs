@@ -7,7 +7,10 @@ namespace Game.Tests.Data.User;
 
 public sealed class CharaSlotTests : IDisposable
 {
+    const int SkillFlag = 500, SkillMission = 5;
+
     readonly UserFixture f = new();
+    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = SkillFlag, kind = 1, prm = SkillMission });
 
     public CharaSlotTests()
     {
@@ -15,14 +18,18 @@ public sealed class CharaSlotTests : IDisposable
         Table(new m_Chara
         {
             id = 1, rarity = 30, equipmentSlotConfId = 2,
-            skill1Id = 11, skill2Id = 12, skill2FlagId = 500, skill2FavolityRank = 3, skill3Id = 0, skill4Id = 14,
+            skill1Id = 11, skill2Id = 12, skill2FlagId = SkillFlag, skill2FavolityRank = 3, skill3Id = 0, skill4Id = 14,
             peculiarity1Id = 21,
         });
         Table(new m_CharaLv { rarity = 30, lv = 1, exp = 0 });
         Table(new m_Skill { id = 11 }, new m_Skill { id = 12 }, new m_Skill { id = 14 }, new m_Skill { id = 90 }, new m_Skill { id = 91 });
     }
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        player.Dispose();
+        f.Dispose();
+    }
 
     static u_Chara Unit(int rank, bool other = false)
     {
@@ -37,7 +44,7 @@ public sealed class CharaSlotTests : IDisposable
         var u = Unit(3);
         Assert.Equal([11, 14], u.SkillList.Select(s => s.skillId));
         Assert.Equal([12], u.unacquiredSkillList.Select(s => s.skillId));
-        Table(new u_Flag { flagId = 500 });
+        player.Clear(SkillMission);
         u.OnRecordUpdated();
         u.uCharaEachId = new u_CharaEachId { charaId = 1, favolityRank = 3 };
         Assert.Equal([11, 12, 14], u.SkillList.Select(s => s.skillId));
@@ -49,7 +56,7 @@ public sealed class CharaSlotTests : IDisposable
     public void Another_players_unit_skips_the_flag_but_not_the_rank(int required, bool open)
     {
         var u = Unit(3, other: true);
-        Assert.Equal(open, u.SPReleaseCheck(500, required));
+        Assert.Equal(open, u.SPReleaseCheck(SkillFlag, required));
     }
 
     [Fact]

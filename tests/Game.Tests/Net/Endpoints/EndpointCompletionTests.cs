@@ -90,22 +90,23 @@ public sealed class EndpointCompletionTests : IDisposable
     {
         CommonDataManager.AddUpdate(new List<u_WorldLaps>
         {
-            new() { worldId = 5, worldLap = 1, clearedTime = 100 },
-            new() { worldId = 5, worldLap = 2 },
-            new() { worldId = 6, worldLap = 1 },
+            new() { worldId = 101, worldLap = 1, clearedTime = 100 },
+            new() { worldId = 101, worldLap = 2 },
+            new() { worldId = 102, worldLap = 1 },
         });
-        CommonDataManager.AddUpdate(new List<u_Mission> { new() { missionId = 1 }, new() { missionId = 2 } });
-        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 9 } });
+        // The sample world's missions 1 and 2 cleared: their records and the story flags 1001 and 1002 they open.
+        using var player = StandInPlayer.OnSamples();
+        player.Clear(1, 2);
         ResponseMissionWorldRetire? got = null;
         Exchange(() => HttpRequest.instance.RequestMissionWorldRetire(r => got = r),
-            new ResponseMissionWorldRetire { worldId = 5, resetMissionIdArr = [2, 404], resetFlagIdArr = [9] });
+            new ResponseMissionWorldRetire { worldId = 101, resetMissionIdArr = [2, 404], resetFlagIdArr = [1002] });
         Assert.NotNull(got);
-        Assert.Equal([(5, 1), (6, 1)], CommonDataManager.Get<u_WorldLaps>().Select(l => (l.worldId, l.worldLap)));
-        Assert.Equal([1], CommonDataManager.GetMulti<u_WorldLaps>("worldId", 5).Select(l => l.worldLap));
+        Assert.Equal([(101, 1), (102, 1)], CommonDataManager.Get<u_WorldLaps>().Select(l => (l.worldId, l.worldLap)));
+        Assert.Equal([1], CommonDataManager.GetMulti<u_WorldLaps>("worldId", 101).Select(l => l.worldLap));
         Assert.Equal([1], CommonDataManager.Get<u_Mission>().Select(m => m.missionId));
         Assert.Null(u_Mission.GetById(2));
-        Assert.False(u_Flag.CheckId(9));
-        Assert.Empty(CommonDataManager.Get<u_Flag>());
+        Assert.False(u_Flag.CheckId(1002));
+        Assert.Equal([1001], CommonDataManager.Get<u_Flag>().Select(f => f.flagId));
     }
 
     [Fact]

@@ -82,7 +82,9 @@ public sealed class MissionRulesTests : IDisposable
     [Fact]
     public void Readiness_needs_the_window_the_favourability_and_the_flags()
     {
-        Table(new u_Flag { flagId = 11 });
+        // Flag 11 opens with mission 901, which the player clears; flag 12 with mission 902, which it does not.
+        using var player = StandInPlayer.With(new m_Flag { id = 11, kind = 1, prm = 901 }, new m_Flag { id = 12, kind = 1, prm = 902 });
+        player.Clear(901);
         Table(new u_CharaEachId { charaId = 1001, favolityRank = 2 });
         Assert.True(new m_Mission { alwaysEnabled = true, flag1Id = 11 }.IsReady);
         Assert.False(new m_Mission { alwaysEnabled = false, flag1Id = 11 }.IsReady);

@@ -31,8 +31,6 @@ public sealed class SampleWorldTests : IDisposable
         f.Dispose();
     }
 
-    static void Flags(params int[] ids) => CommonDataManager.Replace(ids.Select(i => new u_Flag { flagId = i }).ToList());
-
     [Fact]
     public void Every_table_of_the_load_order_is_loaded_with_rows()
     {
@@ -64,14 +62,14 @@ public sealed class SampleWorldTests : IDisposable
     public void The_road_opens_as_the_story_flags_arrive()
     {
         var main = m_World.GetById(101)!;
-        Flags();
+        using var player = StandInPlayer.OnSamples();
         Assert.Equal([1], m_Mission.GetByReady().Where(m => m.showCate == m_Mission.ShowCate.Main).Select(m => m.id));
         Assert.False(m_Lock.CheckUnlocking((int)m_Lock.Id2Btn.Gacha));
         Assert.Null(m_Lock.GetNoPlayAdvCond());
         CommonDataManager.Replace(new List<u_Mission> { new() { missionId = 1 } });
         Assert.Equal(1, m_Mission.GetByWorldTopMission(main)!.id);
 
-        Flags(1001, 1002, 1003, 1004);
+        player.Clear(1, 2, 3, 4);      // each clear opens its story flag, 1001 to 1004
         Assert.Equal([1, 2, 3, 4, 5], m_Mission.GetByReady().Where(m => m.showCate == m_Mission.ShowCate.Main).Select(m => m.id));
         Assert.True(m_Lock.CheckUnlocking((int)m_Lock.Id2Btn.Gacha));
         Assert.Equal(900002, m_Lock.GetNoPlayAdvCond()!.advSceneId);     // the dispatch lock comes first in the table
