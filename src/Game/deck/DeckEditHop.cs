@@ -13,13 +13,14 @@ public static class DeckEditHop
 {
     public static bool IsHomeMusic(GameSound.BGM2List music) => music == GameSound.BGM2ListExt.NoIndex2(m_GameRegulation.HomeBgm);
 
-    /// <summary>Covers the screen with the tips, runs <paramref name="covered"/> under them, and closes the formation map.</summary>
+    /// <summary>Covers the screen with the tips, runs <paramref name="covered"/> under them, clears the units' peculiarity marks and closes the formation map.</summary>
     public static IEnumerator CoverAndCloseMap(Action covered)
     {
         bool shown = false;
         ShellServices.Current.TipsFadeStart(() => shown = true);
         while (!shown || ShellServices.Current.IsTipsFading()) yield return null;
         covered();
+        UnitFormationManager.ClearPeculiarity();
         UnitFormationManager.CloseIfOpen();
         do yield return null;
         while (ShellServices.Current.IsSceneLoaded(UnitFormationManager.THIS_SCENE_NAME));

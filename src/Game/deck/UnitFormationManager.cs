@@ -129,6 +129,16 @@ public sealed partial class UnitFormationManager : Component
         if (IsActive) instance?.DispOff(null);
     }
 
+    /// <summary>Clears the units' peculiarity marks on the grid, when the map is open.</summary>
+    public static void ClearPeculiarity()
+    {
+        if (instance is { } m)
+        {
+            m.grid?.ShowPeculiarity(null);
+            m.lastSelectBsu = null;
+        }
+    }
+
     /// <summary>Closes the map when it is loaded (a screen leaving).</summary>
     public static void CloseIfOpen()
     {
