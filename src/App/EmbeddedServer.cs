@@ -52,6 +52,8 @@ sealed class EmbeddedServer : IDisposable
                     Env = settings.env,
                     Store = store,
                     DevControl = devClock,
+                    // The bots play on the server's clock while the player is on other screens.
+                    ClockTick = TimeSpan.FromSeconds(10),
                     // Packed once into the data folder and served from there, not held in the process.
                     Content = Packer.ContentCache.Samples(Path.Combine(dataDir, "server", "content"), settings.commonKey),
                     MasterTables = new MasterTableSource(Packer.MasterCache.Samples(Path.Combine(dataDir, "server", "master"))),

@@ -45,10 +45,35 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
         host = started;
         Port = started.Port;
         BaseUrl = "http://127.0.0.1:" + Port + "/" + options.PathSegment;
+        if (options.ClockTick > TimeSpan.Zero) ticker = new Timer(_ => TickClock(), null, options.ClockTick, options.ClockTick);
+    }
+
+    Timer? ticker;
+
+    // A tick runs under the store's write lock, as a request does; a failed tick is logged and the next one tries again.
+    void TickClock()
+    {
+        try
+        {
+            Players.Write(() =>
+            {
+                options.Clock.Tick();
+                return 0;
+            });
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Engine.Core.Log.Warning("GameServer: the clock's tick failed: " + e.Message);
+        }
     }
 
     public async Task StopAsync()
     {
+        if (ticker is { } t)
+        {
+            ticker = null;
+            await t.DisposeAsync().ConfigureAwait(false);
+        }
         var h = host;
         host = null;
         if (h == null) return;

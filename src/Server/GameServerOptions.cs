@@ -11,6 +11,12 @@ public sealed class GameServerOptions
     /// <summary>The time every rule judges by; tests and the loopback development control move it forward.</summary>
     public ServerClock Clock { get; init; } = new();
 
+    /// <summary>
+    /// How often the server ticks its clock on its own (a zero step, see <see cref="ServerClock.Tick"/>), so the
+    /// bots play on while nobody asks; zero (tests) leaves ticks to requests and to moves of the clock.
+    /// </summary>
+    public TimeSpan ClockTick { get; init; }
+
     /// <summary>Where the game's chance is drawn from (see <see cref="ServerChance"/>); tests give a seeded one.</summary>
     public Func<int, int> Chance { get; init; } = ServerChance.Crypto;
 

@@ -33,6 +33,9 @@ public sealed class ServerClock
     /// <summary>Raised after each move (and each tick, with a zero step) for what runs on the server's time, such as bots.</summary>
     public event Action<TimeSpan>? Advanced;
 
+    /// <summary>Raises <see cref="Advanced"/> with a zero step: what runs on the server's time catches up with it now.</summary>
+    public void Tick() => Advanced?.Invoke(TimeSpan.Zero);
+
     /// <summary>
     /// Moves the clock forward; a negative step is refused, since the server's records assume time never runs back,
     /// and so is one that would take it past <see cref="LastSecond"/>.

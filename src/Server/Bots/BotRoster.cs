@@ -7,7 +7,9 @@ namespace Server.Bots;
 /// <summary>
 /// The stand-in's other players: a small fixed set of generated accounts, each with characters and a deck under
 /// every deck number the events read (the first normal deck, the arena's defence deck and the first raid deck), at
-/// levels spread around the players'. Made once per store; later calls find the same accounts. Bots never send a request of their own: the features
+/// levels spread around the players'. Made once per store; later calls find the same accounts. The server's clock
+/// levels them again around the players' level when it has moved (<see cref="Relevel"/>, a part on the bots' clock);
+/// a look-up reads them as they stand. Bots never send a request of their own: the features
 /// that simulate them (raid helpers, arena defenders, ranking rows) act on their rows inside a request's or a clock
 /// tick's transaction.
 /// </summary>
@@ -83,13 +85,19 @@ public sealed class BotRoster
     }
 
     /// <summary>
-    /// The bots, made on first use (inside the caller's transaction when there is one), their levels spread around
-    /// the players' level; when that level has moved since, the same bots are levelled around it again.
+    /// The bots as they stand, made on first use (inside the caller's transaction when there is one) with their
+    /// levels spread around the players' level of that time.
     /// </summary>
-    public IReadOnlyList<Bot> All(int nowUt)
+    public IReadOnlyList<Bot> All(int nowUt) => bots ??= store.Write(() => Load(nowUt));
+
+    /// <summary>
+    /// The clock's part: once the bots are made, when the players' level has moved since they were levelled, the
+    /// same bots are levelled around it again.
+    /// </summary>
+    public void Relevel(int nowUt)
     {
-        if (bots != null && PlayersLv(bots.Select(b => b.UserId)) == aroundLv) return bots;
-        return bots = store.Write(() => Load(nowUt));
+        if (bots == null || PlayersLv(bots.Select(b => b.UserId)) == aroundLv) return;
+        bots = store.Write(() => Load(nowUt));
     }
 
     public bool IsBot(int userId, int nowUt) => All(nowUt).Any(b => b.UserId == userId);

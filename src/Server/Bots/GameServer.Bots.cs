@@ -16,10 +16,14 @@ public sealed partial class GameServer
 
     ArenaBots ArenaBotsOf => arenaBots ??= new ArenaBots(Bots, this);
 
-    /// <summary>The bots' parts on the clock: the raid's once a player has looked at it, the arena's challenges.</summary>
+    /// <summary>
+    /// The bots' parts on the clock: their levels first, then the raid's once a player has looked at it, and the
+    /// arena's challenges.
+    /// </summary>
     void StartBots()
     {
         var clock = new BotClock(options.Clock, Players);
+        clock.Add((now, _) => Bots.Relevel(now));
         clock.Add((now, _) =>
         {
             if (RaidBotsOf.Awake) RaidBotsOf.Tick(now);

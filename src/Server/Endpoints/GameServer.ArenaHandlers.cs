@@ -16,6 +16,8 @@ public sealed partial class GameServer
     {
         int user = scope.UserId, now = scope.Now;
         if (ArenaNow(now) is not { } found) return new ResponseArenaEntry();
+        // A look at the arena ticks the clock: the bots stand as it has them now.
+        options.Clock.Tick();
         var (arena, state) = found;
         int arenaId = ServerMaster.Int(arena, "id");
         var prizes = new List<m_Prize>();

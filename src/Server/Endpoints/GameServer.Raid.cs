@@ -19,8 +19,9 @@ public sealed partial class GameServer
     {
         int user = scope.UserId, now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
+        // From the first look the bots take part; each look ticks the clock, so they stand as it has them now.
         RaidBotsOf.Wake();
-        RaidBotsOf.Tick(now);
+        options.Clock.Tick();
         int raidId = ServerMaster.Int(raid, "id");
         RaidRow(scope, raid, now);
         RaidRowsChanged(scope, raidId);
@@ -39,7 +40,7 @@ public sealed partial class GameServer
         int user = scope.UserId, now = scope.Now;
         if (OpenRaid(now) is not { } raid) return RaidError(Err.RAID_UNAVAILABLE);
         if (req.listType is not (RequestRaidBossGetList.ListType.hostList or RequestRaidBossGetList.ListType.helpList)) return Reply.Error(ServerErrCode.BadRequest);
-        if (RaidBotsOf.Awake) RaidBotsOf.Tick(now);
+        options.Clock.Tick();
         int raidId = ServerMaster.Int(raid, "id");
         RaidRowsChanged(scope, raidId);
         var (hosts, guests, help) = RaidLists(user, raidId, now);

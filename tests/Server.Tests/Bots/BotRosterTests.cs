@@ -55,22 +55,27 @@ public sealed class BotRosterTests
         Assert.True(levels[0] == 1 && levels[^1] > 10, string.Join(",", levels));
     }
 
+    static void Level(PlayerStore players, int user, int lv)
+    {
+        var row = JsonNode.Parse(players.Rows(user, nameof(u_User))[0])!.AsObject();
+        row["lv"] = lv;
+        players.Put(user, nameof(u_User), "0", row.ToJsonString());
+    }
+
     [Fact]
-    public async Task The_same_bots_are_levelled_again_around_the_players_level_when_it_moves()
+    public async Task The_same_bots_are_levelled_again_around_the_players_level_on_the_clocks_tick_not_on_a_look_up()
     {
         await using var h = await ServerHarness.StartAsync();
         var (me, _) = await h.Register();
         var players = h.Server.Players;
         var before = h.Server.Bots.All(1000);
-        void Level(int lv)
-        {
-            var user = JsonNode.Parse(players.Rows(me, nameof(u_User))[0])!.AsObject();
-            user["lv"] = lv;
-            players.Put(me, nameof(u_User), "0", user.ToJsonString());
-        }
 
-        Level(25);
+        Level(players, me, 25);
+        // A look-up reads the bots as they stand; the clock's next tick levels them.
+        Assert.Same(before, h.Server.Bots.All(2000));
+        h.Server.Clock.Tick();
         var after = h.Server.Bots.All(2000);
+        Assert.NotSame(before, after);
         Assert.Equal(before.Select(b => b.UserId), after.Select(b => b.UserId));
         // Some below the player, one at its level, some above; each bot's stored level and units follow.
         Assert.Contains(after, b => b.Lv < 25);
@@ -84,7 +89,43 @@ public sealed class BotRosterTests
         }
         Assert.True(after[^1].Units[0].CharaLv > before[^1].Units[0].CharaLv);
         // Unchanged, the roster is not furnished again.
+        h.Server.Clock.Tick();
         Assert.Same(after, h.Server.Bots.All(3000));
+    }
+
+    [Fact]
+    public async Task A_server_that_ticks_on_its_own_levels_its_bots_with_no_request_and_stops_ticking_when_stopped()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "server-tests-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int ticks = 0;
+            await using var server = new GameServer(new GameServerOptions
+            {
+                DataDir = dir, MasterTables = new EmptyMasterTableSource(), ClockTick = TimeSpan.FromMilliseconds(20),
+            });
+            server.Clock.Advanced += by =>
+            {
+                if (by == TimeSpan.Zero) Interlocked.Increment(ref ticks);
+            };
+            int me = server.Players.Register(server.Clock.NowUt, "player").Player.Id;
+            var before = server.Bots.All(server.Clock.NowUt);
+            Level(server.Players, me, 40);
+            await server.StartAsync();
+            for (int i = 0; i < 500 && ReferenceEquals(before, server.Bots.All(server.Clock.NowUt)); i++) await Task.Delay(20);
+            Assert.Contains(server.Bots.All(server.Clock.NowUt), b => b.Lv == 40);
+
+            await server.StopAsync();
+            int stopped = Volatile.Read(ref ticks);
+            Assert.True(stopped > 0);
+            await Task.Delay(100);
+            Assert.Equal(stopped, Volatile.Read(ref ticks));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
     }
 
     [Theory]
