@@ -5,19 +5,16 @@ namespace Server.Tests.Mission;
 
 public sealed class WorldRetireTests
 {
+    // The sample main mission 1 of world 101 opens flag 1001; the free mission 10 opens flag 1010.
     static async Task<(ServerHarness H, int Id, string Key)> Player(bool lapCleared = true, int runningMission = 0, bool state = true)
     {
         var h = await ServerHarness.StartAsync();
-        h.Server.ExploreRules = new ExploreRules { ClearFlags = new Dictionary<int, IReadOnlyList<int>> { [1] = [501], [10] = [777] } };
         var (id, key) = await h.Register();
         if (state)
             h.Server.SeedUserRow(id, "u_MissionState", "0", new JsonObject { ["kind"] = 0, ["worldId"] = 101, ["missionId"] = runningMission });
         h.Server.SeedUserRow(id, "u_WorldLaps", "101_1", new JsonObject { ["worldId"] = 101, ["worldLap"] = 1, ["clearedTime"] = lapCleared ? 100 : 0 });
         h.Server.SeedUserRow(id, "u_WorldLaps", "101_2", new JsonObject { ["worldId"] = 101, ["worldLap"] = 2, ["clearedTime"] = 0 });
-        foreach (var m in new[] { 1, 10 })
-            h.Server.SeedUserRow(id, "u_Mission", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["missionId"] = m, ["firstClearedTime"] = 100 });
-        foreach (var f in new[] { 501, 777 })
-            h.Server.SeedUserRow(id, "u_Flag", f.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["flagId"] = f });
+        foreach (var m in new[] { 1, 10 }) h.Server.ClearMissionForSetUp(id, m);
         return (h, id, key);
     }
 
@@ -32,12 +29,12 @@ public sealed class WorldRetireTests
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         Assert.Equal(101, reply["worldId"]!.GetValue<int>());
         Assert.Equal([1], Ints(reply["resetMissionIdArr"]));
-        Assert.Equal([501], Ints(reply["resetFlagIdArr"]));
+        Assert.Equal([1001], Ints(reply["resetFlagIdArr"]));
 
         var laps = h.Server.Players.Rows(id, "u_WorldLaps").Select(r => JsonNode.Parse(r)!["worldLap"]!.GetValue<int>());
         Assert.Equal([1], laps);
         Assert.Equal([10], h.Server.Players.Rows(id, "u_Mission").Select(r => JsonNode.Parse(r)!["missionId"]!.GetValue<int>()));
-        Assert.Equal([777], h.Server.Players.Rows(id, "u_Flag").Select(r => JsonNode.Parse(r)!["flagId"]!.GetValue<int>()));
+        Assert.Equal([1010], h.Server.Players.Rows(id, "u_Flag").Select(r => JsonNode.Parse(r)!["flagId"]!.GetValue<int>()));
     }
 
     public static TheoryData<string, bool, int, bool, int> Refused => new()
