@@ -23,7 +23,11 @@ if (args.Length >= 2 && args[0] == "--pace")
 if (args.Length >= 2 && args[0] == "--first-battles")
 {
     if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
-    return FirstBattles.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Contains("warm"));
+    // `warm 1.5`: a placement of at most 1.5 s (10 s by default) while the warm-up's rounds play.
+    int warmAt = Array.IndexOf(args, "warm");
+    double placement = warmAt >= 0 && warmAt + 1 < args.Length
+        && double.TryParse(args[warmAt + 1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
+    return FirstBattles.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), warmAt >= 0, TimeSpan.FromSeconds(placement));
 }
 
 if (args.Length >= 2 && args[0] == "--minimal-window")

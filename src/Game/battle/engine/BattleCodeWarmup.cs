@@ -18,16 +18,65 @@ public static class BattleCodeWarmup
 
     static Rehearsal? rehearsal;
 
+    // The rehearsal kept for the rounds played while the placement shows (see TierUp).
+    static Rehearsal? tierUpRehearsal;
+    static volatile bool stopRehearsing;
+    static Task tierUp = Task.CompletedTask;
+
     // What the compiling's reflection left, and the scene built before it, were moved up by the young collections of
     // the first battle's play until a full collection stopped a frame of play for 9-16 ms about 1,200 frames in;
     // collected here, behind the tips screen, that collection falls in the battle's loading, and the first battle's
     // play has none.
     static void AfterCompiling()
     {
-        Interlocked.Exchange(ref rehearsal, null)?.Play(Rehearsals);
+        var played = Interlocked.Exchange(ref rehearsal, null);
+        if (played != null && played.Play(Rehearsals)) tierUpRehearsal = played;
         BattleSaveWork.PrepareJson();
         GC.Collect();
     }
+
+    /// <summary>
+    /// Done once the rounds played while the placement shows have ended: the runtime compiled nothing more in the
+    /// last rounds, their time ran out, or the fight began (<see cref="StopRehearsing"/>).
+    /// </summary>
+    public static Task TierUpCompletion => Volatile.Read(ref tierUp);
+
+    /// <summary>Ends the rounds at the next battle's end: the fight is starting and has the processor to itself.</summary>
+    public static void StopRehearsing() => stopRehearsing = true;
+
+    /// <summary>How many rehearsals a round of the tier-up plays.</summary>
+    public const int TierUpRound = 30;
+
+    /// <summary>The rounds stop after this long whatever the runtime still compiles.</summary>
+    public static readonly TimeSpan TierUpBudget = TimeSpan.FromSeconds(3);
+
+    // The precompiled code runs a battle at about half the speed of the code the runtime compiles again for the
+    // methods it finds hot, which it does only for methods called some thirty times once it starts counting (here a
+    // third of a second after the rehearsals), and then on its own worker: left to the fight, a process's battles ran
+    // at that half for several hundred battles. The rounds give it those calls while the player looks at the
+    // placement, until the runtime, having compiled a hundred methods since they began (a stray one, the rounds' own
+    // pause, say, is no sign that it started), has compiled nothing for a while.
+    static async Task TierUp()
+    {
+        var played = Interlocked.Exchange(ref tierUpRehearsal, null);
+        if (played == null) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long first = System.Runtime.JitInfo.GetCompiledMethodCount(), compiled = first;
+        TimeSpan? grown = null;
+        while (!stopRehearsing && clock.Elapsed < TierUpBudget && !(clock.Elapsed - grown >= HeldStill))
+        {
+            if (!played.Play(TierUpRound, () => stopRehearsing)) return;
+            // The runtime's worker compiles what the rounds found hot.
+            await Task.Delay(RoundPause).ConfigureAwait(false);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled && now - first >= StartedCompiling) grown = clock.Elapsed;
+            compiled = now;
+        }
+    }
+
+    static readonly TimeSpan HeldStill = TimeSpan.FromMilliseconds(600);
+    const int StartedCompiling = 100;
+    static readonly TimeSpan RoundPause = TimeSpan.FromMilliseconds(30);
 
     /// <summary>Done once the worker has compiled everything (at once when it never started).</summary>
     public static Task Completion => warmup.Completion;
@@ -39,6 +88,8 @@ public static class BattleCodeWarmup
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         if (first != null) rehearsal = Rehearsal.Of(first);
         warmup.Start();
+        Volatile.Write(ref tierUp, warmup.Completion.ContinueWith(_ => TierUp(), CancellationToken.None,
+            TaskContinuationOptions.None, TaskScheduler.Default).Unwrap());
     }
 
     static int started;
@@ -72,14 +123,14 @@ public static class BattleCodeWarmup
 
         public static Rehearsal? Of(BtlBattleSetup setup) => setup.IsArena || setup.EnemySource != null ? null : new Rehearsal(setup);
 
-        /// <summary>Plays the battle that many times; false when one failed (logged).</summary>
-        public bool Play(int times)
+        /// <summary>Plays the battle that many times, or until asked to stop; false when one failed (logged).</summary>
+        public bool Play(int times, Func<bool>? stop = null)
         {
             try
             {
                 var tables = BtlTables.FromStore();
                 var options = new HeadlessBattle.Options { RecordSnapshots = false, RecordCommandLogs = false, TurnCap = Turns };
-                for (int i = 0; i < times; i++)
+                for (int i = 0; i < times && stop?.Invoke() != true; i++)
                 {
                     var deck = new List<u_Deck>();
                     foreach (var (charaId, level, position) in party)

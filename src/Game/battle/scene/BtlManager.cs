@@ -306,6 +306,8 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
         if (System.NowWave < 2) PlayBattleBgm(Setup.BattleGroup.bgmId);
         else PlayVoice(Media.VoiceManager.ReactionType.WaveChange);
         SetStep(ManagerStep.GamePlay);
+        // The warm-up's rounds behind the placement end here: the fight has the processor to itself.
+        BattleCodeWarmup.StopRehearsing();
         System.BattleStart();
     }
 
