@@ -28,6 +28,7 @@ public sealed class SceneSystem
 
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
     public bool IsRegistered(string name) => builders.ContainsKey(name);
+    public bool Unregister(string name) => builders.Remove(name);
 
     public int sceneCount => loaded.Count;
     public Scene GetSceneAt(int index) => loaded[index];

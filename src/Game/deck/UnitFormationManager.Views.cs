@@ -320,6 +320,14 @@ public sealed partial class UnitFormationManager
     }
 
     /// <summary>The player's tower deck against the enemies of the stage's wave, carrying the party of a stage in progress.</summary>
+    /// <summary>The player's units and the trait marks leave the map, so the next check view builds them afresh.</summary>
+    public static void DeleteDeckUnits()
+    {
+        if (!IsActive || instance is not { grid: { } grid }) return;
+        grid.ShowPeculiarity(null);
+        grid.ShowSide(false, []);
+    }
+
     public static void TowerCheckDeck(List<u_Deck> deck, m_TowerStage? stage, int wave, u_TowerState.EnemyPartyStatus? saved = null)
     {
         if (Active() is not { } m) return;

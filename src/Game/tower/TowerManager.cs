@@ -10,9 +10,9 @@ using Game.Media;
 namespace Game.Tower;
 
 /// <summary>
-/// The manager of "TowerScene": resets the tower's selection, opens the shared background and the formation map,
-/// starts its music, hands control to the view once the background stands, and carries the hops to the deck editor
-/// and the tower's shop and back behind the tips.
+/// The manager of "TowerScene": resets the tower's selection, opens the shared background, the figures' layer and
+/// the formation map, starts its music, hands control to the view once they stand, and carries the hops to the deck
+/// editor and the tower's shop and back behind the tips.
 /// </summary>
 public sealed class TowerManager : Component
 {
@@ -20,14 +20,12 @@ public sealed class TowerManager : Component
     public const float TowerBgBlur = 0;
     /// <summary>The background shown while the deck editor or the shop is open.</summary>
     public const int HopBgId = 1;
-    /// <summary>Frames the opening waits at most for the background to load.</summary>
-    const int BgLoadWait = 120;
 
     public TowerGameObject? tGobj;
     Action? ChangeSceneEndAction;
     int bgId;
     GameSound.BGM2List bgmList;
-    bool bgOpened, hopOpen;
+    bool bgOpened, c2dOpened, mapOpened, hopOpen;
     readonly Common.Widgets.PutAwayChildren awayPanels = new();
 
     public static TowerManager? Current { get; private set; }
@@ -44,21 +42,41 @@ public sealed class TowerManager : Component
         }
         Current = this;
         TowerUtil.ResetUtil();
-        if (Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(BgManager.THIS_SCENE_NAME))
+        OpenScenes();
+        if (QarnSound.instance.LastPlayBgm != TowerBGM) QarnSound.StopBGM();
+    }
+
+    // The background scene, the figures' layer and the formation map in view mode, each where the App has it.
+    void OpenScenes()
+    {
+        var scenes = Runtime.HasCurrent ? Runtime.Current.Scenes : null;
+        if (scenes?.IsRegistered(BgManager.THIS_SCENE_NAME) == true)
         {
             if (BgManager.IsActive) BgManager.ChangeBgTexture(DefaultTowerBgId, null);
             else BgManager.Open(DefaultTowerBgId, null);
             bgOpened = true;
         }
+        if (scenes?.IsRegistered(Chara2Droot.THIS_SCENE_NAME) == true && !Chara2Droot.IsActive)
+        {
+            Chara2Droot.Open(null);
+            c2dOpened = true;
+        }
+        mapOpened = scenes?.IsRegistered(UnitFormationManager.THIS_SCENE_NAME) == true;
         UnitFormationManager.Open(null);
-        if (QarnSound.instance.LastPlayBgm != TowerBGM) QarnSound.StopBGM();
     }
+
+    /// <summary>The map, the figures' layer and the background are up, the picture loaded.</summary>
+    bool ScenesReady =>
+        (!mapOpened || UnitFormationManager.IsActive)
+        && (!c2dOpened || Chara2Droot.Current != null)
+        && (!bgOpened || BgManager.Current != null && !BgManager.IsLoading);
 
     protected override void Start() => StartCoroutine(FirstFrame());
 
     IEnumerator FirstFrame()
     {
-        for (int i = 0; i < BgLoadWait && bgOpened && (BgManager.Current == null || BgManager.IsLoading); i++) yield return null;
+        while (!ScenesReady) yield return null;
+        while (Assets.ResourceLoader.IsObj is { IsProcessing: true }) yield return null;
         CheckPlayBgm();
         BgManager.Current?.ChangeBlur(TowerBgBlur, 0);
         UnitFormationManager.instance?.RemoveMisoMode();
@@ -71,6 +89,7 @@ public sealed class TowerManager : Component
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
+        if (c2dOpened) Chara2Droot.Close();
         if (bgOpened) BgManager.Close();
     }
 

@@ -79,6 +79,9 @@ public static class TowerRules
         return false;
     }
 
+    /// <summary>The first row of a deck list that is scrolled to when its deck is the selected one.</summary>
+    public const int DeckScrollFrom = 3;
+
     /// <summary>The deck numbers a deck list shows: the decks with members and, with room left, the first free number for a new deck.</summary>
     public static (List<int> Decks, int? AddNo) DeckRows(IReadOnlyCollection<int> withMembers)
     {

@@ -287,9 +287,10 @@ public static class TowerSceneBuilder
         g.itemBraveWindow = ItemWindow(t, "BraveWindow", m_Item.Kind.TowerBraveUp);
         g.itemBuffWindow = ItemWindow(t, "BuffWindow", m_Item.Kind.TowerBuff);
         UiBuild.Label(p, "DeckCap", "タワーデッキ", 16, UiPalette.Gold, 53, 300, 180, 200, 24);
-        var decks = UiBuild.Child(p, "Decks", 300, 140);
-        g.deckYard = decks.transform;
-        g.makeDeckRow = DeckRow;
+        // Four rows show at a time; the list scrolls to the others.
+        const int ListH = DeckRowH * 4 + 20;
+        UiBuild.Rect(p, "DeckPlate", DeckRowW + 12, ListH + 8, new Color(0.08f, 0.1f, 0.2f, 1f), 51, 300, 160 - ListH / 2f);
+        g.svCtrlUser = UiBuild.ScrollList(p, "DeckList", 300, 160 - ListH / 2f, DeckRowW, ListH, 251, DeckRow(), ListH / 2f - DeckRowH / 2f);
         g.toDeckBtn = UiBuild.Button(p, "ToDeckBtn", "編成", 120, 44, UiPalette.Grey, 53, 220, -150).Button;
         g.autoMakeBtn = UiBuild.Button(p, "AutoMakeBtn", "おまかせ", 120, 44, UiPalette.Green, 53, 360, -150).Button;
         (g.autoMakeWindowCtrl, g.balanceMakeBtn, g.phyMakeBtn, g.magMakeBtn) = UiBuild.AutoFormationWindow(t, 305);
@@ -353,23 +354,32 @@ public static class TowerSceneBuilder
         return w;
     }
 
-    static TowerDeckListComp DeckRow(Transform parent)
+    const int DeckRowW = 320, DeckRowH = 58;
+
+    /// <summary>One tower deck row: its name, the members' faces, the spent mark and the clear button; or the add slot.</summary>
+    static GameObject DeckRow()
     {
-        var go = UiBuild.Child(parent, "DeckRow");
+        var go = new GameObject("DeckRow");
+        var t = go.transform;
+        // The row's own collider sets the list's spacing and takes the taps; a drag on it scrolls the list.
+        go.AddComponent<global::Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(DeckRowW, DeckRowH, 0);
+        var btn = go.AddComponent<UIButton>();
+        go.AddComponent<UIDragScrollView>();
         var r = go.AddComponent<TowerDeckListComp>();
-        r.uiBtn = UiBuild.Button(go.transform, "Btn", "", 300, 42, new Color(0.2f, 0.24f, 0.4f, 1f), 53).Button;
-        r.selectObj = UiBuild.Rect(go.transform, "Select", 8, 42, UiPalette.Gold, 56, -146, 0).gameObject;
-        r.setDeckObj = UiBuild.Child(go.transform, "SetDeck");
-        r.addDeckObj = UiBuild.Child(go.transform, "AddDeck");
-        r.deckLbl = UiBuild.Left(UiBuild.Label(go.transform, "Name", "", 14, Color.white, 55, -70, 9, 140, 20));
-        // The members' faces under the name, small enough for the row; the row's own words tell the rest.
-        var view = Game.Deck.Ui.MissionUserDeckComp.Build(go.transform, 55, -128, -10);
-        view.transform.localScale = new System.Numerics.Vector3(0.45f, 0.45f, 1);
+        r.uiBtn = btn;
+        btn.tweenTarget = UiBuild.Rect(t, "Face", DeckRowW - 4, DeckRowH - 6, new Color(0.2f, 0.24f, 0.4f, 1f), 1).gameObject;
+        r.selectObj = UiBuild.Rect(t, "Select", 8, DeckRowH - 6, UiPalette.Gold, 4, -DeckRowW / 2f + 6, 0).gameObject;
+        r.setDeckObj = UiBuild.Child(t, "SetDeck");
+        r.addDeckObj = UiBuild.Child(t, "AddDeck");
+        r.deckLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 14, Color.white, 3, -60, 14, 180, 20));
+        // The members' faces under the name; the row's own words tell the rest.
+        var view = Game.Deck.Ui.MissionUserDeckComp.Build(t, 3, -132, -9, members: Game.Data.User.u_Deck.MaxMemberNum - 1);
+        view.transform.localScale = new System.Numerics.Vector3(0.62f, 0.62f, 1);
         view.transform.Find(Game.Deck.Ui.MissionUserDeckComp.TotalsName)?.gameObject.SetActive(false);
         r.userDeckObj = view.gameObject;
-        r.alreadyUsedObj = UiBuild.Label(go.transform, "AlreadyUsed", "使用不可", 12, Mark, 57, 70, 9, 80, 18).gameObject;
-        r.deleteButton = UiBuild.Button(go.transform, "DeleteBtn", "解除", 50, 30, UiPalette.Cancel, 57, 120, 0).Button;
-        return r;
+        r.alreadyUsedObj = UiBuild.Label(t, "AlreadyUsed", "使用不可", 12, Mark, 5, 70, 14, 80, 18).gameObject;
+        r.deleteButton = UiBuild.Button(t, "DeleteBtn", "解除", 56, 32, UiPalette.Cancel, 5, 122, -6).Button;
+        return go;
     }
 
     static TowerPointCheckWindow PointWindow(Transform t)

@@ -26,9 +26,10 @@ public sealed class TowerUiGo2 : Component
     public TowerItemBuffComp? itemBuffComp;
     public List<TowerWaveComp> waveCompList = [];
     public List<TowerDeckListComp> userCompList = [];
-    public Transform? waveYard, deckYard;
+    public Transform? waveYard;
     public Func<Transform, TowerWaveComp>? makeWave;
-    public Func<Transform, TowerDeckListComp>? makeDeckRow;
+    /// <summary>The scroll list of deck rows, its item carrying a <see cref="TowerDeckListComp"/>.</summary>
+    public Common.Widgets.ScrollViewItemControll? svCtrlUser;
 
     public int selectDeckNo { get; private set; } = TowerUtil.DECK_NO;
     public bool IsShown => panel?.activeSelf == true;
@@ -58,11 +59,12 @@ public sealed class TowerUiGo2 : Component
         recItemComp?.Init(TowerUtil.RecoveryItem, _ => itemRecoveryWindow?.Open());
         braveItemComp?.Init(TowerUtil.BraveItem, _ => itemBraveWindow?.Open());
         bufItemComp?.Init(TowerUtil.BuffItem, _ => itemBuffWindow?.Open());
-        itemRecoveryWindow?.Init(DispUpdate);
+        itemRecoveryWindow?.Init(Recovery2Deck);
         itemBraveWindow?.Init(DispUpdate);
         itemBuffWindow?.Init(DispUpdate);
         itemBuffComp?.Init(TowerUtil.BuffItem, static () => TowerUtil.BuffItemNum(TowerUtil.BuffItem));
         if (TowerUtil.mTower is { } t) TowerUi.Show(toShopBtn, t.shopId != 0);
+        svCtrlUser?.SetInitialPosition();
         if (slide != null) slide.TrfInit();
         else TowerUi.Show(panel, false);
     }
@@ -73,6 +75,7 @@ public sealed class TowerUiGo2 : Component
         TowerUtil.SelectWave = TowerUtil.TowerEnemyWave;
         CreateWaveList();
         selectDeckNo = TowerUtil.GetTowerDeckNo();
+        svCtrlUser?.ResetPosition();
         CreateList();
         if (slide != null) slide.TrfDispOn();
         else TowerUi.Show(panel, true);
@@ -139,26 +142,24 @@ public sealed class TowerUiGo2 : Component
 
     void CreateList()
     {
-        foreach (var r in userCompList) GameObject.Destroy(r.gameObject);
         userCompList.Clear();
-        if (deckYard == null || makeDeckRow == null) return;
         var (decks, add) = TowerRules.DeckRows(u_Deck.GetSetTowerDeckNos());
-        int i = 0;
-        foreach (int no in decks)
+        if (svCtrlUser != null)
         {
-            var row = makeDeckRow(deckYard);
-            row.transform.localPosition = new System.Numerics.Vector3(0, -i++ * 46, 0);
-            row.SetDeck(no, ClickDeck, DelDeck, false, 6);
-            userCompList.Add(row);
-        }
-        if (add is { } addNo)
-        {
-            var row = makeDeckRow(deckYard);
-            row.transform.localPosition = new System.Numerics.Vector3(0, -i * 46, 0);
-            row.AddDeck(addNo, AddDeck, null);
-            userCompList.Add(row);
+            svCtrlUser.CreateScrollViewItem(decks.Count + (add != null ? 1 : 0));
+            for (int i = 0; i < svCtrlUser.ItemList.Count; i++)
+            {
+                if (svCtrlUser.ItemList[i].GetComponent<TowerDeckListComp>() is not { } row) continue;
+                if (i < decks.Count) row.SetDeck(decks[i], ClickDeck, DelDeck, false, 6);
+                else row.AddDeck(add!.Value, AddDeck, DelDeck);
+                userCompList.Add(row);
+            }
         }
         SetSelectDeck(selectDeckNo, false);
+        // A deck below the first three rows is scrolled to; otherwise the list starts at its top.
+        int selected = userCompList.FindIndex(r => r.deckNo == selectDeckNo);
+        if (selected >= TowerRules.DeckScrollFrom) svCtrlUser?.MoveIndexPosition(selected, 0.1f, null);
+        else svCtrlUser?.ResetPosition();
     }
 
     public void ClickDeck(int deckNo) => SetSelectDeck(deckNo, true);
@@ -185,6 +186,13 @@ public sealed class TowerUiGo2 : Component
     {
         if (toDeckBtn is { isEnabled: false }) return;
         TowerManager.ToDeckScene(deckNo, () => Return2Deck(deckNo));
+    }
+
+    /// <summary>After a recovery item: the map's deck units go, so the redraw builds them again.</summary>
+    void Recovery2Deck()
+    {
+        UnitFormationManager.DeleteDeckUnits();
+        DispUpdate();
     }
 
     void DelDeck(int deckNo) => TowerUtil.SendDeckClear(deckNo, () => Return2Deck(TowerUtil.GetTowerDeckNo()));

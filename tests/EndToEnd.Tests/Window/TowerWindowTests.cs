@@ -1,6 +1,7 @@
 using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Explore;
 using EndToEnd.Tests.Tower;
+using Game.Data.User;
 using Game.Tower;
 
 namespace EndToEnd.Tests.Window;
@@ -107,6 +108,22 @@ public sealed class TowerWindowTests
         // The stage panel's field: the tower deck against the first wave.
         Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "tower_stage_panel.png"), "the tower's stage panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
+
+        // More tower decks than the list shows: a deck below the third row is scrolled to.
+        var list = go2.svCtrlUser!.scrollView.transform;
+        float listTop = list.localPosition.Y;
+        var members = u_Deck.GetByDeckNo(TowerUtil.GetTowerDeckNo());
+        foreach (int no in new[] { 202, 203, 204, 205 })
+        {
+            TowerUtil.SendDeckEdit(no, [.. members.Select(m => new u_Deck(no, m.uCharaId, m.position, m.isLeader))], null);
+            c.Driver.Until(() => !TowerUtil.IsSendHttp && u_Deck.FindDeck(no), "tower deck " + no, 600);
+        }
+        go2.Return2Deck(205);
+        c.Driver.Frames(40);
+        Assert.Equal([201, 202, 203, 204, 205, 206], go2.userCompList.Select(r => r.deckNo));
+        Assert.True(go2.userCompList[^1].addDeckObj!.activeSelf);
+        Assert.True(list.localPosition.Y > listTop + 100, $"the list scrolled from {listTop} to {list.localPosition.Y}");
+        WindowShots.Capture(c.Host, "tower_deck_list.png");
 
         // The help button beside the title opens the stage panel's help pages again.
         c.Driver.Tap(view.popHelpBtn!);

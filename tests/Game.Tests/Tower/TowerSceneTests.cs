@@ -38,8 +38,12 @@ public sealed class TowerSceneTests : IDisposable
         CommonDataManager.Replace(records);
         var s = TowerServices.Current;
         ShellServices.Current.SceneChange = _ => { };
-        // The formation map the tower opens over itself is the deck's scene, not under test here.
-        ShellServices.Current.SceneAdditive = _ => { };
+        // The figures' layer and the formation map the tower opens load on the engine alone; this host serves no
+        // pictures, so the App's background scene, which would wait for one, is left out.
+        host.Host.Runtime.Scenes.Unregister(SceneName.BgScene);
+        var bare = new ShellServices();
+        ShellServices.Current.SceneAdditive = bare.SceneAdditive;
+        ShellServices.Current.UnloadScene = bare.UnloadScene;
         s.PlaySE = se.Add;
         ShellServices.Current.WindowOpen = (_, end) => end?.Invoke(true);
     }
@@ -180,5 +184,42 @@ public sealed class TowerSceneTests : IDisposable
         Assert.Equal((false, 0.5f, true), fades[^1]);
         Assert.Equal((false, true), (d.selObjs[0].activeSelf, d.selObjs[1].activeSelf));
         Assert.Equal((true, false), (normal.isEnabled, hard.isEnabled));
+    }
+
+    [Fact]
+    public void The_view_starts_once_the_formation_map_and_the_figures_layer_stand()
+    {
+        SceneManager.LoadScene(SceneName.TowerScene);
+        host.Driver.Until(() => TowerManager.Current?.tGobj != null, "the view started");
+        Assert.True(global::Game.Deck.UnitFormationManager.IsActive);
+        Assert.NotNull(global::Game.Media.Chara2Droot.Current);
+    }
+
+    public static TheoryData<int[], int, int[], int?, bool> DeckLists => new()
+    {
+        // Decks with members, the selected one: the rows' decks, the add row's number, whether the list scrolled.
+        { [201, 202, 204], 202, [201, 202, 204], 203, false },
+        { [201, 202, 203, 204], 203, [201, 202, 203, 204], 205, false },
+        { [201, 202, 203, 204, 205, 206], 205, [201, 202, 203, 204, 205, 206], null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeckLists))]
+    public void The_deck_list_has_a_row_per_tower_deck_an_add_row_while_there_is_room_and_scrolls_to_a_deck_below_the_third(
+        int[] decks, int selected, int[] rows, int? addNo, bool scrolled)
+    {
+        CommonDataManager.Replace(decks.Select(n => new u_Deck(n, 1, 13, true)).ToList());
+        state.deckNo = selected;
+        var view = Open();
+        view.ToStageSelectCheck(m_TowerStage.Get()[0]);
+        host.Driver.Until(() => view.depthMode == TowerGameObject.DepthMode.Go2 && view.IsReady, "the stage panel");
+        host.Driver.Frames(30);
+        var go2 = view.uiGo2!;
+        var list = go2.svCtrlUser!;
+        Assert.Equal(go2.userCompList.Count, list.ItemList.Count);
+        Assert.Equal(rows, go2.userCompList.Where(r => r.setDeckObj!.activeSelf).Select(r => r.deckNo));
+        Assert.Equal(addNo, go2.userCompList.SingleOrDefault(r => r.addDeckObj!.activeSelf)?.deckNo);
+        Assert.Equal([selected], go2.userCompList.Where(r => r.selectObj!.activeSelf).Select(r => r.deckNo));
+        Assert.Equal(scrolled, list.scrollView.transform.localPosition.Y > 50);
     }
 }
