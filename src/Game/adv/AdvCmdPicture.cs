@@ -141,7 +141,6 @@ public sealed class AdvCmd_ＣＧ消去 : AdvCmdPicture<AdvDeleteParam>
 {
     public override void Init(AdvCmdWork work)
     {
-        cmdWork = work;
         cmdParam = new AdvDeleteParam { name = "MainCG" };
         AdvUtility.GetParam(cmdParam, AdvUtility.GetParamStrings(work.cmdString, work.cmdName, ','), work.cmdName, Log);
     }
@@ -163,7 +162,6 @@ public sealed class AdvCmd_背景消去 : AdvCmdPicture<AdvDeleteParam>
 {
     public override void Init(AdvCmdWork work)
     {
-        cmdWork = work;
         cmdParam = new AdvDeleteParam { name = "MainBG" };
         AdvUtility.GetParam(cmdParam, AdvUtility.GetParamStrings(work.cmdString, work.cmdName, ','), work.cmdName, Log);
     }

@@ -13,14 +13,15 @@ public sealed class AdvCmd_message : AdvCmd<AdvCmd_message.CmdParam>
         public string message_name = AdvUtility.Default;
     }
 
-    public AdvObjMessageText AO_MessText = null!;
+    AdvObjMessageText? shown;
 
-    public override void Init(AdvCmdWork work)
+    /// <summary>The message as shown, made at its first use: a script holds many messages it may not reach.</summary>
+    public AdvObjMessageText AO_MessText => shown ??= Shown();
+
+    AdvObjMessageText Shown()
     {
-        cmdWork = work;
-        cmdParam = Bind<CmdParam>(work.LineTop);
         var name = Ctx.PlayerName;
-        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Message, work.MessageText(Log))
+        return new AdvObjMessageText(AdvObjMessageText.DispMode.Message, cmdWork.MessageText(Log))
         {
             id = cmdParam.id,
             voice = cmdParam.voice,
@@ -28,7 +29,13 @@ public sealed class AdvCmd_message : AdvCmd<AdvCmd_message.CmdParam>
             face = cmdParam.face,
             message_name = AdvUtility.ReplaceTextAdv(cmdParam.message_name, name),
         };
-        if (AO_MessText.IsVoice) Script.AddCheckVoiceMess(AO_MessText);
+    }
+
+    public override void Init(AdvCmdWork work)
+    {
+        cmdParam = Bind<CmdParam>(work.LineTop);
+        // A voiced message is made now, for the voice cache.
+        if (AdvObjMessageText.NamesVoice(cmdParam.voice)) Script.AddCheckVoiceMess(AO_MessText);
     }
 
     public override void Play(Action? end_action) => Stage.SetMessageText(AO_MessText, () => end_action?.Invoke());
@@ -45,22 +52,23 @@ public sealed class AdvCmd_text : AdvCmd<AdvCmd_text.CmdParam>
         public string style = "Text";
     }
 
-    public AdvObjMessageText AO_MessText = null!;
+    AdvObjMessageText? shown;
+
+    /// <summary>The text as shown, made at its first use.</summary>
+    public AdvObjMessageText AO_MessText => shown ??= new AdvObjMessageText(AdvObjMessageText.DispMode.Text, cmdWork.MessageText(Log))
+    {
+        id = cmdParam.id,
+        voice = cmdParam.voice,
+        log_name = AdvUtility.ReplaceTextAdv(cmdParam.log_name, Ctx.PlayerName),
+        x = cmdParam.x,
+        y = cmdParam.y,
+        z = cmdParam.z,
+    };
 
     public override void Init(AdvCmdWork work)
     {
-        cmdWork = work;
         cmdParam = Bind<CmdParam>(work.LineTop);
-        AO_MessText = new AdvObjMessageText(AdvObjMessageText.DispMode.Text, work.MessageText(Log))
-        {
-            id = cmdParam.id,
-            voice = cmdParam.voice,
-            log_name = AdvUtility.ReplaceTextAdv(cmdParam.log_name, Ctx.PlayerName),
-            x = cmdParam.x,
-            y = cmdParam.y,
-            z = cmdParam.z,
-        };
-        if (AO_MessText.IsVoice) Script.AddCheckVoiceMess(AO_MessText);
+        if (AdvObjMessageText.NamesVoice(cmdParam.voice)) Script.AddCheckVoiceMess(AO_MessText);
     }
 
     public override void Play(Action? end_action) => Stage.SetMessageText(AO_MessText, () => end_action?.Invoke());

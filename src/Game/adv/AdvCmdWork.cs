@@ -1,27 +1,37 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Adv;
 
-/// <summary>One command of a block: its text, word, progress and the command object bound to the word.</summary>
-public sealed class AdvCmdWork
+/// <summary>
+/// One command of a block: its text, word and progress. Every command class of the word table is one (through
+/// <see cref="AdvCmdBase"/>), so a command is one object with its work.
+/// </summary>
+public abstract class AdvCmdWork
 {
     public enum State { Wait = 0, Play = 1, End = 2 }
 
     // The entry is a stretch of this string: the script's own text where the entry stands in it as written, so that
     // most entries need no string of their own until their text is asked for.
-    readonly string source;
-    readonly int start, length;
-    public string cmdName;
+    string source = "";
+    int start, length;
+    public string cmdName = "";
     public State cmdState = State.Wait;
-    public AdvCmdBase cmdBase;
-    public readonly int LineNo;
-    public readonly AdvCommand Block;
+    int lineNo;
+    AdvCommand block = null!;
 
-    public AdvScript Script => Block.Script;
+    public int LineNo => lineNo;
+    public AdvCommand Block => block;
+
+    /// <summary>The command bound to the work's word: the work itself.</summary>
+    public AdvCmdBase cmdBase => Unsafe.As<AdvCmdBase>(this);
+
+    public AdvScript Script => block.Script;
 
     /// <summary>The work's place in its block.</summary>
-    public int CmdIndex => Block.advCmdList.IndexOf(this);
+    public int CmdIndex => block.advCmdList.IndexOf(this);
 
     /// <summary>The word is a command of the table (labels and unknown words get the plain base).</summary>
-    public bool IsRightfulCmd => cmdBase.GetType() != typeof(AdvCmdBase);
+    public bool IsRightfulCmd => GetType() != typeof(AdvCmdBase);
 
     /// <summary>The entry as cut from its block: the command line, and for a message its body.</summary>
     public string cmdString => start == 0 && length == source.Length ? source : source.Substring(start, length);
@@ -44,34 +54,27 @@ public sealed class AdvCmdWork
         }
     }
 
-    /// <summary>A work of the entry that is the given stretch of <paramref name="source"/>.</summary>
-    public AdvCmdWork(AdvCommand block, string source, int start, int length, int lineNo)
+    /// <summary>The command of the entry that is the given stretch of <paramref name="source"/>, its parameters bound.</summary>
+    internal static AdvCmdWork Make(AdvCommand block, string source, int start, int length, int lineNo)
     {
-        Block = block;
-        LineNo = lineNo;
-        this.source = source;
-        this.start = start;
-        this.length = length;
-        var entry = Entry;
-        var top = LineTop;
+        var entry = source.AsSpan(start, length);
+        int nl = entry.IndexOf('\n');
+        var top = nl < 0 ? entry : entry[..nl];
         int sp = top.Length > 1 ? top[1..].IndexOf(' ') : -1;
         var word = top.Length <= 1 ? [] : sp < 0 ? top[1..] : top.Slice(1, sp);
         var known = AdvCommandTable.Find(word, out var make);
-        cmdName = known ?? word.ToString();
-        if (entry.StartsWith(AdvUtility.jumpLabel, StringComparison.Ordinal))
-        {
-            cmdBase = new AdvCmdBase();
-        }
-        else if (make != null)
-        {
-            cmdBase = make();
-        }
-        else
-        {
-            Script.Log.Error(":定義されて居ない命令が発行されました。" + lineNo + "行目辺り[" + cmdName + "]/[" + entry.ToString() + "]");
-            cmdBase = new AdvCmdBase();
-        }
-        cmdBase.Init(this);
+        bool label = entry.StartsWith(AdvUtility.jumpLabel, StringComparison.Ordinal);
+        var cmd = !label && make != null ? make() : new AdvCmdBase();
+        cmd.block = block;
+        cmd.lineNo = lineNo;
+        cmd.source = source;
+        cmd.start = start;
+        cmd.length = length;
+        cmd.cmdName = known ?? word.ToString();
+        if (!label && make == null)
+            block.Script.Log.Error(":定義されて居ない命令が発行されました。" + lineNo + "行目辺り[" + cmd.cmdName + "]/[" + entry.ToString() + "]");
+        cmd.Init(cmd);
+        return cmd;
     }
 
     /// <summary>The command kind by word: the table's class, or the plain base for words not in the table.</summary>
@@ -81,7 +84,7 @@ public sealed class AdvCmdWork
     {
         cmdState = State.Play;
         Script.NoteState(this);
-        cmdBase.Play(() =>
+        Play(() =>
         {
             if (cmdState == State.End) return;
             cmdState = State.End;
@@ -89,7 +92,11 @@ public sealed class AdvCmdWork
         });
     }
 
-    public void OverwriteTime(int ms) => cmdBase.OverwriteTime(ms);
+    /// <summary>Plays the command; <paramref name="end_action"/> is called once when it ends.</summary>
+    public abstract void Play(Action? end_action);
+
+    /// <summary>Sets the command's time, for the flip blocks that start their works together.</summary>
+    public virtual void OverwriteTime(int ms) { }
 
     public void AtActionCmdEnd()
     {

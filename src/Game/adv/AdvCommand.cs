@@ -5,11 +5,22 @@ public sealed class AdvCommand
 {
     public enum CommandType { Normal = 0, Action = 1, Flip = 2, Label = 3 }
 
-    public CommandType cmdType;
+    /// <summary>The block's kind, read from its first entry.</summary>
+    public CommandType cmdType
+    {
+        get
+        {
+            var first = advCmdList.Length > 0 ? advCmdList[0].Entry : [];
+            return first.StartsWith(AdvUtility.jumpLabel, StringComparison.Ordinal) ? CommandType.Label
+                : first.IndexOf("@action", StringComparison.Ordinal) >= 0 ? CommandType.Action
+                : first.IndexOf("@flip", StringComparison.Ordinal) >= 0 ? CommandType.Flip
+                : CommandType.Normal;
+        }
+    }
+
     /// <summary>The block's works in the order of its entries.</summary>
     public AdvCmdWorks advCmdList { get; private set; }
     public const string chk_str = "@*:-";
-    public bool isInit;
     public readonly AdvScript Script;
 
     public AdvCommand(AdvScript script) => Script = script;
@@ -27,8 +38,7 @@ public sealed class AdvCommand
     /// </summary>
     public bool Init(ReadOnlySpan<char> block, int lineNo, bool leading = false)
     {
-        if (isInit) return advCmdList.Length > 0;
-        isInit = true;
+        if (advCmdList.Length > 0) return true;
         if (leading) NotAnEntry([], lineNo);
         // Entries are cut from the block in place: a message entry runs from its command line to the line before its
         // end mark.
@@ -65,11 +75,6 @@ public sealed class AdvCommand
             Script.Log.Error("コマンドが抽出されませんでした。" + lineNo + "行目辺り：[" + advCmdString + "]");
             return false;
         }
-        var first = block[entries[0].start..entries[0].end];
-        cmdType = first.StartsWith(AdvUtility.jumpLabel, StringComparison.Ordinal) ? CommandType.Label
-            : first.IndexOf("@action", StringComparison.Ordinal) >= 0 ? CommandType.Action
-            : first.IndexOf("@flip", StringComparison.Ordinal) >= 0 ? CommandType.Flip
-            : CommandType.Normal;
         if (count == 1)
         {
             advCmdList = new AdvCmdWorks(Work(block[entries[0].start..entries[0].end], lineNo));
@@ -85,8 +90,8 @@ public sealed class AdvCommand
     {
         int at = Script.FindAsWritten(entry, out var text);
         return at >= 0
-            ? new AdvCmdWork(this, text, at, entry.Length, lineNo)
-            : new AdvCmdWork(this, entry.ToString(), 0, entry.Length, lineNo);
+            ? AdvCmdWork.Make(this, text, at, entry.Length, lineNo)
+            : AdvCmdWork.Make(this, entry.ToString(), 0, entry.Length, lineNo);
     }
 
     void NotAnEntry(ReadOnlySpan<char> line, int lineNo) =>

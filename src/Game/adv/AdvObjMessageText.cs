@@ -64,8 +64,10 @@ public sealed class AdvObjMessageText
 
     public string[] Voice => voice.Split(',');
 
-    // The first of the comma-separated names is not empty; read without cutting the names apart.
-    public bool IsVoice => voice.Length > 0 && voice[0] != ',';
+    public bool IsVoice => NamesVoice(voice);
+
+    /// <summary>The first of the comma-separated names is not empty; read without cutting the names apart.</summary>
+    public static bool NamesVoice(string voice) => voice.Length > 0 && voice[0] != ',';
 
     /// <summary>The voice asset this message plays, or empty (no voice, or a name refused).</summary>
     public string VoiceAssetName(int playScriptId) => IsVoice ? AdvFileManager.ConvertVoiceFileName(Voice[0], playScriptId) : "";

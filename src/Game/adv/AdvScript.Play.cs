@@ -71,8 +71,8 @@ public sealed partial class AdvScript
         for (int i = 0; i < cmdList.Count; i++)
         {
             var b = cmdList[i];
-            // The label is the block's first line; "-" lines after it belong to the block, not to the name.
-            if (b.cmdType != AdvCommand.CommandType.Label || !b.advCmdList[0].Entry.SequenceEqual(name)) continue;
+            // The label is the block's first line ("*" opens a label block); "-" lines after it belong to the block, not to the name.
+            if (!b.advCmdList[0].Entry.SequenceEqual(name)) continue;
             if (i <= currentBlock)
             {
                 // A jump runs forward only; the target is behind, so play goes on as if there were no jump.

@@ -12,7 +12,8 @@ public sealed partial class _messageText
     // The source is a stretch of this string (a script's text, for a message of a script).
     readonly string source;
     readonly int start, length;
-    public readonly _messageBlock[] msgFonts;
+    readonly AdvLog? log;
+    _messageBlock[]? blocks;
     string? text;
 
     /// <summary>
@@ -26,24 +27,37 @@ public sealed partial class _messageText
 
     public _messageText(string source, AdvLog? log = null) : this(source, 0, source.Length, log) { }
 
-    /// <summary>The message whose source is the given stretch of <paramref name="text"/>.</summary>
+    /// <summary>
+    /// The message whose source is the given stretch of <paramref name="text"/>. A text cut to its longest is
+    /// reported now; the markup is read when the blocks are first asked for (a script holds many messages it
+    /// may never show), its faults reported to the same log then.
+    /// </summary>
     internal _messageText(string text, int start, int length, AdvLog? log = null)
     {
         source = text;
         this.start = start;
         this.length = length;
-        var body = Body(Source, log);
-        var blocks = gathering ?? [];
+        this.log = log;
+        Body(Source, log);
+    }
+
+    /// <summary>The message's blocks in order: text, tags, rubies and pauses.</summary>
+    public _messageBlock[] msgFonts => blocks ??= ReadBlocks();
+
+    _messageBlock[] ReadBlocks()
+    {
+        var body = Body(Source, null);
+        var list = gathering ?? [];
         gathering = null;
         try
         {
-            EscapeLevel(blocks, body.Contains("<BR>", StringComparison.Ordinal) ? textStr : body, log);
-            msgFonts = [.. blocks];
+            EscapeLevel(list, body.Contains("<BR>", StringComparison.Ordinal) ? textStr : body, log);
+            return [.. list];
         }
         finally
         {
-            blocks.Clear();
-            gathering = blocks;
+            list.Clear();
+            gathering = list;
         }
     }
 

@@ -120,6 +120,26 @@ public class AdvParserTests
     }
 
     [Fact]
+    public void A_message_reads_its_markup_when_shown_and_reports_its_faults_to_the_script_once()
+    {
+        var stage = new RecordingStage();
+        var s = new AdvScript(stage);
+        s.Init(1000101, AdvPlayMode.R18, "@message id=Ann\n<BOLD>やあ(明日/あした)\n\\\n@message voice=v1\n声\n\\");
+        Assert.Empty(s.Log.Errors);
+        // The voiced message is made at once: the voice cache asks for its voice before anything is shown.
+        Assert.Contains(stage.Events, e => e.Contains("cache-voice", StringComparison.Ordinal));
+        var first = ((AdvCmd_message)s.cmdList[0].advCmdList[0].cmdBase).AO_MessText;
+        Assert.Equal("Ann", first.id);
+        Assert.Equal([_messageBlock.WorkType.Normal, _messageBlock.WorkType.Normal, _messageBlock.WorkType.Ruby],
+            first.messText.msgFonts.Select(b => b.workType));
+        _ = first.messText.msgFonts;
+        Assert.Single(s.Log.Errors, e => e.Contains("<BOLD>", StringComparison.Ordinal));
+        var voiced = (AdvCmd_message)s.cmdList[1].advCmdList[0].cmdBase;
+        Assert.Same(voiced.AO_MessText, voiced.AO_MessText);
+        Assert.Equal("声", voiced.AO_MessText.messText.textStr);
+    }
+
+    [Fact]
     public void Text_before_the_first_marker_is_a_dropped_block()
     {
         var s = Parse("stray\n@bgm sound=A");
