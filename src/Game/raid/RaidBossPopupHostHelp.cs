@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Shell;
+using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Net;
 using State = Game.Data.User.u_RaidHost.State;
@@ -24,11 +25,15 @@ public sealed class RaidBossPopupHostHelp : Component
 
     static Args A => RuntimeServices.Of<Args>();
 
-    public List<UIButton> tabBtns = [];
+    /// <summary>The three choices, alone, followers and everybody; the selected one stands as chosen.</summary>
+    public UiTabSet? uiTab;
     public UIButton? closeBtn;
     public UILabel? titleLbl;
 
-    public int NowSelect { get; private set; }
+    public List<UIButton> tabBtns => [.. (uiTab?.tabList ?? []).Select(t => t.btn).OfType<UIButton>()];
+
+    /// <summary>The tab set's choice; the state in force without one.</summary>
+    public int NowSelect => uiTab?.SelectTab ?? HostSelect;
     bool closing;
 
     public static bool IsActive => SceneManager.IsLoaded(THIS_SCENE_NAME);
@@ -75,22 +80,14 @@ public sealed class RaidBossPopupHostHelp : Component
 
     protected override void Start()
     {
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            int tab = i;
-            RaidUi.Bind(tabBtns[i], () => Select(tab));
-        }
+        uiTab?.Init(SelectTabDelegate);
+        uiTab?.ChangeTab(HostSelect);
         RaidUi.Bind(closeBtn, WindowClosed);
         RaidUi.Text(titleLbl, RaidUi.Line(isDefaultMode ? DefaultTitle : HostTitle, 0));
-        Select(HostSelect);
     }
 
-    public void Select(int tab)
-    {
-        NowSelect = tab;
-        for (int i = 0; i < tabBtns.Count; i++)
-            if (tabBtns[i].GetComponent<UITexture>() is { } face) face.alpha = i == tab ? 1f : 0.45f;
-    }
+    /// <summary>A tab chosen: nothing is sent until the window closes.</summary>
+    public void SelectTabDelegate(int sel) { }
 
     /// <summary>The window has closed: nothing changed closes at once, else the choice is sent and the popup closes on its answer.</summary>
     public void WindowClosed()

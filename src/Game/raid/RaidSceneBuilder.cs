@@ -544,8 +544,9 @@ public static class RaidSceneBuilder
         var root = UiBuild.Panel(null, "PopupRaidHostHelp", 400);
         var (view, _, body) = UiBuild.Popup<RaidBossPopupHostHelp>(root.transform, "HostHelp", 400, 560, 300, 0.6f);
         view.titleLbl = UiBuild.Label(body, "Title", "", 24, UiPalette.Gold, 10, 0, 110, 500, 36);
+        view.uiTab = body.gameObject.AddComponent<Common.Widgets.UiTabSet>();
         string[] tabs = ["単独で戦う", "フォローに救援", "全体に救援"];
-        for (int i = 0; i < tabs.Length; i++) view.tabBtns.Add(UiBuild.Button(body, "Tab" + i, tabs[i], 160, 56, UiPalette.Blue, 12, -170 + i * 170, 20).Button);
+        for (int i = 0; i < tabs.Length; i++) Tab(view.uiTab, body, tabs[i], 160, 56, 12, -170 + i * 170, 20);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "決定", 160, 48, UiPalette.Green, 12, 0, -100).Button;
     }
 }

@@ -59,6 +59,11 @@ public sealed class NetFixture : IDisposable
         Convert.ToBase64String(global::Game.Common.Codec.CommonEncoder.Encrypt(global::Game.Common.Codec.CommonEncoder.Compress(
             global::Game.Common.Codec.CommonEncoder.Serialize(reply)), NetSettings.DefaultCommonKey));
 
+    /// <summary>The request body a post carried.</summary>
+    public static System.Text.Json.Nodes.JsonObject Body(FakeSender.Sent sent) =>
+        (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(global::Game.Common.Codec.CommonEncoder.Decompress(
+            global::Game.Common.Codec.CommonEncoder.Decrypt(Convert.FromBase64String(sent.Form.Single(p => p.Key == "c").Value), NetSettings.DefaultCommonKey)))!;
+
     /// <summary>The endpoint name of a post.</summary>
     public static string Endpoint(FakeSender.Sent sent) => sent.Url[(sent.Url.LastIndexOf("play_", StringComparison.Ordinal) + 5)..];
 

@@ -209,4 +209,41 @@ public sealed class RaidListWindowTests : IDisposable
         Assert.True(w.noListObj.activeSelf);
         Assert.False(w.IsOpen);
     }
+
+    // The host help opens on the state in force (the default's, or the host's) and sends a changed choice when it closes.
+    [Theory]
+    [InlineData(false, 1, 2, "raid_SetDefaultState", 3)]
+    [InlineData(true, 0, 1, "raid_SetState", 2)]
+    [InlineData(true, 0, 0, null, 0)]
+    public void The_host_help_opens_on_the_state_in_force_and_sends_the_tab_chosen_when_it_closes(bool hostMode, int shown, int chosen, string? endpoint, int state)
+    {
+        CommonDataManager.Replace(new List<u_Raid> { new() { raidId = RaidId, defaultHostState = 2 } });
+        var raidHost = new u_RaidHost { id = 31, userId = Me, raidId = RaidId, endTime = Now + 3600, state = u_RaidHost.State.OnlyBattle };
+        Game.Tests.Common.Shell.EngineScenes.Use(host.Host.Runtime);
+        int ended = 0;
+        if (hostMode) RaidBossPopupHostHelp.Open(new RaidHostInfo(raidHost), () => ended++);
+        else RaidBossPopupHostHelp.OpenDefault(() => ended++);
+        host.Driver.Until(() => Engine.Core.GameObject.FindObjectOfType<RaidBossPopupHostHelp>() is { uiTab: not null }, "the host help");
+        host.Driver.Frames(2);
+        var help = Engine.Core.GameObject.FindObjectOfType<RaidBossPopupHostHelp>()!;
+        Assert.Equal(shown, help.NowSelect);
+        // The tab of the choice stands selected and takes no press.
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i != shown), help.tabBtns.Select(b => b.isEnabled));
+
+        host.Driver.Tap(help.tabBtns[chosen]);
+        Assert.Equal(chosen, help.NowSelect);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i != chosen), help.tabBtns.Select(b => b.isEnabled));
+        host.Driver.Tap(help.closeBtn!);
+        if (endpoint != null)
+        {
+            var sent = Assert.Single(sender.Posts);
+            Assert.Equal(endpoint, NetFixture.Endpoint(sent));
+            Assert.Equal(state, NetFixture.Body(sent)["state"]!.GetValue<int>());
+            Assert.Equal(0, ended);
+            Answer(endpoint == "raid_SetState" ? new ResponseRaidBossSetState() : new ResponseRaidBossSetDefaultState());
+        }
+        else Assert.Empty(sender.Posts);
+        Assert.Equal(1, ended);
+        Assert.False(RaidBossPopupHostHelp.IsActive);
+    }
 }
