@@ -40,22 +40,8 @@ public static class EventBattleSceneBuilder
         UiBuild.Label(body, "Info", "バトルを再開するか、リタイアしてください。", 18, Color.white, 10, 0, 30, 480, 30);
         view.btlRetryBtn = UiBuild.Button(body, "RetryBtn", "再開する", 180, 54, UiPalette.Blue, 12, -110, -60).Button;
         view.retireBtn = UiBuild.Button(body, "RetireBtn", "リタイア", 180, 54, UiPalette.Grey, 12, 110, -60).Button;
-        view.windowCtrl = Animated(win, body);
+        view.windowCtrl = UiBuild.Animated(win, body);
         return view;
-    }
-
-    /// <summary>
-    /// The open and close animation of a code-built popup: the body scales open over its dim, which shows while the
-    /// window is up; the popup's holder object stays shown and the controller hides both when closed.
-    /// </summary>
-    public static WindowController Animated(GameObject win, Transform body)
-    {
-        var ctrl = win.AddComponent<WindowController>();
-        ctrl.windowObj = body.gameObject;
-        ctrl.bgObj = win.transform.Find("Dim")?.gameObject;
-        ctrl.openTime = 0.3f;
-        win.SetActive(false);
-        return ctrl;
     }
 
     /// <summary>The evaluation window: every evaluation of the battle in a pooled scroll list, opened with its animation.</summary>
@@ -79,7 +65,7 @@ public static class EventBattleSceneBuilder
         sv.ScrollItem = row.gameObject;
         var close = BtlUiKit.Button(body, "InfoClose", "閉じる", 160, 44, Depth + 45, 0, -200, static () => { }).Button;
         close.onClick.Clear();
-        var ctrl = Animated(win, body);
+        var ctrl = UiBuild.Animated(win, body);
         ctrl.closeBtns.Add(close);
         win.SetActive(true);
         ctrl.Init(null);
@@ -197,7 +183,7 @@ public static class EventBattleSceneBuilder
         UiBuild.Label(body, "Info", "挑戦回数の上限に達しました。\nショップでアイテムを購入できます。", 20, Color.white, 10, 0, 40, 480, 70);
         view.shopBtn = UiBuild.Button(body, "ShopBtn", "ショップへ", 180, 52, UiPalette.Blue, 12, -110, -60).Button;
         view.toShopCloseBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Grey, 12, 110, -60).Button;
-        view.toShopWindowCtrl = Animated(win, body);
+        view.toShopWindowCtrl = UiBuild.Animated(win, body);
         view.toShopWindowCtrl.closeBtns.Add(view.toShopCloseBtn);
         // The holder stays shown; the controller hides the window and its dim until it opens.
         win.SetActive(true);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Common.Shell;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.User;
@@ -94,6 +95,9 @@ public sealed class RaidBossPointRecoveryWindow : Component
     public ShopUiItemBuyWindow? buyWindow;
     public UILabel? titleLbl, infoLbl, okBtnLbl;
 
+    /// <summary>The buy window's own animation, set up by the buy window.</summary>
+    public WindowController? buyWindowCtrl;
+
     public m_ShopLineup? mShopLineup { get; private set; }
     public bool IsSendHttp { get; private set; }
     public bool IsRequestCoinError { get; private set; }
@@ -112,6 +116,7 @@ public sealed class RaidBossPointRecoveryWindow : Component
         isInit = true;
         endAction = end_action;
         buyWindow?.Init(BuyItemDelegate, null);
+        buyWindowCtrl = buyWindow?.windowCtrl;
         mShopLineup = m_ShopLineup.GetByLineupId(LineupId).Find(l => l.no == LineupNo);
         if (mShopLineup == null) Debug.LogError("m_ShopLineupがありません。id=" + LineupId + "/no=" + LineupNo);
     }

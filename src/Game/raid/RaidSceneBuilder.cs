@@ -285,7 +285,7 @@ public static class RaidSceneBuilder
         var (dayWin, dayBody, dayClose) = Window<RaidWindow>(parent, "DayChange", 300, 520, 240, RaidUi.Line(151086059, 0), out _);
         UiBuild.Label(dayBody, "Info", RaidUi.Line(151086059, 1), 20, Color.white, 12, 0, 10, 460, 40);
         // The notice opens and closes with its animation; its holder stays shown, the controller hides the rest.
-        var dayCtrl = EventBattle.EventBattleSceneBuilder.Animated(dayWin, dayBody);
+        var dayCtrl = UiBuild.Animated(dayWin, dayBody);
         dayCtrl.closeBtns.Add(dayClose);
         dayWin.SetActive(true);
         dayCtrl.Init(null);
@@ -301,7 +301,7 @@ public static class RaidSceneBuilder
     {
         var (guestWin, guestBody, guestClose) = Window<RaidBossGuestListWindow>(parent, "GuestList", depth, 700, 460, "参加者", out var guest);
         guest.windowObj = guestWin;
-        guest.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(guestWin, guestBody);
+        guest.windowCtrl = UiBuild.Animated(guestWin, guestBody);
         guest.closeBtn = guestClose;
         var headRow = HostRow("HeadRow");
         headRow.transform.SetParent(guestBody);
@@ -331,7 +331,7 @@ public static class RaidSceneBuilder
     {
         var (prizeWin, prizeBody, prizeClose) = Window<RaidBossPrizeWindow>(parent, "PrizeWindow", depth, 680, 420, "", out var prize);
         prize.windowObj = prizeWin;
-        prize.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(prizeWin, prizeBody);
+        prize.windowCtrl = UiBuild.Animated(prizeWin, prizeBody);
         prize.closeBtn = prizeClose;
         prize.titleLbl = UiBuild.Label(prizeBody, "Kind", "", 22, UiPalette.Gold, 12, 0, 180, 400, 32);
         var prizeItem = EventPrizeBuild.PrizeRow(prizeBody, 4).gameObject;
@@ -348,7 +348,7 @@ public static class RaidSceneBuilder
     {
         var (rankWin, rankBody, rankClose) = Window<RaidBossRankingWindow>(parent, "RankingWindow", depth, 680, 440, "ランキング", out var rank);
         rank.windowObj = rankWin;
-        rank.windowCtrl = EventBattle.EventBattleSceneBuilder.Animated(rankWin, rankBody);
+        rank.windowCtrl = UiBuild.Animated(rankWin, rankBody);
         rank.closeBtn = rankClose;
         rank.lblLinker = rankWin.AddComponent<Common.Ui.Labels.UiLabelLinker>();
         rank.uiTab = rankBody.gameObject.AddComponent<Common.Widgets.UiTabSet>();

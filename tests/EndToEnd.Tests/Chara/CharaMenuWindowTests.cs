@@ -52,11 +52,11 @@ public sealed class CharaMenuWindowTests
         c.Driver.Frames(5);
         // The slot purchase window over the list, closed again without buying.
         c.Driver.Tap(menu.frameBuyBtn!);
-        c.Driver.Frames(15);
+        c.Driver.Until(() => menu.buyFrameWindow!.buyWindow!.IsOpen, "the slot purchase", 300);
+        c.Driver.Frames(2);
         var slots = Capture(c.Host, "chara_slot_buy.png");
-        Assert.True(menu.buyFrameWindow!.buyWindow!.IsOpen);
         Assert.True(slots.Count(180, 100, 600, 340, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold text on the slot window");
-        c.Driver.Tap(menu.buyFrameWindow.buyWindow.cancelBtn!);
+        c.Driver.Tap(menu.buyFrameWindow!.buyWindow!.cancelBtn!);
         c.Driver.Frames(15);
         c.Driver.Tap(menu.cardList!.sortBtn!);
         c.Driver.Until(() => PopupSortCharaListManager.IsActive, "the sort popup", 300);

@@ -20,7 +20,8 @@ public class CharaSlotAndMissionFlowTests
 
         c.Driver.Tap(menu.frameBuyBtn!);
         var window = menu.buyFrameWindow!;
-        Assert.True(window.buyWindow!.IsOpen);
+        c.Driver.Until(() => window.buyWindow!.IsOpen, "the slot purchase", 300);
+        Assert.NotNull(window.buyWindow);
         Assert.Equal("100", window.nowNumLbl!.text);
         c.Driver.Tap(window.buyWindow.buyBtn!);
         var ui = c.Manager!.CommonUI!;

@@ -57,7 +57,8 @@ public class ExtensionBuyFlowTests
         Assert.Equal(units + " / 100", gacha.charaNumLbl!.text);
         c.Driver.Tap(gacha.frameBuyBtn!);
         var window = gacha.buyFrameWindow!;
-        Assert.True(window.buyWindow!.IsOpen);
+        c.Driver.Until(() => window.buyWindow!.IsOpen, "the slot purchase", 300);
+        Assert.NotNull(window.buyWindow);
         Assert.Equal(("キャラ枠拡張", "100"), (window.buyWindow.titleLbl!.text, window.nowNumLbl!.text));
         Assert.Equal(("3,000", "2,950"), (window.buyWindow.coinBefAft2!.beforeLbl!.text, window.buyWindow.coinBefAft2.afterLbl!.text));
         c.Driver.Tap(window.buyWindow.buyBtn!);

@@ -104,7 +104,7 @@ public class ShopFlowTests
         Assert.Equal("残り5/5回", ticket.limitedLbl!.text);
         c.Driver.Tap(ticket.uiPaymentBtn!);
         var buy = shop.multipleBuyWindow!;
-        Assert.True(buy.IsOpen);
+        c.Driver.Until(() => buy.IsOpen, "the buy window", 300);
         var plus = buy.buySelectItemComp!.plusBtn!;
         c.Driver.Tap(plus);
         c.Driver.Tap(plus);
@@ -168,6 +168,7 @@ public class ShopFlowTests
         var list = ToLineup(c, shop, 1);
         var ticket = Cell(c, list, 3);
         c.Driver.Tap(ticket.uiPaymentBtn!);
+        c.Driver.Until(() => shop.multipleBuyWindow!.IsOpen, "the buy window", 300);
         c.Driver.Tap(shop.multipleBuyWindow!.buyBtn!);
         var ui = c.Manager!.CommonUI!;
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the refusal", 600);

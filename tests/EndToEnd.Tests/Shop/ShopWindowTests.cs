@@ -44,10 +44,12 @@ public sealed class ShopWindowTests
         Assert.True(lineup.Count(180, 100, 780, 360, (r, g, b) => g > 120 && g > r + 40 && g > b + 40) > 1000, "no buy buttons");
 
         c.Driver.Tap(ShopFlowTests.Cell(c, list, 3).uiPaymentBtn!);
-        c.Driver.Frames(10);
+        c.Driver.Until(() => shop.multipleBuyWindow!.IsOpen, "the buy window", 300);
+        c.Driver.Frames(2);
         var buy = WindowRoad.Capture(c.Host, "shop_buy.png");
         Assert.True(buy.Count(520, 410, 160, 40, (r, g, b) => b > 150 && b > r + 60) > 1500, "no blue buy button");
         c.Driver.Tap(shop.multipleBuyWindow!.cancelBtn!);
+        c.Driver.Until(() => !shop.multipleBuyWindow.IsShown, "the buy window closed", 300);
 
         // The premium plan window with its picture.
         c.Driver.Tap(shop.backBtn!);

@@ -72,8 +72,8 @@ public sealed class RaidRecoveryWindowTests : IDisposable
             closePayment = end;
         };
         w.Open2ShopLineup();
-        host.Driver.Frames(2);
-        Assert.True(w.IsOpen && w.IsRequestCoinError);
+        host.Driver.Until(() => w.IsOpen, "the window open");
+        Assert.True(w.IsRequestCoinError);
         Assert.Equal("クリスタルが足りません", w.titleLbl!.text);
         Assert.True(w.buyWindow!.buyBtn!.isEnabled);
         host.Driver.Tap(w.buyWindow.buyBtn);
@@ -105,5 +105,31 @@ public sealed class RaidRecoveryWindowTests : IDisposable
         Assert.Equal(text == 0 ? [] : [text], told);
         Assert.Equal(bought ? 1 : 0, Bought());
         Assert.Equal(bought, w.IsSendHttp);
+    }
+
+    [Fact]
+    public void The_buy_window_opens_on_its_animation_and_a_purchase_answered_while_it_opens_closes_it_once_it_is_open()
+    {
+        var w = Window(coins: 100);
+        var ctrl = w.buyWindowCtrl!;
+        Assert.Same(w.buyWindow!.windowCtrl, ctrl);
+        var states = new List<Game.Common.Widgets.WindowController.State>();
+        w.Open2ShopLineup();
+        host.Driver.Frame();
+        Assert.Equal(Game.Common.Widgets.WindowController.State.OpenAction, ctrl.windowState);
+        Assert.False(w.IsOpen);
+
+        w.OnFinishShopBuy(new ResponseShopBuy { common = new ReceiveCommon() });
+        Assert.Equal([RaidBossPointRecoveryWindow.DoneText], told);
+        for (int i = 0; i < 120 && ctrl.IsActive; i++)
+        {
+            host.Driver.Frame();
+            if (states.Count > 0 && states[^1] == ctrl.windowState) continue;
+            states.Add(ctrl.windowState);
+            // It closes from full size: the opening ran to its end first.
+            if (ctrl.windowState == Game.Common.Widgets.WindowController.State.CloseAction) Assert.True(ctrl.windowObj!.transform.localScale.X > 0.9f, "closed while opening");
+        }
+        Assert.Equal([Game.Common.Widgets.WindowController.State.OpenAction, Game.Common.Widgets.WindowController.State.CloseAction, Game.Common.Widgets.WindowController.State.None], states);
+        Assert.False(w.buyWindow.IsShown);
     }
 }

@@ -143,6 +143,20 @@ public static class UiBuild
     }
 
     /// <summary>
+    /// The open and close animation of a code-built popup: the body scales open over its dim, which shows while the
+    /// window is up; the popup's holder object stays shown and the controller hides both when closed.
+    /// </summary>
+    public static WindowController Animated(GameObject win, Transform body)
+    {
+        var ctrl = win.AddComponent<WindowController>();
+        ctrl.windowObj = body.gameObject;
+        ctrl.bgObj = win.transform.Find("Dim")?.gameObject;
+        ctrl.openTime = 0.3f;
+        win.SetActive(false);
+        return ctrl;
+    }
+
+    /// <summary>
     /// The automatic formation's choice of mode on its own panel, opened and closed by its controller: balance,
     /// physics and magic, and a close button.
     /// </summary>

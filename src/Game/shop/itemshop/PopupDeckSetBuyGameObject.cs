@@ -37,7 +37,7 @@ public sealed class PopupDeckSetBuyGameObject : ExtensionBuyWindow
     // The popup ends when its window is closed and no request or payment is out.
     protected override void Update()
     {
-        if (!watching || buyWindow == null || buyWindow.IsOpen || IsSendHttp) return;
+        if (!watching || buyWindow == null || buyWindow.IsShown || IsSendHttp) return;
         watching = false;
         pManager?.EndScene();
     }

@@ -262,6 +262,7 @@ public static class ShopSceneBuilder
     {
         var (w, win, body) = UiBuild.Popup<ShopUiItemBuyWindow>(parent, name, depth, 640, 420, 0.6f);
         w.windowObj = win;
+        w.windowCtrl = UiBuild.Animated(win, body);
         w.titleLbl = UiBuild.Label(body, "Title", "購入確認", 28, UiPalette.Gold, 10, 0, 170, 560, 40);
         w.infoLbl = UiBuild.Label(body, "Info", "", 19, Color.white, 10, 0, 112, 580, 60);
         var pay = UiBuild.Child(body, "Pay", 0, 40);

@@ -16,6 +16,9 @@ namespace Game.Shop.ItemShop;
 public sealed class ShopUiItemBuyWindow : Component
 {
     public GameObject? windowObj;
+
+    /// <summary>The window's open and close animation; without one the window shows and hides at once.</summary>
+    public WindowController? windowCtrl;
     public UIButton? buyBtn, cancelBtn, infoBtn;
     public GameObject? payObj, normalObj, notBuyObj;
     public ShopUiBeforeAfter? coinBefAft1, coinBefAft2, resBefAft;
@@ -26,7 +29,11 @@ public sealed class ShopUiItemBuyWindow : Component
 
     public m_ShopLineup? mShopLineup { get; private set; }
     public int buyCountNum { get; private set; } = 1;
-    public bool IsOpen => windowObj is { activeSelf: true };
+    /// <summary>Open whole (its opening animation done) and not asked to close.</summary>
+    public bool IsOpen => windowObj is { activeSelf: true } && (windowCtrl == null || windowCtrl.windowState == WindowController.State.Open && !closeRequest);
+
+    /// <summary>Not closed whole yet: open, opening or closing.</summary>
+    public bool IsShown => windowObj is { activeSelf: true } && (windowCtrl == null || windowCtrl.IsActive);
 
     /// <summary>Runs when the window has closed, by a close button or after a purchase.</summary>
     public Action? closedAction;
@@ -34,13 +41,18 @@ public sealed class ShopUiItemBuyWindow : Component
     Action<m_ShopLineup>? buyAction, infoAction;
     bool isInit;
 
+    /// <summary>A close asked for while the window opened: it closes as soon as it is open.</summary>
+    bool closeRequest;
+
     public void Init(Action<m_ShopLineup> buy_action, Action<m_ShopLineup>? info_action)
     {
         if (isInit) return;
         isInit = true;
         buyAction = buy_action;
         infoAction = info_action;
-        windowObj?.SetActive(false);
+        // With an animation the holder stays shown and the controller hides the window.
+        windowObj?.SetActive(windowCtrl != null);
+        windowCtrl?.Init(WindowState);
         ShopUi.Bind(buyBtn, BuyItemBtnDelegate);
         ShopUi.Bind(cancelBtn, Close);
         ShopUi.Bind(infoBtn, () => { if (mShopLineup != null) infoAction?.Invoke(mShopLineup); });
@@ -51,15 +63,34 @@ public sealed class ShopUiItemBuyWindow : Component
     public void Open(m_ShopLineup row)
     {
         windowObj?.SetActive(true);
+        closeRequest = false;
+        if (windowCtrl is { windowState: WindowController.State.None or WindowController.State.CloseAction }) windowCtrl.ForceOpen();
         buySelectItemComp?.DispReset(row);
         DispUpdate(row);
     }
 
+    /// <summary>Closes the window: at once, or as soon as its opening animation has ended.</summary>
     public void Close()
     {
+        if (windowCtrl != null)
+        {
+            if (windowCtrl.windowState == WindowController.State.OpenAction) closeRequest = true;
+            else if (windowCtrl.windowState == WindowController.State.Open) windowCtrl.ForceClose();
+            return;
+        }
         if (!IsOpen) return;
         windowObj?.SetActive(false);
         closedAction?.Invoke();
+    }
+
+    void WindowState(WindowController.State state)
+    {
+        if (state == WindowController.State.Open && closeRequest)
+        {
+            closeRequest = false;
+            windowCtrl!.ForceClose();
+        }
+        else if (state == WindowController.State.None) closedAction?.Invoke();
     }
 
     void SelectNumAction()
