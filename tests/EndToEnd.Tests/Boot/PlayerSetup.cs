@@ -51,4 +51,33 @@ static class PlayerSetup
             Assert.True(reply!.common?.errCode is null or ReceiveCommon.ErrCode.None, "the gacha refused the " + draw + ": " + reply.common?.errCode);
         }
     }
+
+    /// <summary>
+    /// Trains the party with the level materials the player holds, through the client's own build-up request: one
+    /// piece at a time to each character in turn, the strongest first, until none is left; the stand-in levels them
+    /// by its rules and the client merges the trained rows.
+    /// </summary>
+    public static void TrainParty(BootClient c)
+    {
+        var mate = Game.Data.Master.m_Item.GetDispKind(Game.Data.Master.m_Item.DispKind.CharaBuildupMate)
+            .First(m => m.prm1 == (int)Game.Data.Master.JorvTgtParam.BuildupExp);
+        var units = u_Chara.Get().OrderByDescending(u => u.TotalParam).Select(u => u.id).ToList();
+        int held = Game.Data.Master.m_Item.GetById2Num(mate.id), expBefore = u_Chara.Get().Sum(u => u.exp);
+        Assert.True(held > 0, "no level material to train with");
+        for (int i = 0; Game.Data.Master.m_Item.GetById2Num(mate.id) > 0; i++)
+        {
+            ResponseCharaBuildup? reply = null;
+            HttpRequest.instance.RequestCharaBuildup(units[i % units.Count], [new() { id = mate.id, num = 1 }], r => reply = r);
+            c.Driver.Until(() => reply != null, "the build-up", 600);
+            Assert.True(reply!.common?.errCode is null or ReceiveCommon.ErrCode.None, "the build-up was refused: " + reply.common?.errCode);
+        }
+        Assert.Equal(expBefore + held * mate.prm2, u_Chara.Get().Sum(u => u.exp));
+    }
+
+    /// <summary>A new player's first ten-draw, then its party trained with the materials it holds.</summary>
+    public static void DrawTenAndTrain(BootClient c)
+    {
+        DrawTen(c);
+        TrainParty(c);
+    }
 }

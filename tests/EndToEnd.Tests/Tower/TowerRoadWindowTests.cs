@@ -10,9 +10,9 @@ using Game.Tower;
 namespace EndToEnd.Tests.Tower;
 
 /// <summary>
-/// The tower as a new player meets it after the tutorial and a first ten-draw, in the real window: from home, the day's characters
-/// entered, the first floor climbed (its first clear gives the tower's items), one of them used on the second floor's
-/// panel and the second floor climbed with it, each try counted once. A screenshot of each step and each result
+/// The tower as a new player meets it after the tutorial, a first ten-draw and a little training, in the real window: from home, the day's characters
+/// entered, the first floor climbed in auto (its first clear gives the tower's items), one of them used on the second
+/// floor's panel and the second floor climbed with it in auto, each try counted once. A screenshot of each step and each result
 /// screen, and the client's log holds no fault.
 /// </summary>
 public sealed class TowerRoadWindowTests
@@ -25,7 +25,7 @@ public sealed class TowerRoadWindowTests
     static async Task Body()
     {
         using var log = ClientLogFaults.Capture();
-        await using (var road = await WindowRoad.ToHomeAsync(setUp: PlayerSetup.DrawTen))
+        await using (var road = await WindowRoad.ToHomeAsync(setUp: PlayerSetup.DrawTenAndTrain))
         {
             var c = road.Client;
             var view = TowerFlowTests.ToTower(c, PlayerSteps.ThroughOpening(c));
@@ -65,10 +65,9 @@ public sealed class TowerRoadWindowTests
             Assert.Equal((1, 1), (TowerUtil.BuffItemNum(blessing), TowerUtil.AvailableItemNum(blessing)));
             Assert.Equal(1, go2.itemBuffComp!.Shown);
 
-            // The second floor, with the blessing: the new player's three characters of level 1 fall to its boss in a
-            // fight to the end, so the battle is ended won as it starts. The try is counted once, the blessing spent.
+            // The second floor, with the blessing, fought in auto to its boss's fall. The try is counted once, the blessing spent.
             int limit2 = TowerUtil.mTowerStageList.Single(s => s.stageId == 2).limitBattleCnt;
-            (view, int second) = Climb(c, view, 2, "tower_road_floor_2.png", "tower_road_result_2.png", tries: limit2 - 1, opened: true, wonAtStart: true);
+            (view, int second) = Climb(c, view, 2, "tower_road_floor_2.png", "tower_road_result_2.png", tries: limit2 - 1, opened: true);
             Assert.Equal(1, second);
             Assert.Equal(1, u_Item.GetByItemId(BuffItem)?.num ?? 0);
             Assert.True(u_Tower.GetByStage(1, 1, 2) is { firstClearedTime: not 0 }, "the second floor is not cleared");
@@ -80,11 +79,10 @@ public sealed class TowerRoadWindowTests
 
     /// <summary>
     /// Opens the floor's panel (unless <paramref name="opened"/>), makes the deck by the automatic formation and fights
-    /// the floor in auto (or ends it won as it starts, <paramref name="wonAtStart"/>); the panel and the result screen
-    /// are shot, the tries left on the result checked; the battle's result.
+    /// the floor in auto to its end; the panel and the result screen are shot, the tries left on the result checked;
+    /// the battle's result.
     /// </summary>
-    static (TowerGameObject View, int Result) Climb(BootClient c, TowerGameObject view, int stageId, string panelShot, string resultShot, int tries, bool opened = false,
-        bool wonAtStart = false)
+    static (TowerGameObject View, int Result) Climb(BootClient c, TowerGameObject view, int stageId, string panelShot, string resultShot, int tries, bool opened = false)
     {
         if (!opened) TowerFlowTests.OpenStage(c, view, stageId);
         var go2 = view.uiGo2!;
@@ -102,13 +100,6 @@ public sealed class TowerRoadWindowTests
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
         var battle = BtlManager.IsObj!;
-        if (wonAtStart)
-        {
-            c.Driver.Until(() => battle.nowStep == BtlManager.ManagerStep.UnitSet && c.Driver.Find("ConfirmBtn") is { activeInHierarchy: true }, "the placement", 1800);
-            c.Driver.Tap("ConfirmBtn");
-            c.Driver.Until(() => battle.nowStep == BtlManager.ManagerStep.GamePlay, "the battle's start", 1200);
-            battle.SendWin();
-        }
         bool shown = false;
         Time.timeScale = 20f;
         try
