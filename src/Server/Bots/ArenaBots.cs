@@ -40,9 +40,10 @@ public sealed class ArenaBots(BotRoster roster, ArenaBots.IArena arena)
 
     /// <summary>
     /// A bot's season and today's points as it first stands: a rung of 60 points per place in the roster, and a little
-    /// more by its level, so the ladder has no two rungs alike for a new player to climb.
+    /// more by its level, so the ladder has no two rungs alike for a new player to climb. The lowest rung stands
+    /// below one win against the weakest deck, so a new player's first win passes it.
     /// </summary>
-    public static (int Season, int Today) StandingPoints(int index, int lv) => ((index + 1) * 60 + lv * 5, (index + 1) * 5 + lv);
+    public static (int Season, int Today) StandingPoints(int index, int lv) => (index * 60 + lv * 5, index * 5 + lv);
 
     public void Tick(int now, TimeSpan by)
     {

@@ -18,17 +18,23 @@ public sealed class BotRoster
     /// <summary>One bot: its account id, its name, its characters (unit id, character id, level) and its level.</summary>
     public sealed record Bot(int UserId, string Name, int Lv, IReadOnlyList<(int UCharaId, int CharaId, int CharaLv)> Units, int FavoCharaId);
 
-    /// <summary>The decks every bot holds, the same members in each.</summary>
-    public static readonly int[] DeckNos = [1, 101, u_Deck.RAIDBOSS_DECK_NO + 1];
+    /// <summary>The arena's defence deck number.</summary>
+    public const int DefenceDeckNo = u_Deck.ARENA_DECK_NO + 1;
+
+    /// <summary>The decks every bot holds, the same members in each (the defence deck the first <see cref="DefenceMembers"/>).</summary>
+    public static readonly int[] DeckNos = [1, DefenceDeckNo, u_Deck.RAIDBOSS_DECK_NO + 1];
 
     /// <summary>Where the roster keeps its account ids: rows of user 0, which no player has.</summary>
     const int RosterOwner = 0;
     const string RosterTable = "bot_roster";
 
-    /// <summary>Names and characters of the bots, in the order they are made, from the weakest to the strongest.</summary>
+    /// <summary>
+    /// Names and characters of the bots, in the order they are made, from the weakest to the strongest. The weakest
+    /// leads with an attacker: alone in its defence deck, a healer would outlast any match to its turn limit.
+    /// </summary>
     static readonly (string Name, int[] CharaIds)[] Profiles =
     [
-        ("見習いリーネ", [1003, 1005, 1001, 1008]),
+        ("見習いリーネ", [1008, 1003, 1005, 1001]),
         ("村の弓手ノア", [1005, 1008, 1004, 1003]),
         ("見張りのトマ", [1004, 1006, 1008, 1002]),
         ("旅の剣士カイ", [1007, 1008, 1002, 1005]),
@@ -58,6 +64,12 @@ public sealed class BotRoster
 
     /// <summary>Deck places of the members, leader first.</summary>
     static readonly int[] Positions = [11, 1, 21, 12];
+
+    /// <summary>
+    /// How many members bot <paramref name="index"/> sets in its arena defence deck: the lowest rungs fewer (one, two,
+    /// then three), so a new player's first matches can be won and the ladder climbed; the rest field every member.
+    /// </summary>
+    public static int DefenceMembers(int index) => Math.Min(1 + index, 4);
 
     /// <summary>A member's level: the leader at the profile's, the others a little below.</summary>
     public static int MemberLv(int charaLv, int n) => Math.Max(1, charaLv - n * 2);
@@ -160,7 +172,7 @@ public sealed class BotRoster
                 ["id"] = unit, ["charaId"] = charaIds[n], ["lv"] = unitLv, ["exp"] = exp, ["lvBreakNum"] = breaks, ["skill1Lv"] = skill, ["skill2Lv"] = skill, ["skill3Lv"] = Math.Max(1, skill - 1),
                 ["skill4Lv"] = 1, ["equipment1Id"] = weapon, ["equipment2Id"] = armour,
             }.ToJsonString());
-            foreach (var deckNo in DeckNos)
+            foreach (var deckNo in DeckNos.Where(d => d != DefenceDeckNo || n < DefenceMembers(index)))
                 store.Put(userId, nameof(u_Deck), deckNo.ToString("D4", CultureInfo.InvariantCulture) + "_" + n.ToString("D2", CultureInfo.InvariantCulture),
                     new JsonObject { ["no"] = deckNo, ["position"] = Positions[n], ["uCharaId"] = unit, ["isLeader"] = n == 0 }.ToJsonString());
         }

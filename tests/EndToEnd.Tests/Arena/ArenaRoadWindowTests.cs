@@ -10,9 +10,10 @@ using Game.Foundation;
 namespace EndToEnd.Tests.Arena;
 
 /// <summary>
-/// The arena as a new player meets it after the tutorial, in the real window: from home, the attack deck formed,
-/// a match won against the weakest opponent and one lost, the player's place in the total ranking read before, after
-/// the win and after the loss. A screenshot of each step and each result screen, and the client's log holds no fault.
+/// The arena as a new player meets it after the tutorial, a first ten-draw and a little training, in the real window:
+/// from home, the attack deck formed, a match won in auto against the weakest opponent and one lost, the player's
+/// place in the total ranking read before, after the win (a rung of the bots' ladder climbed) and after the loss. A
+/// screenshot of each step and each result screen, and the client's log holds no fault.
 /// </summary>
 public sealed class ArenaRoadWindowTests
 {
@@ -22,7 +23,7 @@ public sealed class ArenaRoadWindowTests
     static async Task Body()
     {
         using var log = ClientLogFaults.Capture();
-        await using (var road = await WindowRoad.ToHomeAsync(setUp: PlayerSetup.DrawTen))
+        await using (var road = await WindowRoad.ToHomeAsync(setUp: PlayerSetup.DrawTenAndTrain))
         {
             var c = road.Client;
             var view = Tutorial.FirstDaySteps.OpenArena(c, PlayerSteps.ThroughOpening(c));
@@ -30,13 +31,13 @@ public sealed class ArenaRoadWindowTests
             WindowShots.Capture(c.Host, "arena_road_top.png");
             var (placeBefore, pointsBefore) = Standing(c, view, "arena_road_ranking_before.png");
 
-            // The first match: the attack deck formed on the way, the weakest opponent beaten.
+            // The first match: the attack deck formed on the way, the weakest opponent beaten in auto.
             var battle = Fight(c, view, win: true);
             Assert.Equal(1, battle.SentFeatureEnd!.Result);
             view = AtTop(c);
             var (placeWon, pointsWon) = Standing(c, view, "arena_road_ranking_after_win.png");
             Assert.True(pointsWon > pointsBefore, $"points {pointsBefore} → {pointsWon}");
-            Assert.True(placeWon <= placeBefore, $"the win moved the player down to place {placeWon}, from {placeBefore}");
+            Assert.True(placeWon < placeBefore, $"the win left the player at place {placeWon}, from {placeBefore}");
             Assert.Equal(pointsWon, ArenaUtil.ArenaPoint);
 
             // The second match, lost: the leader stands on the points page, and the ranking reads the points as counted.
@@ -92,12 +93,12 @@ public sealed class ArenaRoadWindowTests
         c.Driver.Tap(rank.closeBtn!);
         c.Driver.Until(() => !rank.IsOpen, "the ranking closed", 300);
         c.Driver.Frames(10);
-        return (self.rank, self.point);
+        return (self.no, self.point);
     }
 
     /// <summary>
-    /// The opponents' panel, the attack deck formed when it has none, the weakest opponent (to win) or the strongest
-    /// (to lose, given up at once) fought to the result screen, each screen shot; back in the arena.
+    /// The opponents' panel, the attack deck formed when it has none, the weakest opponent (to win, fought in auto to
+    /// its end) or the strongest (to lose, given up at once) fought to the result screen, each screen shot; back in the arena.
     /// </summary>
     static BtlManager Fight(BootClient c, ArenaGameObject view, bool win)
     {
@@ -116,8 +117,8 @@ public sealed class ArenaRoadWindowTests
                 && view.depthMode == ArenaGameObject.DepthMode.Go2 && go2.enemyCompList.Count > 0 && !view.IsUiActive, "back at the opponents", 1800);
         }
         c.Driver.Frames(30);
-        // The opponents by the points they are worth: the weakest to beat, the strongest to lose to.
-        var byPower = go2.enemyDataSet.Select((u, i) => (Index: i, Power: ArenaUtil.CheckBattlePoint(u))).ToList();
+        // The other players by their decks' strength: the weakest to beat, the strongest to lose to.
+        var byPower = go2.enemyDataSet.Select((u, i) => (Index: i, Power: ArenaUtil.DeckStrength(u))).Where(p => p.Power > 0).ToList();
         int chosen = (win ? byPower.MinBy(p => p.Power) : byPower.MaxBy(p => p.Power)).Index;
         TapOpponent(c, go2, chosen);
         c.Driver.Until(() => go2.fixBtn is { isEnabled: true } && UnitFormationManager.IsActive
@@ -134,11 +135,8 @@ public sealed class ArenaRoadWindowTests
         Time.timeScale = 30f;
         try
         {
-            // The match is decided by the battle's own end: a new player's three characters of level 1 are no match
-            // for the bots' decks in a fight to the turn limit.
             c.Driver.Until(() => battle.nowStep == BtlManager.ManagerStep.GamePlay, "the battle's start", 1200);
-            if (win) battle.SendWin();
-            else battle.SendLose();
+            if (!win) battle.SendLose();
             EventBtlResultGameObject? Result() => GameObject.FindObjectOfType<EventBtlResultGameObject>();
             c.Driver.Until(() => Result() is { IsNextShown: true } || battle.SendError != null, "the arena's result screen", 60 * 60 * 5);
             Assert.Null(battle.SendError);

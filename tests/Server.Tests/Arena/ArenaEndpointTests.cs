@@ -17,7 +17,7 @@ public sealed class ArenaEndpointTests
         return unitId;
     }
 
-    static async Task<(int Id, string Key)> Player(ServerHarness h)
+    internal static async Task<(int Id, string Key)> Player(ServerHarness h)
     {
         var (id, key) = await h.Register();
         await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);

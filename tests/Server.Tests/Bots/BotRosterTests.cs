@@ -21,7 +21,7 @@ public sealed class BotRosterTests
         Assert.Equal(players, h.Server.Players.PlayerCount());
 
         var curves = new CharaCurves(MasterData.Samples);
-        foreach (var bot in first)
+        foreach (var (bot, index) in first.Select((b, i) => (b, i)))
         {
             var units = h.Server.Players.Rows(bot.UserId, nameof(u_Chara)).Select(j => JsonNode.Parse(j)!["id"]!.GetValue<int>()).ToHashSet();
             Assert.Equal(bot.Units.Select(u => u.UCharaId).ToHashSet(), units);
@@ -29,7 +29,8 @@ public sealed class BotRosterTests
             foreach (var no in BotRoster.DeckNos)
             {
                 var rows = decks.Where(d => d["no"]!.GetValue<int>() == no).ToList();
-                Assert.Equal(bot.Units.Count, rows.Count);
+                // The arena's lowest rungs defend with fewer members.
+                Assert.Equal(no == BotRoster.DefenceDeckNo ? BotRoster.DefenceMembers(index) : bot.Units.Count, rows.Count);
                 Assert.Single(rows, r => r["isLeader"]!.GetValue<bool>());
                 Assert.All(rows, r => Assert.Contains(r["uCharaId"]!.GetValue<int>(), units));
             }
