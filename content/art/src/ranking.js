@@ -1,5 +1,5 @@
-// Ranking pictures: the arena's rank medals and rank texts, the digit sprites of places (the top three's own), and
-// the rank-class markers of places past the listed ones.
+// Ranking pictures: the arena's rank medals and rank texts, the digit sprites of places (the top three's own) and of
+// scores and points, and the rank-class markers of places past the listed ones.
 import { writePng, pad } from './render.js';
 import { ui, rarity } from './palette.js';
 import { id, linear, radial, glyph, inkedGlyph, shadowFilter, star } from './shapes.js';
@@ -75,6 +75,8 @@ function rankTextSvg(metalNo, text) {
 export function writeRankingPictures(lines) {
   for (let d = 0; d <= 9; d++) writePng(`Atlas/Ranking/RankNum_${d}`, digitSvg(d, 28, 40, metals[1], 38));
   lines.push('Atlas/Ranking/RankNum_0-9: digit sprites of places from 4 on (28 × 40)');
+  for (let d = 0; d <= 9; d++) writePng(`Atlas/Ranking/PointNum_${d}`, digitSvg(d, 40, 56, metals[0], 54));
+  lines.push('Atlas/Ranking/PointNum_0-9: gold digit sprites of scores, points and strengths (40 × 56)');
   for (let n = 1; n <= 3; n++) writePng(`Atlas/Ranking/RankTop_${n}`, topPlaceSvg(n));
   lines.push('Atlas/Ranking/RankTop_1-3: the top three places on gold, silver and bronze laurels (96 × 96)');
   const classes = [['S', ['#ffd760', '#b07a1e']], ['A', ['#ff9a8a', '#a8243a']], ['B', ['#d89aff', '#5a2a8a']], ['C', ['#9ad4ff', '#1a2f7a']], ['D', ['#a8f0a0', '#165a3a']]];

@@ -129,7 +129,13 @@ public static partial class QarnUtility
     public static string ArenaRankIconFileName(int img_id) => "Arena/Rank_tx/txARank" + Pad(img_id, 5);
 
     /// <summary>The picture of a top-three place of a ranking, on its laurels; null for the places that read as digits.</summary>
-    public static string? RankTopPicture(int place) => place is >= 1 and <= 3 ? "Atlas/Ranking/RankTop_" + place.ToString(CultureInfo.InvariantCulture) : null;
+    /// <summary>Digit pictures: gold ones of scores, points and strengths, and the silver ones of places from 4 on.</summary>
+    public const string PointDigits = "Atlas/Ranking/PointNum_", PlaceDigits = "Atlas/Ranking/RankNum_";
+
+    /// <summary>The top three places as one-digit pictures: the place's medallion.</summary>
+    public const string TopPlaceDigits = "Atlas/Ranking/RankTop_";
+
+    public static string? RankTopPicture(int place) => place is >= 1 and <= 3 ? TopPlaceDigits + place.ToString(CultureInfo.InvariantCulture) : null;
     public static string MissionEventTemplateName(int template_id) => "MissionEvent/Template/MeTemplate" + Pad(template_id, 6);
     public static string MissionEventBannerFileName(int img_id) => "MissionEvent/Banner/MeBanner" + Pad(img_id, 9);
     public static string ElectionResultFileName(int img_id) => "MissionEvent/Election/Election" + Pad(img_id, 9);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Common.Widgets;
 using Game.Data.Master;
 using Game.Data.User;
 using Game.Net;
@@ -15,6 +16,9 @@ namespace Game.EventBattle;
 public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
 {
     public UILabel? basePtLbl, chainNumLbl, slayerLbl, btlRankBonusLbl, rankBasePointLbl, totalLbl, userPtLbl, leaderLbl;
+
+    /// <summary>The player's arena points in digit pictures.</summary>
+    public SpriteNumberAnim? userPtSpr;
     public GameObject? chainObj, slayerObj, allPointModeObj;
 
     /// <summary>The points page's rows under the base points, in order; the shown ones are laid one step apart.</summary>
@@ -35,6 +39,7 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
         set
         {
             totalPt = value;
+            userPtSpr?.ReplaceNum((int)value, false);
             if (userPtLbl != null) userPtLbl.text = Num((int)value);
         }
     }

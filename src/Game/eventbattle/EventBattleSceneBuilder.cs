@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Battle.Ui;
+using Game.Common;
 using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
@@ -117,7 +118,7 @@ public static class EventBattleSceneBuilder
         // The rank stamps down with the jingle.
         view.scoreAnimCtrl = BtlResultAnim.Attach(view.rankLbl.gameObject, BtlResultAnim.Score(), view.rankLbl);
         BtlUiKit.Label(t, "ScoreCaption", WordTexts.Score, 20, Caption, Depth + 12, RightColumn - 80, 150, 120, 28);
-        view.scoreLbl = BtlUiKit.Label(t, "Score", "", 36, Color.white, Depth + 12, RightColumn + 70, 146, 200, 44, UILabelAlignment.Right);
+        view.scoreSpr = UiBuild.DigitNumber(t, "Score", QarnUtility.PointDigits, 30, 42, 24, SpriteNumberAnim.Align.Right, Depth + 12, RightColumn + 155, 146);
         view.winTurnLbl = Row(t, "WinTurn", "ターン", 80, LeftColumn);
         view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, LeftColumn);
         view.deadNumLbl = Row(t, "DeadNum", thirdCaption, 0, LeftColumn);
@@ -219,7 +220,8 @@ public static class EventBattleSceneBuilder
         view.LayRows();
         view.allPointModeObj = BtlUiKit.Label(t, "AllPointMode", "全力モード", 20, new Color(1f, 0.6f, 0.3f, 1f), Depth + 12, 260, 200, 140, 28).gameObject;
         view.allPointModeObj.SetActive(false);
-        view.userPtLbl = Row(t, "UserPt", "アリーナポイント", -130);
+        BtlUiKit.Label(t, "UserPtCaption", "アリーナポイント", 20, Caption, Depth + 12, -60, -130, 190, 28, UILabelAlignment.Left);
+        view.userPtSpr = UiBuild.DigitNumber(t, "UserPt", QarnUtility.PointDigits, 24, 34, 20, SpriteNumberAnim.Align.Right, Depth + 12, 155, -130);
         view.leaderLbl = BtlUiKit.Label(t, "Leader", "", 20, Color.white, Depth + 12, 0, -180, 400, 28);
         view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);
     }

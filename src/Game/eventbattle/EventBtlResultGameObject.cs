@@ -35,6 +35,9 @@ public abstract class EventBtlResultGameObject : Component
     /// <summary>The battle's outcome the opening shows.</summary>
     public UILabel? outcomeLbl;
     public UILabel? winTurnLbl, maxDamageLbl, deadNumLbl, mvpLbl, scoreLbl, rankLbl;
+
+    /// <summary>The score in digit pictures.</summary>
+    public SpriteNumberAnim? scoreSpr;
     public UIButton? infoBtn;
     /// <summary>The evaluation window and its list, whose items carry an <see cref="EvaluationComp"/>.</summary>
     public WindowController? infoWindowCtrl;
@@ -249,6 +252,7 @@ public abstract class EventBtlResultGameObject : Component
         RankId = rank.id;
         scoreAnimCtrl?.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
         if (rankLbl != null) rankLbl.text = rank.id == 0 ? "-" : rank.NameText is { Length: > 0 } n && n != "-" ? n : WordTexts.Rank + " " + Num(rank.id);
+        scoreSpr?.SetNum(score, false);
         if (scoreLbl != null) scoreLbl.text = Num(score);
         ShowExtras();
         yield return null;

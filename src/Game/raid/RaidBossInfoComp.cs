@@ -29,6 +29,9 @@ public sealed class RaidBossInfoComp : Component
     public UILabel? totalPointLbl;
     public UILabel? pointLbl;
     public UILabel? nextPointLbl;
+
+    /// <summary>All players' raid points, the player's, and what is left to the next reward, in digit pictures.</summary>
+    public SpriteNumberAnim? totalPointSpr, pointSpr, nextPointSpr;
     public GameObject? notNextRankObj;
     public PrizeComp? pointPrizeComp;
     public List<PrizeComp> nextPointPrizeCompList = [];
@@ -170,8 +173,10 @@ public sealed class RaidBossInfoComp : Component
             RaidUi.Text(lockLbl, m_Flag.GetById(raid.flagId)?.FlagText ?? "");
             RaidUi.Show(lockObjs, !Data.User.u_Flag.CheckId(raid.flagId));
         }
+        totalPointSpr?.SetNum(RaidBossUtil.TotalPoint, false);
         RaidUi.Text(totalPointLbl, RaidBossUtil.TotalPointStr);
         int p = RaidBossUtil.UserPoint;
+        pointSpr?.SetNum(p, false);
         RaidUi.Text(pointLbl, p);
         old_user_pt = p;
         pointPrizeComp?.SetPrize(RaidBossUtil.PointPrize);
@@ -190,6 +195,7 @@ public sealed class RaidBossInfoComp : Component
                 }
             }
         }
+        nextPointSpr?.SetNum(left, false);
         RaidUi.Text(nextPointLbl, left);
         RaidUi.Show(notNextRankObj, left == 0);
         bool open = state == ScheduleData.State.Open;

@@ -10,13 +10,16 @@ using Debug = Game.Foundation.Debug;
 namespace Game.Raid;
 
 /// <summary>
-/// One raid ranking row: the place (a medal picture for the first three, digits for the rest), the rank class
+/// One raid ranking row: the place (the first three in their medallion digits, a label for the rest), the rank class
 /// marker, the player's name and own-row marker, the score, the deck's leader level and strength, and its characters.
 /// </summary>
 public sealed class RaidBossRankingComp : Component
 {
-    public UILabel? nameLbl, leaderLvLbl, scoreLbl, totalRankLbl, totalParamLbl;
-    public UITexture? totalRankTex, rankClassTex;
+    public UILabel? nameLbl, leaderLvLbl, scoreLbl, totalRankLbl;
+
+    /// <summary>The places 1 to 3 in their own digits, and the deck's strength.</summary>
+    public SpriteNumberAnim? totalRankSpr1_3, totalParamSpr;
+    public UITexture? rankClassTex;
     public GameObject? selfObj;
     public List<CharaCardComp> charaList = [];
 
@@ -26,9 +29,6 @@ public sealed class RaidBossRankingComp : Component
 
     public ResponseRaidBossGetRanking.Ranking? rankData { get; private set; }
     bool isInit, activeInHierarchyCheck;
-
-    /// <summary>The picture of a top-three place; null for the others, which read as digits.</summary>
-    public static string? TopPicture(int place) => Common.QarnUtility.RankTopPicture(place);
 
     /// <summary>The rank class marker (class 1 the highest); null outside the classes.</summary>
     public static string? ClassPicture(int rank) => rank is >= 1 and <= 5 ? "Atlas/Ranking/RankClass_0" + (rank - 1).ToString(CultureInfo.InvariantCulture) : null;
@@ -48,9 +48,9 @@ public sealed class RaidBossRankingComp : Component
         RaidUi.Text(scoreLbl, rank_data.score.ToString("N0", CultureInfo.InvariantCulture));
         RaidUi.Show(selfObj, user != null && user.id == Data.User.u_User.Id);
         var (top, number, rankClass) = RaidRules.PlaceDisplay(rank_data.no, rank_data.rank, RaidBossUtil.mRaid?.rankingDispNum ?? int.MaxValue);
-        RaidUi.Show(totalRankTex?.gameObject, top);
+        RaidUi.Show(totalRankSpr1_3?.gameObject, top);
         RaidUi.Show(totalRankLbl?.gameObject, !top);
-        if (top && totalRankTex != null && TopPicture(rank_data.no) is { } picture) WidgetBuild.LoadPicture(totalRankTex, picture, CharacterInfoComp.LoadCacheLevel);
+        if (top) totalRankSpr1_3?.SetNum(rank_data.no, false);
         RaidUi.Text(totalRankLbl, number);
         var cls = rankClass is { } c ? ClassPicture(c) : null;
         RaidUi.Show(rankClassTex?.gameObject, cls != null);
@@ -80,7 +80,7 @@ public sealed class RaidBossRankingComp : Component
     {
         var deck = rankData?.deckInfo;
         RaidUi.Text(leaderLvLbl, WordTexts.Level(deck?.leaderLv ?? 0));
-        RaidUi.Text(totalParamLbl, (deck?.strength ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+        totalParamSpr?.SetNum(deck?.strength ?? 0, false);
         var ids = deck?.mCharaIdList ?? [];
         for (int i = 0; i < charaList.Count; i++)
         {

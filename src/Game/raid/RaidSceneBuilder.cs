@@ -117,11 +117,12 @@ public static class RaidSceneBuilder
         info.lastDayObj = UiBuild.Label(it, "LastDay", "最終日", 16, Red, 5, -110, -22, 70, 24).gameObject;
         info.timeLimitLbl = UiBuild.Left(UiBuild.Label(it, "Limit", "", 14, UiPalette.Soft, 5, 40, -22, 220, 24));
         UiBuild.Label(it, "PointCap", "自分のレイドポイント", 14, UiPalette.Soft, 5, -60, -52, 180, 22);
-        info.pointLbl = UiBuild.Label(it, "Point", "", 20, Color.white, 5, 95, -52, 110, 26);
+        // The points in gold digits, right-aligned at the plate's right.
+        info.pointSpr = PointDigits(it, "Point", 142, -52, 5);
         UiBuild.Label(it, "TotalCap", "全体のレイドポイント", 14, UiPalette.Soft, 5, -60, -78, 180, 22);
-        info.totalPointLbl = UiBuild.Label(it, "Total", "", 20, Color.white, 5, 95, -78, 110, 26);
+        info.totalPointSpr = PointDigits(it, "Total", 142, -78, 5);
         UiBuild.Label(it, "NextCap", "次の報酬まで", 14, UiPalette.Soft, 5, -85, -104, 130, 22);
-        info.nextPointLbl = UiBuild.Label(it, "Next", "", 20, UiPalette.Gold, 5, 15, -104, 70, 26);
+        info.nextPointSpr = PointDigits(it, "Next", 50, -104, 5);
         info.notNextRankObj = UiBuild.Label(it, "AllReached", "すべて達成", 14, UiPalette.Gold, 6, 15, -126, 110, 20).gameObject;
         // The next reward's prizes beside the points still to go.
         for (int i = 0; i < 2; i++)
@@ -477,6 +478,10 @@ public static class RaidSceneBuilder
         return sv;
     }
 
+    /// <summary>A number in the gold point digits, its last digit at (x, y).</summary>
+    static Common.Widgets.SpriteNumberAnim PointDigits(Transform parent, string name, float x, float y, int depth, int h = 20) =>
+        UiBuild.DigitNumber(parent, name, Common.QarnUtility.PointDigits, h * 5 / 7, h, h * 4 / 7, Common.Widgets.SpriteNumberAnim.Align.Right, depth, x, y);
+
     /// <summary>A host list item: the placeholder whose collider sets the spacing and lets a drag scroll the list.</summary>
     static GameObject HostItem()
     {
@@ -522,7 +527,7 @@ public static class RaidSceneBuilder
         var row = go.AddComponent<RaidBossRankingComp>();
         UiBuild.Rect(t, "Plate", 640, 86, new Color(0.16f, 0.18f, 0.32f, 0.95f), 4);
         row.selfObj = UiBuild.Rect(t, "Self", 640, 86, new Color(0.85f, 0.75f, 0.45f, 0.25f), 5).gameObject;
-        row.totalRankTex = UiBuild.Rect(t, "TopPlace", 60, 60, Color.white, 6, -284, 0);
+        row.totalRankSpr1_3 = UiBuild.DigitNumber(t, "TopPlace", Common.QarnUtility.TopPlaceDigits, 64, 64, 64, Common.Widgets.SpriteNumberAnim.Align.Center, 6, -284, 0);
         row.totalRankLbl = UiBuild.Label(t, "Place", "", 26, UiPalette.Gold, 6, -284, 0, 60, 36);
         row.rankClassTex = UiBuild.Rect(t, "RankClass", 40, 40, Color.white, 6, -228, 0);
         row.nameLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 18, Color.white, 6, -100, 18, 200, 28));
@@ -533,7 +538,7 @@ public static class RaidSceneBuilder
         row.trophyComp = trophy.AddComponent<Common.Widgets.TrophyComp>();
         row.trophyComp.uiTex = UiBuild.Rect(trophy.transform, "Icon", 32, 32, Color.white, 7);
         row.leaderLvLbl = UiBuild.Left(UiBuild.Label(t, "LeaderLv", "", 16, UiPalette.Soft, 6, 40, 18, 90, 24));
-        row.totalParamLbl = UiBuild.Left(UiBuild.Label(t, "Strength", "", 16, UiPalette.Soft, 6, 40, -16, 90, 24));
+        row.totalParamSpr = UiBuild.DigitNumber(t, "Strength", Common.QarnUtility.PointDigits, 14, 20, 12, Common.Widgets.SpriteNumberAnim.Align.Left, 6, 46, -16);
         for (int i = 0; i < 4; i++)
             row.charaList.Add(Game.Chara.Ui.CharaCardBuild.Compact(t, "Chara" + i, 118 + i * 64, 0, 62, 84, 7));
         return go;

@@ -155,9 +155,9 @@ public class RaidFlowTests
         EndToEnd.Tests.Explore.MissionRoadTests.PlayUntil(c, () =>
         {
             if (Game.Battle.Scene.BtlManager.IsObj is { SentFeatureEnd: { } e }) sent = e;
-            if (GameObject.FindObjectOfType<Game.EventBattle.RaidBossBtlResultGameObject>() is { scoreLbl.text.Length: > 0 } res
+            if (GameObject.FindObjectOfType<Game.EventBattle.RaidBossBtlResultGameObject>() is { scoreSpr.DigitText.Length: > 0 } res
                 && Game.EventBattle.RaidBossBtlResultManager.responseBattleEnd is { } reply)
-                shown ??= (res.rankLbl!.text, res.scoreLbl!.text, res.btlScoreLbl!.text, res.killScoreLbl!.text, res.deadNumLbl!.text, reply);
+                shown ??= (res.rankLbl!.text, res.scoreSpr!.DigitText, res.btlScoreLbl!.text, res.killScoreLbl!.text, res.deadNumLbl!.text, reply);
             return c.InScene(SceneName.RaidBossScene);
         }, "back at the raid", 60 * 60 * 20, journal);
         Assert.True(sent != null, string.Join(",", journal));

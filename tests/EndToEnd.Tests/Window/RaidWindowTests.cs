@@ -146,10 +146,13 @@ public sealed class RaidWindowTests
         c.Driver.Frames(20);
         Assert.True(ranking.compList.Count > 1, "bots in the ranking");
         Assert.Single(ranking.compList, r => r.selfObj!.activeSelf);
-        Assert.All(ranking.compList.Take(3), r => Assert.True(r.totalRankTex!.gameObject.activeSelf && !r.totalRankLbl!.gameObject.activeSelf));
-        // Places within the shown count read as numbers, without a rank class; every row carries its player's trophy.
+        Assert.All(ranking.compList.Take(3), r => Assert.True(r.totalRankSpr1_3!.gameObject.activeSelf && !r.totalRankLbl!.gameObject.activeSelf
+            && r.totalRankSpr1_3.DigitText == r.rankData!.no.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        // Places within the shown count read as numbers, without a rank class; every row carries its player's trophy
+        // and its deck's strength in digits.
         Assert.All(ranking.compList.Skip(3), r => Assert.True(r.totalRankLbl!.text == r.rankData!.no.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            && !r.totalRankTex!.gameObject.activeSelf && !r.rankClassTex!.gameObject.activeSelf));
+            && !r.totalRankSpr1_3!.gameObject.activeSelf && !r.rankClassTex!.gameObject.activeSelf));
+        Assert.All(ranking.compList, r => Assert.Equal(r.rankData!.deckInfo!.strength.ToString(System.Globalization.CultureInfo.InvariantCulture), r.totalParamSpr!.DigitText));
         Assert.True(TrophyComp.IsEnable);
         Assert.All(ranking.compList, r => Assert.True(r.trophyComp!.gameObject.activeSelf && !r.trophyActiveDisableComp!.activeSelf
             && r.trophyComp.mItem?.id == (r.rankData!.userDataSet!.uUser!.favoTrophy?.id ?? TrophyComp.DEFAULT_TROPHY_ID)));

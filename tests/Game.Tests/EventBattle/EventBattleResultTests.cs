@@ -137,9 +137,9 @@ public sealed class EventBattleResultTests : IDisposable
         Assert.Equal("(+250)", view.btlScoreSlayerAddPointLbl!.text);
         // The raid's third counter is the battle's total damage, under its own caption.
         Assert.Equal("総ダメージ", view.deadNumLbl!.transform.parent!.Find("DeadNumCaption")!.gameObject.GetComponent<Engine.UI.UILabel>()!.text);
+        h.Driver.Until("the score", () => view.scoreSpr!.DigitText == "4321", maxFrames: 600);
         WalkToEnd(() => RaidBossBtlResultManager.IsActive, () => GameObject.FindObjectOfType<RaidBossBtlResultGameObject>(), () => ended > 0);
         Assert.Equal(1, ended);
-        Assert.Equal("4321", view.scoreLbl!.text);
         Assert.Equal(2, view.RankId);
         Assert.Equal(Game.Media.GameSound.SeList.Jingle_BattleResult03, view.JinglePlayed);
         Assert.Empty(helpOffers);
@@ -213,7 +213,7 @@ public sealed class EventBattleResultTests : IDisposable
         Assert.Equal(EventBtlResultManager.ResultStep.Step2, manager.nowStep);
         Assert.Null(view.JinglePlayed);
         Assert.Equal((1000, 1180), view.Points);
-        Assert.Equal("1180", view.userPtLbl!.text);
+        Assert.Equal("1180", view.userPtSpr!.DigitText);
         Assert.Equal("+0%", view.slayerLbl!.text);
         Assert.Equal("+20%", view.btlRankBonusLbl!.text);
         Assert.False(view.chainObj!.activeSelf);
@@ -233,7 +233,7 @@ public sealed class EventBattleResultTests : IDisposable
         TowerBtlResultManager.Open(new ResponseTowerEndBattle { isLimitBattleCnt = true }, RequestTowerEndBattle.Result.Lose, sys, () => ended++);
         h.Driver.Until("the go-to-shop window", () => GameObject.FindObjectOfType<TowerBtlResultGameObject>() is { toShopWindowWait: true }, maxFrames: 1200);
         var view = View<TowerBtlResultGameObject>();
-        Assert.Equal("0", view.scoreLbl!.text);
+        Assert.Equal("0", view.scoreSpr!.DigitText);
         Assert.Null(view.MvpUnit);
         Assert.Empty(view.EvaluationRows);
         Assert.True(view.itemBuffObj!.activeSelf);

@@ -143,6 +143,27 @@ public static class UiBuild
     }
 
     /// <summary>
+    /// A number drawn in digit pictures, "<paramref name="prefix"/>" followed by the digit, each
+    /// <paramref name="w"/> × <paramref name="h"/> and <paramref name="step"/> apart; <paramref name="align"/> says which
+    /// end of the number stands at (x, y).
+    /// </summary>
+    public static SpriteNumberAnim DigitNumber(Transform parent, string name, string prefix, int w, int h, int step,
+        SpriteNumberAnim.Align align, int depth, float x, float y)
+    {
+        var number = Child(parent, name, x, y).AddComponent<SpriteNumberAnim>();
+        number.settingAlign = align;
+        number.offsetX = step;
+        number.mininmumDigit = 1;
+        // Clear until its picture is in, so no blank box shows for a frame.
+        var cell = Rect(number.transform, "Digit", w, h, new Color(1, 1, 1, 0), depth);
+        var digit = cell.gameObject.AddComponent<SpriteNumberComp>();
+        digit.sprPrefixName = prefix;
+        cell.gameObject.SetActive(false);
+        number.sprCompPrefab = digit;
+        return number;
+    }
+
+    /// <summary>
     /// The open and close animation of a code-built popup: the body scales open over its dim, which shows while the
     /// window is up; the popup's holder object stays shown and the controller hides both when closed.
     /// </summary>

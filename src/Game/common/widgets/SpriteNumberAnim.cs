@@ -88,6 +88,9 @@ public sealed class SpriteNumberAnim : Component
 
     public int GetNum() => dispNum;
 
+    /// <summary>The digits drawn, read from the left (for a reader, not the drawing).</summary>
+    public string DigitText => string.Concat(Enumerable.Reverse(objs).Select(o => o.GetComponent<SpriteNumberComp>()?.Digit.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     public int GetDigit(int num) => Math.Max(DecimalDigits(num), mininmumDigit);
 
     public int GetMaxWidth(int num)

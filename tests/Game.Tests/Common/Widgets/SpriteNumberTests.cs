@@ -127,6 +127,32 @@ public sealed class SpriteNumberTests : IDisposable
     }
 
     [Fact]
+    public void Picture_digits_name_each_digits_picture_and_a_number_of_the_same_length_reuses_the_cells()
+    {
+        const string Digits = Game.Common.QarnUtility.PointDigits;
+        var a = Game.Common.Ui.UiBuild.DigitNumber(WidgetHost.Panel("Pictures").transform, "Points", Digits, 20, 28, 16, SpriteNumberAnim.Align.Right, 5, 0, 0);
+        static string[] Pictures(SpriteNumberAnim a) => [.. a.objs.Select(o => o.GetComponent<UITexture>()!.reservedName!)];
+        a.SetNum(407, false);
+        Assert.Equal([Digits + "7", Digits + "0", Digits + "4"], Pictures(a));
+        Assert.Equal("407", a.DigitText);
+        Assert.Equal([0f, -16f, -32f], a.objs.Select(o => o.transform.localPosition.X));
+        // The template itself never shows, and a digit shows no blank box before its picture is in.
+        Assert.False(a.sprCompPrefab!.gameObject.activeSelf);
+        host.Driver.Until(() => a.IsDisp, "the digits", 30);
+        Assert.All(a.objs, o => Assert.True(o.activeSelf));
+
+        var cells = a.objs.ToList();
+        a.ReplaceNum(417, false);
+        Assert.Equal(cells, a.objs);
+        Assert.Equal("417", a.DigitText);
+        // A digit more: the number is drawn afresh.
+        a.ReplaceNum(1417, false);
+        Assert.Equal("1417", a.DigitText);
+        Assert.Equal(4, a.objs.Count);
+        Assert.DoesNotContain(cells[0], a.objs);
+    }
+
+    [Fact]
     public void Flip_book_advances_one_sprite_per_frame_at_most()
     {
         var panel = WidgetHost.Panel("Flip");
