@@ -53,25 +53,27 @@ static class PlayerSetup
     }
 
     /// <summary>
-    /// Trains the party with the level materials the player holds, through the client's own build-up request: one
-    /// piece at a time to each character in turn, the strongest first, until none is left; the stand-in levels them
-    /// by its rules and the client merges the trained rows.
+    /// Trains the party with the level materials the player holds, through the client's own build-up request: all of
+    /// them to the strongest character (the one the automatic formations lead with), what its level cap leaves to the
+    /// next; the stand-in levels them by its rules and the client merges the trained rows. The strongest gains a level.
     /// </summary>
     public static void TrainParty(BootClient c)
     {
         var mate = Game.Data.Master.m_Item.GetDispKind(Game.Data.Master.m_Item.DispKind.CharaBuildupMate)
             .First(m => m.prm1 == (int)Game.Data.Master.JorvTgtParam.BuildupExp);
-        var units = u_Chara.Get().OrderByDescending(u => u.TotalParam).Select(u => u.id).ToList();
-        int held = Game.Data.Master.m_Item.GetById2Num(mate.id), expBefore = u_Chara.Get().Sum(u => u.exp);
-        Assert.True(held > 0, "no level material to train with");
-        for (int i = 0; Game.Data.Master.m_Item.GetById2Num(mate.id) > 0; i++)
+        var units = u_Chara.Get().OrderByDescending(u => u.TotalParam).ToList();
+        int strongest = units[0].id, lvBefore = units[0].Level;
+        Assert.True(Game.Data.Master.m_Item.GetById2Num(mate.id) > 0, "no level material to train with");
+        foreach (var unit in units)
         {
+            int held = Game.Data.Master.m_Item.GetById2Num(mate.id);
+            if (held == 0) break;
             ResponseCharaBuildup? reply = null;
-            HttpRequest.instance.RequestCharaBuildup(units[i % units.Count], [new() { id = mate.id, num = 1 }], r => reply = r);
+            HttpRequest.instance.RequestCharaBuildup(unit.id, [new() { id = mate.id, num = held }], r => reply = r);
             c.Driver.Until(() => reply != null, "the build-up", 600);
             Assert.True(reply!.common?.errCode is null or ReceiveCommon.ErrCode.None, "the build-up was refused: " + reply.common?.errCode);
         }
-        Assert.Equal(expBefore + held * mate.prm2, u_Chara.Get().Sum(u => u.exp));
+        Assert.True(u_Chara.Get().Single(u => u.id == strongest).Level > lvBefore, "the training gave no level");
     }
 
     /// <summary>A new player's first ten-draw, then its party trained with the materials it holds.</summary>

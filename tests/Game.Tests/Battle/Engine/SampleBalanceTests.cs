@@ -47,6 +47,31 @@ public sealed class SampleBalanceTests
         }
     }
 
+    /// <summary>
+    /// The sample tower's first two floors, each fought fresh in auto by a new player's party: three characters of a
+    /// first draw at level 1 but the one trained to level 2. The second floor's boss is one such a party can bring down.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_beginners_party_climbs_the_sample_towers_first_floors_in_auto(int stageId)
+    {
+        using var s = new BattleSamples();
+        var stage = m_TowerStage.GetById2First(stageId)!;
+        foreach (int seed in Seeds)
+        {
+            var tower = new BtlTowerBattle(stage.mTowerBattleEnemyDistributionList, null, 0, [], stage.towerId, stageId, 1);
+            var setup = new BtlBattleSetup
+            {
+                BattleGroup = m_BattleGroup.GetById(stage.stageGroupNo)!, Deck = BattleSamples.Deck((1001, 2, 11), (1009, 1, 1), (1006, 1, 21)),
+                Mission = new m_Mission { id = 9100 + stageId, recommendCharaLv = stage.recommendLv, evaluateGroupNo = stage.evaluateGroupNo },
+                Tower = tower, StartWave = tower.EnemyWave, Seed = seed,
+            };
+            var r = HeadlessBattle.Run(s.Tables, setup);
+            Assert.True(r.outcome == "Win", $"floor {stage.floor} seed {seed}: {r.outcome} at action {r.turn}");
+        }
+    }
+
     /// <summary>Group 3's waves 3 and 4 have no enemies; a party whose units fire no buff before acting used to stall there.</summary>
     [Fact]
     public void Waves_without_enemies_are_passed_instead_of_stalling_the_battle()
