@@ -210,10 +210,17 @@ public sealed class BtlSysBuff
 
     public void BuffActivateCheckBrave(BtlSysUnit carrier)
     {
+        var kind = mcReqKind;
+        if (kind is not (ReqKind.MyBraveGE or ReqKind.MyBraveLT or ReqKind.EnemyBraveGE or ReqKind.EnemyBraveLT))
+        {
+            // Only the carrier's side is noted: the buff's end is asked only when that would change it.
+            if (checkBraveisUser != carrier.IsUser && !IsBuffEnd) checkBraveisUser = carrier.IsUser;
+            return;
+        }
         if (IsBuffEnd) return;
         checkBraveisUser = carrier.IsUser;
         int prm = mcReqPrm;
-        switch (mcReqKind)
+        switch (kind)
         {
             case ReqKind.MyBraveGE: _IsActivate = Balls(carrier.IsUser) >= prm; break;
             case ReqKind.MyBraveLT: _IsActivate = Balls(carrier.IsUser) < prm; break;

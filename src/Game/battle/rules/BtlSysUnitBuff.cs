@@ -47,7 +47,7 @@ public sealed partial class BtlSysUnitBuff
         public BtlSysUnit bSysUnit { get; } = source;
         public u_Peculiarity uPeculiarity { get; } = peculiarity;
         public List<BtlSysBuff>? createBuffs { get; private set; }
-        public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= []).Add(b);
+        public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= new(landing?.Count ?? 0)).Add(b);
 
         /// <summary>The conditions of the trait that land on the unit this entry reaches, with amount and life.</summary>
         internal List<(m_Condition Mc, int Prm2, int Prm3)>? landing;
@@ -62,7 +62,7 @@ public sealed partial class BtlSysUnitBuff
         internal void ClearCreateBuffs()
         {
             if (createBuffs == null) return;
-            (createBuffs, spare) = (spare ?? [], createBuffs);
+            (createBuffs, spare) = (spare ?? new(createBuffs.Count), createBuffs);
             createBuffs.Clear();
         }
 
