@@ -116,7 +116,8 @@ public sealed class BtlSysBuff
 
     public bool IsActivate
     {
-        get => !IsBuffEnd && _IsActivate;
+        // The flag first: the end's tests read the row and may look for the granting unit.
+        get => _IsActivate && !IsBuffEnd;
         set => _IsActivate = value;
     }
 
