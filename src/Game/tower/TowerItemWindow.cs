@@ -15,14 +15,17 @@ namespace Game.Tower;
 public sealed class TowerItemWindow : Component
 {
     public GameObject? window;
-    public UIButton? fixBtn, plusBtn, minusBtn, closeBtn;
-    public UILabel? titleLbl, selectLbl, itemNumLbl, resouceAfterLbl1, infoLbl, beforeBraveLbl, afterBraveLbl, afterBuffLbl;
+    public UIButton? fixBtn, closeBtn;
+    public UILabel? titleLbl, itemNumLbl, resouceAfterLbl1, infoLbl, beforeBraveLbl, afterBraveLbl, afterBuffLbl;
+    /// <summary>The number selector: the item, the number chosen, its minus and plus.</summary>
+    public Chara.Buildup.ChBuildupItemComp2? playItemComp;
+    public UIButton? plusBtn => playItemComp?.plusBtn;
 
     public m_Item.Kind kind;
     /// <summary>The buff window's icons: those set and those being chosen.</summary>
     public TowerItemBuffComp? itemBuffComp;
     public m_Item? mItem { get; private set; }
-    public int Selected { get; private set; }
+    public int Selected => playItemComp?.SelectNum ?? 0;
     public int MaxNum { get; private set; }
     public bool IsOpen => window?.activeSelf == true;
 
@@ -44,8 +47,8 @@ public sealed class TowerItemWindow : Component
         isInit = true;
         sendAction = send_action;
         TowerUi.Bind(fixBtn, FixDelegate);
-        TowerUi.Bind(plusBtn, () => Select(Selected + 1));
-        TowerUi.Bind(minusBtn, () => Select(Selected - 1));
+        mItem = ItemOf();
+        playItemComp?.Init(mItem, DispUpdate, 0);
         TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
         itemBuffComp?.Init(TowerUtil.BuffItem, static () => TowerUtil.BuffItemNum(TowerUtil.BuffItem));
         TowerUi.Show(window, false);
@@ -55,28 +58,25 @@ public sealed class TowerItemWindow : Component
 
     public void Open()
     {
-        mItem = ItemOf();
-        TowerUi.Text(titleLbl, mItem.NameText);
-        MaxNum = TowerRules.ItemCap(kind, TowerUtil.AvailableItemNum(mItem), Set, TowerUtil.BuffItemLimitNum, TowerUtil.UserBravePoint, mItem.prm2);
-        Selected = 0;
+        var item = mItem ??= ItemOf();
+        TowerUi.Text(titleLbl, item.NameText);
+        int cap = TowerRules.ItemCap(kind, TowerUtil.AvailableItemNum(item), Set, TowerUtil.BuffItemLimitNum, TowerUtil.UserBravePoint, item.prm2);
         TowerUi.Show(window, true);
+        playItemComp?.DispReset();
+        playItemComp?.OverwriteMaxNum(cap);
+        MaxNum = playItemComp?.MaxNum ?? 0;
         DispUpdate();
     }
 
-    public void Select(int n)
-    {
-        Selected = Math.Clamp(n, 0, MaxNum);
-        DispUpdate();
-    }
+    public void Select(int n) => playItemComp?.AutoSelectNum(Math.Clamp(n, 0, MaxNum));
 
     void DispUpdate()
     {
         if (mItem == null) return;
         int n = Selected, available = TowerUtil.AvailableItemNum(mItem), brave = TowerUtil.UserBravePoint;
         TowerUi.Enable(fixBtn, TowerRules.ItemConfirmOk(kind, n, Set, TowerUtil.BuffItemLimitNum, brave, mItem.prm2));
-        TowerUi.Enable(plusBtn, n < MaxNum);
-        TowerUi.Enable(minusBtn, n > 0);
-        TowerUi.Text(selectLbl, n.ToString(CultureInfo.InvariantCulture));
+        playItemComp?.LockPlusBtn(n >= MaxNum);
+        playItemComp?.LockMinusBtn(n <= 0);
         TowerUi.Text(itemNumLbl, available.ToString(CultureInfo.InvariantCulture));
         TowerUi.Text(resouceAfterLbl1, (available - n).ToString(CultureInfo.InvariantCulture));
         switch (kind)

@@ -128,8 +128,12 @@ public static class TowerSceneBuilder
         // Columns of the 500-wide cell: floor, name over level and waves, the try count, the state marks.
         c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -205, 0, 80, 30);
         c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -50, 10, 220, 26));
-        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, UiPalette.Soft, depth + 2, -115, -15, 90, 20));
-        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, UiPalette.Soft, depth + 2, -15, -15, 90, 20));
+        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, UiPalette.Soft, depth + 2, -120, -15, 80, 20));
+        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, UiPalette.Soft, depth + 2, -42, -15, 70, 20));
+        UiBuild.Left(UiBuild.Label(t, "RecommendedCap", "推奨戦力", 12, UiPalette.Soft, depth + 2, 16, -15, 56, 18));
+        c.recommendedLbl = UiBuild.Left(UiBuild.Label(t, "Recommended", "", 14, Color.white, depth + 2, 62, -15, 40, 20));
+        // Every fifth floor not yet cleared shows its first prize; the cell keeps the press.
+        c.prizeComp = Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(t, "Prize", 172, 0), 36, depth + 3, balloon: false);
         c.tryCountObj = UiBuild.Child(t, "TryCount", 118, 0);
         c.tryLbl = UiBuild.Label(c.tryCountObj.transform, "TryCap", "", 12, UiPalette.Soft, depth + 2, 0, 13, 110, 18);
         c.numTryLbl = UiBuild.Right(UiBuild.Label(c.tryCountObj.transform, "TryNum", "", 18, Color.white, depth + 2, -24, -9, 44, 24));
@@ -346,9 +350,10 @@ public static class TowerSceneBuilder
             w.afterBuffLbl = UiBuild.Label(body, "BuffAfter", "", 18, UiPalette.Gold, 10, -110, 28, 160, 24);
             w.itemBuffComp = EventBattle.EventBattleSceneBuilder.BuffRow(body, 90, 28, 10);
         }
-        w.minusBtn = UiBuild.Button(body, "MinusBtn", "－", 60, 50, UiPalette.Grey, 12, -110, -30).Button;
-        w.selectLbl = UiBuild.Label(body, "Select", "0", 28, Color.white, 12, 0, -30, 80, 36);
-        w.plusBtn = UiBuild.Button(body, "PlusBtn", "＋", 60, 50, UiPalette.Grey, 12, 110, -30).Button;
+        // The number chosen: the build-up's item row (icon, name, minus and plus repeating while held), over the window.
+        var selector = UiBuild.Panel(body, "PlayItem", 311);
+        selector.transform.localPosition = new System.Numerics.Vector3(0, -34, 0);
+        w.playItemComp = Prefabs.Instantiate(Chara.Buildup.ChBuildupManager.ItemPrefab, selector.transform)?.GetComponent<Chara.Buildup.ChBuildupItemComp2>();
         w.fixBtn = UiBuild.Button(body, "FixBtn", "使用する", 200, 48, UiPalette.Blue, 12, -90, -120).Button;
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 140, 48, UiPalette.Cancel, 12, 110, -120).Button;
         return w;

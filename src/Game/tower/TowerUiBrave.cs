@@ -10,6 +10,9 @@ public sealed class TowerUiBrave : Component
 {
     public List<UITexture> ballSprList = [];
 
+    /// <summary>Every ball is the gold brave ball.</summary>
+    public static readonly string BallSprite = "Atlas/Battle/" + Battle.Rules.JorvBattleExt.SpriteName(Data.Master.JorvBraveColor.Gold);
+
     public int dispBallNum { get; private set; }
     bool isInit;
 
@@ -17,7 +20,11 @@ public sealed class TowerUiBrave : Component
     {
         if (isInit) return;
         isInit = true;
-        foreach (var b in ballSprList) b.gameObject.SetActive(false);
+        foreach (var b in ballSprList)
+        {
+            Common.Widgets.WidgetBuild.LoadPicture(b, BallSprite, Assets.ResourceLoader.CacheLevel.scene);
+            b.gameObject.SetActive(false);
+        }
         dispBallNum = Math.Min(init_ball_num, ballSprList.Count);
         for (int i = 0; i < dispBallNum; i++) ballSprList[i].gameObject.SetActive(true);
     }

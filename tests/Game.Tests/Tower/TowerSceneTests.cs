@@ -195,6 +195,24 @@ public sealed class TowerSceneTests : IDisposable
         Assert.NotNull(global::Game.Media.Chara2Droot.Current);
     }
 
+    [Fact]
+    public void A_stage_cell_shows_its_recommended_strength_and_every_fifth_floor_not_cleared_its_first_prize()
+    {
+        CommonDataManager.Replace(new List<m_PrizeSet> { new() { no = 3, resourceKind = m_Prize.ResourceKind.Coin, resourceVol = 50 } });
+        CommonDataManager.Replace(new List<m_TowerStage>
+        {
+            new() { towerId = 1, areaNo = 1, stageId = 1, floor = 10, prizeSetNo = 3, recommendNum = 1200 },
+            new() { towerId = 1, areaNo = 1, stageId = 2, floor = 12, prizeSetNo = 3 },
+            new() { towerId = 1, areaNo = 1, stageId = 3, floor = 15, prizeSetNo = 3 },
+            new() { towerId = 1, areaNo = 1, stageId = 4, floor = 20 },
+        });
+        records.Add(new u_Tower { towerId = 1, areaNo = 1, stageId = 3, firstClearedTime = 1 });
+        CommonDataManager.Replace(records);
+        var cells = Open().uiBG!.ShownArea!.stageCompList;
+        Assert.Equal([true, false, false, false], cells.Take(4).Select(c => c.prizeComp!.gameObject.activeSelf));
+        Assert.Equal("1200", cells[0].recommendedLbl!.text);
+    }
+
     public static TheoryData<int[], int, int[], int?, bool> DeckLists => new()
     {
         // Decks with members, the selected one: the rows' decks, the add row's number, whether the list scrolled.
