@@ -87,7 +87,10 @@ public sealed class ArenaRoadWindowTests
         c.Driver.Until(() => rank.IsOpen && rank.rankList!.Rows.Count > 0, "the ranking window", 600);
         c.Driver.Tap(rank.selfBtn!);
         c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.TotalSelf && rank.rankList!.Rows.Exists(r => r.userDataSet!.isSelf), "the ranking around the player", 300);
-        c.Driver.Frames(30);
+        // The rows slide in one after another: the shot waits for the last.
+        c.Driver.Frames(2);
+        c.Driver.Until(() => rank.rankList!.svCtrl is not { IsActive: true }, "the ranking's rows in place", 600);
+        c.Driver.Frames(5);
         WindowShots.Capture(c.Host, shot);
         var self = rank.rankList!.Rows.Find(r => r.userDataSet!.isSelf)!.userDataSet!.uArenaSet!.ranking!;
         c.Driver.Tap(rank.closeBtn!);
