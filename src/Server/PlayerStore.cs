@@ -331,11 +331,17 @@ public sealed partial class PlayerStore
         return new string(chars);
     }
 
-    /// <summary>An open connection to the store's file, with its busy timeout.</summary>
+    /// <summary>
+    /// An open connection to the store's file, with its busy timeout. Under the write-ahead log a commit is written
+    /// to the log without waiting for the disk, which syncs at each checkpoint: the file stays whole whatever stops,
+    /// and only the last commits before a power loss can go. Waiting for the disk at every commit held the write
+    /// lock for most of a request's time.
+    /// </summary>
     public SqliteConnection Open()
     {
         var db = new SqliteConnection(connectionString);
         db.Open();
+        Execute(db, "PRAGMA synchronous=NORMAL;");
         return db;
     }
 
