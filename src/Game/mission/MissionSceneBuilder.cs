@@ -44,8 +44,17 @@ public static class MissionSceneBuilder
         return holder;
     }
 
-    /// <summary>The mission and world map code, compiled on a worker while the mission scene loads.</summary>
-    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Mission"));
+    /// <summary>
+    /// The mission and world map code, compiled on a worker while the mission scene loads, with the sortie's party
+    /// and formation and the battle rules its formation buff check runs (their tables' indexes, the units' field).
+    /// </summary>
+    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Mission", "Game.Deck")
+        .Concat([typeof(Game.Battle.Rules.BtlTables), typeof(Game.Battle.Rules.BtlContext), typeof(Game.Battle.Engine.BtlSystem),
+            typeof(Game.Battle.Rules.BtlSysBrave), typeof(Game.Battle.Engine.BtlUnit)]), LibraryCode);
+
+    // The hash of the field effects' (no, wave, position) keys, which the walk over callees reaches only through the
+    // dictionary's comparer: asked once.
+    static void LibraryCode() => _ = EqualityComparer<(int, int, int)>.Default.GetHashCode((0, 0, 0));
 
     // A sortie opens its mission's story: the story player compiles beside the mission's code.
     static void StartWarmups()
