@@ -229,7 +229,8 @@ public sealed partial class GameManager
     {
         ResourceLoader.instance.CacheClearScene();
         UiBuild.ReleaseUnshownShared();
-        GC.Collect();
+        // In the background where the collector runs one, so the tips screen's frames go on while it marks.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         yield return null;
         yield return null;
     }
