@@ -17,6 +17,9 @@ public sealed class ArenaLogComp : Component
     public UILabel? timeLbl;
     public UILabel? leaderLvLbl;
     public UILabel? totalParamLbl;
+
+    /// <summary>The opponent deck's strength in digit pictures.</summary>
+    public Common.Widgets.SpriteNumberAnim? totalParamSpr;
     /// <summary>The opponent's members as faces, in deck order.</summary>
     public List<UITexture> charaList = [];
     public GameObject? winObj;
@@ -62,6 +65,7 @@ public sealed class ArenaLogComp : Component
         var info = shown.enemyDeckInfo;
         ArenaDeckListComp.SetPlain(nameLbl, shown.name ?? "");
         if (leaderLvLbl != null) leaderLvLbl.text = WordTexts.Level(info.leaderLv);
+        totalParamSpr?.SetNum(info.strength, false);
         if (totalParamLbl != null) totalParamLbl.text = info.strength.ToString(CultureInfo.InvariantCulture);
         ArenaTrophy.Show(trophyComp, trophyActiveDisableComp, ArenaTrophy.Item(shown.decoratedTrophy));
         for (int i = 0; i < charaList.Count; i++)

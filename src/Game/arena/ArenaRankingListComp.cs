@@ -8,14 +8,18 @@ using static Game.Arena.ArenaUtil;
 namespace Game.Arena;
 
 /// <summary>
-/// One row of an arena ranking: the place (laurels for the first three, digits for the others), the rank class's
-/// text picture around the player, or the daily rate; name, points and the deck's faces. Pressing it offers a test match.
+/// One row of an arena ranking: the place (the laurel digits for the first three, digits for the others), the rank
+/// class's text picture around the player, or the daily rate; name, points and the deck's faces. Pressing it offers a
+/// test match.
 /// </summary>
 public sealed class ArenaRankingListComp : Component
 {
+    /// <summary>What the place column shows.</summary>
+    public enum PlaceKind { Label = 0, TopDigits = 1, TotalDigits = 2, DailyDigits = 3, RankText = 4 }
+
     public UILabel? placeLbl;
-    /// <summary>The laurels of places 1 to 3 (the total top ranking).</summary>
-    public UITexture? top3Tex;
+    /// <summary>The places 1 to 3 of the total top ranking on their laurels, its other places, and the daily ranking's places.</summary>
+    public Common.Widgets.SpriteNumberAnim? totalRankSpr1_3, totalRankSpr, dailyRankSpr;
     /// <summary>The rank class's text picture (the total ranking around the player).</summary>
     public UITexture? totalSelfRankTex;
     public GameObject? selfObj;
@@ -41,12 +45,20 @@ public sealed class ArenaRankingListComp : Component
         _ => r.no.ToString(CultureInfo.InvariantCulture),
     };
 
-    /// <summary>The picture the place column shows instead of its text: the laurels of a top-three place, the rank class's text around the player.</summary>
-    public static string? PlacePicture(RankingMode mode, UserArenaSet.ArenaRanking r) => mode switch
+    /// <summary>The rank class's text picture the place column shows around the player; null in the other rankings.</summary>
+    public static string? PlacePicture(RankingMode mode, UserArenaSet.ArenaRanking r) =>
+        mode == RankingMode.TotalSelf ? Common.QarnUtility.ArenaRankIconFileName(GetTotalArenaRank(r.rank)?.imgId ?? 0) : null;
+
+    /// <summary>
+    /// The place column by mode: the total top's places 1 to 3 on their laurels and the others in digits, the daily
+    /// tops' places in digits, the rank class's picture around the player, and the daily rates as text.
+    /// </summary>
+    public static PlaceKind Place(RankingMode mode, UserArenaSet.ArenaRanking r) => mode switch
     {
-        RankingMode.TotalTop => Common.QarnUtility.RankTopPicture(r.no),
-        RankingMode.TotalSelf => Common.QarnUtility.ArenaRankIconFileName(GetTotalArenaRank(r.rank)?.imgId ?? 0),
-        _ => null,
+        RankingMode.TotalTop => r.no is >= 1 and <= 3 ? PlaceKind.TopDigits : PlaceKind.TotalDigits,
+        RankingMode.DailyTop or RankingMode.BeforeDayTop => PlaceKind.DailyDigits,
+        RankingMode.TotalSelf when PlacePicture(mode, r) != null => PlaceKind.RankText,
+        _ => PlaceKind.Label,
     };
 
     public void Init(UserDataSet uds, RankingMode mode)
@@ -64,14 +76,29 @@ public sealed class ArenaRankingListComp : Component
         if (pointLbl != null) pointLbl.text = ranking.point.ToString(CultureInfo.InvariantCulture) + "pt";
         deckComp?.setUserDeck(uds.UserDeckList);
         selfObj?.SetActive(uds.isSelf || (uds.uUser != null && uds.uUser.id != 0 && uds.uUser.id == u_User.self?.id));
-        var picture = PlacePicture(mode, ranking);
-        var tex = mode == RankingMode.TotalSelf ? totalSelfRankTex : top3Tex;
-        top3Tex?.gameObject.SetActive(tex == top3Tex && picture != null);
-        totalSelfRankTex?.gameObject.SetActive(tex == totalSelfRankTex && picture != null);
-        if (picture != null && tex != null) Common.Widgets.WidgetBuild.LoadPicture(tex, picture, Assets.ResourceLoader.CacheLevel.defa);
-        placeLbl?.gameObject.SetActive(picture == null || tex == null);
+        var place = Place(mode, ranking);
+        // A layout without the widget of its kind shows the place as text.
+        bool shown = ShowPlace(totalRankSpr1_3, place == PlaceKind.TopDigits, ranking.no)
+            | ShowPlace(totalRankSpr, place == PlaceKind.TotalDigits, ranking.no)
+            | ShowPlace(dailyRankSpr, place == PlaceKind.DailyDigits, ranking.no);
+        totalSelfRankTex?.gameObject.SetActive(place == PlaceKind.RankText);
+        if (place == PlaceKind.RankText && totalSelfRankTex != null)
+        {
+            Common.Widgets.WidgetBuild.LoadPicture(totalSelfRankTex, PlacePicture(mode, ranking)!, Assets.ResourceLoader.CacheLevel.defa);
+            shown = true;
+        }
+        placeLbl?.gameObject.SetActive(!shown);
         if (placeLbl != null) placeLbl.text = PlaceText(mode, ranking);
         ArenaTrophy.Show(trophyComp, trophyActiveDisableComp, ArenaTrophy.Item(uds.uUser?.decoratedTrophy ?? 0));
         if (pressedBtn != null) EventDelegate.Add(pressedBtn.onClick, () => ArenaManager.ShowRankerDeck(uds));
+    }
+
+    // Shows the place on these digits when they are the ones of its kind; true when they stand.
+    static bool ShowPlace(Common.Widgets.SpriteNumberAnim? digits, bool kind, int no)
+    {
+        digits?.gameObject.SetActive(kind);
+        if (!kind || digits == null) return false;
+        digits.SetNum(no, false);
+        return true;
     }
 }

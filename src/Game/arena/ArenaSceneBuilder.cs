@@ -228,7 +228,10 @@ public static class ArenaSceneBuilder
         comp.pressedBtn = btn;
         var r = row.transform;
         comp.placeLbl = UiBuild.Label(r, "Place", "", 18, UiPalette.Gold, depth + 2, -(w / 2) + 50, 0, 80, 30);
-        comp.top3Tex = UiBuild.Rect(r, "Top3", 38, 38, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 50, 0);
+        float placeX = -(w / 2) + 50;
+        comp.totalRankSpr1_3 = UiBuild.DigitNumber(r, "Top3", Common.QarnUtility.TopPlaceDigits, 38, 38, 38, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, placeX, 0);
+        comp.totalRankSpr = UiBuild.DigitNumber(r, "TotalPlace", Common.QarnUtility.PlaceDigits, 17, 24, 15, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, placeX, 0);
+        comp.dailyRankSpr = UiBuild.DigitNumber(r, "DailyPlace", Common.QarnUtility.PlaceDigits, 17, 24, 15, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, placeX, 0);
         comp.totalSelfRankTex = UiBuild.Rect(r, "RankText", 96, 24, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 60, 0);
         // Name and the deck's faces start right of the place.
         float nameLeft = Math.Max(-120, -(w / 2f) + 90);
@@ -422,7 +425,7 @@ public static class ArenaSceneBuilder
         var r = row.transform;
         comp.nameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 18, Color.white, 83, -170, 14, 240, 26));
         comp.leaderLvLbl = UiBuild.Label(r, "LeaderLv", "", 14, UiPalette.Gold, 83, -320, 14, 70, 22);
-        comp.totalParamLbl = UiBuild.Right(UiBuild.Label(r, "Strength", "", 16, Color.white, 83, 120, 14, 140, 24));
+        comp.totalParamSpr = UiBuild.DigitNumber(r, "Strength", Common.QarnUtility.PointDigits, 14, 20, 12, Common.Widgets.SpriteNumberAnim.Align.Right, 83, 184, 14);
         // The opponent's trophy after the members' faces.
         (comp.trophyComp, comp.trophyActiveDisableComp) = ArenaTrophy.Build(r, -110, -14, 28, 83);
         for (int i = 0; i < 5; i++) comp.charaList.Add(UiBuild.Rect(r, "Member" + i, 28, 28, new Color(1, 1, 1, 0), 83, -275 + i * 32, -14));

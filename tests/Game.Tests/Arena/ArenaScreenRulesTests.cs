@@ -80,13 +80,14 @@ public sealed class ArenaScreenRulesTests : UserFixture
         Assert.Equal(text, ArenaRankingListComp.PlaceText(mode, new UserArenaSet.ArenaRanking { no = 3, rankingRate = 125 }));
 
     [Theory]
-    [InlineData(RankingMode.TotalTop, 1, "Atlas/Ranking/RankTop_1")]
-    [InlineData(RankingMode.TotalTop, 3, "Atlas/Ranking/RankTop_3")]
-    [InlineData(RankingMode.TotalTop, 4, null)]     // from the fourth place on, digits
-    [InlineData(RankingMode.DailyTop, 1, null)]
-    [InlineData(RankingMode.DailySelf, 1, null)]
-    public void The_total_tops_first_three_places_show_their_laurels(RankingMode mode, int place, string? picture) =>
-        Assert.Equal(picture, ArenaRankingListComp.PlacePicture(mode, new UserArenaSet.ArenaRanking { no = place }));
+    [InlineData(RankingMode.TotalTop, 1, ArenaRankingListComp.PlaceKind.TopDigits)]
+    [InlineData(RankingMode.TotalTop, 3, ArenaRankingListComp.PlaceKind.TopDigits)]
+    [InlineData(RankingMode.TotalTop, 4, ArenaRankingListComp.PlaceKind.TotalDigits)]     // from the fourth place on, digits
+    [InlineData(RankingMode.DailyTop, 1, ArenaRankingListComp.PlaceKind.DailyDigits)]
+    [InlineData(RankingMode.BeforeDayTop, 2, ArenaRankingListComp.PlaceKind.DailyDigits)]
+    [InlineData(RankingMode.DailySelf, 1, ArenaRankingListComp.PlaceKind.Label)]
+    public void The_total_tops_first_three_places_show_their_laurels_and_the_other_tops_places_their_digits(RankingMode mode, int place, ArenaRankingListComp.PlaceKind kind) =>
+        Assert.Equal(kind, ArenaRankingListComp.Place(mode, new UserArenaSet.ArenaRanking { no = place }));
 
     [Theory]
     [InlineData(0, 30, 100, 70)]    // the first row above the last prize's points, whatever the table order
