@@ -128,10 +128,10 @@ public static class TowerSceneBuilder
         // Columns of the 500-wide cell: floor, name over level and waves, the try count, the state marks.
         c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -205, 0, 80, 30);
         c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -50, 10, 220, 26));
-        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, UiPalette.Soft, depth + 2, -120, -15, 80, 20));
-        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, UiPalette.Soft, depth + 2, -42, -15, 70, 20));
-        UiBuild.Left(UiBuild.Label(t, "RecommendedCap", "推奨戦力", 12, UiPalette.Soft, depth + 2, 16, -15, 56, 18));
-        c.recommendedLbl = UiBuild.Left(UiBuild.Label(t, "Recommended", "", 14, Color.white, depth + 2, 62, -15, 40, 20));
+        c.enemyLvLbl = UiBuild.Left(UiBuild.Label(t, "EnemyLv", "", 14, UiPalette.Soft, depth + 2, -125, -15, 70, 20));
+        c.waveNumLbl = UiBuild.Left(UiBuild.Label(t, "Waves", "", 14, UiPalette.Soft, depth + 2, -53, -15, 76, 20));
+        UiBuild.Left(UiBuild.Label(t, "RecommendedCap", "推奨戦力", 12, UiPalette.Soft, depth + 2, 10, -15, 50, 18));
+        c.recommendedLbl = UiBuild.Left(UiBuild.Label(t, "Recommended", "", 14, Color.white, depth + 2, 53, -15, 30, 20));
         // Every fifth floor not yet cleared shows its first prize; the cell keeps the press.
         c.prizeComp = Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(t, "Prize", 172, 0), 36, depth + 3, balloon: false);
         c.tryCountObj = UiBuild.Child(t, "TryCount", 118, 0);
@@ -274,9 +274,11 @@ public static class TowerSceneBuilder
         var p = g.panel.transform;
         UiBuild.Rect(p, "Plate", 940, 440, new Color(0.04f, 0.05f, 0.12f, 0.96f), 50, 0, -20);
         g.stageInfoComp = StageCell(p, "StageInfo", -200, 160, 52);
-        var waves = UiBuild.Child(p, "Waves", -200, 96);
-        g.waveYard = waves.transform;
-        g.makeWave = WaveCell;
+        // The waves in a row that scrolls sideways when more than five stand.
+        const int WavesW = 500, WavesH = 84;
+        g.waveSvCtrl = UiBuild.ScrollList(p, "Waves", -200, 100, WavesW, WavesH, 252, WaveCell(), -4);
+        g.waveSvCtrl.scrollView.movement = UIScrollView.Movement.Horizontal;
+        g.waveSvCtrl.ScrollItem!.transform.localPosition = new System.Numerics.Vector3(-WavesW / 2f + WaveCellW / 2f, -4, 0);
         // The field under the waves: the formation map shows the chosen deck against the selected wave there.
         var brave = UiBuild.Child(p, "Brave", -200, -130);
         var b = brave.AddComponent<TowerUiBrave>();
@@ -305,16 +307,22 @@ public static class TowerSceneBuilder
         return g;
     }
 
-    static TowerWaveComp WaveCell(Transform parent)
+    const int WaveCellW = 100;
+
+    static GameObject WaveCell()
     {
-        var go = UiBuild.Child(parent, "Wave");
+        var go = new GameObject("Wave");
+        // The cell's collider sets the row's spacing; a drag on it or its button scrolls the row.
+        go.AddComponent<global::Engine.Input.BoxCollider>().size = new System.Numerics.Vector3(WaveCellW, 44, 0);
+        go.AddComponent<UIDragScrollView>();
         var w = go.AddComponent<TowerWaveComp>();
         w.uiBtn = UiBuild.Button(go.transform, "Btn", "", 92, 40, new Color(0.2f, 0.24f, 0.4f, 1f), 53).Button;
+        w.uiBtn.gameObject.AddComponent<UIDragScrollView>();
         w.waveLbl = UiBuild.Label(go.transform, "Label", "", 15, Color.white, 55, 0, 0, 90, 22);
         w.selObj = UiBuild.Rect(go.transform, "Sel", 92, 4, UiPalette.Gold, 56, 0, -18).gameObject;
         w.nowObj = UiBuild.Label(go.transform, "Now", "ここから", 11, new Color(0.5f, 1f, 0.6f, 1f), 56, 0, 28, 90, 16).gameObject;
         w.destroyObj = UiBuild.Rect(go.transform, "Destroy", 92, 40, new Color(0, 0, 0, 0.55f), 56).gameObject;
-        return w;
+        return go;
     }
 
     static TowerItemComp ItemCell(Transform parent, string name, float x, float y)

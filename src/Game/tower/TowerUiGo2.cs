@@ -26,8 +26,8 @@ public sealed class TowerUiGo2 : Component
     public TowerItemBuffComp? itemBuffComp;
     public List<TowerWaveComp> waveCompList = [];
     public List<TowerDeckListComp> userCompList = [];
-    public Transform? waveYard;
-    public Func<Transform, TowerWaveComp>? makeWave;
+    /// <summary>The scroll list of wave cells, its item carrying a <see cref="TowerWaveComp"/>.</summary>
+    public Common.Widgets.ScrollViewItemControll? waveSvCtrl;
     /// <summary>The scroll list of deck rows, its item carrying a <see cref="TowerDeckListComp"/>.</summary>
     public Common.Widgets.ScrollViewItemControll? svCtrlUser;
 
@@ -65,6 +65,7 @@ public sealed class TowerUiGo2 : Component
         itemBuffComp?.Init(TowerUtil.BuffItem, static () => TowerUtil.BuffItemNum(TowerUtil.BuffItem));
         if (TowerUtil.mTower is { } t) TowerUi.Show(toShopBtn, t.shopId != 0);
         svCtrlUser?.SetInitialPosition();
+        waveSvCtrl?.SetInitialPosition();
         if (slide != null) slide.TrfInit();
         else TowerUi.Show(panel, false);
     }
@@ -116,19 +117,20 @@ public sealed class TowerUiGo2 : Component
 
     void CreateWaveList()
     {
-        foreach (var w in waveCompList) GameObject.Destroy(w.gameObject);
         waveCompList.Clear();
-        if (TowerUtil.mTowerStage is not { } stage || waveYard == null || makeWave == null) return;
+        if (TowerUtil.mTowerStage is not { } stage || waveSvCtrl == null) return;
         int target = TowerUtil.TowerEnemyWave;
         var waves = stage.Waves;
-        for (int wave = waves.FirstWave; wave < waves.FirstWave + waves.WaveNum; wave++)
+        waveSvCtrl.CreateScrollViewItem(waves.WaveNum);
+        for (int i = 0; i < waveSvCtrl.ItemList.Count; i++)
         {
-            var cell = makeWave(waveYard);
-            cell.transform.localPosition = new System.Numerics.Vector3(-150 + (wave - waves.FirstWave) * 100, 0, 0);
+            if (waveSvCtrl.ItemList[i].GetComponent<TowerWaveComp>() is not { } cell) continue;
+            int wave = waves.FirstWave + i;
             cell.Init(WaveSelectDelegate, wave, wave == target, wave < target);
             waveCompList.Add(cell);
         }
         foreach (var c in waveCompList) c.SetSelect(target);
+        waveSvCtrl.ResetPosition();
     }
 
     void WaveSelectDelegate(int wave)

@@ -213,6 +213,34 @@ public sealed class TowerSceneTests : IDisposable
         Assert.Equal("1200", cells[0].recommendedLbl!.text);
     }
 
+    [Fact]
+    public void The_wave_row_marks_the_waves_beaten_the_carried_party_stands_at_and_the_one_chosen()
+    {
+        CommonDataManager.Replace(new List<m_TowerStage> { new() { towerId = 1, areaNo = 1, stageId = 1, floor = 1, stageGroupNo = 40 } });
+        CommonDataManager.Replace(new List<m_TowerBattleEnemyDistribution>
+        {
+            new() { battleGroupId = 40, wave = 1, position = 13 }, new() { battleGroupId = 40, wave = 2, position = 13 },
+            new() { battleGroupId = 40, wave = 3, position = 13 },
+        });
+        (state.tryAreaNo, state.tryStageId) = (1, 1);
+        state.enemyStatus = new() { battleGroupNo = 40, wave = 2, enemyCharaStatus = [new() { battlePos = 13, hp = 5 }] };
+        var view = Open();
+        view.ToStageSelectCheck(m_TowerStage.Get()[0]);
+        host.Driver.Until(() => view.depthMode == TowerGameObject.DepthMode.Go2 && view.IsReady, "the stage panel");
+        var go2 = view.uiGo2!;
+        var cells = go2.waveCompList;
+        Assert.Equal(cells.Count, go2.waveSvCtrl!.ItemList.Count);
+        Assert.Equal([1, 2, 3], cells.Select(c => c.waveNum));
+        Assert.Equal([true, false, false], cells.Select(c => c.destroyObj!.activeSelf));
+        Assert.Equal([false, true, false], cells.Select(c => c.nowObj!.activeSelf));
+        Assert.Equal([false, true, false], cells.Select(c => c.selObj!.activeSelf));
+        // The cells slide into the row; once in, a tap chooses a wave.
+        host.Driver.Frames(30);
+        host.Driver.Tap(cells[2].uiBtn!);
+        Assert.Equal(3, TowerUtil.SelectWave);
+        Assert.Equal([false, false, true], cells.Select(c => c.selObj!.activeSelf));
+    }
+
     public static TheoryData<int[], int, int[], int?, bool> DeckLists => new()
     {
         // Decks with members, the selected one: the rows' decks, the add row's number, whether the list scrolled.
