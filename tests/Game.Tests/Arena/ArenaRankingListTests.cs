@@ -49,6 +49,11 @@ public sealed class ArenaRankingListTests : UserFixture
         Assert.Equal(sv.ItemList[0].transform.localPosition.Y - 20 * sv.ItemAddPosY, sv.ItemList[20].transform.localPosition.Y, 2);
         var first = reserves[0].Row!;
         Assert.Equal(("P0", "3000pt"), (first.userNameLbl!.text, first.pointLbl!.text));
+        // The first three places stand on their laurels, the fourth in digits; no place is left as text.
+        Assert.Equal(("1", true, false), (first.totalRankSpr1_3!.DigitText, first.totalRankSpr1_3.gameObject.activeSelf, first.totalRankSpr!.gameObject.activeSelf));
+        var fourth = reserves[3].Row!;
+        Assert.Equal(("4", true, false), (fourth.totalRankSpr!.DigitText, fourth.totalRankSpr.gameObject.activeSelf, fourth.totalRankSpr1_3!.gameObject.activeSelf));
+        Assert.False(first.placeLbl!.gameObject.activeSelf || fourth.placeLbl!.gameObject.activeSelf);
         // The built row takes the taps, not its placeholder.
         Assert.False(reserves[0].GetComponent<BoxCollider>()!.enabled);
         Assert.True(first.GetComponent<BoxCollider>()!.enabled);
