@@ -19,6 +19,8 @@ sealed class StartTiming(GameHost host) : IFrameSystem
     readonly double beforeFirstFrame = SinceProcessStart();
     readonly Stopwatch frameWatch = Stopwatch.StartNew();
     bool titleReported, touched, homeReported;
+    // The title found once it took touches: each frame until the touch asks it, not a walk over every object.
+    TopManager? title;
     double overrun, overrunAtTitle, touchedAt;
 
     public int Order => int.MaxValue;
@@ -53,8 +55,9 @@ sealed class StartTiming(GameHost host) : IFrameSystem
         // Objects are searched only once the title scene is loaded: a walk over all of them on every frame of the
         // start would add to the very time it measures.
         if (SceneManager.GetSceneByName(SceneName.TopScene) is not { isLoaded: true }) return;
-        var title = GameObject.FindObjectOfType<TopManager>();
-        if (title is not { IsRecovered: true }) return;
+        var found = GameObject.FindObjectOfType<TopManager>();
+        if (found is not { IsRecovered: true }) return;
+        title = found;
         titleReported = true;
         overrunAtTitle = overrun;
         TitleReady?.Invoke();
@@ -67,14 +70,14 @@ sealed class StartTiming(GameHost host) : IFrameSystem
 
     void WaitForTouch()
     {
-        var title = GameObject.FindObjectOfType<TopManager>();
-        if (title == null)
+        if (title is not { IsDestroyed: false, gameObject.activeInHierarchy: true })
         {
             // The title left without a touch (another scene took over): nothing more to time.
             homeReported = true;
             return;
         }
         if (!title.IsLeaving) return;
+        title = null;
         touched = true;
         touchedAt = SinceProcessStart();
         overrun = overrunAtTitle;

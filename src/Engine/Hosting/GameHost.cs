@@ -73,13 +73,16 @@ public sealed class GameHost : IDisposable
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void Quit() => quit = true;
 
+    // The frame's drawing, made once instead of a closure each frame.
+    Action? drawPlain, drawCaptured;
+
     /// <summary>Runs one frame: moves a manual clock on by the fixed step, steps the runtime and draws.</summary>
     public void Frame(bool capture = false)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (Backends.FixedStep > 0 && Backends.Clock is ManualClock manual) manual.Advance(Backends.FixedStep);
         Times.Begin();
-        Runtime.Frame(() => Draw(capture));
+        Runtime.Frame(capture ? drawCaptured ??= () => Draw(true) : drawPlain ??= () => Draw(false));
         Times.Finished();
         // The pace's wait ends the frame, after its end-of-frame steps: work done after the wait would start the next
         // frame late by its own time, and frames that did more of it would run longer than their step.
