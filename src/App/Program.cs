@@ -74,7 +74,7 @@ static class Program
         Log.Info($"App: game server {settings.baseUrl}{(embedded != null ? " (embedded)" : "")}");
 
         var backends = options.Headless
-            ? HostBackends.Headless()
+            ? HostBackends.Headless(keepTexels: false)
             : RaylibBackends.Open(Title, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "VL-PGothic-Regular.ttf"));
         using var host = new GameHost(backends, new HostOptions(options.DataDir, server)) { PaceRealTime = options.Headless };
         var browser = new SystemBrowser();

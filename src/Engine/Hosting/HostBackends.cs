@@ -23,14 +23,15 @@ public sealed class HostBackends
 
     /// <summary>
     /// No window, GPU or sound card: a draw-list renderer, fixed-metric glyphs, hand-set input, silent sound, and a
-    /// manual clock that moves 1/60 s per frame.
+    /// manual clock that moves 1/60 s per frame. Without <paramref name="keepTexels"/> its textures keep no copy of
+    /// their pixels (a run nothing reads them in).
     /// </summary>
-    public static HostBackends Headless(int width = GameHost.ReferenceWidth, int height = GameHost.ReferenceHeight)
+    public static HostBackends Headless(int width = GameHost.ReferenceWidth, int height = GameHost.ReferenceHeight, bool keepTexels = true)
     {
         var clock = new ManualClock();
         return new HostBackends
         {
-            Renderer = new HeadlessRenderer(width, height),
+            Renderer = new HeadlessRenderer(width, height, keepTexels: keepTexels),
             Fonts = new HeadlessFontRasterizer(),
             Input = new ManualInputSource(),
             Audio = new SilentAudioBackend(clock),

@@ -6,9 +6,11 @@ namespace Engine.Render;
 /// <summary>
 /// A renderer that records every call of the current frame, so tests can check what was drawn, where, in which
 /// colour and under which clip. With <c>pixels</c> it also paints the screen in memory (axis-aligned quads,
-/// nearest texel, the blend modes of <see cref="PixelBlend"/>), so tests can read what a blend gave.
+/// nearest texel, the blend modes of <see cref="PixelBlend"/>), so tests can read what a blend gave. Without
+/// <c>keepTexels</c> (a run nothing looks at, such as the App's headless one) textures keep their size but not a copy
+/// of their pixels, unless the screen is painted.
 /// </summary>
-public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pixels = false) : IRenderer
+public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pixels = false, bool keepTexels = true) : IRenderer
 {
     byte[]? screen = pixels ? new byte[width * height * 4] : null;
 
@@ -70,7 +72,8 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length != width * height * 4) throw new ArgumentException("The pixel data does not match the size.", nameof(rgba));
-        return Keep(new HeadlessTexture(name, width, height, rgba.ToArray()));
+        bool keep = pixels || keepTexels;
+        return Keep(new HeadlessTexture(name, width, height, keep ? rgba.ToArray() : null, keep));
     }
 
     public IRenderTarget CreateRenderTarget(string name, int width, int height)

@@ -1,7 +1,10 @@
 namespace Engine.Render;
 
-/// <summary>A texture of the headless back end; keeps the pixels it was made from, when any.</summary>
-public class HeadlessTexture(string name, int width, int height, byte[]? rgba) : IUpdatableTexture
+/// <summary>
+/// A texture of the headless back end; keeps the pixels it was made from, when any, and those of each update unless
+/// <paramref name="keepsUpdates"/> is false.
+/// </summary>
+public class HeadlessTexture(string name, int width, int height, byte[]? rgba, bool keepsUpdates = true) : IUpdatableTexture
 {
     public string Name { get; } = name;
     public int Width { get; } = width;
@@ -14,7 +17,7 @@ public class HeadlessTexture(string name, int width, int height, byte[]? rgba) :
     public void Update(ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length != Width * Height * 4) throw new ArgumentException("The pixels do not match the size.", nameof(rgba));
-        Pixels = rgba.ToArray();
+        if (keepsUpdates) Pixels = rgba.ToArray();
         Updates++;
     }
 
