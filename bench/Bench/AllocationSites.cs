@@ -35,20 +35,25 @@ static class AllocationSites
         {
             if (e is not GCAllocationTickTraceData a) continue;
             total += a.AllocationAmount64;
-            var stack = e.CallStack();
-            var frames = new List<string>();
-            for (var s = stack; s != null && frames.Count < 4; s = s.Caller)
-            {
-                var m = s.CodeAddress.FullMethodName;
-                if (string.IsNullOrEmpty(m) || m.StartsWith("System.", StringComparison.Ordinal)) continue;
-                frames.Add(m.Length > 90 ? m[..90] : m);
-            }
-            var key = a.TypeName + " <- " + string.Join(" <- ", frames);
+            var key = a.TypeName + " <- " + string.Join(" <- ", GameFrames(e.CallStack()));
             sites[key] = sites.GetValueOrDefault(key) + a.AllocationAmount64;
         }
         foreach (var (k, v) in sites.OrderByDescending(p => p.Value).Take(60))
             Console.WriteLine($"{100.0 * v / total,5:F1}%  {k}");
         File.Delete(path);
         return 0;
+    }
+
+    /// <summary>The first four frames above an allocation that are not the base library's.</summary>
+    public static List<string> GameFrames(TraceCallStack? stack)
+    {
+        var frames = new List<string>();
+        for (var s = stack; s != null && frames.Count < 4; s = s.Caller)
+        {
+            var m = s.CodeAddress.FullMethodName;
+            if (string.IsNullOrEmpty(m) || m.StartsWith("System.", StringComparison.Ordinal)) continue;
+            frames.Add(m.Length > 90 ? m[..90] : m);
+        }
+        return frames;
     }
 }

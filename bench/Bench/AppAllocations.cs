@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using System.Globalization;
+using Microsoft.Diagnostics.NETCore.Client;
+using Microsoft.Diagnostics.Tracing.Etlx;
+using Microsoft.Diagnostics.Tracing.Parsers;
+using Microsoft.Diagnostics.Tracing.Parsers.Clr;
+
+namespace Bench;
+
+/// <summary>
+/// `--app-alloc FROM UNTIL APP [ARGS…]`: starts the App (its built executable) held at its runtime's start, opens an
+/// event session on it before any of its code runs, and prints what it allocated between FROM and UNTIL seconds
+/// after its start (UNTIL 0: to its exit), from the runtime's allocation samples (one about every 100 KB, with their
+/// stacks): the sampled amount on the frame loop's thread (the main one) and on all others, then each sampled type
+/// with the first four of the game's frames above the allocation, by thread group, as shares of the group. The App is
+/// stopped at UNTIL when it has not ended by then.
+/// </summary>
+static class AppAllocations
+{
+    const int ShownSites = 30;
+
+    public static int Run(double from, double until, string app, IReadOnlyList<string> appArgs)
+    {
+        var start = new ProcessStartInfo(app) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in appArgs) start.ArgumentList.Add(a);
+        // The runtime waits at its start for a tool to resume it, so the session sees the first allocation.
+        start.Environment["DOTNET_DefaultDiagnosticPortSuspend"] = "1";
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var client = new DiagnosticsClient(process.Id);
+        var path = Path.Combine(Path.GetTempPath(), $"bench-app-alloc-{process.Id}.nettrace");
+        // Compile diagnostics name the precompiled methods as they are first called, so stacks through them resolve.
+        const long keywords = (long)(ClrTraceEventParser.Keywords.GC | ClrTraceEventParser.Keywords.Jit | ClrTraceEventParser.Keywords.Loader)
+            | 0x2000000000L;
+        var providers = new[] { new EventPipeProvider(ClrTraceEventParser.ProviderName, EventLevel.Verbose, keywords) };
+        var began = DateTime.UtcNow;
+        using (var session = WaitForSession(client, providers))
+        {
+            var copy = Task.Run(() => { using var f = File.Create(path); session.EventStream.CopyTo(f); });
+            client.ResumeRuntime();
+            began = DateTime.UtcNow;
+            if (until <= 0) process.WaitForExit();
+            else if (!process.WaitForExit(TimeSpan.FromSeconds(until)))
+            {
+                session.Stop();
+                process.Kill();
+            }
+            try { session.Stop(); } catch (Exception e) when (e is ServerNotAvailableException or EndOfStreamException or IOException) { }
+            copy.Wait();
+        }
+        Report(path, process.Id, began, from, until);
+        File.Delete(path);
+        return 0;
+    }
+
+    // The runtime's diagnostics socket appears a moment after the process starts.
+    static EventPipeSession WaitForSession(DiagnosticsClient client, EventPipeProvider[] providers)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return client.StartEventPipeSession(providers, requestRundown: true);
+            }
+            catch (ServerNotAvailableException) when (attempt < 100)
+            {
+                Thread.Sleep(50);
+            }
+        }
+    }
+
+    static void Report(string path, int mainThread, DateTime began, double from, double until)
+    {
+        using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(path));
+        var groups = new Dictionary<string, (long Total, Dictionary<string, long> Sites)>
+        {
+            ["frame loop's thread"] = (0, []),
+            ["other threads"] = (0, []),
+        };
+        double first = double.NaN;
+        foreach (var e in log.Events)
+        {
+            if (double.IsNaN(first)) first = e.TimeStampRelativeMSec;
+            if (e is not GCAllocationTickTraceData a) continue;
+            double at = (e.TimeStampRelativeMSec - first) / 1000;
+            if (at < from || (until > 0 && at > until)) continue;
+            var name = e.ThreadID == mainThread ? "frame loop's thread" : "other threads";
+            var (total, sites) = groups[name];
+            var key = a.TypeName + " <- " + string.Join(" <- ", AllocationSites.GameFrames(e.CallStack()));
+            sites[key] = sites.GetValueOrDefault(key) + a.AllocationAmount64;
+            groups[name] = (total + a.AllocationAmount64, sites);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated from {from:F1} s to {(until > 0 ? until.ToString("F1", CultureInfo.InvariantCulture) + " s" : "the exit")} of the App's start (sampled):"));
+        foreach (var (name, (total, _)) in groups)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name}: {total / (1024.0 * 1024):F2} MB"));
+        foreach (var (name, (total, sites)) in groups)
+        {
+            if (total == 0) continue;
+            Console.WriteLine($"{name}:");
+            foreach (var (k, v) in sites.OrderByDescending(p => p.Value).Take(ShownSites))
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{100.0 * v / total,5:F1}%  {v / 1024,7} KB  {k}"));
+        }
+    }
+}
