@@ -112,9 +112,12 @@ public sealed class TowerManager : Component
     /// <summary>A stage's enemy group in the formation map's window, the tower's panels hidden until it closes.</summary>
     public static void StageEnemyInfo(m_TowerStage stage)
     {
-        Current?.tGobj?.SetPanelAlpha(0);
-        UnitFormationManager.OpenWith(() => UnitFormationManager.TowerBattleGroupEnemy(stage, () => Current?.tGobj?.SetPanelAlpha(1)));
+        Current?.SetUiAlpha(0);
+        UnitFormationManager.OpenWith(() => UnitFormationManager.TowerBattleGroupEnemy(stage, () => Current?.SetUiAlpha(1)));
     }
+
+    /// <summary>The alpha of the view's panel, when the view is up.</summary>
+    public void SetUiAlpha(float a) => tGobj?.SetPanelAlpha(a);
 
     /// <summary>
     /// Opens the deck editor on a tower deck behind the tips, with home's music and a plain background; the action

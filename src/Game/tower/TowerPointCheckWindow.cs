@@ -1,9 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Common;
 using Game.Data.Master;
-using Game.Data.User;
 using Game.Shop.ItemShop;
 
 namespace Game.Tower;
@@ -13,7 +11,9 @@ public sealed class TowerPointCheckWindow : Component
 {
     public GameObject? window;
     public UIButton? fixBtn, closeBtn;
-    public UILabel? payLbl, freeLbl, priceLbl;
+    public UILabel? priceLbl;
+    /// <summary>The paid and the free coin balances before and after paying.</summary>
+    public ShopUiBeforeAfter? coinBefAft1, coinBefAft2;
 
     public bool IsOpen => window?.activeSelf == true;
     Action? fixAction;
@@ -32,12 +32,8 @@ public sealed class TowerPointCheckWindow : Component
     public void Open()
     {
         int price = m_GameRegulation.instance?.towerChallengeRecoverNeedCoin ?? 0;
-        var c = CoinBeforeAfter.Of(u_User.CoinPay, u_User.CoinFree, price, m_Prize.ResourceKind.CoinPayAndFree, (CommonUtil.Store)CommonUtil.GetStore);
-        static string N(int v) => v.ToString("N0", CultureInfo.InvariantCulture);
-        TowerUi.Text(priceLbl, N(price));
-        TowerUi.Text(payLbl, N(c.PayBefore) + " → " + N(c.PayAfter));
-        TowerUi.Text(freeLbl, N(c.FreeBefore) + " → " + N(c.FreeAfter));
-        TowerUi.Enable(fixBtn, c.IsAffordable);
+        TowerUi.Text(priceLbl, price.ToString("N0", CultureInfo.InvariantCulture));
+        TowerUi.Enable(fixBtn, ShopUiBeforeAfter.SetCoinBeforeAfter(coinBefAft1, coinBefAft2, price, m_Prize.ResourceKind.CoinPayAndFree));
         TowerUi.Show(window, true);
     }
 

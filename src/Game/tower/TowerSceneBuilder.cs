@@ -401,10 +401,8 @@ public static class TowerSceneBuilder
         w.window = win;
         UiBuild.Label(body, "Title", "挑戦ポイント回復", 22, UiPalette.Gold, 10, 0, 110, 400, 30);
         w.priceLbl = UiBuild.Label(body, "Price", "", 20, Color.white, 10, 0, 66, 200, 26);
-        UiBuild.Label(body, "PayCap", "有償", 15, UiPalette.Soft, 10, -150, 24, 80, 22);
-        w.payLbl = UiBuild.Label(body, "Pay", "", 17, Color.white, 10, 20, 24, 260, 24);
-        UiBuild.Label(body, "FreeCap", "無償", 15, UiPalette.Soft, 10, -150, -6, 80, 22);
-        w.freeLbl = UiBuild.Label(body, "Free", "", 17, Color.white, 10, 20, -6, 260, 24);
+        w.coinBefAft1 = Shop.ItemShop.ShopSceneBuilder.BeforeAfter(body, "PaidCoin", "有償", 26);
+        w.coinBefAft2 = Shop.ItemShop.ShopSceneBuilder.BeforeAfter(body, "FreeCoin", "無償", -8);
         w.fixBtn = UiBuild.Button(body, "FixBtn", "回復して挑戦", 200, 48, UiPalette.Blue, 12, -90, -90).Button;
         w.closeBtn = UiBuild.Button(body, "CloseBtn", "やめる", 140, 48, UiPalette.Cancel, 12, 110, -90).Button;
         return w;

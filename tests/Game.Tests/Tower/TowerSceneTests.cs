@@ -241,6 +241,21 @@ public sealed class TowerSceneTests : IDisposable
         Assert.Equal([false, false, true], cells.Select(c => c.selObj!.activeSelf));
     }
 
+    [Theory]
+    [InlineData(150, "50", true)]
+    [InlineData(60, "-40", false)]
+    public void The_point_window_shows_the_free_coins_before_and_after_the_price_and_pays_only_what_is_held(int held, string after, bool ok)
+    {
+        CommonDataManager.Replace(new List<m_GameRegulation> { new() { towerChallengeNumLimit = 5, towerChallengeRecoverSec = 3600, towerChallengeRecoverNeedCoin = 100 } });
+        CommonDataManager.Replace(new List<u_CoinFree> { new() { num = held } });
+        var window = Open().pointCheckWindow!;
+        window.Open();
+        Assert.True(window.IsOpen);
+        Assert.Equal((held.ToString(System.Globalization.CultureInfo.InvariantCulture), after), (window.coinBefAft2!.beforeLbl!.text, window.coinBefAft2.afterLbl!.text));
+        Assert.Equal("0", window.coinBefAft1!.beforeLbl!.text);
+        Assert.Equal(ok, window.fixBtn!.isEnabled);
+    }
+
     public static TheoryData<int[], int, int[], int?, bool> DeckLists => new()
     {
         // Decks with members, the selected one: the rows' decks, the add row's number, whether the list scrolled.
