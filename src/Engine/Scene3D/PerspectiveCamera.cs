@@ -34,6 +34,18 @@ public sealed class PerspectiveCamera : Component
     /// <summary>The tint of <see cref="backgroundTexture"/>.</summary>
     public Color backgroundColor { get; set; } = Color.white;
 
+    /// <summary>
+    /// A picture of the screen's size this camera draws into (cleared each frame) instead of the screen, so a UI
+    /// texture can show the view among the widgets; null draws under the UI.
+    /// </summary>
+    public IRenderTarget? targetTexture { get; set; }
+
+    /// <summary>
+    /// When set, the camera draws only the pieces under this object, and the cameras without it leave them out,
+    /// so two views of the 3D layer do not draw each other's pieces.
+    /// </summary>
+    public Transform? cullingRoot { get; set; }
+
     UIRoot screen => (system ?? Scene3DSystem.Current)?.root ?? Unhosted;
 
     /// <summary>The window pixels this camera draws into.</summary>

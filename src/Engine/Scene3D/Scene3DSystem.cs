@@ -77,11 +77,50 @@ public sealed class Scene3DSystem
         QuadCount = 0;
         if (cameras.Count == 0) return;
         if (cameras.Count > 1) cameras.Sort(static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.registration.CompareTo(b.registration));
+        SortByRoot();
         foreach (var camera in cameras)
         {
+            var shown = roots.Count == 0 ? sprites : camera.cullingRoot is { } root ? rooted.GetValueOrDefault(root, none) : unrooted;
+            if (camera.targetTexture is { } picture)
+            {
+                target.BeginTarget(picture, Color.clear);
+                try { QuadCount += pipeline.Draw(camera, shown, target); }
+                finally { target.EndTarget(); }
+                continue;
+            }
             target.PushClip(camera.pixelRect);
-            try { QuadCount += pipeline.Draw(camera, sprites, target); }
+            try { QuadCount += pipeline.Draw(camera, shown, target); }
             finally { target.PopClip(); }
+        }
+    }
+
+    readonly HashSet<Transform> roots = [];
+    readonly Dictionary<Transform, List<Scene3DSprite>> rooted = [];
+    readonly List<Scene3DSprite> unrooted = [];
+    static readonly List<Scene3DSprite> none = [];
+
+    // The pieces by the culling root they stand under (none: under no camera's root), for the cameras' filters.
+    void SortByRoot()
+    {
+        roots.Clear();
+        foreach (var c in cameras)
+            if (c.cullingRoot is { } r) roots.Add(r);
+        if (roots.Count == 0) return;
+        // A root no camera names any more (its view has gone) is dropped.
+        if (rooted.Count > roots.Count)
+            foreach (var gone in rooted.Keys.Where(k => !roots.Contains(k)).ToList()) rooted.Remove(gone);
+        foreach (var list in rooted.Values) list.Clear();
+        unrooted.Clear();
+        foreach (var s in sprites)
+        {
+            var t = s.transform;
+            while (t != null && !roots.Contains(t)) t = t.parent;
+            if (t == null) unrooted.Add(s);
+            else
+            {
+                if (!rooted.TryGetValue(t, out var list)) rooted[t] = list = [];
+                list.Add(s);
+            }
         }
     }
 }

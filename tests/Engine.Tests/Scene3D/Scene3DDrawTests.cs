@@ -41,6 +41,32 @@ public class Scene3DDrawTests
     }
 
     [Fact]
+    public void A_camera_with_a_culling_root_draws_only_its_pieces_into_its_picture_and_the_screen_camera_leaves_them_out()
+    {
+        using var host = new Scene3DHost();
+        Scene3DHost.Camera(Vector3.Zero, Vector3.Zero);
+        var own = Scene3DHost.Camera(Vector3.Zero, Vector3.Zero, depth: -1);
+        var root = new GameObject("root").transform;
+        own.cullingRoot = root;
+        own.targetTexture = host.Renderer.CreateRenderTarget("view", 960, 540);
+        Scene3DHost.Billboard(new Vector3(-2, 0, 10), Tag(1));
+        var mine = Scene3DHost.Billboard(new Vector3(2, 0, 10), Tag(2));
+        mine.transform.SetParent(root);
+        host.Frame();
+
+        var quads = host.Quads;
+        Assert.Equal(2, quads.Count);
+        Assert.Equal(("view", 2), (quads.Single(q => q.Target != null).Target, TagOf(quads.Single(q => q.Target != null))));
+        Assert.Equal(1, TagOf(quads.Single(q => q.Target == null)));
+
+        // Without the root the piece is the screen camera's again.
+        own.cullingRoot = null;
+        own.enabled = false;
+        host.Frame();
+        Assert.Equal([1, 2], host.Quads.Select(TagOf).Order());
+    }
+
+    [Fact]
     public void A_mirrored_billboard_flips_its_picture_but_keeps_the_corner_winding()
     {
         using var host = new Scene3DHost();
