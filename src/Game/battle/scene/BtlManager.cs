@@ -13,7 +13,7 @@ namespace Game.Battle.Scene;
 /// placement, hands the fight to the battle engine, watches for its end, decides the outcome, sends it and shows the
 /// result. A per-frame step machine; most moves are made by callbacks.
 /// </summary>
-public sealed partial class BtlManager : SingletonComponent<BtlManager>
+public sealed partial class BtlManager : SingletonComponent<BtlManager>, IBtlMapHost
 {
     public enum ManagerStep
     {
@@ -42,6 +42,7 @@ public sealed partial class BtlManager : SingletonComponent<BtlManager>
     public BtlScenePresenters Presenters { get; private set; } = null!;
     public BtlMap Map { get; set; } = null!;
     public IBtlSceneHud Hud { get; private set; } = null!;
+    IBtlMapHud IBtlMapHost.Hud => Hud;
     public BtlBattleSetup Setup { get; private set; } = null!;
 
     /// <summary>Every step the machine entered, in order (the roads tests walk).</summary>

@@ -25,7 +25,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
     readonly GroundQuad[,] tiles = new GroundQuad[Columns + 2, Rows];
     GroundQuad reserveTile = null!;
     Transform mapYard = null!;
-    BtlManager manager = null!;
+    IBtlMapHost manager = null!;
     BtlUnitView? dragged;
     Transform field = null!;
 
@@ -52,7 +52,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     public static bool IsUserTile(int x, int y) => x is >= 0 and <= 2 && y is >= 0 and < Rows;
 
-    public void Build(BtlManager owner)
+    public void Build(IBtlMapHost owner)
     {
         manager = owner;
         field = new GameObject("BtlField").transform;
@@ -87,7 +87,6 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 SetStagePicture(t, loaded.m_Obj!.GetComponentInChildren<TextureSource>(true)?.asset);
             }, BtlManager.CacheLevelBattle);
 
-        string tileAsset = QarnUtility.MapTileTextureFile(Math.Max(1, owner.Setup.BattleGroup.fieldId));
         mapYard = new GameObject("MapYard").transform;
         mapYard.SetParent(field);
         for (int x = -1; x <= Columns; x++)
@@ -98,11 +97,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 q.gameObject.SetActive(x is >= 0 and < Columns);
             }
         reserveTile = NewTile("TileReserve", TileWorld(BtlSysUnit.ReserveX, 10));
-        LoadInto(tileAsset, t =>
-        {
-            foreach (var q in tiles) q.texture = t;
-            reserveTile.texture = t;
-        });
+        SetTileTexture(owner.Setup.BattleGroup.fieldId);
         RefreshTiles();
         BuildReservePlate();
     }
@@ -122,6 +117,57 @@ public sealed partial class BtlMap : Component, IPointerHandler
     public GroundQuad Tile(int x, int y) => tiles[x + 1, y];
 
     public GroundQuad ReserveTile => reserveTile;
+
+    /// <summary>Lays the tile picture of a field on every tile (the reserve tile's too); a field id under 1 is field 1.</summary>
+    public void SetTileTexture(int fieldId)
+    {
+        int id = Math.Max(1, fieldId);
+        TileTextureId = id;
+        LoadInto(QarnUtility.MapTileTextureFile(id), t =>
+        {
+            if (!this || TileTextureId != id) return;
+            foreach (var q in tiles) q.texture = t;
+            reserveTile.texture = t;
+        });
+    }
+
+    /// <summary>The field whose tile picture the tiles show (or are loading).</summary>
+    public int TileTextureId { get; private set; }
+
+    readonly Dictionary<(int X, int Y), GroundQuad> tileMarks = [];
+
+    /// <summary>The flat marks laid over single tiles, by tile.</summary>
+    public IReadOnlyDictionary<(int X, int Y), GroundQuad> TileMarks => tileMarks;
+
+    /// <summary>
+    /// Lays a flat mark of a colour over each given tile (columns -1 to 6) for the scene hosting the map (the reach of
+    /// a unit's traits, a drop tile), over the tile's picture; the marks of other tiles go.
+    /// </summary>
+    public void SetTileMarks(IReadOnlyDictionary<(int X, int Y), Color> marks)
+    {
+        foreach (var (k, q) in tileMarks.ToList())
+            if (!marks.ContainsKey(k))
+            {
+                GameObject.Destroy(q.gameObject);
+                tileMarks.Remove(k);
+            }
+        foreach (var (k, c) in marks)
+        {
+            if (k.X is < -1 or > Columns || k.Y is < 0 or >= Rows) continue;
+            if (!tileMarks.TryGetValue(k, out var q))
+            {
+                var go = new GameObject("TileMark");
+                go.transform.SetParent(Tile(k.X, k.Y).transform);
+                go.transform.localPosition = new Vector3(0, 0.005f, 0);
+                q = go.AddComponent<GroundQuad>();
+                q.size = new Vector2(0.96f, 0.96f);
+                // Over every tile, whatever its distance.
+                q.sortingOrder = 1;
+                tileMarks[k] = q;
+            }
+            q.color = c;
+        }
+    }
 
     static Color TileColor(int x, int y, bool loaded) =>
         IsUserTile(x, y) ? new Color(0.85f, 0.92f, 1f, 1f) : new Color(1f, 0.88f, 0.85f, 1f);

@@ -10,7 +10,7 @@ public enum BtlBannerMode { Ready01, Battle01, Wave, Win01, Win02, Lose, TimeUp,
 /// What the battle scene asks of its HUD beyond the engine's own calls: set-up, banners, the player's commands and
 /// the result screen. The HUD room fills it; the scene never reaches into the HUD's widgets.
 /// </summary>
-public interface IBtlSceneHud : IBtlHud
+public interface IBtlSceneHud : IBtlHud, IBtlMapHud
 {
     /// <summary>Builds the HUD for a battle that has just been created.</summary>
     void Setup(BtlManager manager);
@@ -25,18 +25,6 @@ public interface IBtlSceneHud : IBtlHud
 
     /// <summary>What <see cref="PrepareUnits"/> fetches is still on its way.</summary>
     bool IsLoading => false;
-
-    /// <summary>The player tapped a tile of the map while the HUD may want it (a skill's target).</summary>
-    void TileTapped(int x, int y);
-
-    /// <summary>Placement's hint for the help line.</summary>
-    void PlacementHelp(BtlMap.HelpInfomation hint) { }
-
-    /// <summary>Whether the HUD's mask holds any of the bits.</summary>
-    bool CheckMask(int mask) => true;
-
-    /// <summary>The player tapped the map beside every tile.</summary>
-    void EmptyTapped();
 
     /// <summary>Opens the result screen on the server's reply; <paramref name="closed"/> runs when the player leaves it.</summary>
     void OpenResult(RequestMissionBattleEnd sent, ResponseMissionBattleEnd reply, Action closed);
@@ -60,14 +48,6 @@ public interface IBtlSceneHud : IBtlHud
 
     /// <summary>Pops the medal rows of the evaluation one after another; <paramref name="end"/> runs after the last (at once for none).</summary>
     void PlayEval(IReadOnlyList<Data.Master.m_BattleEvaluate> medals, Action end);
-
-    /// <summary>Plays a treasure box from a point of the screen to the box counter; <paramref name="end"/> runs when it has arrived.</summary>
-    void DropBox(System.Numerics.Vector2 from, Action end);
-
-    /// <summary>Describes the field effect of the tile the player holds; closed when the touch ends.</summary>
-    void FieldEffectInfoOpen(Data.Master.m_BattleFieldEffect effect);
-
-    void FieldEffectInfoClose();
 
     /// <summary>Redraws the action order (after a unit joined outside a turn).</summary>
     void OrderRefresh();
