@@ -129,8 +129,16 @@ public sealed partial class DeckEditGameObject02
             StatusOff();
         }
         UnitFormationManager.instance?.UnitSelectAction(null);
+        UnitFormationManager.instance?.PlaceDeck(step == Step.DeckSelect ? DeckSelectArea : FormationSetupArea);
         CharaListUpdate2();
     }
+
+    /// <summary>
+    /// Where the deck's field stands: beside the deck cells on the selection; on the formation setup between the
+    /// status on the left and the card list, so a shown status leaves its tiles and units in view.
+    /// </summary>
+    public static readonly FormationArea DeckSelectArea = new(-250, 40, 1f, UnitFormationSceneBuilder.PanelDepth),
+        FormationSetupArea = new(-66, 40, 0.86f, UnitFormationSceneBuilder.PanelDepth);
 
     /// <summary>The edit button: the chosen deck's formation setup.</summary>
     void EditDelegate()

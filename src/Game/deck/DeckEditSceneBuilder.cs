@@ -9,7 +9,8 @@ namespace Game.Deck;
 /// <summary>Builds the deck edit "DeckEdit02" and the auto-skill popup on the 960×540 reference.</summary>
 public static class DeckEditSceneBuilder
 {
-    const int CardColumns = 4, CardRows = 2, CardW = 112, CardH = 130, SetTabs = 4;
+    // The card list on the right, narrow enough that the field stands whole between it and a status on the left.
+    const int CardColumns = 4, CardRows = 2, CardW = 94, CardH = 126, SetTabs = 4, ListX = 272;
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
 
     public static void Register(SceneSystem scenes)
@@ -49,9 +50,7 @@ public static class DeckEditSceneBuilder
         UiBuild.Label(t, "Title", "編成", 28, UiPalette.Gold, 9, -295, 240, 80, 44);
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 120, 46, UiPalette.Grey, 30, -400, 240).Button;
         view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, -90, 240, 240, 36);
-        // The grid itself is the formation map's, laid over this screen; both steps show it.
-        UiBuild.Rect(t, "GridBack", 330, 280, new Color(0.08f, 0.12f, 0.1f, 0.9f), 9, -250, 30);
-        UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, -130, 185, 120, 22);
+        // The grid itself is the formation map's, laid over this screen on its plate; both steps show it.
         BuildDeckSelect(view, t);
         // The formation setup's controls slide in together once a deck is chosen.
         var setup = UiBuild.Child(t, "FormationSetupPanel");
@@ -60,8 +59,8 @@ public static class DeckEditSceneBuilder
 
 
         (view.leaderSetTab, view.leaderSetLbl) = UiBuild.Button(t, "LeaderSetTab", "リーダー設定", 150, 36, UiPalette.Grey, 30, -360, 190);
-        view.filterTabs.Add(UiBuild.Button(t, "FilterUsable", "使用可能", 120, 34, UiPalette.Blue, 30, 115, 180).Button);
-        view.filterTabs.Add(UiBuild.Button(t, "FilterAll", "全て", 120, 34, UiPalette.Grey, 30, 245, 180).Button);
+        view.filterTabs.Add(UiBuild.Button(t, "FilterUsable", "使用可能", 120, 34, UiPalette.Blue, 30, ListX - 65, 180).Button);
+        view.filterTabs.Add(UiBuild.Button(t, "FilterAll", "全て", 120, 34, UiPalette.Grey, 30, ListX + 65, 180).Button);
         view.costLbl = UiBuild.Left(UiBuild.Label(t, "CostLbl", "", 20, Color.white, 30, -300, -150, 220, 30));
         view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -300, -180, 220, 30));
         view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -300, -210, 220, 30));
@@ -72,13 +71,14 @@ public static class DeckEditSceneBuilder
         view.helpLbl = UiBuild.Label(t, "HelpLbl", "", 16, new Color(0.85f, 0.9f, 1f, 1f), 30, -40, -257, 760, 22);
         view.saveBtn = UiBuild.Button(t, "SaveBtn", "保存", 160, 48, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 400, -222).Button;
 
-        var list = UiBuild.Child(t, "CardList", 235, 30);
+        UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, 20, 182, 100, 22);
+        var list = UiBuild.Child(t, "CardList", ListX, 30);
         var cl = list.AddComponent<CharaCardList>();
         view.cardList = cl;
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
             {
-                var card = CharaCardBuild.Compact(list.transform, "Card" + (r * CardColumns + c), -180 + c * (CardW + 8), 70 - r * (CardH + 10), CardW, CardH, 11);
+                var card = CharaCardBuild.Compact(list.transform, "Card" + (r * CardColumns + c), (c - (CardColumns - 1) / 2f) * (CardW + 6), 68 - r * (CardH + 10), CardW, CardH, 11);
                 cl.cards.Add(card);
                 var comp = card.gameObject.AddComponent<DeckEditComp2>();
                 comp.card = card;
@@ -90,7 +90,7 @@ public static class DeckEditSceneBuilder
         cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -160, 100, 26);
         cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -160).Button;
         // Over the card list while leader mode is on or the deck is in use; its bottom stays above the revert button.
-        view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 490, 330, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, 235, 45).Button;
+        view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 410, 330, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, ListX, 45).Button;
 
         t = screen.transform;
         // The character-call button stands on the status column, over the info popup's panel.

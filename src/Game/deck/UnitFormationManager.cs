@@ -43,6 +43,9 @@ public sealed partial class UnitFormationManager : Component
 
     public FormationGridView? grid;
 
+    /// <summary>The battle map the grid's tiles and units are drawn on.</summary>
+    public FormationBattleMap? battleMap;
+
     /// <summary>
     /// Where a screen shows its decks (the player's side centred there, scaled, at that depth); null: beside the deck
     /// edit's card list. The deck edit's opening clears it.
@@ -228,6 +231,13 @@ public sealed partial class UnitFormationManager : Component
 
     public void RemoveMisoMode() => grid?.RemoveReserve();
 
+    /// <summary>Puts the deck display at <paramref name="area"/> (null: the default place) and moves it there now, unless a view holds the grid.</summary>
+    public void PlaceDeck(FormationArea? area)
+    {
+        deckArea = area;
+        if (!IsActiveWindow && arenaMode != ArenaMode.All) DispMode(IsDispUser);
+    }
+
     /// <summary>Shows one side of the grid (the player's, with the reserve tile, or the enemy's) and puts it where the display wants it.</summary>
     public void DispMode(bool isUser)
     {
@@ -321,6 +331,7 @@ public sealed partial class UnitFormationManager : Component
         if (dispBtlGroup != null)
             foreach (var r in dispBtlGroup.FieldEffectList(dispWave)) effects.Add((r.position, r.mCondition?.NameText ?? ""));
         grid.SetFieldEffects(effects);
+        battleMap?.SetField(dispBtlGroup, dispWave);
     }
 
     // Optional per-side settings of the status popup and the grid's place; no screen sets them.

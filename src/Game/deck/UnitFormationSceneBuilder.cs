@@ -66,5 +66,7 @@ public static class UnitFormationSceneBuilder
         grid.BuildTiles(enemySide: true, reserve: true);
         gridObj.transform.localPosition = UnitFormationManager.DeckGridPos;
         m.grid = grid;
+        // The battle's map draws the grid's tiles and units; the grid stays over it for the touches.
+        m.battleMap = FormationBattleMap.Build(t, grid);
     }
 }

@@ -118,6 +118,7 @@ public sealed class ArenaWindowTests
             && UnitFormationManager.instance.grid.Units.Any(u => u.IsEnemy), "the attack deck against the opponent", 300);
         Assert.Equal(UnitFormationManager.ArenaMode.All, UnitFormationManager.instance!.arenaMode);
         c.Driver.Frames(10);
+        Deck.CheckViewSteps.WaitFigures(c);
         Deck.CheckViewSteps.AssertShown(c, WindowRoad.Capture(c.Host, "arena_opponents.png"), "the arena's opponent panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
         Assert.True(go2.fixBtn!.isEnabled);

@@ -9,8 +9,8 @@ namespace EndToEnd.Tests.Deck;
 
 /// <summary>
 /// What an event screen's check view must give the player: every unit on the formation map's field inside the
-/// screen, on top of the screen's pane and tappable there, drawn in its token's colour in a window; and a tapped unit
-/// shows its status.
+/// screen, on top of the screen's pane and tappable there, standing as its battle figure in a window; and a tapped
+/// unit shows its status.
 /// </summary>
 internal static class CheckViewSteps
 {
@@ -18,7 +18,6 @@ internal static class CheckViewSteps
     {
         var grid = UnitFormationManager.instance!.grid!;
         Assert.True(grid.IsPlateShown, screen + ": the field's plate is not shown");
-        float scale = grid.transform.localScale.X;
         int shown = 0;
         for (int i = 0; i < grid.Tokens.Count; i++)
         {
@@ -30,15 +29,38 @@ internal static class CheckViewSteps
             var hit = c.Driver.HitAt(at);
             Assert.True(hit == token, $"{screen}: {token.name} at {at} is under {hit?.name ?? "nothing"}");
             if (shot == null) continue;
-            // The token's face colour fills most of its box (the name label sits in its middle).
-            var face = FormationGridView.FaceColour(grid.Units[i]);
-            int w = (int)((FormationGridView.TileW - 20) * scale), h = (int)((FormationGridView.TileH - 20) * scale);
-            int x0 = (int)(at.X + 480) - w / 2, y0 = (int)(270 - at.Y) - h / 2;
-            int near = shot.Count(x0, y0, w, h, (r, g, b) =>
-                Math.Abs(r - face.r * 255) < 36 && Math.Abs(g - face.g * 255) < 36 && Math.Abs(b - face.b * 255) < 36);
-            Assert.True(near > w * h / 3, $"{screen}: {token.name} at {at} is not drawn ({near} of {w * h} pixels in its colour)");
+            var map = UnitFormationManager.instance!.battleMap!;
+            var (x, y, w, h) = FigureBox(map, i);
+            Assert.True(x >= 0 && y >= 0 && x + w <= 960 && y + h <= 540, $"{screen}: {token.name}'s figure stands off the screen");
+            int vivid = FigurePixels(shot, map, i);
+            Assert.True(vivid > w * h / 25, $"{screen}: {token.name}'s figure at {at} is not drawn ({vivid} of {w * h} pixels)");
         }
         Assert.True(shown > 1, screen + ": fewer than two units on the field");
+    }
+
+    /// <summary>Waits until every unit the battle map stands on the field has its figure's picture.</summary>
+    public static void WaitFigures(BootClient c)
+    {
+        var map = UnitFormationManager.instance!.battleMap!;
+        c.Driver.Until(() => Enumerable.Range(0, map.Units.Count).All(i => map.View(i).Figure.texture != null), "the figures' pictures", 300);
+    }
+
+    /// <summary>The capture's box (960×540) round the battle figure of the battle map's unit <paramref name="i"/>.</summary>
+    public static (int X, int Y, int W, int H) FigureBox(FormationBattleMap map, int i)
+    {
+        var v = map.View(i);
+        var cam = map.Map.Camera;
+        var foot = cam.WorldToUIPoint(v.transform.position);
+        var head = cam.WorldToUIPoint(v.transform.position + new System.Numerics.Vector3(0, v.Figure.size.Y, 0));
+        float h = head.Y - foot.Y, w = h * v.Figure.size.X / v.Figure.size.Y;
+        return ((int)(foot.X - w / 2 + 480), (int)(270 - head.Y), (int)w, (int)h);
+    }
+
+    /// <summary>The vivid pixels (hair, clothes, weapons) in the box round a unit's figure: the tiles and plates under it have none.</summary>
+    public static int FigurePixels(PngImage shot, FormationBattleMap map, int i)
+    {
+        var (x, y, w, h) = FigureBox(map, i);
+        return shot.Count(x, y, w, h, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 70);
     }
 
     /// <summary>A tap on one of the player's units slides its status in at the right; a tap on the status puts it away again.</summary>

@@ -26,10 +26,19 @@ public sealed class DeckEditWindowTests
         c.Driver.Drag(view.cardList!.cards.First(k => k.uChara is { } u && u.id != Server.GameServer.StarterUnitId && u.charaId != 1002), view.grid!.Tile(12)!);
         c.Driver.Frames(10);
         var deck = WindowRoad.Capture(c.Host, "deck_edit.png");
-        // The grid's tiles in their sandy field picture and the blue and gold unit tokens on two of them.
-        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => r > 120 && g > 100 && b > 70 && r > b + 25) > 20000, "no formation tiles");
-        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => b > 70 && b > r + 25) > 2000, "no unit token");
-        Assert.True(deck.Count(80, 100, 300, 280, (r, g, b) => r > 140 && g > 100 && b < 60) > 2000, "no leader token");
+        // The battle's tiles in their sandy field picture, between the status column and the cards, and the battle's
+        // figures standing on two of them, the leader's marked with its star on a dark plate.
+        var map = Game.Deck.UnitFormationManager.instance!.battleMap!;
+        Assert.True(deck.Count(260, 150, 290, 170, (r, g, b) => r > 120 && g > 100 && b > 70 && r > b + 25) > 12000, "no formation tiles");
+        Assert.Equal(2, map.Units.Count);
+        for (int i = 0; i < map.Units.Count; i++)
+        {
+            var (x, _, w, h) = CheckViewSteps.FigureBox(map, i);
+            Assert.True(x >= 250 && x + w <= 560, "a figure stands beside the field");
+            Assert.True(CheckViewSteps.FigurePixels(deck, map, i) > w * h / 25, "a unit's figure is not drawn");
+        }
+        var star = view.grid.Token(Server.GameServer.StarterUnitId)!.transform.Find("Leader")!.GetComponent<Engine.UI.UILabel>()!.worldRect;
+        Assert.True(deck.Count((int)(star.xMin + 480), (int)(270 - star.yMax), (int)star.width, (int)star.height, (r, g, b) => r > 170 && g > 130 && b < 120) > 4, "no leader star");
 
         // A card held over a tile marks where its peculiarities would reach from there; dropped, the marks go.
         var held = view.cardList.cards.First(k => k.uChara?.charaId == 1002);
@@ -41,7 +50,7 @@ public sealed class DeckEditWindowTests
         var marks = WindowRoad.Capture(c.Host, "deck_peculiarity.png");
         Assert.Contains(view.grid.PreviewMarks, m => m.Position == 11 && !m.Red);
         Assert.True(view.grid.PreviewMarks.Count >= 4, "the plus around the tile");
-        Assert.True(marks.Count(80, 100, 300, 280, (r, g, b) => b > 150 && b > r + 60) > 3000, "no blue reach marks");
+        Assert.True(marks.Count(260, 150, 290, 170, (r, g, b) => b > 150 && b > r + 50) > 2000, "no blue reach marks");
         // The move preview: the card's unit would stand beside a friend there, so its plus holds and it gains; the
         // starter standing under the finger is see-through.
         Assert.StartsWith("▲", view.grid.MoveMarks[held.uChara!.id]);
@@ -65,7 +74,10 @@ public sealed class DeckEditWindowTests
         Assert.Equal(carried, view.grid.FocusedUnit);
         Assert.Contains(held.uChara.id, view.grid.TranslucentUnits);
         Assert.NotEmpty(view.grid.MoveMarks);
-        Assert.True(focus.Count(80, 100, 300, 280, (r, g, b) => r > 180 && g > 150 && r > b + 60) > 300, "no gold frame round the carried unit");
+        // The carried figure lifted under the finger, lit, the one beneath see-through.
+        int carriedAt = view.grid.Units.ToList().FindIndex(u => u.UCharaId == carried);
+        Assert.True(map.View(carriedAt).Lifted && map.View(carriedAt).Select, "the carried figure is not lifted");
+        Assert.True(map.View(view.grid.Units.ToList().FindIndex(u => u.UCharaId == held.uChara.id)).Translucent, "the figure beneath is not see-through");
         c.Driver.Release();
         c.Driver.Frames(5);
         Assert.Null(view.grid.FocusedUnit);

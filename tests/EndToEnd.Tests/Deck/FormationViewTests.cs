@@ -60,7 +60,8 @@ public sealed class FormationViewTests
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.DeckSel && view.deckCells.Count > 1, "the deck list again");
         c.Driver.Tap(view.deckCells.Single(b => b.name == "Deck2").transform.Find("Edit")!.gameObject);
         c.Driver.Until(() => DeckEditManager02.IsObj is { IsReady: true } && UnitFormationManager.openMode == UnitFormationManager.OpenMode.Edit, "the deck edit over the mission", 600);
-        Assert.Null(UnitFormationManager.instance!.deckArea);
+        // The mission's place for its deck is not the edit's: the edit puts its field at its own.
+        Assert.True(UnitFormationManager.instance!.deckArea is null || UnitFormationManager.instance.deckArea == DeckEditGameObject02.FormationSetupArea, "the mission's place carried into the edit");
         c.Driver.Frames(10);
         c.Driver.Tap(GameObject.FindObjectOfType<DeckEditGameObject02>()!.backBtn!);
         c.Driver.Until(() => !SceneManager.IsLoaded(DeckEditManager02.THIS_SCENE_NAME) && view.depthMode == MissionGameObject.DepthMode.DeckSel, "back at the deck list", 600);
@@ -71,15 +72,13 @@ public sealed class FormationViewTests
         c.Driver.Frames(20);
         if (backends != null)
         {
-            WaitFaces(c, UnitFormationManager.instance!.grid!);
+            CheckViewSteps.WaitFigures(c);
             var party = WindowRoad.Capture(c.Host, "mission_party.png");
-            // The chosen deck's leader stands left of the party panel, drawn over the world map.
+            // The chosen deck's leader stands left of the party panel, drawn over the world map as its battle figure.
             var token = UnitFormationManager.instance!.grid!.Token(601)!;
             var at = Engine.Testing.TestDriver.CenterOf(token);
             Assert.True(at.X < -40, "the deck stands under the party panel");
-            // The leader's gold token round its face picture.
-            var box = token.GetComponent<Engine.UI.UIWidget>()!.worldRect;
-            Assert.True(party.Count((int)(box.xMin + 480), (int)(270 - box.yMax), (int)box.width, (int)box.height, (r, g, b) => r > 130 && g > 90 && b < 70) > 100, "no leader token");
+            AssertFigures(party, "the party's deck");
         }
         Assert.Same(UnitFormationManager.instance!.grid!.Token(601), c.Driver.HitAt(Engine.Testing.TestDriver.CenterOf(UnitFormationManager.instance.grid.Token(601)!)));
 
@@ -96,9 +95,10 @@ public sealed class FormationViewTests
         Assert.True(map.IsFrozen);
         if (backends != null)
         {
+            CheckViewSteps.WaitFigures(c);
             var shot = WindowRoad.Capture(c.Host, "formation_enemy.png");
-            // The red enemy tokens on the enemy side's tiles, inside the window.
-            Assert.True(shot.Count(240, 120, 480, 300, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 2000, "no enemy token");
+            // The enemies' battle figures on the enemy side's tiles, inside the window.
+            AssertFigures(shot, "the enemy window", (100, 50, 760, 440));
         }
 
         // A tapped enemy's status stands in the window at the enemy's place, beside the grid, and stays there until the window closes.
@@ -127,10 +127,9 @@ public sealed class FormationViewTests
         c.Driver.Frames(5);
         if (backends != null)
         {
-            WaitFaces(c, map.grid);
+            CheckViewSteps.WaitFigures(c);
             var shot = WindowRoad.Capture(c.Host, "formation_check.png");
-            Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) > 500, "no enemy token");
-            Assert.True(shot.Count(0, 60, 960, 360, (r, g, b) => r > 140 && g > 100 && b < 60) > 500, "no leader token");
+            AssertFigures(shot, "the check view");
         }
         // A unit tapped there marks where its peculiarities reach.
         var carrier = map.grid.Units.First(u => !u.IsEnemy && u.Chara.PeculiarityList.Count > 0);
@@ -145,7 +144,9 @@ public sealed class FormationViewTests
             // The status column's dark window on the right half; the grid's tokens stay in view to its left.
             var column = Game.Chara.Info.PopupCharaInfo.instance!.moveTrf!.transform.Find("Status")!.GetComponent<Engine.UI.UIWidget>()!.worldRect;
             Assert.True(column.xMin > 60, "the status stands on the right");
-            Assert.True(status.Count(0, 60, 960 / 2, 360, (r, g, b) => r > 110 && r > g + 50 && r > b + 50) + status.Count(0, 60, 480, 360, (r, g, b) => r > 140 && g > 100 && b < 60) > 500, "the grid hidden under the status");
+            var battleMap = map.battleMap!;
+            Assert.Contains(Enumerable.Range(0, battleMap.Units.Count), i => CheckViewSteps.FigureBox(battleMap, i).X + CheckViewSteps.FigureBox(battleMap, i).W < 480
+                && CheckViewSteps.FigurePixels(status, battleMap, i) > 100);
         }
         // Put away, the marks stay on the grid.
         CheckViewSteps.StatusAway(c);
@@ -154,7 +155,7 @@ public sealed class FormationViewTests
         {
             c.Driver.Frames(10);
             var marks = WindowRoad.Capture(c.Host, "formation_check_peculiarity.png");
-            Assert.True(marks.Count(0, 60, 960, 360, (r, g, b) => b > 150 && b > r + 60) > 1500, "no blue reach marks");
+            Assert.True(marks.Count(0, 60, 960, 360, (r, g, b) => b > 150 && b > r + 50) > 1000, "no blue reach marks");
         }
         UnitFormationManager.Close();
         c.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map closed", 120);
@@ -162,13 +163,21 @@ public sealed class FormationViewTests
 
     static IEnumerable<int> PlayerUnits(UnitFormationManager m) => m.grid!.Units.Where(u => !u.IsEnemy).Select(u => u.UCharaId).Order();
 
-    /// <summary>Waits until every unit on the grid, the enemies' too, stands as its face picture, not as a coloured box.</summary>
-    static void WaitFaces(EndToEnd.Tests.Boot.BootClient c, Game.Deck.Ui.FormationGridView grid)
+    /// <summary>Each shown unit of the map stands as its battle figure, drawn inside the box (the screen by default).</summary>
+    static void AssertFigures(PngImage shot, string what, (int X, int Y, int W, int H)? inside = null)
     {
-        List<Game.Deck.Ui.FormationTile> Tokens() => [.. grid.transform.GetComponentsInChildren<Game.Deck.Ui.FormationTile>(true)
-            .Where(t => t.gameObject.activeInHierarchy && (t.gameObject.name.StartsWith("Enemy", StringComparison.Ordinal) || t.gameObject.name.StartsWith("Unit", StringComparison.Ordinal)))];
-        static bool HasFace(Game.Deck.Ui.FormationTile t) => t.transform.Find("Face")?.GetComponent<Engine.UI.UITexture>()?.mainTexture != null;
-        Assert.NotEmpty(Tokens());
-        c.Driver.Until(() => Tokens().All(HasFace), () => "the faces of " + string.Join(", ", Tokens().Where(t => !HasFace(t)).Select(t => t.gameObject.name)), 300);
+        var map = UnitFormationManager.instance!.battleMap!;
+        var (bx, by, bw, bh) = inside ?? (0, 0, 960, 540);
+        var grid = UnitFormationManager.instance.grid!;
+        int drawn = 0;
+        for (int i = 0; i < map.Units.Count; i++)
+        {
+            if (!grid.Tokens[i].activeInHierarchy) continue;
+            var (x, y, w, h) = CheckViewSteps.FigureBox(map, i);
+            Assert.True(x >= bx && y >= by && x + w <= bx + bw && y + h <= by + bh, $"{what}: a figure stands outside at {x},{y}");
+            Assert.True(CheckViewSteps.FigurePixels(shot, map, i) > w * h / 25, $"{what}: a figure is not drawn at {x},{y}");
+            drawn++;
+        }
+        Assert.True(drawn > 0, what + ": no figure");
     }
 }

@@ -68,6 +68,7 @@ public sealed class RaidWindowTests
         var deckView = deckRow.userDeckObj!.GetComponent<Game.Deck.Ui.MissionUserDeckComp>()!;
         Assert.True(deckView.leaderChara!.gameObject.activeSelf && deckView.slayerObj!.activeSelf);
         Assert.False(deckRow.alreadyUsedObj!.activeSelf);
+        Deck.CheckViewSteps.WaitFigures(c);
         Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "raid_host_panel.png"), "the raid's host panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
 

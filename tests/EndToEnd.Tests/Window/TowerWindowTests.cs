@@ -106,6 +106,7 @@ public sealed class TowerWindowTests
             && m.grid!.Units.Count(u => !u.IsEnemy) == TowerUtil.GetTowerDeck().Count, "the tower deck against the stage", 300);
         c.Driver.Frames(20);
         // The stage panel's field: the tower deck against the first wave.
+        Deck.CheckViewSteps.WaitFigures(c);
         Deck.CheckViewSteps.AssertShown(c, WindowShots.Capture(c.Host, "tower_stage_panel.png"), "the tower's stage panel");
         Deck.CheckViewSteps.TapShowsStatus(c);
 

@@ -338,10 +338,10 @@ public sealed class UnitFormationManagerTests : IDisposable
         Assert.Equal(["0 12", "0"], changes);
         UnitFormationManager.Close();
     }
-    [Fact]
-    public void The_edit_grid_shows_the_buffs_the_traits_give_where_the_units_stand_and_a_drop_changes_them()
+
+    /// <summary>Unit 7's character carries a plus of a condition (icon 4) onto the friends round its tile while one stands beside it.</summary>
+    static void GivePlusTrait()
     {
-        // Unit 7's character carries a plus of a condition (icon 4) onto the friends round its tile while one stands beside it.
         CommonDataManager.Replace(new List<m_Peculiarity> { new()
         {
             id = 30002, fieldColor = m_Peculiarity.FieldColor.Blue, requirementKind = m_Peculiarity.RequirementKind.AdjacentFriend, originType = 1,
@@ -349,10 +349,23 @@ public sealed class UnitFormationManagerTests : IDisposable
         } });
         CommonDataManager.Replace(new List<m_Condition> { new() { id = 4, cate = m_Condition.Cate.Merit, iconId = 4, kind = m_Condition.Kind.No05_SelfDagamgeFixed } });
         CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, peculiarity1Id = 30002 }, new() { id = 1002 }, new() { id = 1003 } });
+    }
+
+    /// <summary>The edit grid with deck 1's units but the reserve one.</summary>
+    UnitFormationManager OpenEditGrid()
+    {
         UnitFormationManager.OpenEdit(null, null, null);
         host.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 120);
         var m = UnitFormationManager.instance!;
         m.DispDeck(u_Deck.GetByDeckNo(1).Where(r => !r.IsMisokkasu), -1);
+        return m;
+    }
+
+    [Fact]
+    public void The_edit_grid_shows_the_buffs_the_traits_give_where_the_units_stand_and_a_drop_changes_them()
+    {
+        GivePlusTrait();
+        var m = OpenEditGrid();
         string Icons() => string.Join(" ", m.grid!.Units.Zip(m.grid.BuffIcons, (u, i) => u.UCharaId + ":" + string.Join(",", i)).Order());
         // 7 on 12 and 8 on 0 stand apart: the plus does not hold.
         Assert.Equal("7: 8:", Icons());
@@ -512,5 +525,70 @@ public sealed class UnitFormationManagerTests : IDisposable
         host.Driver.Until(() => !PopupCharaInfo.IsActive, "the status gone with the window", 120);
         UnitFormationManager.Close();
         host.Driver.Until(() => !SceneManager.IsLoaded(UnitFormationManager.THIS_SCENE_NAME), "the map gone", 120);
+    }
+
+    [Fact]
+    public void The_battle_map_stands_each_unit_on_its_tile_under_the_grid_which_takes_the_touches_where_the_tiles_are_drawn()
+    {
+        var m = OpenView();
+        UnitFormationManager.ChangeDeckNo(1);
+        host.Driver.Frames(3);
+        var (map, grid) = (m.battleMap!, m.grid!);
+        // One battle unit per unit shown, on its column and row (the reserve one on the battle's reserve tile), its figure standing there.
+        Assert.Equal(grid.Units.Select(u => u.IsReserve ? (-2, 10) : (u.Position % 10, u.Position / 10)), map.Units.Select(b => (b.posX, b.posY)));
+        for (int i = 0; i < map.Units.Count; i++) Assert.Equal(map.Map.TileWorld(map.Units[i].posX, map.Units[i].posY), map.View(i).transform.position);
+        var cam = map.Map.Camera;
+        int? TouchedAt(int x, int y)
+        {
+            var drawn = cam.WorldToUIPoint(map.Map.TileWorld(x, y));
+            return host.Driver.HitAt(new System.Numerics.Vector2(drawn.X, drawn.Y))?.GetComponent<Game.Deck.Ui.FormationTile>()?.position;
+        }
+        // The player's side drawn with its reserve tile, the enemy's not; a touch where a tile or unit is drawn lands on it.
+        Assert.True(map.Map.Tile(0, 0).gameObject.activeSelf && map.Map.ReserveTile.gameObject.activeSelf && !map.Map.Tile(3, 0).gameObject.activeSelf);
+        Assert.Equal([0, 12, 21, FormationPlacement.Reserve], new[] { TouchedAt(0, 0), TouchedAt(2, 1), TouchedAt(1, 2), TouchedAt(-2, 10) });
+
+        // The enemy window: the enemy side drawn, its unit's figure on its tile, the player's side and the reserve hidden.
+        UnitFormationManager.BattleGroupEnemy(40, null, -1);
+        host.Driver.Frames(3);
+        Assert.True(map.Map.Tile(3, 0).gameObject.activeSelf && !map.Map.Tile(0, 0).gameObject.activeSelf && !map.Map.ReserveTile.gameObject.activeSelf);
+        var enemy = Assert.Single(map.Units);
+        Assert.Equal((true, 3, 0), (enemy.IsEnemy, enemy.posX, enemy.posY));
+        Assert.Equal(3, TouchedAt(3, 0));
+        UnitFormationManager.Close();
+    }
+
+    [Fact]
+    public void A_carried_unit_rises_lit_under_the_finger_the_one_beneath_turns_see_through_and_its_reach_is_laid_on_the_tiles_until_the_drop()
+    {
+        GivePlusTrait();
+        var m = OpenEditGrid();
+        var (map, grid) = (m.battleMap!, m.grid!);
+        int At(int uCharaId) => grid.Units.ToList().FindIndex(u => u.UCharaId == uCharaId);
+        // 7 carried from 12 over 8 on 0.
+        var from = Engine.Testing.TestDriver.CenterOf(grid.Token(7)!);
+        var to = Engine.Testing.TestDriver.CenterOf(grid.Token(8)!);
+        host.Driver.MoveTo(from);
+        host.Driver.Press(from);
+        for (int i = 1; i <= 10; i++) host.Driver.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 10f));
+        host.Driver.Frames(2);
+        var carried = map.View(At(7));
+        Assert.True(carried.Lifted && carried.Select, "the carried figure is not lifted and lit");
+        Assert.True(map.View(At(8)).Translucent, "the figure beneath is not see-through");
+        Assert.False(map.View(At(8)).Select);
+        // The figure floats over the ground point under the finger.
+        var under = map.Map.Camera.WorldToUIPoint(carried.transform.position - new System.Numerics.Vector3(0, 0.35f, 0));
+        Assert.InRange(System.Numerics.Vector2.Distance(new(under.X, under.Y), to), 0, 2);
+        // Its plus, as it would reach from tile 0, and the drop tile itself are laid on the map's tiles.
+        Assert.NotEmpty(grid.PreviewMarks);
+        Assert.Equal(grid.PreviewMarks.Select(k => (k.Position % 10, k.Position / 10)).Append((0, 0)).ToHashSet(), map.Map.TileMarks.Keys.ToHashSet());
+
+        // Dropped: the two swap, each figure on its new tile, nothing lifted, see-through or laid any more.
+        host.Driver.Release();
+        host.Driver.Frames(2);
+        Assert.Equal(map.Map.TileWorld(0, 0), map.View(At(7)).transform.position);
+        Assert.Equal(map.Map.TileWorld(2, 1), map.View(At(8)).transform.position);
+        Assert.All(Enumerable.Range(0, map.Units.Count), i => Assert.False(map.View(i).Lifted || map.View(i).Translucent));
+        Assert.Empty(map.Map.TileMarks);
+        UnitFormationManager.Close();
     }
 }

@@ -20,10 +20,8 @@ public static class FormationBuffCheck
     {
         var icons = new List<IReadOnlyList<int>>(units.Count);
         if (units.Count == 0) return icons;
-        var ctx = new BtlContext(BtlTables.FromStore()) { ResultTexts = false };
-        var sys = new BtlSystem(ctx, new BtlBattleSetup { BattleGroup = field ?? new m_BattleGroup(), Deck = [] });
-        sys.Init();
-        sys.NowWave = wave;
+        var sys = NewSystem(field, wave);
+        var ctx = sys.Context;
         var roster = sys.roster;
         var made = new List<BtlSysUnit>(units.Count);
         foreach (var u in units)
@@ -38,7 +36,18 @@ public static class FormationBuffCheck
         return icons;
     }
 
-    static BtlSysUnit Unit(BtlContext ctx, FormationUnit u)
+    /// <summary>A battle system of no battle, on the field of <paramref name="field"/> (none: a plain field) at the wave, for units to stand in.</summary>
+    public static BtlSystem NewSystem(m_BattleGroup? field, int wave)
+    {
+        var ctx = new BtlContext(BtlTables.FromStore()) { ResultTexts = false };
+        var sys = new BtlSystem(ctx, new BtlBattleSetup { BattleGroup = field ?? new m_BattleGroup(), Deck = [] });
+        sys.Init();
+        sys.NowWave = wave;
+        return sys;
+    }
+
+    /// <summary>The battle unit of a shown unit, standing on its tile (the reserve tile for a reserve unit).</summary>
+    public static BtlSysUnit Unit(BtlContext ctx, FormationUnit u)
     {
         // The reserve tile is the battle's column −2 of row 10; the enemies stand on their own columns.
         int x = u.IsReserve ? -2 : u.Position % 10, y = u.IsReserve ? 10 : u.Position / 10;

@@ -45,6 +45,71 @@ public sealed class FormationGridView : Component
     /// <summary>The middle of the six main columns (both sides), where a check view centres its field.</summary>
     public static float FieldCentreX => (TileCenter(0).X + TileCenter(5).X) / 2;
 
+    /// <summary>
+    /// Where the battle map draws each tile, in this grid's space (centre and size); null: the grid's own layout. With
+    /// it the grid is the touch layer over the map: its tiles and tokens lie unseen over the tiles the map draws.
+    /// </summary>
+    public Func<int, (Vector2 Centre, Vector2 Size)>? tileLayout;
+
+    /// <summary>The battle map draws the tiles and units: the grid's own faces, names and frames are not drawn.</summary>
+    public bool DrawnByMap => tileLayout != null;
+
+    Vector2 Centre(int position) => tileLayout != null ? tileLayout(position).Centre : TileCenter(position);
+
+    // The grid's own look while the map draws: kept unseen every frame, whatever a tint or a fade set meanwhile.
+    readonly List<UIWidget> unseen = [];
+
+    void Unseen(UIWidget? w)
+    {
+        if (w != null && DrawnByMap) unseen.Add(w);
+    }
+
+    /// <summary>Hands the look to the battle map: from now on the grid's tiles and tokens are only where touches land.</summary>
+    public void DrawOnMap(Func<int, (Vector2 Centre, Vector2 Size)> layout)
+    {
+        tileLayout = layout;
+        foreach (var tile in tiles.Values) Unseen(tile.GetComponent<UIWidget>());
+    }
+
+    /// <summary>
+    /// Puts the tiles, the tokens not being carried and the field's plate where the map draws them now (after the map's
+    /// camera has moved).
+    /// </summary>
+    public void Relayout()
+    {
+        if (tileLayout == null) return;
+        foreach (var (p, tile) in tiles)
+        {
+            var (c, size) = tileLayout(p);
+            tile.transform.localPosition = new Vector3(c, 0);
+            Fit(tile.gameObject, size);
+        }
+        foreach (var t in tokens)
+        {
+            if (t.IsDestroyed || t == fingerToken || t.GetComponent<FormationUnitDrag>() is { isDragging: true } || t.GetComponent<FormationTile>() is not { } ft) continue;
+            var (c, size) = tileLayout(ft.position);
+            t.transform.localPosition = new Vector3(c, 0);
+            Fit(t, size * 0.92f);
+        }
+        if (plate is { gameObject.activeSelf: true })
+        {
+            var shown = tiles.Where(kv => kv.Key is >= 0 and < 30 && kv.Value.gameObject.activeSelf).Select(kv => tileLayout(kv.Key)).ToList();
+            if (shown.Count == 0) return;
+            float x0 = shown.Min(l => l.Centre.X - l.Size.X / 2), x1 = shown.Max(l => l.Centre.X + l.Size.X / 2);
+            float y0 = shown.Min(l => l.Centre.Y - l.Size.Y / 2), y1 = shown.Max(l => l.Centre.Y + l.Size.Y / 2);
+            // Room above the back row for the units standing on it.
+            y1 += shown.Average(l => l.Size.Y);
+            plate.transform.localPosition = new Vector3((x0 + x1) / 2, (y0 + y1) / 2, 0);
+            plate.SetDimensions((int)(x1 - x0) + 28, (int)(y1 - y0) + 28);
+        }
+    }
+
+    static void Fit(GameObject o, Vector2 size)
+    {
+        o.GetComponent<UIWidget>()?.SetDimensions(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
+        if (o.GetComponent<BoxCollider>() is { } box) box.size = new Vector3(size, 0);
+    }
+
     public static Vector2 TileCenter(int position) => position is < 0 or > 29
         ? new(-2 * (TileW + Gap) - 22, 0)
         : new((position % 10 - 1) * (TileW + Gap), -(position / 10 - 1) * (TileH + Gap));
@@ -147,6 +212,11 @@ public sealed class FormationGridView : Component
 
     protected override void LateUpdate()
     {
+        if (unseen.Count > 0)
+        {
+            unseen.RemoveAll(w => !w);
+            foreach (var w in unseen) w.alpha = 0;
+        }
         float scale = transform.localScale.X;
         if (scale == wordsScale) return;
         wordsScale = scale;
@@ -203,8 +273,10 @@ public sealed class FormationGridView : Component
         foreach (var (pos, red) in PeculiarityPreview.Tiles(uc, at))
         {
             if (!tiles.TryGetValue(pos, out var tile)) continue;
-            var c = TileCenter(pos);
-            previewObjs.Add(UiBuild.Rect(transform, "Peculiarity" + pos, TileW - 4, TileH - 4, red ? PreviewRed : PreviewBlue, depth + 1, c.X, c.Y).gameObject);
+            var c = Centre(pos);
+            var mark = UiBuild.Rect(transform, "Peculiarity" + pos, TileW - 4, TileH - 4, red ? PreviewRed : PreviewBlue, depth + 1, c.X, c.Y);
+            Unseen(mark);
+            previewObjs.Add(mark.gameObject);
             previewMarks.Add((pos, red));
         }
     }
@@ -232,7 +304,7 @@ public sealed class FormationGridView : Component
             moveMarks[change.UCharaId] = text;
             // Over the unit's token, or for the carried unit over the tile it would stand on.
             int at = moved.Find(u => u.UCharaId == change.UCharaId).Position;
-            var c = TileCenter(at);
+            var c = Centre(at);
             var plate = UiBuild.Rect(transform, "MoveMark" + change.UCharaId, TileW - 8, 20, new Color(0.02f, 0.03f, 0.08f, 0.85f), depth + 7 + FocusLift, c.X, c.Y + TileH / 2f - 14);
             var lbl = UiBuild.Label(plate.transform, "Text", text, 13, change.Gained.Count > 0 ? GainColour : LossColour, depth + 8 + FocusLift, 0, 0, TileW - 10, 18);
             lbl.supportEncoding = false;
@@ -282,7 +354,9 @@ public sealed class FormationGridView : Component
             if (token != null)
             {
                 Lift(token, FocusLift);
-                focusFrame = UiBuild.Rect(token.transform, "Focus", TileW - 4, TileH - 4, UiPalette.Gold, depth + 1 + FocusLift).gameObject;
+                var frame = UiBuild.Rect(token.transform, "Focus", TileW - 4, TileH - 4, UiPalette.Gold, depth + 1 + FocusLift);
+                Unseen(frame);
+                focusFrame = frame.gameObject;
             }
         }
         var carried = Carry(token);
@@ -321,7 +395,7 @@ public sealed class FormationGridView : Component
         {
             if (!fingerToken.IsDestroyed && fingerToken.GetComponent<FormationTile>() is { } ft)
             {
-                var c = TileCenter(ft.position);
+                var c = Centre(ft.position);
                 fingerToken.transform.localPosition = new Vector3(c.X, c.Y, 0);
                 if (fingerToken.GetComponent<BoxCollider>() is { } box) box.enabled = true;
             }
@@ -378,8 +452,10 @@ public sealed class FormationGridView : Component
         foreach (var (pos, red) in PeculiarityPreview.Tiles(unit.Chara, unit.Position, unit.IsEnemy))
         {
             if (!tiles.ContainsKey(pos)) continue;
-            var c = TileCenter(pos);
-            selectObjs.Add(UiBuild.Rect(transform, "Reach" + pos, TileW - 4, TileH - 4, red ? PreviewRed : PreviewBlue, depth + 1, c.X, c.Y).gameObject);
+            var c = Centre(pos);
+            var mark = UiBuild.Rect(transform, "Reach" + pos, TileW - 4, TileH - 4, red ? PreviewRed : PreviewBlue, depth + 1, c.X, c.Y);
+            Unseen(mark);
+            selectObjs.Add(mark.gameObject);
             selectMarks.Add((pos, red));
         }
     }
@@ -396,7 +472,9 @@ public sealed class FormationGridView : Component
         int i = unit == null ? -1 : units.FindIndex(u => ReferenceEquals(u, unit));
         if (i < 0) return;
         SelectedUnit = unit;
-        selectFrame = UiBuild.Rect(tokens[i].transform, "Selected", TileW - 4, TileH - 4, UiPalette.Gold, depth + 1).gameObject;
+        var frame = UiBuild.Rect(tokens[i].transform, "Selected", TileW - 4, TileH - 4, UiPalette.Gold, depth + 1);
+        Unseen(frame);
+        selectFrame = frame.gameObject;
     }
 
     /// <summary>The condition icons each token shows, in the order of <see cref="Units"/>.</summary>
@@ -541,15 +619,19 @@ public sealed class FormationGridView : Component
         int pos = u.IsReserve ? FormationPlacement.Reserve : u.Position;
         if (!tiles.ContainsKey(pos)) return;
         units.Add(u);
-        var c = TileCenter(pos);
+        var c = Centre(pos);
         var (btn, lbl) = UiBuild.Button(transform, u.IsEnemy ? "Enemy" + pos : "Unit" + u.UCharaId, "", TileW - 12, TileH - 12, FaceColour(u), depth + 2, c.X, c.Y);
         lbl.supportEncoding = false;
         lbl.text = u.Chara.NameText;
         lbl.fontSize = 16;
+        // The token's face is off rather than clear: its alpha would fade the marks it carries (the star, the icons).
+        if (DrawnByMap && btn.GetComponent<UIWidget>() is { } back) back.enabled = false;
+        Unseen(lbl);
         // The unit's face fills the token, its name under it; a token whose face is not loaded (yet) shows the name alone.
         if (u.Chara.mChara?.mCharaConf is { } conf)
         {
             var face = UiBuild.Rect(btn.transform, "Face", 50, 50, new Color(1, 1, 1, 0), depth + 3, 0, 7);
+            Unseen(face);
             Game.Common.Widgets.IconManage.PictureLoad(Game.Common.QarnUtility.CharaIconS(conf.iconId), face,
                 u.Defeated ? new Color(0.45f, 0.45f, 0.45f, 1f) : Color.white, Game.Assets.ResourceLoader.CacheLevel.defa);
             lbl.fontSize = 12;
@@ -560,7 +642,12 @@ public sealed class FormationGridView : Component
         // The leader's and a beaten unit's marks in the token's lower corner, beside the name and clear of a field
         // effect's name over the tile's top.
         float markX = (TileW - 12) / 2f - 10, markY = -(TileH - 12) / 2f + 10;
-        if (u.IsLeader) UiBuild.Label(btn.transform, "Leader", "★", 16, UiPalette.Gold, depth + 5, markX, markY, 16, 18);
+        if (u.IsLeader)
+        {
+            // Over the map's picture the star sits on a dark plate, so it reads on any tile.
+            if (DrawnByMap) UiBuild.Rect(btn.transform, "LeaderBack", 22, 22, new Color(0.04f, 0.05f, 0.12f, 0.85f), depth + 4, markX, markY);
+            UiBuild.Label(btn.transform, "Leader", "★", DrawnByMap ? 20 : 16, UiPalette.Gold, depth + 5, markX, markY, 22, 22);
+        }
         else if (u.Defeated) UiBuild.Label(btn.transform, "Defeated", "×", 16, new Color(1f, 0.5f, 0.5f, 1f), depth + 5, markX, markY, 16, 18);
         if (u.Chara.mChara?.mCharaConf != null) Words(lbl, lbl.text, "");
         var tile = btn.gameObject.AddComponent<FormationTile>();
