@@ -46,11 +46,13 @@ public static class MissionSceneBuilder
 
     /// <summary>
     /// The mission and world map code, compiled on a worker while the mission scene loads, with the sortie's party
-    /// and formation and the battle rules its formation buff check runs (their tables' indexes, the units' field).
+    /// and formation, the battle rules its formation buff check runs (their tables' indexes, the units' field), and
+    /// the exploration a mission opens with its 3D map.
     /// </summary>
-    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Mission", "Game.Deck")
+    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Mission", "Game.Deck", "Game.Explore")
         .Concat([typeof(Game.Battle.Rules.BtlTables), typeof(Game.Battle.Rules.BtlContext), typeof(Game.Battle.Engine.BtlSystem),
-            typeof(Game.Battle.Rules.BtlSysBrave), typeof(Game.Battle.Engine.BtlUnit)]), LibraryCode);
+            typeof(Game.Battle.Rules.BtlSysBrave), typeof(Game.Battle.Engine.BtlUnit)])
+        .Concat(CodeWarmup.InNamespaces(typeof(Engine.Scene3D.Scene3DRenderer).Assembly, "Engine.Scene3D")), LibraryCode);
 
     // The hash of the field effects' (no, wave, position) keys, which the walk over callees reaches only through the
     // dictionary's comparer: asked once.
