@@ -77,7 +77,7 @@ public sealed partial class GameServer
 
     // ---- strength and other players' sets ----
 
-    /// <summary>A strength rating at a level from the character's base and growth (the stand-in keeps no equipment bonus here).</summary>
+    /// <summary>A computer opponent's unit rated at a level from the character's base and growth.</summary>
     static int StrengthAt(int charaId, int lv)
     {
         var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == charaId);
@@ -88,13 +88,44 @@ public sealed partial class GameServer
             ServerMaster.Int(chara, "iniCost"));
     }
 
-    /// <summary>A player's unit at the level of its experience, as the client reads it.</summary>
-    int UnitStrength(JsonObject unit)
+    /// <summary>The unit stats the client's strength rating sums, as the unit, favourability, break and equipment rows name them.</summary>
+    static readonly (string Ini, string Field)[] RatedStats =
+        [("Hp", "hp"), ("Power", "power"), ("MagicAttack", "magicAttack"), ("Defense", "defense"), ("MagicDefense", "magicDefense"), ("Speed", "speed"), ("Luck", "luck")];
+
+    /// <summary>
+    /// A player's unit rated as the client rates it (its total parameter): the stats of the level its experience
+    /// reaches, with its own build-up, the bonus of its favourability rank among <paramref name="favour"/> (the
+    /// owner's rows as the client binds them, <see cref="FavourOf"/>), of its level breaks and of its equipment.
+    /// The arena's evaluation reads the opponent's strength, so both sides must rate a deck alike.
+    /// </summary>
+    static int UnitStrength(JsonObject unit, JsonArray favour)
     {
         int charaId = ServerMaster.Int(unit, "charaId");
+        var chara = ServerMaster.Rows("m_Chara").FirstOrDefault(r => ServerMaster.Int(r, "id") == charaId);
+        if (chara == null) return 0;
         var mc = Training.Curves.Chara(charaId);
-        int lv = mc == null ? ServerMaster.Int(unit, "lv") : Training.Curves.Level(mc, ServerMaster.Int(unit, "exp"), ServerMaster.Int(unit, "lvBreakNum"));
-        return StrengthAt(charaId, lv);
+        int breaks = ServerMaster.Int(unit, "lvBreakNum");
+        int lv = Math.Max(1, mc == null ? ServerMaster.Int(unit, "lv") : Training.Curves.Level(mc, ServerMaster.Int(unit, "exp"), breaks));
+        int rank = favour.OfType<JsonObject>().FirstOrDefault(f => ServerMaster.Int(f, "charaId") == charaId) is { } f ? ServerMaster.Int(f, "favolityRank") : 0;
+        int bonusId = ServerMaster.Int(chara, "favolityCharaBonusId"), pattern = ServerMaster.Int(chara, "charaLvBreakPatternId");
+        var bonuses = new List<JsonObject>();
+        if (bonusId != 0 && ServerMaster.Rows("m_FavolityChara").FirstOrDefault(r => ServerMaster.Int(r, "bonusId") == bonusId && ServerMaster.Int(r, "favolityRank") == rank) is { } fr)
+            bonuses.Add(fr);
+        if (breaks > 0 && ServerMaster.Rows("m_CharaLvBreak").FirstOrDefault(r => ServerMaster.Int(r, "patternId") == pattern && ServerMaster.Int(r, "stepNum") == breaks) is { } br)
+            bonuses.Add(br);
+        for (int slot = 1; slot <= 6; slot++)
+            if (ServerMaster.Int(unit, "equipment" + slot + "Id") is var id and not 0 && ServerMaster.Rows("m_Equipment").FirstOrDefault(r => ServerMaster.Int(r, "id") == id) is { } e)
+                bonuses.Add(e);
+        var v = RatedStats.Select(st => ServerMaster.Int(chara, "ini" + st.Ini) + ServerMaster.Int(chara, "grow" + st.Ini) * (lv - 1)
+            + ServerMaster.Int(unit, st.Field) + bonuses.Sum(b => ServerMaster.Int(b, st.Field))).ToArray();
+        return u_Chara.CalcTotalParam(v[0], v[1], v[2], v[3], v[4], v[5], v[6], lv, ServerMaster.Int(chara, "iniCost"));
+    }
+
+    /// <summary>The summed strength of an owner's units, with the owner's favourability rows.</summary>
+    int UnitsStrength(int owner, List<JsonObject> units)
+    {
+        var favour = FavourOf(owner, units);
+        return units.Sum(u => UnitStrength(u, favour));
     }
 
     (List<JsonObject> Deck, List<JsonObject> Units) DeckOf(int user, int deckNo)
@@ -105,7 +136,7 @@ public sealed partial class GameServer
         return (deck, units);
     }
 
-    int DeckStrength(int user, int deckNo) => DeckOf(user, deckNo).Units.Sum(UnitStrength);
+    int DeckStrength(int user, int deckNo) => UnitsStrength(user, DeckOf(user, deckNo).Units);
 
     static int NpcStrength(JsonObject npc)
     {
@@ -134,7 +165,7 @@ public sealed partial class GameServer
             ["uCharaList"] = new JsonArray([.. units.Select(c => c.DeepClone())]),
             ["uCharaEachIdList"] = FavourOf(owner, units),
             ["uArenaSet"] = new JsonObject { ["uArena"] = arena?.DeepClone(), ["ranking"] = ranking?.DeepClone() },
-            ["strength"] = units.Sum(UnitStrength),
+            ["strength"] = UnitsStrength(owner, units),
             ["isSelf"] = owner == viewer,
         };
     }
@@ -233,7 +264,7 @@ public sealed partial class GameServer
     IEnumerable<int> ArenaBots.IArena.Entrants(int arenaId) => Players.UsersWithRow(nameof(u_ArenaState), Key(arenaId));
 
     int? ArenaBots.IArena.DefenceStrength(int userId) =>
-        DeckOf(userId, ArenaDefenceDeck) is { Units.Count: > 0 } deck ? deck.Units.Sum(UnitStrength) : null;
+        DeckOf(userId, ArenaDefenceDeck) is { Units.Count: > 0 } deck ? UnitsStrength(userId, deck.Units) : null;
 
     void ArenaBots.IArena.Stand(int botId, int arenaId, int day, int seasonPoint, int todayPoint, int wins, int losses)
     {

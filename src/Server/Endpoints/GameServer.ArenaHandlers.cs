@@ -300,7 +300,7 @@ public sealed partial class GameServer
             set["uDeckList"] = new JsonArray([.. deck.Select(d => d.DeepClone())]);
             set["uCharaList"] = new JsonArray([.. units.Select(c => c.DeepClone())]);
             set["uCharaEachIdList"] = FavourOf(owner, units);
-            set["strength"] = units.Sum(UnitStrength);
+            set["strength"] = UnitsStrength(owner, units);
         }
         return set;
     }
@@ -323,7 +323,7 @@ public sealed partial class GameServer
             ["enemyDeckInfo"] = new JsonObject
             {
                 ["mCharaIdList"] = new JsonArray([.. members.Select(m => (JsonNode)ServerMaster.Int(m, "charaId"))]),
-                ["strength"] = members.Sum(UnitStrength),
+                ["strength"] = members.Sum(m => UnitStrength(m, opponent?["uCharaEachIdList"] as JsonArray ?? [])),
                 ["leaderLv"] = members.Count > 0 ? ServerMaster.Int(members[0], "lv") : 0,
             },
             ["endTime"] = now,
