@@ -173,10 +173,11 @@ public sealed class RaidBossInfoComp : Component
             RaidUi.Text(lockLbl, m_Flag.GetById(raid.flagId)?.FlagText ?? "");
             RaidUi.Show(lockObjs, !Data.User.u_Flag.CheckId(raid.flagId));
         }
-        totalPointSpr?.SetNum(RaidBossUtil.TotalPoint, false);
+        // The digits are redrawn in place, so a redraw does not make them blink.
+        totalPointSpr?.ReplaceNum(RaidBossUtil.TotalPoint, false);
         RaidUi.Text(totalPointLbl, RaidBossUtil.TotalPointStr);
         int p = RaidBossUtil.UserPoint;
-        pointSpr?.SetNum(p, false);
+        pointSpr?.ReplaceNum(p, false);
         RaidUi.Text(pointLbl, p);
         old_user_pt = p;
         pointPrizeComp?.SetPrize(RaidBossUtil.PointPrize);
@@ -195,7 +196,7 @@ public sealed class RaidBossInfoComp : Component
                 }
             }
         }
-        nextPointSpr?.SetNum(left, false);
+        nextPointSpr?.ReplaceNum(left, false);
         RaidUi.Text(nextPointLbl, left);
         RaidUi.Show(notNextRankObj, left == 0);
         bool open = state == ScheduleData.State.Open;

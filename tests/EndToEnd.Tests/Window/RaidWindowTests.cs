@@ -39,6 +39,11 @@ public sealed class RaidWindowTests
         float sx = top.Width / 960f, sy = top.Height / 540f;
         Assert.True(top.Count((int)(130 * sx), (int)(5 * sy), (int)(120 * sx), (int)(40 * sy), (r, g, b) => r < 70 && g < 50 && b < 70) > 4000 * sx * sy, "no night sky");
         Assert.True(top.Count((int)(380 * sx), 0, (int)(120 * sx), (int)(60 * sy), (r, g, b) => r > b + 20) > 600 * sx * sy, "no dragon");
+        // The player's and everybody's raid points in digits, with the points still to go to the next reward.
+        var info = topPanel.raidBossInfoComp!;
+        int next = RaidBossUtil.mRaid!.clearPrizeList.Where(r => r.prm > RaidBossUtil.UserPoint).Select(r => r.prm - RaidBossUtil.UserPoint).DefaultIfEmpty(0).Min();
+        Assert.Equal((RaidBossUtil.UserPoint.ToString(System.Globalization.CultureInfo.InvariantCulture), RaidBossUtil.TotalPoint.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            next.ToString(System.Globalization.CultureInfo.InvariantCulture)), (info.pointSpr!.DigitText, info.totalPointSpr!.DigitText, info.nextPointSpr!.DigitText));
 
         // The boss list: each boss with its level, HP, players, time and lock.
         c.Driver.Tap(topPanel.bossBtn!);
