@@ -52,7 +52,11 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     public static bool IsUserTile(int x, int y) => x is >= 0 and <= 2 && y is >= 0 and < Rows;
 
-    public void Build(IBtlMapHost owner)
+    /// <summary>
+    /// Builds the field for its host; <paramref name="stage"/> false leaves the stage picture and the tiles' picture
+    /// unasked for (a host that shows no stage and sets its field's tiles itself).
+    /// </summary>
+    public void Build(IBtlMapHost owner, bool stage = true)
     {
         manager = owner;
         field = new GameObject("BtlField").transform;
@@ -79,7 +83,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
         Ground.subdivisions = 8;
         Ground.uvRect = new Rect(0, 0.9f, 1, 0.1f);
         SetStageColors(new Color(0.55f, 0.65f, 0.8f, 1f), new Color(0.35f, 0.45f, 0.3f, 1f));
-        if (Runtime.HasCurrent)
+        if (stage && Runtime.HasCurrent)
             ResourceLoader.instance.Load(QarnUtility.StageBgFileName(Math.Max(1, owner.Setup.BattleGroup.bgId)), loaded =>
             {
                 if (!this || AssetObjects.TextureOf(loaded.m_Obj) is not { } t) return;
@@ -97,7 +101,7 @@ public sealed partial class BtlMap : Component, IPointerHandler
                 q.gameObject.SetActive(x is >= 0 and < Columns);
             }
         reserveTile = NewTile("TileReserve", TileWorld(BtlSysUnit.ReserveX, 10));
-        SetTileTexture(owner.Setup.BattleGroup.fieldId);
+        if (stage) SetTileTexture(owner.Setup.BattleGroup.fieldId);
         RefreshTiles();
         BuildReservePlate();
     }

@@ -65,13 +65,12 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
         var map = UiBuild.Child(go.transform, "BtlMap").AddComponent<BtlMap>();
         map.UiYard = host.yard.transform;
         map.OnMapYard = onMap.transform;
-        map.Build(host);
+        map.Build(host, stage: false);
         // Only the tiles and the units: the screen under the formation map shows round them.
         map.Background.gameObject.SetActive(false);
         map.Ground.gameObject.SetActive(false);
         map.Camera.cullingRoot = map.Camera.transform.parent;
         host.Map = map;
-        map.SetTileTexture(UnitFormationManager.DefaultTileTexture);
         grid.DrawOnMap(host.TileLayout);
         return host;
     }
@@ -94,7 +93,8 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
     /// <summary>The field the grid shows (its tiles' picture and the field effects of the wave); none: picture 13 and no effects.</summary>
     public void SetField(m_BattleGroup? group, int shownWave)
     {
-        Map.SetTileTexture(group is { fieldId: > 0 } g ? g.fieldId : UnitFormationManager.DefaultTileTexture);
+        int tiles = group is { fieldId: > 0 } g ? g.fieldId : UnitFormationManager.DefaultTileTexture;
+        if (tiles != Map.TileTextureId) Map.SetTileTexture(tiles);
         if (ReferenceEquals(group, field) && shownWave == wave) return;
         field = group;
         wave = shownWave;
@@ -216,7 +216,7 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
     bool SyncUnits()
     {
         var now = grid.Units;
-        if (!systemStale && now.Count == units.Count && !now.Where((u, i) => !ReferenceEquals(u, units[i])).Any()) return false;
+        if (!systemStale && SameUnits(now)) return false;
         foreach (var u in made) Map.DestroyView(u);
         made.Clear();
         units.Clear();
@@ -238,6 +238,14 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
         return true;
     }
 
+    bool SameUnits(IReadOnlyList<FormationUnit> now)
+    {
+        if (now.Count != units.Count) return false;
+        for (int i = 0; i < now.Count; i++)
+            if (!ReferenceEquals(now[i], units[i])) return false;
+        return true;
+    }
+
     bool IsShown(int position) => grid.Tile(position) is { gameObject.activeSelf: true };
 
     /// <summary>The tiles of the shown side, the marks of the reach and of the drop tile, the hovered tile.</summary>
@@ -253,11 +261,14 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
         bool reserve = IsShown(FormationPlacement.Reserve);
         if (Map.ReserveTile.gameObject.activeSelf != reserve) Map.ReserveTile.gameObject.SetActive(reserve);
 
+        // Every frame, so by index and without a query: a mark list's enumerator would be garbage each time.
         tints.Clear();
-        foreach (var (p, red) in grid.SelectMarks) tints[MapTile(p)] = red ? ReachRed : ReachBlue;
-        foreach (var (p, red) in grid.PreviewMarks) tints[MapTile(p)] = red ? ReachRed : ReachBlue;
-        if (grid.PreviewTile is { } drop && !tints.ContainsKey(MapTile(drop))) tints[MapTile(drop)] = DropTile;
-        if (tints.Count != Map.TileMarks.Count || tints.Any(kv => !Map.TileMarks.TryGetValue(kv.Key, out var q) || q.color != kv.Value)) Map.SetTileMarks(tints);
+        for (int i = 0; i < grid.SelectMarks.Count; i++) tints[MapTile(grid.SelectMarks[i].Position)] = grid.SelectMarks[i].Red ? ReachRed : ReachBlue;
+        for (int i = 0; i < grid.PreviewMarks.Count; i++) tints[MapTile(grid.PreviewMarks[i].Position)] = grid.PreviewMarks[i].Red ? ReachRed : ReachBlue;
+        if (grid.PreviewTile is { } drop) tints.TryAdd(MapTile(drop), DropTile);
+        bool same = tints.Count == Map.TileMarks.Count;
+        foreach (var (k, c) in tints) same &= Map.TileMarks.TryGetValue(k, out var q) && q.color == c;
+        if (!same) Map.SetTileMarks(tints);
         if (grid.HoverTile is { } hover) Map.HoverSet(MapTile(hover));
         else Map.HoverReset();
     }
