@@ -8,31 +8,33 @@ using static Game.Arena.ArenaUtil;
 namespace Game.Arena;
 
 /// <summary>
-/// One row of an arena ranking: the place (the laurel digits for the first three, digits for the others), the rank
-/// class's text picture around the player, or the daily rate; name, points and the deck's faces. Pressing it offers a
-/// test match.
+/// One row of an arena ranking: by mode, the total place (the laurel digits for the first three, digits for the
+/// others), the rank class's text picture around the player, the daily place or the daily rate; name, points and the
+/// deck's faces. Pressing it offers a test match.
 /// </summary>
 public sealed class ArenaRankingListComp : Component
 {
     /// <summary>What the place column shows.</summary>
     public enum PlaceKind { Label = 0, TopDigits = 1, TotalDigits = 2, DailyDigits = 3, RankText = 4 }
 
-    public UILabel? placeLbl;
-    /// <summary>The places 1 to 3 of the total top ranking on their laurels, its other places, and the daily ranking's places.</summary>
-    public Common.Widgets.SpriteNumberAnim? totalRankSpr1_3, totalRankSpr, dailyRankSpr;
+    /// <summary>The place in the total top ranking: places 1 to 3 on their laurel digits, the others in digits.</summary>
+    public GameObject? totalRankObj;
+    public Common.Widgets.SpriteNumberAnim? totalRankSpr1_3, totalRankSpr;
     /// <summary>The rank class's text picture (the total ranking around the player).</summary>
+    public GameObject? totalSelfRankObj;
     public UITexture? totalSelfRankTex;
+    /// <summary>The place in a daily top ranking.</summary>
+    public GameObject? dailyRankObj;
+    public Common.Widgets.SpriteNumberAnim? dailyRankSpr;
+    /// <summary>The place rate in a daily ranking around the player.</summary>
+    public GameObject? dailySelfRankObj;
+    public UILabel? dailySelfRankLbl;
     public GameObject? selfObj;
     public UILabel? userNameLbl;
     public UILabel? pointLbl;
     /// <summary>The ranked player's deck: the members' faces.</summary>
     public Deck.Ui.MissionUserDeckComp? deckComp;
     public UIButton? pressedBtn;
-    /// <summary>The ranked player's trophy, on the rows of the rankings that show it.</summary>
-    public Common.Widgets.TrophyComp? trophyComp;
-    /// <summary>Shown while trophies are switched off.</summary>
-    public GameObject? trophyActiveDisableComp;
-
     public RankingMode rankMode { get; private set; }
     public UserDataSet? userDataSet { get; private set; }
     bool isInit;
@@ -76,29 +78,25 @@ public sealed class ArenaRankingListComp : Component
         if (pointLbl != null) pointLbl.text = ranking.point.ToString(CultureInfo.InvariantCulture) + "pt";
         deckComp?.setUserDeck(uds.UserDeckList);
         selfObj?.SetActive(uds.isSelf || (uds.uUser != null && uds.uUser.id != 0 && uds.uUser.id == u_User.self?.id));
+        totalRankObj?.SetActive(mode == RankingMode.TotalTop);
+        totalSelfRankObj?.SetActive(mode == RankingMode.TotalSelf);
+        dailyRankObj?.SetActive(mode is RankingMode.DailyTop or RankingMode.BeforeDayTop);
+        dailySelfRankObj?.SetActive(mode is RankingMode.DailySelf or RankingMode.BeforeDaySelf);
         var place = Place(mode, ranking);
-        // A layout without the widget of its kind shows the place as text.
-        bool shown = ShowPlace(totalRankSpr1_3, place == PlaceKind.TopDigits, ranking.no)
-            | ShowPlace(totalRankSpr, place == PlaceKind.TotalDigits, ranking.no)
-            | ShowPlace(dailyRankSpr, place == PlaceKind.DailyDigits, ranking.no);
+        ShowPlace(totalRankSpr1_3, place == PlaceKind.TopDigits, ranking.no);
+        ShowPlace(totalRankSpr, place == PlaceKind.TotalDigits, ranking.no);
+        ShowPlace(dailyRankSpr, place == PlaceKind.DailyDigits, ranking.no);
         totalSelfRankTex?.gameObject.SetActive(place == PlaceKind.RankText);
         if (place == PlaceKind.RankText && totalSelfRankTex != null)
-        {
             Common.Widgets.WidgetBuild.LoadPicture(totalSelfRankTex, PlacePicture(mode, ranking)!, Assets.ResourceLoader.CacheLevel.defa);
-            shown = true;
-        }
-        placeLbl?.gameObject.SetActive(!shown);
-        if (placeLbl != null) placeLbl.text = PlaceText(mode, ranking);
-        ArenaTrophy.Show(trophyComp, trophyActiveDisableComp, ArenaTrophy.Item(uds.uUser?.decoratedTrophy ?? 0));
+        if (dailySelfRankLbl != null) dailySelfRankLbl.text = PlaceText(mode, ranking);
         if (pressedBtn != null) EventDelegate.Add(pressedBtn.onClick, () => ArenaManager.ShowRankerDeck(uds));
     }
 
-    // Shows the place on these digits when they are the ones of its kind; true when they stand.
-    static bool ShowPlace(Common.Widgets.SpriteNumberAnim? digits, bool kind, int no)
+    // Shows the place on these digits when they are the ones of its kind.
+    static void ShowPlace(Common.Widgets.SpriteNumberAnim? digits, bool kind, int no)
     {
         digits?.gameObject.SetActive(kind);
-        if (!kind || digits == null) return false;
-        digits.SetNum(no, false);
-        return true;
+        if (kind) digits?.SetNum(no, false);
     }
 }

@@ -12,6 +12,9 @@ namespace Game.Arena;
 /// </summary>
 public sealed class ArenaRankingWindow : Component
 {
+    public const int TAB_TOTAL = ArenaRankingRules.TAB_TOTAL, TAB_DAILY = ArenaRankingRules.TAB_DAILY;
+    public const int SWITCH_TOP = 0, SWITCH_SELF = 1, DAILY_SWITCH_TODAY = 0, DAILY_SWITCH_BRFORE = 1;
+
     public GameObject? windowObj;
     public ArenaRankingList? rankList;
     public UILabel? createTimeLbl;
@@ -23,22 +26,20 @@ public sealed class ArenaRankingWindow : Component
     /// <summary>Where the player's rank medal shows.</summary>
     public UITexture? rankMedalYard;
     public UILabel? dailyRateLbl;
-    public UILabel? gaugeLbl;
-    public UIProgressBar? myGauge;
-    public List<UILabel> gaugeMarks = [];
-    public float gaugeWidth = 240;
+    /// <summary>The player's marker on the gauge, and one mark per rank class of the total and of the daily table.</summary>
+    public ArenaRankingGraphComp? myGraphComp;
+    public List<ArenaRankingGraphComp> totalGraphList = [];
+    public List<ArenaRankingGraphComp> dailyGraphList = [];
     public List<UIButton> tabBtns = [];
-    public UIButton? selfBtn;
-    public UILabel? selfLbl;
-    public UIButton? daySwitchBtn;
-    public UILabel? daySwitchLbl;
+    public Common.Widgets.UiSwitchingBtn? rankTopOrSelfBtn;
+    public Common.Widgets.UiSwitchingBtn? dailySwitchBtn;
     public UIButton? closeBtn;
     public UIButton? prizeCheckBtn;
     public Prize.ArenaPrizeWindow? prizeListWindow;
 
     public int tab { get; private set; }
-    public bool self { get; private set; }
-    public bool yesterday { get; private set; }
+    public bool self => rankTopOrSelfBtn?.SelectTab == SWITCH_SELF;
+    public bool yesterday => dailySwitchBtn?.SelectTab == DAILY_SWITCH_BRFORE;
     public RankingMode rankMode { get; private set; }
     public bool IsOpen => windowObj != null && windowObj.activeSelf;
 
@@ -57,8 +58,8 @@ public sealed class ArenaRankingWindow : Component
             int t = i;
             EventDelegate.Add(tabBtns[i].onClick, () => Change(() => tab = t));
         }
-        if (selfBtn != null) EventDelegate.Add(selfBtn.onClick, () => Change(() => self = !self));
-        if (daySwitchBtn != null) EventDelegate.Add(daySwitchBtn.onClick, () => Change(() => yesterday = !yesterday));
+        rankTopOrSelfBtn?.Init(_ => Change(static () => { }));
+        dailySwitchBtn?.Init(_ => Change(static () => { }));
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, Close);
         if (prizeCheckBtn != null) EventDelegate.Add(prizeCheckBtn.onClick, () => prizeListWindow?.Ranking2Open((int)rankMode));
         windowObj?.SetActive(false);
@@ -88,12 +89,14 @@ public sealed class ArenaRankingWindow : Component
     public void Redraw()
     {
         bool hasYesterday = GetRankingList(RankingMode.BeforeDayTop).Count > 0;
-        if (!hasYesterday) yesterday = false;
-        daySwitchBtn?.gameObject.SetActive(tab == ArenaRankingRules.TAB_DAILY && hasYesterday);
+        if (tab == TAB_DAILY)
+        {
+            if (!hasYesterday) dailySwitchBtn?.ChangeTab(DAILY_SWITCH_TODAY);
+            dailySwitchBtn?.gameObject.SetActive(hasYesterday);
+        }
+        else dailySwitchBtn?.gameObject.SetActive(false);
         rankMode = ArenaRankingRules.Mode(tab, self, yesterday, hasYesterday);
         for (int i = 0; i < tabBtns.Count; i++) tabBtns[i].defaultColor = i == tab ? Common.Ui.UiPalette.Gold : Common.Ui.UiPalette.Grey;
-        if (selfLbl != null) selfLbl.text = self ? "自分周辺" : "トップ";
-        if (daySwitchLbl != null) daySwitchLbl.text = yesterday ? "昨日" : "今日";
         rankList?.SetList(rankMode);
         DrawPoints();
         DrawGauge();
@@ -124,33 +127,34 @@ public sealed class ArenaRankingWindow : Component
     {
         var arena = Data.Master.m_Arena.GetActiveArena();
         if (arena == null) return;
+        bool total = rankMode is RankingMode.TotalTop or RankingMode.TotalSelf;
+        var rows = total ? arena.mTotalArenaRankList : arena.mDailyArenaRankList;
         float position;
         string label;
-        if (rankMode is RankingMode.TotalTop or RankingMode.TotalSelf)
+        int points;
+        if (total)
         {
-            var rows = arena.mTotalArenaRankList;
+            points = ArenaPoint;
             position = ArenaRankingRules.TotalPosition(mTotalArenaRank, rows.Count);
             label = mTotalArenaRank?.NameText ?? (rows.Count > 0 ? rows[^1].NameText : "");
         }
         else
         {
-            float rate = rankMode is RankingMode.DailyTop or RankingMode.DailySelf ? DailyOrderRateF : BeforeDailyOrderRateF;
-            position = rate == 0 ? 1f : rate;
+            bool today = rankMode is RankingMode.DailyTop or RankingMode.DailySelf;
+            points = today ? DailyPoint : BeforeDailyPoint;
+            float rate = today ? DailyOrderRateF : BeforeDailyOrderRateF;
+            position = rate;
             label = ArenaRankingRateString(rate, true);
         }
-        if (myGauge != null) myGauge.value = position;
-        if (gaugeLbl != null) gaugeLbl.text = label;
-        bool total = rankMode is RankingMode.TotalTop or RankingMode.TotalSelf;
-        var marks = ArenaRankingRules.Marks(rankMode, total ? arena.mTotalArenaRankList : arena.mDailyArenaRankList,
-            GetTotalRankBorder, GetDailyRankBorder, GetBeforeDailyRankBorder);
-        for (int i = 0; i < gaugeMarks.Count; i++)
+        myGraphComp?.SetPosition(position == 0 ? 1f : position, points, label);
+        var marks = ArenaRankingRules.Marks(rankMode, rows, GetTotalRankBorder, GetDailyRankBorder, GetBeforeDailyRankBorder);
+        // The marks of the other table are put away.
+        foreach (var m in total ? dailyGraphList : totalGraphList) m.gameObject.SetActive(false);
+        var shown = total ? totalGraphList : dailyGraphList;
+        for (int i = 0; i < shown.Count; i++)
         {
-            var mark = gaugeMarks[i];
-            mark.gameObject.SetActive(i < marks.Count);
-            if (i >= marks.Count) continue;
-            mark.text = marks[i].Label + " " + marks[i].Points.ToString(CultureInfo.InvariantCulture);
-            var p = mark.transform.localPosition;
-            mark.transform.localPosition = new System.Numerics.Vector3(-gaugeWidth / 2 + gaugeWidth * marks[i].Position, p.Y, p.Z);
+            shown[i].gameObject.SetActive(i < marks.Count);
+            if (i < marks.Count) shown[i].SetPosition(marks[i].Position, marks[i].Points, marks[i].Label);
         }
     }
 }

@@ -227,12 +227,18 @@ public static class ArenaSceneBuilder
         var comp = row.AddComponent<ArenaRankingListComp>();
         comp.pressedBtn = btn;
         var r = row.transform;
-        comp.placeLbl = UiBuild.Label(r, "Place", "", 18, UiPalette.Gold, depth + 2, -(w / 2) + 50, 0, 80, 30);
+        // One place column per mode, all at the row's start.
         float placeX = -(w / 2) + 50;
-        comp.totalRankSpr1_3 = UiBuild.DigitNumber(r, "Top3", Common.QarnUtility.TopPlaceDigits, 38, 38, 38, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, placeX, 0);
-        comp.totalRankSpr = UiBuild.DigitNumber(r, "TotalPlace", Common.QarnUtility.PlaceDigits, 17, 24, 15, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, placeX, 0);
-        comp.dailyRankSpr = UiBuild.DigitNumber(r, "DailyPlace", Common.QarnUtility.PlaceDigits, 17, 24, 15, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, placeX, 0);
-        comp.totalSelfRankTex = UiBuild.Rect(r, "RankText", 96, 24, new Color(1, 1, 1, 0), depth + 2, -(w / 2) + 60, 0);
+        GameObject Column(string name) => UiBuild.Child(r, name, placeX, 0);
+        comp.totalRankObj = Column("TotalRank");
+        comp.totalRankSpr1_3 = UiBuild.DigitNumber(comp.totalRankObj.transform, "Top3", Common.QarnUtility.TopPlaceDigits, 38, 38, 38, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, 0, 0);
+        comp.totalRankSpr = UiBuild.DigitNumber(comp.totalRankObj.transform, "TotalPlace", Common.QarnUtility.PlaceDigits, 17, 24, 15, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, 0, 0);
+        comp.totalSelfRankObj = Column("TotalSelfRank");
+        comp.totalSelfRankTex = UiBuild.Rect(comp.totalSelfRankObj.transform, "RankText", 96, 24, new Color(1, 1, 1, 0), depth + 2, 10, 0);
+        comp.dailyRankObj = Column("DailyRank");
+        comp.dailyRankSpr = UiBuild.DigitNumber(comp.dailyRankObj.transform, "DailyPlace", Common.QarnUtility.PlaceDigits, 17, 24, 15, Common.Widgets.SpriteNumberAnim.Align.Center, depth + 2, 0, 0);
+        comp.dailySelfRankObj = Column("DailySelfRank");
+        comp.dailySelfRankLbl = UiBuild.Label(comp.dailySelfRankObj.transform, "Place", "", 18, UiPalette.Gold, depth + 2, 0, 0, 80, 30);
         // Name and the deck's faces start right of the place.
         float nameLeft = Math.Max(-120, -(w / 2f) + 90);
         comp.userNameLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 2, nameLeft + 80, 8, 160, 24));
@@ -241,8 +247,14 @@ public static class ArenaSceneBuilder
         // The points stand at the row's end: the faces go without the totals.
         comp.deckComp.transform.Find(Deck.Ui.MissionUserDeckComp.TotalsName)?.gameObject.SetActive(false);
         comp.pointLbl = UiBuild.Right(UiBuild.Label(r, "Point", "", 18, Color.white, depth + 2, w / 2 - 80, 0, 120, 30));
-        // The trophy between the name and the points.
-        if (trophy) (comp.trophyComp, comp.trophyActiveDisableComp) = ArenaTrophy.Build(r, w / 2 - 175, 0, 30, depth + 2);
+        if (trophy)
+        {
+            // The other rankings' row: the trophy between the name and the points, the ranking's caption over the points.
+            var etc = row.AddComponent<ArenaRankingListComp2>();
+            (etc.trophyComp, etc.trophyActiveDisableComp) = ArenaTrophy.Build(r, w / 2 - 175, 0, 30, depth + 2);
+            GameObject Caption(string text) => UiBuild.Right(UiBuild.Label(r, "Caption", text, 11, UiPalette.Soft, depth + 2, w / 2 - 80, 14, 120, 14)).gameObject;
+            (etc.pointObj, etc.defenseObj, etc.powerObj) = (Caption("ポイント"), Caption("防衛回数"), Caption("戦力"));
+        }
         comp.selfObj = UiBuild.Rect(r, "Self", w - 20, RankRowH, Select, depth + 1).gameObject;
         return row;
     }
@@ -297,9 +309,11 @@ public static class ArenaSceneBuilder
         go2.fixLbl1 = fix.Label;
         go2.fixLbl1.transform.localPosition = new Vector3(0, 8, 0);
         go2.fixLbl2 = UiBuild.Label(fix.Button.transform, "Sub", "", 14, Color.white, 14, 0, -18, 240, 20);
-        go2.slider = UiBuild.SliderSwitch(tp, "AllPoint", "全力", -215, -205, 12);
-        go2.lockObj = UiBuild.Rect(go2.slider.transform, "Lock", 164, 40, new Color(0, 0, 0, 0.75f), 17).gameObject;
+        go2.sliderComp = UiBuild.SliderSwitch(tp, "AllPoint", "全力", -215, -205, 12);
+        go2.lockObj = UiBuild.Rect(go2.sliderComp.transform, "Lock", 164, 40, new Color(0, 0, 0, 0.75f), 17).gameObject;
         go2.lockObj.AddComponent<Engine.Input.BoxCollider>().size = new Vector3(164, 40, 0);
+        // Holding the cover explains when the all-point mode opens.
+        go2.lockPopBtn = go2.lockObj.AddComponent<CommonInfoBtn>();
         go2.lockLbl = UiBuild.Label(go2.lockObj.transform, "Info", "", 11, Color.white, 18, 0, 0, 160, 36);
         go2.updateWindow = BuildUpdateWindow(parent);
         return go2;
@@ -342,10 +356,8 @@ public static class ArenaSceneBuilder
         view.prizeCheckBtn = UiBuild.Button(body, "PrizeBtn", "報酬一覧", 110, 36, UiPalette.Blue, 7, 250, 210).Button;
         view.tabBtns.Add(UiBuild.Button(body, "TotalTab", "総合", 110, 36, UiPalette.Gold, 7, -370, 160).Button);
         view.tabBtns.Add(UiBuild.Button(body, "DailyTab", "デイリー", 110, 36, UiPalette.Grey, 7, -250, 160).Button);
-        var self = UiBuild.Button(body, "SelfBtn", "トップ", 110, 36, UiPalette.Blue, 7, -370, 115);
-        (view.selfBtn, view.selfLbl) = (self.Button, self.Label);
-        var day = UiBuild.Button(body, "DayBtn", "今日", 110, 36, UiPalette.Blue, 7, -250, 115);
-        (view.daySwitchBtn, view.daySwitchLbl) = (day.Button, day.Label);
+        view.rankTopOrSelfBtn = Switching(body, "TopOrSelfBtn", ["トップ", "自分周辺"], -370, 115);
+        view.dailySwitchBtn = Switching(body, "DailySwitchBtn", ["今日", "昨日"], -250, 115);
         UiBuild.Left(UiBuild.Label(body, "PointCap", "獲得ポイント", 16, UiPalette.Gold, 7, -310, 60, 240, 24));
         view.pointLbl = UiBuild.Right(UiBuild.Label(body, "Point", "", 26, Color.white, 7, -310, 30, 240, 36));
         UiBuild.Left(UiBuild.Label(body, "NextCap", "次のランクまで", 16, UiPalette.Gold, 7, -310, -5, 240, 24));
@@ -354,17 +366,58 @@ public static class ArenaSceneBuilder
         view.rankLbl = UiBuild.Label(body, "Rank", "", 18, UiPalette.Gold, 7, -280, -88, 160, 26);
         view.rankMedalYard = UiBuild.Rect(body, "RankMedal", 52, 52, new Color(1, 1, 1, 0), 7, -385, -84);
         view.dailyRateLbl = UiBuild.Label(body, "DailyRate", "", 16, Color.white, 7, -310, -114, 240, 24);
-        view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -142, 260, 20);
-        view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -162, 260, 20);
-        var gauge = UiBuild.Rect(body, "Gauge", 240, 10, new Color(0.2f, 0.2f, 0.3f, 1), 7, -310, -200);
-        var fill = UiBuild.Rect(gauge.transform, "Fill", 240, 10, UiPalette.Gold, 8);
-        var bar = gauge.gameObject.AddComponent<UIProgressBar>();
-        bar.foregroundWidget = fill;
-        view.myGauge = bar;
-        for (int i = 0; i < 5; i++) view.gaugeMarks.Add(UiBuild.Label(gauge.transform, "Mark" + i, "", 9, UiPalette.Gold, 9, 0, 13, 70, 14));
-        view.gaugeLbl = UiBuild.Label(body, "GaugeLabel", "", 13, Color.white, 7, -310, -218, 240, 20);
+        view.createTimeLbl = UiBuild.Label(body, "CreateTime", "", 13, Color.white, 7, -310, -128, 260, 20);
+        view.nextTimeLbl = UiBuild.Label(body, "NextTime", "", 13, Color.white, 7, -310, -146, 260, 20);
+        view.myGraphComp = GraphMark(body, "MyGraph", true, 0);
+        for (int i = 0; i < 5; i++)
+        {
+            view.totalGraphList.Add(GraphMark(body, "TotalMark" + i, false, i));
+            view.dailyGraphList.Add(GraphMark(body, "DailyMark" + i, false, i));
+        }
         view.rankList = RankingList(body, 130, -20, 560, 380, 70);
         return view;
+    }
+
+    /// <summary>A two-position switch of the ranking window: one caption shown per position.</summary>
+    static UiSwitchingBtn Switching(Transform body, string name, string[] captions, float x, float y)
+    {
+        var b = UiBuild.Button(body, name, "", 110, 36, UiPalette.Blue, 7, x, y);
+        var sw = b.Button.gameObject.AddComponent<UiSwitchingBtn>();
+        sw.uiBtn = b.Button;
+        foreach (var c in captions) sw.objList.Add(UiBuild.Label(b.Button.transform, c, c, 18, Color.white, 8, 0, 0, 104, 30).gameObject);
+        return sw;
+    }
+
+    // The gauge of rank classes at the left column's foot.
+    const int GaugeW = 240;
+    const float GaugeX = -310, GaugeY = -184;
+
+    /// <summary>
+    /// One marker of the rank gauge: a bar whose end carries a tick. The player's marker fills the bar in gold and
+    /// names its rank or rate under the gauge; a class mark names its class above the tick and its border under it,
+    /// every other one a line further out so that close marks stay readable.
+    /// </summary>
+    static ArenaRankingGraphComp GraphMark(Transform body, string name, bool mine, int index)
+    {
+        const int D = 8;
+        var go = UiBuild.Child(body, name, GaugeX, GaugeY);
+        var comp = go.AddComponent<ArenaRankingGraphComp>();
+        var bar = go.AddComponent<UIProgressBar>();
+        bar.backgroundWidget = UiBuild.Rect(go.transform, "Track", GaugeW, 10, mine ? new Color(0.2f, 0.2f, 0.3f, 1) : new Color(1, 1, 1, 0), D);
+        if (mine) bar.foregroundWidget = UiBuild.Rect(go.transform, "Fill", GaugeW, 10, UiPalette.Gold, D + 1);
+        var thumb = UiBuild.Child(go.transform, "Thumb");
+        bar.thumb = thumb.transform;
+        UiBuild.Rect(thumb.transform, "Tick", mine ? 4 : 2, mine ? 20 : 14, mine ? Color.white : new Color(1f, 0.9f, 0.6f, 1f), D + 3);
+        comp.slider = bar;
+        if (mine)
+        {
+            comp.rankLbl = UiBuild.Label(go.transform, "Rank", "", 14, Color.white, D + 4, 0, -42, GaugeW, 18);
+            return comp;
+        }
+        float step = index % 2 == 0 ? 14 : 26;
+        comp.rankLbl = UiBuild.Label(thumb.transform, "Rank", "", 10, UiPalette.Gold, D + 4, 0, step, 64, 14);
+        comp.uiLbl = UiBuild.Label(thumb.transform, "Point", "", 10, Color.white, D + 4, 0, -step, 64, 14);
+        return comp;
     }
 
     const int CharaCardH = 104;
@@ -376,27 +429,40 @@ public static class ArenaSceneBuilder
         m.charaRankBtn = UiBuild.Button(topPanel, "CharaRankBtn", "キャラランキング", 140, 40, UiPalette.Gold, 14, -255, -150).Button;
         m.etcRankBtn = UiBuild.Button(topPanel, "EtcRankBtn", "各種ランキング", 140, 40, UiPalette.Gold, 14, -105, -150).Button;
 
-        var (cw, chara, cb) = UiBuild.Popup<ArenaRanking2Window>(parent, "CharaRankingWindow", 75, 700, 420, 0.6f);
-        cw.windowObj = m.charaWindowObj = chara;
+        var (cw, chara, cb) = UiBuild.Popup<ArenaRanking2CharaWindow>(parent, "CharaRankingWindow", 75, 700, 420, 0.6f);
+        cw.windowObj = chara;
+        m.charaWindow = cw;
         UiBuild.Label(cb, "Title", "キャラクターランキング", 24, UiPalette.Gold, 7, 0, 180, 400, 34);
-        m.charaInfoLbl = UiBuild.Label(cb, "Info", "", 15, Color.white, 7, 0, 140, 640, 40);
+        cw.infoLbl = UiBuild.Label(cb, "Info", "", 15, Color.white, 7, 0, 140, 640, 40);
         for (int i = 0; i < 10; i++)
         {
             float x = -240 + (i % 5) * 120, y = i < 5 ? 48 : -76;
-            m.charaRankLbls.Add(UiBuild.Label(cb, "Rank" + i, "", 16, UiPalette.Gold, 7, x, y + CharaCardH / 2f + 10, 110, 20));
-            m.charaCards.Add(CharaCardBuild.Compact(cb, "Card" + i, x, y, 110, CharaCardH, 7));
+            var card = UiBuild.Child(cb, "Rank" + i, x, y).AddComponent<ArenaRanking2CharaComp>();
+            card.noLbl = UiBuild.Label(card.transform, "No", "", 16, UiPalette.Gold, 7, 0, CharaCardH / 2f + 10, 110, 20);
+            card.cardComp = CharaCardBuild.Compact(card.transform, "Card", 0, 0, 110, CharaCardH, 7);
+            cw.charaRankList.Add(card);
         }
-        m.charaNoListObj = UiBuild.Label(cb, "NoList", "ランキングはありません", 18, Color.white, 8, 0, 0, 300, 30).gameObject;
-        m.closeBtns.Add(UiBuild.Button(cb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 0, -175).Button);
+        cw.noListObj = UiBuild.Label(cb, "NoList", "ランキングはありません", 18, Color.white, 8, 0, 0, 300, 30).gameObject;
+        cw.closeBtns.Add(UiBuild.Button(cb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 0, -175).Button);
 
-        var (ew, etc, eb) = UiBuild.Popup<ArenaRanking2Window>(parent, "EtcRankingWindow", 75, 700, 460, 0.6f);
-        ew.windowObj = m.etcWindowObj = etc;
+        var (ew, etc, eb) = UiBuild.Popup<ArenaRanking2EtcWindow>(parent, "EtcRankingWindow", 75, 700, 460, 0.6f);
+        ew.windowObj = etc;
+        m.etcWindow = ew;
+        ew.uiTab = eb.gameObject.AddComponent<UiTabSet>();
         string[] tabs = ["ポイント", "防衛", "戦力"];
-        for (int i = 0; i < tabs.Length; i++) m.etcTabs.Add(UiBuild.Button(eb, "Tab" + i, tabs[i], 120, 36, UiPalette.Grey, 7, -200 + i * 130, 195).Button);
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            float x = -200 + i * 130;
+            var btn = UiBuild.Button(eb, "Tab" + i, tabs[i], 120, 36, UiPalette.Blue, 7, x, 195).Button;
+            btn.disabledColor = UiPalette.Gold;
+            var on = UiBuild.Rect(eb, "On" + i, 120, 4, Color.white, 8, x, 174).gameObject;
+            ew.uiTab.tabList.Add(new UiTabSet.TabSet { btn = btn, obj = on });
+        }
         var list = RankingList(eb, 0, -15, 640, 340, 78, trophy: true, lazy: false);
-        m.etcList = list.svCtrl;
-        m.etcNoListObj = list.noListObj;
-        m.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);
+        ew.svCtrl = list.svCtrl;
+        ew.noListObj = list.noListObj;
+        if (list.noListLbl != null) list.noListLbl.text = "ランキングはありません";
+        ew.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);
     }
 
     static ArenaResultComp BuildResult(Transform parent)

@@ -31,9 +31,11 @@ public sealed class ArenaUiGo2 : Component
     public UILabel? fixLbl1;
     public UILabel? fixLbl2;
     /// <summary>The all-point switch; shown only in a season with an all-point phase.</summary>
-    public Common.Widgets.SliderToggleComp? slider;
+    public Common.Widgets.SliderToggleComp? sliderComp;
     public GameObject? lockObj;
     public UILabel? lockLbl;
+    /// <summary>The lock's explanation: when the all-point mode opens.</summary>
+    public CommonInfoBtn? lockPopBtn;
     public ScrollViewItemControll? svCtrlUser;
     public ScrollViewItemControll? svCtrlEnemy;
     public UIButton? toDeckBtn;
@@ -50,6 +52,8 @@ public sealed class ArenaUiGo2 : Component
     public int selectDeckNo { get; private set; }
     public int selectEnemyIdx { get; private set; }
     public bool IsActive => slide is { IsMoving: true };
+    /// <summary>The all-point switch stands on.</summary>
+    public bool IsAllPoint => sliderComp is { nowFlag: true };
 
     Action? fixAction;
     bool isInit;
@@ -61,15 +65,16 @@ public sealed class ArenaUiGo2 : Component
         fixAction = fix;
         Bind(toDeckBtn, EditDeck);
         Bind(fixBtn, FixBtnDelegate);
-        Bind(updateBtn, () => updateWindow?.Open());
+        Bind(updateBtn, UpdateBtnDelegate);
         if (updateBtn != null) updateBtn.isEnabled = false;
         updateWindow?.Init(ForceUpdateEnemyList);
-        slider?.Init(SliderDelegate);
-        slider?.changeTogglePosition(ArenaUtil.GetAllPointMode());
-        slider?.gameObject.SetActive(false);
+        sliderComp?.Init(SliderDelegate);
+        sliderComp?.changeTogglePosition(ArenaUtil.GetAllPointMode());
+        sliderComp?.gameObject.SetActive(false);
         lockObj?.SetActive(false);
-        if (lockLbl != null)
-            lockLbl.text = TextManage.GetText(151084313, 0) + " " + TextManage.GetDateTimeString(m_Arena.GetActiveArena()?.challengeSumConsumeTime ?? 0, TextManage.GetText(151084313, 1));
+        string opens = TextManage.GetDateTimeString(m_Arena.GetActiveArena()?.challengeSumConsumeTime ?? 0, TextManage.GetText(151084313, 1));
+        lockPopBtn?.SetText(TextManage.GetText(151084313, 0), opens);
+        if (lockLbl != null) lockLbl.text = TextManage.GetText(151084313, 0) + " " + opens;
         SetFixBtnLbl();
         if (slide != null) slide.TrfInit();
         else panelObj?.SetActive(false);
@@ -81,7 +86,7 @@ public sealed class ArenaUiGo2 : Component
         var entered = u_ArenaState.current?.mArena;
         if (entered is { IsAllPointMode: true })
         {
-            slider?.gameObject.SetActive(true);
+            sliderComp?.gameObject.SetActive(true);
             lockObj?.SetActive(!entered.IsAllPointModeOk);
         }
         ArenaDeckListComp.SetPlain(userNameLbl, u_User.self?.name ?? "");
@@ -135,7 +140,7 @@ public sealed class ArenaUiGo2 : Component
             {
                 var row = svCtrlUser.ItemList[i].GetComponent<ArenaDeckListComp>();
                 if (row == null) continue;
-                if (i < decks.Count) row.SetDeck(decks[i], no => SetSelectDeck(no, true), ArenaUtil.IsSlayer(), ArenaUtil.SlayerWorldId);
+                if (i < decks.Count) row.SetDeck(decks[i], ClickDeck, ArenaUtil.IsSlayer(), ArenaUtil.SlayerWorldId);
                 else row.AddDeck(add!.Value, AddDeck);
                 userCompList.Add(row);
             }
@@ -143,6 +148,12 @@ public sealed class ArenaUiGo2 : Component
         }
         SetSelectDeck(selectDeckNo, false);
     }
+
+    void ClickDeck(int no) => SetSelectDeck(no, true);
+
+    void ClickEnemyIndex(int idx) => SelectEnemy(idx, true);
+
+    void UpdateBtnDelegate() => updateWindow?.Open();
 
     public void SetSelectDeck(int no, bool tap)
     {
@@ -265,7 +276,7 @@ public sealed class ArenaUiGo2 : Component
             for (int i = 0; i < svCtrlEnemy.ItemList.Count && i < enemyDataSet.Count; i++)
                 if (svCtrlEnemy.ItemList[i].GetComponent<ArenaDeckListComp>() is { } row)
                 {
-                    row.SetEnemyData(i, enemyDataSet[i], idx => SelectEnemy(idx, true));
+                    row.SetEnemyData(i, enemyDataSet[i], ClickEnemyIndex);
                     enemyCompList.Add(row);
                 }
             svCtrlEnemy.ResetPosition();

@@ -56,11 +56,11 @@ public sealed class ArenaUiTop : Component
         nextAction = next;
         entryUpdateAction = entryUpdate;
         Bind(nextBtn, NextBtnDelegate);
-        Bind(defDeckBtn, () => ArenaManager.Find?.ToDeckScene(ArenaUtil.DEFENSE_DECK_NO, null));
-        Bind(btlLogBtn, () => logWindow?.Open());
-        Bind(prizeCheckBtn, () => prizeListWindow?.Open());
-        Bind(rankInfoBtn, () => rankWindow?.Open());
-        Bind(ruleWebBtn, () => ArenaServices.Current.OpenRules(m_Arena.GetActiveArena()?.webviewId ?? 0));
+        Bind(defDeckBtn, DefenseDeckBtnDelegate);
+        Bind(btlLogBtn, BtlLogBtnDelegate);
+        Bind(prizeCheckBtn, PrizeCheckBtnDelegate);
+        Bind(rankInfoBtn, RankingInfoDelegate);
+        Bind(ruleWebBtn, RuleBtnDelegate);
         for (int i = 0; i < totalDailyTab.Count; i++)
         {
             int t = i;
@@ -185,6 +185,16 @@ public sealed class ArenaUiTop : Component
         for (int i = 0; i < totalDailyTab.Count; i++) totalDailyTab[i].defaultColor = i == tab ? Common.Ui.UiPalette.Gold : Common.Ui.UiPalette.Grey;
         CreateRanking();
     }
+
+    void DefenseDeckBtnDelegate() => ArenaManager.Find?.ToDeckScene(ArenaUtil.DEFENSE_DECK_NO, null);
+
+    void PrizeCheckBtnDelegate() => prizeListWindow?.Open();
+
+    void BtlLogBtnDelegate() => logWindow?.Open();
+
+    void RankingInfoDelegate() => rankWindow?.Open();
+
+    void RuleBtnDelegate() => ArenaServices.Current.OpenRules(m_Arena.GetActiveArena()?.webviewId ?? 0);
 
     void NextBtnDelegate()
     {

@@ -21,10 +21,10 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
     public SpriteNumberAnim? userPtSpr;
     public GameObject? chainObj, slayerObj, allPointModeObj;
 
-    /// <summary>The points page's rows under the base points, in order; the shown ones are laid one step apart.</summary>
-    public List<GameObject> step2Rows = [];
+    /// <summary>Lays the points page's rows under the base points one step apart, so a row that does not apply leaves no gap.</summary>
+    public UIGrid? step2Grid;
 
-    /// <summary>The first laid row's height and the step between rows.</summary>
+    /// <summary>The grid's height on the page and the step between its rows.</summary>
     public const float RowsTop = 100, RowStep = 40;
     /// <summary>Where the deck's leader stands on the points page after a battle not won.</summary>
     public GameObject? leaderYard;
@@ -60,15 +60,7 @@ public sealed class ArenaBtlResultGameObject : EventBtlResultGameObject
         var r = Reply;
         chainObj?.SetActive(r.chainPoint != 0);
         slayerObj?.SetActive(r.slayerPoint != 1f);
-        LayRows();
-    }
-
-    /// <summary>Lays the shown rows one step apart from the top, so a row that does not apply leaves no gap.</summary>
-    public void LayRows()
-    {
-        int n = 0;
-        foreach (var row in step2Rows)
-            if (row.activeSelf) row.transform.localPosition = new System.Numerics.Vector3(0, RowsTop - RowStep * n++, 0);
+        step2Grid?.Reposition();
     }
 
     protected override bool CachesMusic => true;

@@ -123,6 +123,13 @@ public static class EventBattleSceneBuilder
         view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, LeftColumn);
         view.deadNumLbl = Row(t, "DeadNum", thirdCaption, 0, LeftColumn);
         view.mvpLbl = Row(t, "Mvp", "MVP", 80, RightColumn);
+        if (withInfo)
+        {
+            // One holder per row of two medals, under the cells.
+            GameObject Yard(int row) => BtlUiKit.Rect(t, "MedalYard" + (row + 1), 700, 44, new Color(1, 1, 1, 0.06f), Depth + 13,
+                (LeftColumn + RightColumn) / 2 + 20, MedalTop - row * MedalRowStep).gameObject;
+            (view.medalYard1, view.medalYard2, view.medalYard3) = (Yard(0), Yard(1), Yard(2));
+        }
         for (int i = 0; i < MedalCells; i++)
             view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? LeftColumn + 20 : RightColumn + 20, MedalTop - i / 2 * MedalRowStep, 320, 42, Depth + 14, false, true));
         view.nextBtn = BtlUiKit.Button(root.transform, "NextBtn", WordTexts.Next, 200, 54, Depth + 30, 300, -230, static () => { }).Button;
@@ -203,26 +210,29 @@ public static class EventBattleSceneBuilder
         t = UiBuild.Panel(t, "Writing", PanelDepth + 4).transform;
         BtlUiKit.Label(t, "Title", "アリーナポイント", 30, BtlUiKit.Gold, Depth + 12, 0, 200, 400, 40);
         view.basePtLbl = Row(t, "BasePt", "基本ポイント", 140);
-        // The rows under the base points, each its own object, laid out again once the rows that apply are shown.
-        UILabel Laid(string name, string caption)
+        // The rows under the base points, laid out by the grid again once the rows that apply are shown.
+        var grid = BtlUiKit.Child(t, "Step2Grid", 0, ArenaBtlResultGameObject.RowsTop);
+        view.step2Grid = grid.AddComponent<UIGrid>();
+        view.step2Grid.arrangement = UIGrid.Arrangement.Vertical;
+        view.step2Grid.cellHeight = ArenaBtlResultGameObject.RowStep;
+        UILabel Laid(string name, string caption, out GameObject row)
         {
-            var row = BtlUiKit.Child(t, name + "Row");
-            view.step2Rows.Add(row);
+            row = BtlUiKit.Child(grid.transform, name + "Row");
             return Row(row.transform, name, caption, 0);
         }
-        view.chainNumLbl = Laid("ChainNum", "連勝ボーナス");
-        view.chainObj = view.step2Rows[^1];
-        view.slayerLbl = Laid("SlayerRate", "スレイヤーボーナス");
-        view.slayerObj = view.step2Rows[^1];
-        view.btlRankBonusLbl = Laid("BtlRankBonus", "評価ボーナス");
-        view.rankBasePointLbl = Laid("RankBasePoint", "ランク基本ポイント");
-        view.totalLbl = Laid("Total", "獲得ポイント");
-        view.LayRows();
+        view.chainNumLbl = Laid("ChainNum", "連勝ボーナス", out var chain);
+        view.chainObj = chain;
+        view.slayerLbl = Laid("SlayerRate", "スレイヤーボーナス", out var slayer);
+        view.slayerObj = slayer;
+        view.btlRankBonusLbl = Laid("BtlRankBonus", "評価ボーナス", out _);
+        view.rankBasePointLbl = Laid("RankBasePoint", "ランク基本ポイント", out _);
+        view.totalLbl = Laid("Total", "獲得ポイント", out _);
+        view.step2Grid.Reposition();
         view.allPointModeObj = BtlUiKit.Label(t, "AllPointMode", "全力モード", 20, new Color(1f, 0.6f, 0.3f, 1f), Depth + 12, 260, 200, 140, 28).gameObject;
         view.allPointModeObj.SetActive(false);
-        BtlUiKit.Label(t, "UserPtCaption", "アリーナポイント", 20, Caption, Depth + 12, -60, -130, 190, 28, UILabelAlignment.Left);
-        view.userPtSpr = UiBuild.DigitNumber(t, "UserPt", QarnUtility.PointDigits, 24, 34, 20, SpriteNumberAnim.Align.Right, Depth + 12, 155, -130);
-        view.leaderLbl = BtlUiKit.Label(t, "Leader", "", 20, Color.white, Depth + 12, 0, -180, 400, 28);
+        BtlUiKit.Label(t, "UserPtCaption", "アリーナポイント", 20, Caption, Depth + 12, -60, -120, 190, 28, UILabelAlignment.Left);
+        view.userPtSpr = UiBuild.DigitNumber(t, "UserPt", QarnUtility.PointDigits, 24, 34, 20, SpriteNumberAnim.Align.Right, Depth + 12, 155, -120);
+        view.leaderLbl = BtlUiKit.Label(t, "Leader", "", 20, Color.white, Depth + 12, 0, -158, 400, 26);
         view.rewardWindow = EventPrizeBuild.RewardWindow(root.transform, PanelDepth + 50);
     }
 }

@@ -43,6 +43,8 @@ public abstract class EventBtlResultGameObject : Component
     public WindowController? infoWindowCtrl;
     public ScrollViewItemControll? infoScrViewCtrl;
     public List<EvaluationComp> medalLists = [];
+    /// <summary>The three medal holders (tower and arena), hidden once the medals are dealt.</summary>
+    public GameObject? medalYard1, medalYard2, medalYard3;
     public ArenaRewardWindow? rewardWindow;
     /// <summary>The yard the MVP figure stands in, and the camera that draws it.</summary>
     public GameObject? figureYard;
@@ -249,6 +251,7 @@ public abstract class EventBtlResultGameObject : Component
         var medals = Medals(EvaluationRows);
         for (int i = 0; i < medalLists.Count; i++) medalLists[i].SetEvalution(i < medals.Count ? medals[i] : null);
         foreach (var c in medalLists) c.gameObject.SetActive(false);
+        foreach (var yard in (GameObject?[])[medalYard1, medalYard2, medalYard3]) yard?.SetActive(false);
         RankId = rank.id;
         scoreAnimCtrl?.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
         if (rankLbl != null) rankLbl.text = rank.id == 0 ? "-" : rank.NameText is { Length: > 0 } n && n != "-" ? n : WordTexts.Rank + " " + Num(rank.id);

@@ -85,7 +85,7 @@ public sealed class ArenaRoadWindowTests
         var rank = view.uiTop!.rankWindow!;
         c.Driver.Tap(view.uiTop.rankInfoBtn!);
         c.Driver.Until(() => rank.IsOpen && rank.rankList!.Rows.Count > 0, "the ranking window", 600);
-        c.Driver.Tap(rank.selfBtn!);
+        c.Driver.Tap(rank.rankTopOrSelfBtn!.uiBtn!);
         c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.TotalSelf && rank.rankList!.Rows.Exists(r => r.userDataSet!.isSelf), "the ranking around the player", 300);
         // The rows slide in one after another: the shot waits for the last.
         c.Driver.Frames(2);
@@ -146,9 +146,9 @@ public sealed class ArenaRoadWindowTests
             Time.timeScale = 1f;
             c.Driver.Frames(10);
             WindowShots.Capture(c.Host, "arena_road_result_" + tag + ".png");
-            // A loss has no streak and no slayer bonus: the rows that apply stand one step apart, leaving no gap.
+            // A loss has no streak and no slayer bonus: the rows that apply stand one step apart from the grid's top, leaving no gap.
             if (!win && Result() is ArenaBtlResultGameObject lost)
-                Assert.Equal(ArenaBtlResultGameObject.RowsTop, lost.btlRankBonusLbl!.transform.parent!.localPosition.Y);
+                Assert.Equal(0, lost.btlRankBonusLbl!.transform.parent!.localPosition.Y);
             int page = 0;
             for (int i = 0; i < 12 && !c.InScene(SceneName.ArenaScene); i++)
             {

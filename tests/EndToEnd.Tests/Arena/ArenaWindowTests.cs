@@ -123,9 +123,9 @@ public sealed class ArenaWindowTests
         Deck.CheckViewSteps.TapShowsStatus(c);
         Assert.True(go2.fixBtn!.isEnabled);
         // The season's all-point phase has begun: its switch shows without the lock, off until slid.
-        Assert.True(go2.slider!.gameObject.activeInHierarchy);
+        Assert.True(go2.sliderComp!.gameObject.activeInHierarchy);
         Assert.False(go2.lockObj!.activeSelf);
-        Assert.False(go2.slider.nowFlag);
+        Assert.False(go2.sliderComp.nowFlag);
         // The battle plays in auto, without the skills' movies.
         Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
         Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
@@ -187,7 +187,7 @@ public sealed class ArenaWindowTests
         var rank = view.uiTop.rankWindow;
         c.Driver.Until(() => rank.IsOpen && rank.rankList!.Rows.Count > 0, "the ranking window", 600);
         // The part of the total ranking around the player comes with the ranking fetched as the window opened.
-        c.Driver.Tap(rank.selfBtn!);
+        c.Driver.Tap(rank.rankTopOrSelfBtn!.uiBtn!);
         c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.TotalSelf && rank.rankList!.Rows.Count > 0, "the ranking around the player", 120);
         // Each row is built from its placeholder as it comes into view.
         Assert.All(rank.rankList!.Rows, r => Assert.True(r.deckComp!.leaderChara!.gameObject.activeSelf));

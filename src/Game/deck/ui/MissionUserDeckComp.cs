@@ -114,7 +114,8 @@ public sealed class MissionUserDeckComp : Component
         var root = WidgetBuild.Child(parent, "DeckComp", x, y);
         var comp = root.AddComponent<MissionUserDeckComp>();
         comp.leaderChara = WidgetBuild.Rect(root.transform, "Leader", 40, 40, Color.white, depth, 0, 0);
-        WidgetBuild.Rect(root.transform, "LeaderMark", 40, 3, Gold, depth + 1, 0, -21);
+        // The leader's underline goes with the leader: a deck without members shows neither.
+        WidgetBuild.Rect(comp.leaderChara.transform, "LeaderMark", 40, 3, Gold, depth + 1, 0, -21);
         for (int i = 0; i < members; i++) comp.subCharaList.Add(WidgetBuild.Rect(root.transform, "Member" + i, 34, 34, Color.white, depth, 44 + i * 36, -2));
         // The totals in a group of their own: a deck cell may leave them out.
         var totals = WidgetBuild.Child(root.transform, TotalsName, totalsX + 45, 0).transform;
