@@ -19,6 +19,8 @@ public sealed class ArenaBtnComp : Component
     public UIButton? uiBtn;
     public UITexture? bannerTex;
     public GameObject? entryPrizeObj;
+    /// <summary>The first entry prize in the balloon.</summary>
+    public PrizeComp? entryPrizeComp;
     public UILabel? entryPrizeLbl;
 
     public m_Arena? mArena { get; private set; }
@@ -40,10 +42,14 @@ public sealed class ArenaBtnComp : Component
         if (bannerTex != null && Runtime.HasCurrent)
             IconManage.IconLoad2Tex(QarnUtility.AreaBannerIconFileName(mArena.imgId == 0 ? 999999999 : mArena.imgId), bannerTex, null,
                 Assets.ResourceLoader.CacheLevel.defa);
-        var prizes = m_PrizeSet.GetByNo(mArena.entryPrizeSetNo);
+        var prizes = m_PrizeSet.GetPrizeList(mArena.entryPrizeSetNo);
         bool balloon = !u_ArenaState.IsArenaEntry && prizes.Count > 0 && mArena.NowState != ScheduleData.State.After;
         entryPrizeObj?.SetActive(balloon);
-        if (balloon && entryPrizeLbl != null) entryPrizeLbl.text = "参加報酬あり";
+        if (balloon)
+        {
+            entryPrizeComp?.SetPrize(prizes[0]);
+            if (entryPrizeLbl != null) entryPrizeLbl.text = "参加報酬";
+        }
         Update();
     }
 

@@ -32,9 +32,11 @@ public static class ArenaSceneBuilder
         var comp = go.AddComponent<ArenaBtnComp>();
         comp.uiBtn = b.Button;
         comp.bannerTex = b.Button.GetComponent<UITexture>();
-        var balloon = UiBuild.Rect(go.transform, "EntryPrize", 84, 18, new Color(0.8f, 0.2f, 0.2f, 0.9f), 32, 40, 30);
+        var balloon = UiBuild.Rect(go.transform, "EntryPrize", 96, 22, new Color(0.8f, 0.2f, 0.2f, 0.9f), 32, 34, 30);
         comp.entryPrizeObj = balloon.gameObject;
-        comp.entryPrizeLbl = UiBuild.Label(balloon.transform, "Label", "", 11, Color.white, 33, 0, 0, 84, 16);
+        // The first entry prize's icon, then the caption.
+        comp.entryPrizeComp = Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(balloon.transform, "Prize", -36, 0), 18, 33, balloon: false, count: false);
+        comp.entryPrizeLbl = UiBuild.Label(balloon.transform, "Label", "", 11, Color.white, 33, 10, 0, 72, 16);
         return go;
     }
 
@@ -131,8 +133,11 @@ public static class ArenaSceneBuilder
         // The next reached-points prize: the points still missing and its prizes.
         UiBuild.Left(UiBuild.Label(c, "NextPrizeCap", "次の報酬まで", 14, Color.white, 12, -120, -66, 110, 22));
         info.nextPrizePointLbl = UiBuild.Right(UiBuild.Label(c, "NextPrize", "", 16, Color.white, 12, -10, -66, 80, 22));
+        var cells = UiBuild.Child(c, "NextPrizeGrid", 52, -66);
+        info.nextPointPrizeGrid = cells.AddComponent<UIGrid>();
+        info.nextPointPrizeGrid.cellWidth = 40;
         for (int i = 0; i < 3; i++)
-            info.nextPointPrizeCompList.Add(Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(c, "NextPrizeCell" + i, 52 + i * 40, -66), 34, 13));
+            info.nextPointPrizeCompList.Add(Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(cells.transform, "NextPrizeCell" + i), 34, 13));
         info.notNextPrizeObj = UiBuild.Label(c, "NoNextPrize", "獲得済み", 14, UiPalette.Gold, 12, 90, -66, 120, 22).gameObject;
         top.arenaUserInfo = info;
 
@@ -143,6 +148,10 @@ public static class ArenaSceneBuilder
             var slot = UiBuild.Rect(stamina.transform, "Slot" + i, 30, 30, new Color(0.2f, 0.2f, 0.25f, 1), 12, -60 + i * 40, 0);
             stamina.staminaObjs.Add(UiBuild.Rect(slot.transform, "Mark", 24, 24, UiPalette.Gold, 13).gameObject);
             stamina.selectObjs.Add(UiBuild.Rect(slot.transform, "Select", 30, 4, Color.white, 14, 0, -18).gameObject);
+            // An empty slot framed in red: no point left to battle with.
+            var lack = UiBuild.Rect(slot.transform, "Lack", 30, 30, new Color(0.85f, 0.25f, 0.25f, 0.55f), 13).gameObject;
+            lack.SetActive(false);
+            stamina.lackObjs.Add(lack);
         }
         stamina.staminaLbl = UiBuild.Label(stamina.transform, "Num", "", 18, Color.white, 12, 150, 0, 60, 26);
         stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -27, 300, 20);

@@ -1,19 +1,24 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
 
 namespace Game.Arena;
 
-/// <summary>The arena challenge points as marks with the recovery countdown; in the all-point mode the marks one battle spends are selected.</summary>
+/// <summary>
+/// The arena challenge points as marks with the recovery countdown; in the all-point mode the marks one battle spends
+/// are selected, and the first shortage mark shows while no point is left.
+/// </summary>
 public sealed class ArenaStaminaComp : Component
 {
     public List<GameObject> staminaObjs = [];
     public List<GameObject> selectObjs = [];
+    /// <summary>The shortage marks: the first shows while no point is left.</summary>
+    public List<GameObject> lackObjs = [];
     public UILabel? staminaLbl;
     public UILabel? staminaRecoverTimeLbl;
+    public const int currentStaminaTextId = 152001303;
 
     int shownPoints = -1, shownSeconds = -1;
     bool shownAllPoint;
@@ -46,25 +51,23 @@ public sealed class ArenaStaminaComp : Component
         if (u_ArenaState.IsArenaAfter)
         {
             if (staminaLbl != null) staminaLbl.text = "";
-            if (staminaRecoverTimeLbl != null) staminaRecoverTimeLbl.text = "";
-            Marks(0, []);
+            Common.Ui.Labels.UiLabelLinker.Text(this, staminaRecoverTimeLbl, "");
+            Marks(0, [], false);
             return;
         }
-        if (u_ArenaState.IsArenaBefore) points = reg?.arenaStartChallengeNum ?? 0;
+        bool before = u_ArenaState.IsArenaBefore;
+        if (before) points = reg?.arenaStartChallengeNum ?? 0;
         if (staminaLbl != null) staminaLbl.text = points.ToString(CultureInfo.InvariantCulture);
-        Marks(Math.Min(points, staminaObjs.Count), u_ArenaState.IsArenaBefore ? [] : Selected(points, allPoint, ArenaUtil.GetBattleRequestPoint()));
-        if (staminaRecoverTimeLbl != null)
-        {
-            int t = NextRecovery(seconds, reg?.challengeRecoverSec ?? 0);
-            staminaRecoverTimeLbl.text = u_ArenaState.IsArenaBefore || seconds <= 0 ? ""
-                : "次の回復まで " + TextManage.GetTimeSpanString(t, "mm:ss");
-        }
+        Marks(Math.Min(points, staminaObjs.Count), before ? [] : Selected(points, allPoint, ArenaUtil.GetBattleRequestPoint()), !before && points == 0);
+        if (before) Common.Ui.Labels.UiLabelLinker.Text(this, staminaRecoverTimeLbl, "");
+        else Common.Ui.Labels.UiLabelLinker.Duration(this, staminaRecoverTimeLbl, NextRecovery(seconds, reg?.challengeRecoverSec ?? 0), currentStaminaTextId);
     }
 
-    void Marks(int shown, List<int> selected)
+    void Marks(int shown, List<int> selected, bool lack)
     {
         for (int i = 0; i < staminaObjs.Count; i++) staminaObjs[i].SetActive(i < shown);
-        if (selectObjs.Count != staminaObjs.Count) return;
+        if (selectObjs.Count != staminaObjs.Count || lackObjs.Count != staminaObjs.Count) return;
         for (int i = 0; i < selectObjs.Count; i++) selectObjs[i].SetActive(selected.Contains(i));
+        for (int i = 0; i < lackObjs.Count; i++) lackObjs[i].SetActive(lack && i == 0);
     }
 }

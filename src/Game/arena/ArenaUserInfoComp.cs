@@ -26,6 +26,8 @@ public sealed class ArenaUserInfoComp : Component
     /// <summary>Where the rank's medal shows.</summary>
     public UITexture? rankMedalYard;
     public List<Common.Widgets.PrizeComp> nextPointPrizeCompList = [];
+    /// <summary>Lays the shown prize cells out from the first.</summary>
+    public UIGrid? nextPointPrizeGrid;
     public UILabel? nextPrizePointLbl;
     public GameObject? notNextPrizeObj;
 
@@ -97,5 +99,6 @@ public sealed class ArenaUserInfoComp : Component
             cell.gameObject.SetActive(i < prizes.Count);
             if (i < prizes.Count) cell.SetPrize(prizes[i]);
         }
+        nextPointPrizeGrid?.Reposition();
     }
 }

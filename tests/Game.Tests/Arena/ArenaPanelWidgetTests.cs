@@ -1,0 +1,77 @@
+using Engine.Core;
+using Game.Arena;
+using Game.Data.Master;
+using Game.Data.User;
+using Game.Tests.Common.Widgets;
+using Game.Tests.Data.User;
+
+namespace Game.Tests.Arena;
+
+public sealed class ArenaPanelWidgetTests : UserFixture
+{
+    readonly WidgetHost host;
+
+    // After the tables' fixture, so the widgets live in the host's runtime, on the fixture's clock.
+    public ArenaPanelWidgetTests()
+    {
+        host = new WidgetHost();
+        Game.Foundation.ClientServices.Current.UtcNow = () => Now;
+    }
+
+    public override void Dispose()
+    {
+        host.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(ArenaUtil.RankingMode.TotalTop, 1, "TotalRank", null)]      // laurels, no digits
+    [InlineData(ArenaUtil.RankingMode.TotalTop, 4, "TotalRank", "4")]
+    [InlineData(ArenaUtil.RankingMode.TotalSelf, 4, "TotalSelfRank", null)]
+    [InlineData(ArenaUtil.RankingMode.DailyTop, 4, "DailyRank", "4")]
+    [InlineData(ArenaUtil.RankingMode.BeforeDayTop, 2, "DailyRank", "2")]
+    [InlineData(ArenaUtil.RankingMode.DailySelf, 4, "DailySelfRank", "12.5")]
+    [InlineData(ArenaUtil.RankingMode.BeforeDaySelf, 4, "DailySelfRank", "12.5")]
+    public void A_ranking_row_shows_only_its_modes_place_column(ArenaUtil.RankingMode mode, int place, string column, string? text)
+    {
+        var list = ArenaSceneBuilder.RankingList(WidgetHost.Panel("Screen").transform, 0, 0, 560, 380, 70, lazy: false);
+        list.svCtrl!.CreateScrollViewItem(1);
+        var row = list.svCtrl.ItemList[0].GetComponent<ArenaRankingListComp>()!;
+        row.Init(new UserDataSet
+        {
+            uUser = new u_User { id = 7, name = "P" },
+            uArenaSet = new UserArenaSet { ranking = new UserArenaSet.ArenaRanking { no = place, point = 10, rankingRate = 125 } },
+        }, mode);
+
+        GameObject?[] columns = [row.totalRankObj, row.totalSelfRankObj, row.dailyRankObj, row.dailySelfRankObj];
+        Assert.Equal([column], columns.Where(c => c!.activeSelf).Select(c => c!.name));
+        var label = mode switch
+        {
+            ArenaUtil.RankingMode.TotalTop => row.totalRankLbl,
+            ArenaUtil.RankingMode.DailyTop or ArenaUtil.RankingMode.BeforeDayTop => row.dailyRankLbl,
+            _ => row.dailySelfRankLbl,
+        };
+        if (text == null) Assert.True(mode != ArenaUtil.RankingMode.TotalTop || !row.totalRankLbl!.gameObject.activeSelf);
+        else Assert.Equal(text, label!.text);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 0, 1, 2 }, 2, false)]
+    [InlineData(0, new int[0], 0, true)]
+    public void The_challenge_marks_show_the_held_points_the_selected_one_and_the_shortage_when_none_is_left(int held, int[] shown, int selected, bool lack)
+    {
+        Table(new m_GameRegulation { challengeNumLimit = 5, challengeRecoverSec = 3600, challengeSumConsume = 3 });
+        Table(new m_Schedule { id = 1, type = m_Schedule.Type.A, dispFromTime = NowUt - 100, fromTime = NowUt - 50, toTime = NowUt + 10000, dispToTime = NowUt + 20000 });
+        Table(new m_Arena { id = 3, scheduleId = 1 });
+        Table(new u_ArenaState { arenaId = 3, challengeRecoverTime = NowUt + (5 - held) * 3600 });
+        var comp = WidgetHost.Panel("Screen").gameObject.AddComponent<ArenaStaminaComp>();
+        List<GameObject> Marks(string name) => [.. Enumerable.Range(0, 5).Select(i => new GameObject(name + i))];
+        (comp.staminaObjs, comp.selectObjs, comp.lackObjs) = (Marks("Point"), Marks("Select"), Marks("Lack"));
+        host.Driver.Frames(2);
+        Assert.Equal(held, u_ArenaState.CurrentChallengePoint);
+
+        Assert.Equal(shown, Enumerable.Range(0, 5).Where(i => comp.staminaObjs[i].activeSelf));
+        Assert.Equal([selected], Enumerable.Range(0, 5).Where(i => comp.selectObjs[i].activeSelf));
+        Assert.Equal(lack ? [0] : [], Enumerable.Range(0, 5).Where(i => comp.lackObjs[i].activeSelf));
+    }
+}
