@@ -25,14 +25,14 @@ public sealed class ArenaPanelWidgetTests : UserFixture
     }
 
     [Theory]
-    [InlineData(ArenaUtil.RankingMode.TotalTop, 1, "TotalRank", null)]      // laurels, no digits
-    [InlineData(ArenaUtil.RankingMode.TotalTop, 4, "TotalRank", "4")]
-    [InlineData(ArenaUtil.RankingMode.TotalSelf, 4, "TotalSelfRank", null)]
-    [InlineData(ArenaUtil.RankingMode.DailyTop, 4, "DailyRank", "4")]
-    [InlineData(ArenaUtil.RankingMode.BeforeDayTop, 2, "DailyRank", "2")]
-    [InlineData(ArenaUtil.RankingMode.DailySelf, 4, "DailySelfRank", "12.5")]
-    [InlineData(ArenaUtil.RankingMode.BeforeDaySelf, 4, "DailySelfRank", "12.5")]
-    public void A_ranking_row_shows_only_its_modes_place_column(ArenaUtil.RankingMode mode, int place, string column, string? text)
+    [InlineData(ArenaUtil.RankingMode.TotalTop, 1, "TotalRank", "Top3")]
+    [InlineData(ArenaUtil.RankingMode.TotalTop, 4, "TotalRank", "TotalPlace")]
+    [InlineData(ArenaUtil.RankingMode.TotalSelf, 4, "TotalSelfRank", "RankText")]
+    [InlineData(ArenaUtil.RankingMode.DailyTop, 4, "DailyRank", "DailyPlace")]
+    [InlineData(ArenaUtil.RankingMode.BeforeDayTop, 2, "DailyRank", "DailyPlace")]
+    [InlineData(ArenaUtil.RankingMode.DailySelf, 4, "DailySelfRank", "Place")]
+    [InlineData(ArenaUtil.RankingMode.BeforeDaySelf, 4, "DailySelfRank", "Place")]
+    public void A_ranking_row_shows_only_its_modes_place_column(ArenaUtil.RankingMode mode, int place, string column, string widget)
     {
         var list = ArenaSceneBuilder.RankingList(WidgetHost.Panel("Screen").transform, 0, 0, 560, 380, 70, lazy: false);
         list.svCtrl!.CreateScrollViewItem(1);
@@ -44,15 +44,12 @@ public sealed class ArenaPanelWidgetTests : UserFixture
         }, mode);
 
         GameObject?[] columns = [row.totalRankObj, row.totalSelfRankObj, row.dailyRankObj, row.dailySelfRankObj];
-        Assert.Equal([column], columns.Where(c => c!.activeSelf).Select(c => c!.name));
-        var label = mode switch
-        {
-            ArenaUtil.RankingMode.TotalTop => row.totalRankLbl,
-            ArenaUtil.RankingMode.DailyTop or ArenaUtil.RankingMode.BeforeDayTop => row.dailyRankLbl,
-            _ => row.dailySelfRankLbl,
-        };
-        if (text == null) Assert.True(mode != ArenaUtil.RankingMode.TotalTop || !row.totalRankLbl!.gameObject.activeSelf);
-        else Assert.Equal(text, label!.text);
+        var shown = columns.Single(c => c!.activeSelf)!;
+        Assert.Equal(column, shown.name);
+        // Inside the column only the place's widget stands: the laurel digits or the plain ones in the total top.
+        Assert.Equal([widget], shown.transform.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name));
+        if (row.dailySelfRankObj!.activeSelf) Assert.Equal("12.5", row.dailySelfRankLbl!.text);
+        if (row.dailyRankObj!.activeSelf) Assert.Equal(place, row.dailyRankSpr!.dispNum);
     }
 
     [Theory]
