@@ -53,7 +53,7 @@ public sealed class ArenaRankingListTests : UserFixture
         Assert.Equal(("1", true, false), (first.totalRankSpr1_3!.DigitText, first.totalRankSpr1_3.gameObject.activeSelf, first.totalRankSpr!.gameObject.activeSelf));
         var fourth = reserves[3].Row!;
         Assert.Equal(("4", true, false), (fourth.totalRankSpr!.DigitText, fourth.totalRankSpr.gameObject.activeSelf, fourth.totalRankSpr1_3!.gameObject.activeSelf));
-        Assert.False(first.placeLbl!.gameObject.activeSelf || fourth.placeLbl!.gameObject.activeSelf);
+        Assert.False(first.dailySelfRankObj!.activeSelf || fourth.dailySelfRankObj!.activeSelf);
         // The built row takes the taps, not its placeholder.
         Assert.False(reserves[0].GetComponent<BoxCollider>()!.enabled);
         Assert.True(first.GetComponent<BoxCollider>()!.enabled);
