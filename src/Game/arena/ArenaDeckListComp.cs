@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Local;
@@ -19,7 +18,8 @@ public sealed class ArenaDeckListComp : Component
     public GameObject? missionNowObj;
     public GameObject? userDeckObj;
     public GameObject? enemyDeckObj;
-    public UILabel? enemyRpLbl;
+    /// <summary>The points a win against the opponent is expected to bring.</summary>
+    public Common.Widgets.SpriteNumberAnim? enemyRpSpr;
     public UIButton? uiBtn;
     public UILabel? deckLbl;
     public UILabel? membersLbl;
@@ -96,7 +96,7 @@ public sealed class ArenaDeckListComp : Component
 
     public void UpdatePoint(int point)
     {
-        if (enemyRpLbl != null) enemyRpLbl.text = point.ToString(CultureInfo.InvariantCulture) + "pt";
+        enemyRpSpr?.SetNum(point, false);
     }
 
     /// <summary>Shows another player's text as it stands: its markup is never read, so a name cannot colour or hide the screen.</summary>

@@ -1,54 +1,49 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Data.Local;
+using Game.Common.Widgets;
 using Game.Data.Master;
-using Game.Data.User;
+using Game.Shop.ItemShop;
 
 namespace Game.Arena;
 
-/// <summary>Offers to recover the challenge points with coins before a battle; it cannot be confirmed when the coins do not cover it.</summary>
+/// <summary>Offers to recover the challenge points with coins before a battle: the paid and free balances before and after paying.</summary>
 public sealed class ArenaPointCheckWindow : Component
 {
-    public GameObject? windowObj;
-    public UILabel? coinLbl;
+    public ShopUiBeforeAfter? coinBefAft1, coinBefAft2;
     public UIButton? fixBtn;
-    public UIButton? cancelBtn;
+    public WindowController? windowCtrl;
 
     Action? fixAction;
     bool isInit;
 
-    public bool IsOpen => windowObj != null && windowObj.activeSelf;
+    public bool IsOpen => windowCtrl is { IsActive: true };
 
     public void Init(Action? fix)
     {
         if (isInit) return;
         isInit = true;
         fixAction = fix;
-        if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, () =>
-        {
-            windowObj?.SetActive(false);
-            fixAction?.Invoke();
-        });
-        if (cancelBtn != null) EventDelegate.Add(cancelBtn.onClick, () => windowObj?.SetActive(false));
-        windowObj?.SetActive(false);
-    }
-
-    /// <summary>The balances after paying: free coins first, then paid ones; payable unless both would be negative.</summary>
-    public static (int Free, int Paid, bool Payable) After(int free, int paid, int cost)
-    {
-        int fromFree = Math.Clamp(free, 0, cost);
-        int f = free - fromFree, p = paid - (cost - fromFree);
-        return (f, p, !(f < 0 && p < 0) && p >= 0);
+        windowCtrl?.Init(null);
+        if (fixBtn != null) EventDelegate.Add(fixBtn.onClick, FixDelegate);
     }
 
     public void Open()
     {
+        SetDsip();
+        windowCtrl?.Open();
+    }
+
+    /// <summary>The balances after paying the recovery; it cannot be confirmed when both would fall below 0.</summary>
+    public void SetDsip()
+    {
         int cost = m_GameRegulation.instance?.challengeRecoverNeedCoin ?? 0;
-        var (free, paid, payable) = After(u_User.CoinFree, u_User.CoinPay, cost);
-        if (coinLbl != null)
-            coinLbl.text = "必要クリスタル " + TextManage.CommaInt2String(cost) + "\n無償 " + TextManage.CommaInt2String(u_User.CoinFree) + " → "
-                + TextManage.CommaInt2String(free) + "\n有償 " + TextManage.CommaInt2String(u_User.CoinPay) + " → " + TextManage.CommaInt2String(paid);
+        bool payable = ShopUiBeforeAfter.SetCoinBeforeAfter(coinBefAft1, coinBefAft2, cost, m_Prize.ResourceKind.CoinPayAndFree);
         if (fixBtn != null) fixBtn.isEnabled = payable;
-        windowObj?.SetActive(true);
+    }
+
+    void FixDelegate()
+    {
+        windowCtrl?.Close();
+        fixAction?.Invoke();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Media;
@@ -19,8 +18,8 @@ public sealed class ArenaRankingWindow : Component
     public ArenaRankingList? rankList;
     public UILabel? createTimeLbl;
     public UILabel? nextTimeLbl;
-    public UILabel? pointLbl;
-    public UILabel? nextPointLbl;
+    /// <summary>The points and the points missing to the next border, in digit pictures.</summary>
+    public Common.Widgets.SpriteNumberAnim? pointSpr, nextPointSpr;
     public GameObject? notNextRankObj;
     public UILabel? rankLbl;
     /// <summary>Where the player's rank medal shows.</summary>
@@ -111,8 +110,8 @@ public sealed class ArenaRankingWindow : Component
         if (createTimeLbl != null) createTimeLbl.text = GetRankingUpdateTime(rankMode);
         if (nextTimeLbl != null) nextTimeLbl.text = GetNextTimeUpdateTime(rankMode);
         var (missing, noNext) = ArenaRankingRules.Missing(points, next);
-        if (pointLbl != null) pointLbl.text = points.ToString(CultureInfo.InvariantCulture);
-        if (nextPointLbl != null) nextPointLbl.text = missing.ToString(CultureInfo.InvariantCulture);
+        pointSpr?.SetNum(points, false);
+        nextPointSpr?.SetNum(missing, false);
         notNextRankObj?.SetActive(noNext);
         if (rankLbl != null) rankLbl.text = mTotalArenaRank?.NameText ?? "-";
         // Without a rank row the medal on show stays.

@@ -114,11 +114,12 @@ public static class ArenaSceneBuilder
         season.fromToLbl = UiBuild.Label(c, "Period", "", 12, Color.white, 12, -40, 100, 300, 18);
         var info = card.gameObject.AddComponent<ArenaUserInfoComp>();
         info.notEntryObj = UiBuild.Label(c, "NotEntry", "未参加", 20, Color.white, 13, 0, 70, 300, 30).gameObject;
-        info.pointLbl = UiBuild.Label(c, "Point", "", 30, Color.white, 12, -60, 78, 200, 40);
+        info.pointSpr = UiBuild.DigitNumber(c, "Point", Common.QarnUtility.PointDigits, 24, 34, 20, SpriteNumberAnim.Align.Right, 12, -40, 78);
+        UiBuild.Left(UiBuild.Label(c, "PointUnit", "pt", 18, Color.white, 12, -14, 72, 40, 26));
         info.rankLbl = UiBuild.Label(c, "Rank", "", 16, UiPalette.Gold, 12, 92, 78, 90, 26);
         info.rankMedalYard = UiBuild.Rect(c, "RankMedal", 44, 44, new Color(1, 1, 1, 0), 12, 172, 74);
         UiBuild.Left(UiBuild.Label(c, "NextCap", "次のランクまで", 16, Color.white, 12, -60, 40, 200, 26));
-        info.nextPointLbl = UiBuild.Right(UiBuild.Label(c, "Next", "", 18, Color.white, 12, 100, 40, 120, 26));
+        info.nextPointSpr = UiBuild.DigitNumber(c, "Next", Common.QarnUtility.PointDigits, 14, 20, 12, SpriteNumberAnim.Align.Right, 12, 156, 40);
         info.notNextRankObj = UiBuild.Label(c, "NoNext", "最高ランク", 14, UiPalette.Gold, 12, 170, 40, 100, 24).gameObject;
         (string Cap, float X)[] cols = [("勝利", -150), ("敗北", -50), ("防衛", 50), ("最大連勝", 150)];
         var vals = new List<UILabel>();
@@ -132,7 +133,7 @@ public static class ArenaSceneBuilder
         info.chainNumObj = info.chainNumLbl.gameObject;
         // The next reached-points prize: the points still missing and its prizes.
         UiBuild.Left(UiBuild.Label(c, "NextPrizeCap", "次の報酬まで", 14, Color.white, 12, -120, -66, 110, 22));
-        info.nextPrizePointLbl = UiBuild.Right(UiBuild.Label(c, "NextPrize", "", 16, Color.white, 12, -10, -66, 80, 22));
+        info.nextPrizePointSpr = UiBuild.DigitNumber(c, "NextPrize", Common.QarnUtility.PointDigits, 13, 18, 11, SpriteNumberAnim.Align.Right, 12, 26, -66);
         var cells = UiBuild.Child(c, "NextPrizeGrid", 52, -66);
         info.nextPointPrizeGrid = cells.AddComponent<UIGrid>();
         info.nextPointPrizeGrid.cellWidth = 40;
@@ -285,7 +286,8 @@ public static class ArenaSceneBuilder
         comp.deckLbl = UiBuild.Left(UiBuild.Label(r, "Name", "", 17, Color.white, depth + 3, -40, 17, 300, 24));
         // The members' faces under the name, the totals and the slayer badge to their right.
         comp.deckComp = Deck.Ui.MissionUserDeckComp.Build(r, depth + 3, -170, -11, 190);
-        comp.enemyRpLbl = UiBuild.Right(UiBuild.Label(comp.enemyDeckObj.transform, "Rp", "", 18, UiPalette.Gold, depth + 3, 130, 14, 120, 24));
+        comp.enemyRpSpr = UiBuild.DigitNumber(comp.enemyDeckObj.transform, "Rp", Common.QarnUtility.PointDigits, 14, 20, 12, SpriteNumberAnim.Align.Right, depth + 3, 170, 14);
+        UiBuild.Left(UiBuild.Label(comp.enemyDeckObj.transform, "RpUnit", "pt", 14, UiPalette.Gold, depth + 3, 187, 12, 24, 20));
         return row;
     }
 
@@ -346,12 +348,17 @@ public static class ArenaSceneBuilder
     static ArenaPointCheckWindow BuildPointCheck(Transform parent)
     {
         var (view, win, body) = UiBuild.Popup<ArenaPointCheckWindow>(parent, "PointCheckWindow", 60, 460, 280, 0.5f);
-        view.windowObj = win;
-        win.SetActive(false);
         UiBuild.Label(body, "Title", "挑戦回数を回復しますか？", 20, UiPalette.Gold, 7, 0, 100, 420, 30);
-        view.coinLbl = UiBuild.Label(body, "Coins", "", 16, Color.white, 7, 0, 20, 420, 100);
+        UiBuild.Label(body, "Info", "クリスタルを使って回復し、そのまま挑戦します。", 16, Color.white, 7, 0, 64, 420, 24);
+        view.coinBefAft1 = Shop.ItemShop.ShopSceneBuilder.BeforeAfter(body, "Paid", "有償クリスタル", 22);
+        view.coinBefAft2 = Shop.ItemShop.ShopSceneBuilder.BeforeAfter(body, "Free", "無償クリスタル", -12);
         view.fixBtn = UiBuild.Button(body, "FixBtn", "回復して挑戦", 170, 44, UiPalette.Blue, 7, -95, -95).Button;
-        view.cancelBtn = UiBuild.Button(body, "CancelBtn", "やめる", 150, 44, UiPalette.Cancel, 7, 95, -95).Button;
+        var cancel = UiBuild.Button(body, "CancelBtn", "やめる", 150, 44, UiPalette.Cancel, 7, 95, -95).Button;
+        view.windowCtrl = UiBuild.Animated(win, body);
+        view.windowCtrl.closeBtns.Add(cancel);
+        // The holder stays shown; the controller hides the window and its dim until it opens.
+        win.SetActive(true);
+        view.windowCtrl.Init(null);
         return view;
     }
 
@@ -368,9 +375,9 @@ public static class ArenaSceneBuilder
         view.rankTopOrSelfBtn = Switching(body, "TopOrSelfBtn", ["トップ", "自分周辺"], -370, 115);
         view.dailySwitchBtn = Switching(body, "DailySwitchBtn", ["今日", "昨日"], -250, 115);
         UiBuild.Left(UiBuild.Label(body, "PointCap", "獲得ポイント", 16, UiPalette.Gold, 7, -310, 60, 240, 24));
-        view.pointLbl = UiBuild.Right(UiBuild.Label(body, "Point", "", 26, Color.white, 7, -310, 30, 240, 36));
+        view.pointSpr = UiBuild.DigitNumber(body, "Point", Common.QarnUtility.PointDigits, 22, 32, 18, SpriteNumberAnim.Align.Right, 7, -194, 30);
         UiBuild.Left(UiBuild.Label(body, "NextCap", "次のランクまで", 16, UiPalette.Gold, 7, -310, -5, 240, 24));
-        view.nextPointLbl = UiBuild.Right(UiBuild.Label(body, "Next", "", 22, Color.white, 7, -310, -32, 240, 30));
+        view.nextPointSpr = UiBuild.DigitNumber(body, "Next", Common.QarnUtility.PointDigits, 18, 26, 15, SpriteNumberAnim.Align.Right, 7, -194, -32);
         view.notNextRankObj = UiBuild.Label(body, "NoNext", "最高ランク到達", 14, UiPalette.Gold, 7, -310, -58, 240, 22).gameObject;
         view.rankLbl = UiBuild.Label(body, "Rank", "", 18, UiPalette.Gold, 7, -280, -88, 160, 26);
         view.rankMedalYard = UiBuild.Rect(body, "RankMedal", 52, 52, new Color(1, 1, 1, 0), 7, -385, -84);

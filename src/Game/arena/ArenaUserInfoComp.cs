@@ -15,6 +15,8 @@ public sealed class ArenaUserInfoComp : Component
     public GameObject? notEntryObj;
     public UILabel? pointLbl;
     public UILabel? nextPointLbl;
+    /// <summary>The points and the points missing to the next border, in digit pictures.</summary>
+    public Common.Widgets.SpriteNumberAnim? pointSpr, nextPointSpr, nextPrizePointSpr;
     public GameObject? notNextRankObj;
     public UILabel? rankLbl;
     public UILabel? winNumLbl;
@@ -61,6 +63,8 @@ public sealed class ArenaUserInfoComp : Component
         var (missing, noNext) = ArenaRankingRules.Missing(p, ArenaUtil.NextTotalRankBorder);
         if (pointLbl != null) pointLbl.text = N(p) + "pt";
         if (nextPointLbl != null) nextPointLbl.text = N(missing);
+        pointSpr?.SetNum(p, false);
+        nextPointSpr?.SetNum(missing, false);
         notNextRankObj?.SetActive(noNext);
         var rank = ArenaUtil.mTotalArenaRank;
         if (rankLbl != null) rankLbl.text = rank?.NameText ?? "-";
@@ -87,10 +91,11 @@ public sealed class ArenaUserInfoComp : Component
 
     void NextPrizeUpdate(int points)
     {
-        if (nextPointPrizeCompList.Count == 0 && nextPrizePointLbl == null) return;
+        if (nextPointPrizeCompList.Count == 0 && nextPrizePointLbl == null && nextPrizePointSpr == null) return;
         if (Data.Master.m_Arena.GetActiveArena() is not { } arena || arena.ClearPrizeList is not { Count: > 0 } rows) return;
         var (next, missing) = ArenaRankingRules.NextPrize(rows, u_ArenaState.current?.PrizeGetPoint ?? 0, points);
         if (nextPrizePointLbl != null) nextPrizePointLbl.text = missing.ToString(CultureInfo.InvariantCulture);
+        nextPrizePointSpr?.SetNum(missing, false);
         notNextPrizeObj?.SetActive(next == null);
         var prizes = next?.PrizeList ?? [];
         for (int i = 0; i < nextPointPrizeCompList.Count; i++)
