@@ -12,7 +12,8 @@ namespace Bench;
 /// `--app-alloc FROM UNTIL APP [ARGS…]`: starts the App (its built executable) held at its runtime's start, opens an
 /// event session on it before any of its code runs, and prints what it allocated between FROM and UNTIL seconds
 /// after its start (UNTIL 0: to its exit), from the runtime's allocation samples (one about every 100 KB, with their
-/// stacks): the sampled amount on the frame loop's thread (the main one) and on all others, then each sampled type
+/// stacks): the sampled amount on the frame loop's thread (the main one) and on all others, by the outermost of the
+/// game's frames (the worker or loop an allocation serves), then each sampled type
 /// with the first four of the game's frames above the allocation, by thread group, as shares of the group. The App is
 /// stopped at UNTIL when it has not ended by then.
 /// </summary>
@@ -81,6 +82,7 @@ static class AppAllocations
             ["frame loop's thread"] = (0, []),
             ["other threads"] = (0, []),
         };
+        var roots = new Dictionary<string, long>();
         double first = double.NaN;
         foreach (var e in log.Events)
         {
@@ -90,13 +92,19 @@ static class AppAllocations
             if (at < from || (until > 0 && at > until)) continue;
             var name = e.ThreadID == mainThread ? "frame loop's thread" : "other threads";
             var (total, sites) = groups[name];
-            var key = a.TypeName + " <- " + string.Join(" <- ", AllocationSites.GameFrames(e.CallStack()));
+            var stack = e.CallStack();
+            var key = a.TypeName + " <- " + string.Join(" <- ", AllocationSites.GameFrames(stack));
             sites[key] = sites.GetValueOrDefault(key) + a.AllocationAmount64;
             groups[name] = (total + a.AllocationAmount64, sites);
+            var root = name + ": " + Outermost(stack);
+            roots[root] = roots.GetValueOrDefault(root) + a.AllocationAmount64;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated from {from:F1} s to {(until > 0 ? until.ToString("F1", CultureInfo.InvariantCulture) + " s" : "the exit")} of the App's start (sampled):"));
         foreach (var (name, (total, _)) in groups)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name}: {total / (1024.0 * 1024):F2} MB"));
+        Console.WriteLine("by the outermost of the game's frames:");
+        foreach (var (k, v) in roots.OrderByDescending(p => p.Value).Take(ShownSites))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {v / (1024.0 * 1024),6:F2} MB  {k}"));
         foreach (var (name, (total, sites)) in groups)
         {
             if (total == 0) continue;
@@ -104,5 +112,17 @@ static class AppAllocations
             foreach (var (k, v) in sites.OrderByDescending(p => p.Value).Take(ShownSites))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{100.0 * v / total,5:F1}%  {v / 1024,7} KB  {k}"));
         }
+    }
+
+    // The frame nearest the thread's start that is not the base library's: the worker or loop the allocation serves.
+    static string Outermost(TraceCallStack? stack)
+    {
+        string last = "(the library's own)";
+        for (var s = stack; s != null; s = s.Caller)
+        {
+            var m = s.CodeAddress.FullMethodName;
+            if (!string.IsNullOrEmpty(m) && !m.StartsWith("System.", StringComparison.Ordinal)) last = m.Length > 110 ? m[..110] : m;
+        }
+        return last;
     }
 }

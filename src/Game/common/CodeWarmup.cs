@@ -32,8 +32,15 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
 
     /// <summary>The types of an assembly (the engine's) in the namespaces starting with one of these prefixes.</summary>
     public static IEnumerable<Type> InNamespaces(Assembly assembly, params string[] prefixes) =>
-        assembly.GetTypes().Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns
-            && prefixes.Any(p => ns.StartsWith(p, StringComparison.Ordinal)));
+        assembly.GetTypes().Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && StartsWithAny(ns, prefixes));
+
+    // A loop, not a query: the walk asks it of every type of the assembly, and a query would make a delegate for each.
+    static bool StartsWithAny(string ns, string[] prefixes)
+    {
+        foreach (var p in prefixes)
+            if (ns.StartsWith(p, StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     // The types a warm-up of this process has taken on: rooms share namespaces (home's covers the story player's), and
     // walking a type's code again only allocates on a worker while a screen plays.
