@@ -12,33 +12,16 @@ internal static class RaidUi
     public static void Bind(UIButton? b, Action a) => Common.Widgets.UiBind.Bind(b, a);
 
     /// <summary>A window on its holder: up while the holder is shown and (with an animation) the body has opened.</summary>
-    public static bool IsUp(GameObject? holder, WindowController? ctrl) =>
-        holder is { activeSelf: true } && (ctrl == null || ctrl.windowState == WindowController.State.Open);
+    public static bool IsUp(GameObject? holder, WindowController? ctrl) => HolderWindow.IsUp(holder, ctrl);
 
     /// <summary>Sets a window up closed: with an animation its holder stays shown and the controller hides the body.</summary>
-    public static void InitWindow(GameObject? holder, WindowController? ctrl, Action<WindowController.State>? state_action = null)
-    {
-        Show(holder, ctrl != null);
-        ctrl?.Init(state_action);
-    }
+    public static void InitWindow(GameObject? holder, WindowController? ctrl, Action<WindowController.State>? state_action = null) =>
+        HolderWindow.Init(holder, ctrl, state_action);
 
-    public static void OpenWindow(GameObject? holder, WindowController? ctrl)
-    {
-        Show(holder, true);
-        ctrl?.Open();
-    }
+    public static void OpenWindow(GameObject? holder, WindowController? ctrl) => HolderWindow.Open(holder, ctrl);
 
     /// <summary>Closes a window; true when it closed at once (no animation to wait for).</summary>
-    public static bool CloseWindow(GameObject? holder, WindowController? ctrl)
-    {
-        if (ctrl != null)
-        {
-            ctrl.Close();
-            return false;
-        }
-        Show(holder, false);
-        return true;
-    }
+    public static bool CloseWindow(GameObject? holder, WindowController? ctrl) => HolderWindow.Close(holder, ctrl);
 
     /// <summary>Waits while the story scene is loaded, then one frame more, and runs <paramref name="then"/>.</summary>
     public static System.Collections.IEnumerator AfterStory(Action then)

@@ -29,7 +29,9 @@ public sealed class TowerEntryWindow : Component
     public TowerEntryRules? Rules { get; private set; }
     public TowerEntryRules.BtnState State { get; private set; }
     public int Page { get; private set; }
-    public bool IsOpen => window?.activeSelf == true;
+    /// <summary>Opens and closes the window's body; the holder <see cref="window"/> stays shown.</summary>
+    public Common.Widgets.WindowController? windowCtrl;
+    public bool IsOpen => Common.Widgets.HolderWindow.IsUp(window, windowCtrl);
 
     public bool IsInfoMode => modeSlider is { nowFlag: true };
 
@@ -54,7 +56,13 @@ public sealed class TowerEntryWindow : Component
             int slot = i;
             TowerUi.Bind(slotRemoveBtns[i], () => RemoveSlot(slot));
         }
-        TowerUi.Show(window, false);
+        // The character shown beside the window goes as the window starts to close; the mode switch's knob, placed
+        // while the window was still growing, is placed again once it stands full size.
+        Common.Widgets.HolderWindow.Init(window, windowCtrl, s =>
+        {
+            if (s == Common.Widgets.WindowController.State.CloseAction) PopupCharaInfo.instance?.CloseWindow(false);
+            if (s == Common.Widgets.WindowController.State.Open) modeSlider?.slider?.ForceUpdate();
+        });
     }
 
     public void Open()
@@ -68,7 +76,7 @@ public sealed class TowerEntryWindow : Component
             PopupCharaInfo.OpenHalf(null);
             infoOpened = true;
         }
-        TowerUi.Show(window, true);
+        Common.Widgets.HolderWindow.Open(window, windowCtrl);
         ShowPage(0);
     }
 
@@ -115,9 +123,9 @@ public sealed class TowerEntryWindow : Component
     /// <summary>Closes the window and the character shown beside it.</summary>
     public void Close()
     {
-        TowerUi.Show(window, false);
+        Common.Widgets.HolderWindow.Close(window, windowCtrl);
         SelectCard(null);
-        PopupCharaInfo.instance?.CloseWindow(false);
+        if (windowCtrl == null) PopupCharaInfo.instance?.CloseWindow(false);
         CloseInfo();
     }
 

@@ -40,7 +40,9 @@ public sealed partial class TowerGameObject : Component
     public TowerPointCheckWindow? pointCheckWindow;
     public TowerAreaClear? areaClear;
     public EventBattle.TowerBtlRetryWindow? retryCheckWindow;
+    /// <summary>The notice for a stage whose enemies are hidden: its holder and the controller of its body.</summary>
     public GameObject? secretEnemyWindow;
+    public Common.Widgets.WindowController? SecretEnemyWindow;
 
     public DepthMode depthMode { get; private set; } = DepthMode.None;
     public TowerManager? tManager { get; private set; }
@@ -71,6 +73,7 @@ public sealed partial class TowerGameObject : Component
         difficultComp?.Init(DifficultChange);
         pointCheckWindow?.Init(PointCheckOk);
         retryCheckWindow?.Init(BattleRetry, BattleRetire);
+        Common.Widgets.HolderWindow.Init(secretEnemyWindow, SecretEnemyWindow);
         TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
         TowerUi.Bind(popHelpBtn, () => ShellServices.Current.OpenHelp(HelpId, null));
         TowerUi.Show(popHelpBtn?.gameObject, false);
@@ -295,7 +298,7 @@ public sealed partial class TowerGameObject : Component
     void ToStageSecretEnemyOpen(m_TowerStage stage)
     {
         if (depthMode != DepthMode.Top || IsUiActive) return;
-        TowerUi.Show(secretEnemyWindow, true);
+        Common.Widgets.HolderWindow.Open(secretEnemyWindow, SecretEnemyWindow);
     }
 
     public void DifficultChange(int hardFlag)

@@ -14,7 +14,9 @@ namespace Game.Tower;
 /// </summary>
 public sealed class TowerItemWindow : Component
 {
+    /// <summary>The holder shown while the window is up; <see cref="windowCtrl"/> opens and closes its body.</summary>
     public GameObject? window;
+    public Common.Widgets.WindowController? windowCtrl;
     public UIButton? fixBtn, closeBtn;
     public UILabel? titleLbl, itemNumLbl, resouceAfterLbl1, infoLbl, beforeBraveLbl, afterBraveLbl, afterBuffLbl;
     /// <summary>The number selector: the item, the number chosen, its minus and plus.</summary>
@@ -27,7 +29,7 @@ public sealed class TowerItemWindow : Component
     public m_Item? mItem { get; private set; }
     public int Selected => playItemComp?.SelectNum ?? 0;
     public int MaxNum { get; private set; }
-    public bool IsOpen => window?.activeSelf == true;
+    public bool IsOpen => Common.Widgets.HolderWindow.IsUp(window, windowCtrl);
 
     Action? sendAction;
     bool isInit;
@@ -49,9 +51,9 @@ public sealed class TowerItemWindow : Component
         TowerUi.Bind(fixBtn, FixDelegate);
         mItem = ItemOf();
         playItemComp?.Init(mItem, DispUpdate, 0);
-        TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
+        TowerUi.Bind(closeBtn, () => Common.Widgets.HolderWindow.Close(window, windowCtrl));
         itemBuffComp?.Init(TowerUtil.BuffItem, static () => TowerUtil.BuffItemNum(TowerUtil.BuffItem));
-        TowerUi.Show(window, false);
+        Common.Widgets.HolderWindow.Init(window, windowCtrl);
     }
 
     int Set => mItem == null ? 0 : TowerUtil.BuffItemNum(mItem);
@@ -61,7 +63,7 @@ public sealed class TowerItemWindow : Component
         var item = mItem ??= ItemOf();
         TowerUi.Text(titleLbl, item.NameText);
         int cap = TowerRules.ItemCap(kind, TowerUtil.AvailableItemNum(item), Set, TowerUtil.BuffItemLimitNum, TowerUtil.UserBravePoint, item.prm2);
-        TowerUi.Show(window, true);
+        Common.Widgets.HolderWindow.Open(window, windowCtrl);
         playItemComp?.DispReset();
         playItemComp?.OverwriteMaxNum(cap);
         MaxNum = playItemComp?.MaxNum ?? 0;
@@ -112,7 +114,7 @@ public sealed class TowerItemWindow : Component
             TowerUtil.SendUseItem(item.id, n, () =>
             {
                 sendAction?.Invoke();
-                TowerUi.Show(window, false);
+                Common.Widgets.HolderWindow.Close(window, windowCtrl);
             });
         });
     }

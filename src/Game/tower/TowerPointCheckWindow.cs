@@ -9,13 +9,15 @@ namespace Game.Tower;
 /// <summary>The window that pays coins for a challenge point when none is left: the balances before and after paying.</summary>
 public sealed class TowerPointCheckWindow : Component
 {
+    /// <summary>The holder shown while the window is up; <see cref="windowCtrl"/> opens and closes its body.</summary>
     public GameObject? window;
+    public Common.Widgets.WindowController? windowCtrl;
     public UIButton? fixBtn, closeBtn;
     public UILabel? priceLbl;
     /// <summary>The paid and the free coin balances before and after paying.</summary>
     public ShopUiBeforeAfter? coinBefAft1, coinBefAft2;
 
-    public bool IsOpen => window?.activeSelf == true;
+    public bool IsOpen => Common.Widgets.HolderWindow.IsUp(window, windowCtrl);
     Action? fixAction;
     bool isInit;
 
@@ -25,8 +27,8 @@ public sealed class TowerPointCheckWindow : Component
         isInit = true;
         fixAction = ok_action;
         TowerUi.Bind(fixBtn, FixDelegate);
-        TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
-        TowerUi.Show(window, false);
+        TowerUi.Bind(closeBtn, () => Common.Widgets.HolderWindow.Close(window, windowCtrl));
+        Common.Widgets.HolderWindow.Init(window, windowCtrl);
     }
 
     public void Open()
@@ -34,12 +36,12 @@ public sealed class TowerPointCheckWindow : Component
         int price = m_GameRegulation.instance?.towerChallengeRecoverNeedCoin ?? 0;
         TowerUi.Text(priceLbl, price.ToString("N0", CultureInfo.InvariantCulture));
         TowerUi.Enable(fixBtn, ShopUiBeforeAfter.SetCoinBeforeAfter(coinBefAft1, coinBefAft2, price, m_Prize.ResourceKind.CoinPayAndFree));
-        TowerUi.Show(window, true);
+        Common.Widgets.HolderWindow.Open(window, windowCtrl);
     }
 
     void FixDelegate()
     {
-        TowerUi.Show(window, false);
+        Common.Widgets.HolderWindow.Close(window, windowCtrl);
         fixAction?.Invoke();
     }
 }

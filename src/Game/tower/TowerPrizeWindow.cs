@@ -7,8 +7,12 @@ namespace Game.Tower;
 /// <summary>Every stage of the selected course with its prizes, in a scroll list: stages not yet cleared first, then by floor.</summary>
 public sealed class TowerPrizeWindow : Component
 {
+    /// <summary>The holder shown while the window is up; <see cref="windowCtrl"/> opens and closes its body.</summary>
     public GameObject? window;
+    public Common.Widgets.WindowController? windowCtrl;
     public UIButton? closeBtn;
+
+    public bool IsOpen => Common.Widgets.HolderWindow.IsUp(window, windowCtrl);
     public Common.Widgets.ScrollViewItemControll? svCtrl;
 
     public List<m_TowerStage> Rows { get; private set; } = [];
@@ -20,13 +24,13 @@ public sealed class TowerPrizeWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        TowerUi.Bind(closeBtn, () => TowerUi.Show(window, false));
-        TowerUi.Show(window, false);
+        TowerUi.Bind(closeBtn, () => Common.Widgets.HolderWindow.Close(window, windowCtrl));
+        Common.Widgets.HolderWindow.Init(window, windowCtrl);
     }
 
     public void Open()
     {
-        TowerUi.Show(window, true);
+        Common.Widgets.HolderWindow.Open(window, windowCtrl);
         if (TowerUtil.IsTowerNow && svCtrl != null)
         {
             Rows = [.. TowerUtil.mTowerStageList.OrderBy(TowerUtil.IsClear).ThenBy(s => s.floor)];

@@ -63,7 +63,7 @@ public static class TowerSceneBuilder
         view.uiGo2 = Go2(t);
         view.pointCheckWindow = PointWindow(t);
         view.areaClear = AreaClear(t);
-        view.secretEnemyWindow = SecretWindow(t);
+        (view.secretEnemyWindow, view.SecretEnemyWindow) = SecretWindow(t);
         view.retryCheckWindow = RetryWindow(t);
         root.gameObject.AddComponent<TowerManager>();
     }
@@ -194,6 +194,7 @@ public static class TowerSceneBuilder
     {
         var (w, win, body) = UiBuild.Popup<TowerEntryWindow>(t, "EntryWindow", 300, 900, 510, 0.6f);
         w.window = win;
+        w.windowCtrl = UiBuild.Animated(win, body);
         UiBuild.Label(body, "Title", "キャラ登録", 24, UiPalette.Gold, 10, 0, 228, 400, 34);
         w.infoLbl = UiBuild.Label(body, "Info", "", 15, UiPalette.Soft, 10, 0, 200, 820, 22);
         w.slotLbl = UiBuild.Label(body, "Slots", "", 15, Color.white, 10, -405, 170, 60, 24);
@@ -246,6 +247,7 @@ public static class TowerSceneBuilder
     {
         var (w, win, body) = UiBuild.Popup<TowerPrizeWindow>(t, "PrizeWindow", 300, 760, 460, 0.6f);
         w.window = win;
+        w.windowCtrl = UiBuild.Animated(win, body);
         UiBuild.Label(body, "Title", "報酬一覧", 24, UiPalette.Gold, 10, 0, 200, 400, 34);
         const int RowW = 700, RowH = 64, ListH = 330;
         var row = new GameObject("PrizeRow");
@@ -340,6 +342,7 @@ public static class TowerSceneBuilder
     {
         var (w, win, body) = UiBuild.Popup<TowerItemWindow>(t, name, 310, 560, 340, 0.6f);
         w.window = win;
+        w.windowCtrl = UiBuild.Animated(win, body);
         w.kind = kind;
         w.titleLbl = UiBuild.Label(body, "Title", "", 22, UiPalette.Gold, 10, 0, 140, 400, 30);
         w.infoLbl = UiBuild.Label(body, "Info", "", 15, UiPalette.Soft, 10, 0, 104, 500, 22);
@@ -399,6 +402,7 @@ public static class TowerSceneBuilder
     {
         var (w, win, body) = UiBuild.Popup<TowerPointCheckWindow>(t, "PointCheckWindow", 320, 520, 300, 0.6f);
         w.window = win;
+        w.windowCtrl = UiBuild.Animated(win, body);
         UiBuild.Label(body, "Title", "挑戦ポイント回復", 22, UiPalette.Gold, 10, 0, 110, 400, 30);
         w.priceLbl = UiBuild.Label(body, "Price", "", 20, Color.white, 10, 0, 66, 200, 26);
         w.coinBefAft1 = Shop.ItemShop.ShopSceneBuilder.BeforeAfter(body, "PaidCoin", "有償", 26);
@@ -431,7 +435,7 @@ public static class TowerSceneBuilder
         return w;
     }
 
-    static GameObject SecretWindow(Transform t)
+    static (GameObject Holder, Common.Widgets.WindowController Ctrl) SecretWindow(Transform t)
     {
         var holder = UiBuild.Panel(t, "SecretEnemyWindow", 320);
         var win = UiBuild.Child(holder.transform, "Window");
@@ -439,8 +443,8 @@ public static class TowerSceneBuilder
         var body = UiBuild.Window(win.transform, "Body", 480, 220, 5).transform;
         UiBuild.Label(body, "Text", "このステージの敵は挑戦するまでわかりません", 16, Color.white, 10, 0, 30, 440, 26);
         var close = UiBuild.Button(body, "CloseBtn", "閉じる", 140, 48, UiPalette.Cancel, 12, 0, -60).Button;
-        EventDelegate.Add(close.onClick, () => win.SetActive(false));
-        win.SetActive(false);
-        return win;
+        var ctrl = UiBuild.Animated(win, body);
+        EventDelegate.Add(close.onClick, () => Common.Widgets.HolderWindow.Close(win, ctrl));
+        return (win, ctrl);
     }
 }

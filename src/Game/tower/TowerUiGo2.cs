@@ -35,7 +35,9 @@ public sealed class TowerUiGo2 : Component
     public bool IsShown => panel?.activeSelf == true;
     /// <summary>The panel's slide in and out; without it the panel is only switched on and off.</summary>
     public Common.Widgets.PanelSlide? slide;
-    public bool IsActive => slide is { IsMoving: true };
+    /// <summary>Busy while the panel moves, and from <see cref="Close"/> until the formation display is hidden.</summary>
+    public bool IsActive => slide is { IsMoving: true } || hiding;
+    bool hiding;
 
     Action? stageRetireAction, fixAction;
     bool isInit;
@@ -85,9 +87,11 @@ public sealed class TowerUiGo2 : Component
 
     public void Close()
     {
-        UnitFormationManager.DispOffIfActive();
         if (slide != null) slide.TrfDispOff();
         else TowerUi.Show(panel, false);
+        hiding = true;
+        if (UnitFormationManager.IsActive && UnitFormationManager.instance is { } map) map.DispOff(() => hiding = false);
+        else hiding = false;
     }
 
     public void DispUpdate()

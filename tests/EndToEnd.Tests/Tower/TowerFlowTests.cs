@@ -62,7 +62,9 @@ public sealed class TowerFlowTests
         var ui = c.Manager!.CommonUI!;
         c.Driver.Until(() => ui.system2Window!.windowState == WindowController.State.Open, "the entry's confirmation");
         c.Driver.Tap(ui.system2WindowOkBtn!);
-        c.Driver.Until(() => !window.IsOpen && !TowerUtil.IsEntryDayCheck, "the entry made");
+        // The window closes once the entry is made; its close plays out before the tower takes touches again.
+        c.Driver.Until(() => !TowerUtil.IsEntryDayCheck && window.windowCtrl!.windowState == WindowController.State.None, "the entry made");
+        c.Driver.Frames(2);
     }
 
     internal static void OpenStage(BootClient c, TowerGameObject view, int stageId)

@@ -72,13 +72,13 @@ public sealed class TowerWindowTests
         c.Driver.Tap(card.uiBtn!);
         Assert.Contains(card.uChara!.id, window.Rules.Selected);
         c.Driver.Tap(window.closeBtn!);
-        c.Driver.Until(() => !window.IsOpen, "the entry window closed");
+        c.Driver.Until(() => window.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.None, "the entry window closed");
         TowerFlowTests.MakeEntry(c, view);
 
         // The prize list: one row per stage of the course, its prizes in cells.
         var prizes = view.uiTop.prizeWindow!;
         c.Driver.Tap(view.uiTop.prizeBtn!);
-        c.Driver.Until(() => prizes.window!.activeSelf && prizes.RowComps.Count > 0, "the prize list");
+        c.Driver.Until(() => prizes.IsOpen && prizes.RowComps.Count > 0, "the prize list");
         Assert.Equal(TowerUtil.mTowerStageList.Count, prizes.RowComps.Count);
         var first = prizes.RowComps[0];
         Assert.Equal(first.mTowerStage!.PrizeSetList.Count, first.prizeCompList.Count(p => p.gameObject.activeSelf));
@@ -86,7 +86,7 @@ public sealed class TowerWindowTests
         c.Driver.Frames(60);
         WindowShots.Capture(c.Host, "tower_prize_window.png");
         c.Driver.Tap(prizes.closeBtn!);
-        c.Driver.Until(() => !prizes.window!.activeSelf, "the prize list closed");
+        c.Driver.Until(() => prizes.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.None, "the prize list closed");
 
         TowerFlowTests.OpenStage(c, view, 1);
         // The automatic formation asks for its mode first.

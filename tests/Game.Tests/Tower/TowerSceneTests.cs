@@ -145,7 +145,7 @@ public sealed class TowerSceneTests : IDisposable
         Assert.Equal("×4", go2.bufItemComp!.numLbl!.text);
         host.Driver.Tap(go2.bufItemComp.uiBtn!);
         var window = go2.itemBuffWindow!;
-        Assert.True(window.IsOpen);
+        host.Driver.Until(() => window.IsOpen, "the buff window");
         Assert.Equal(2, window.MaxNum);
         window.Select(2);
         Assert.Equal(3, window.itemBuffComp!.infoBtnList.Count(b => b.gameObject.activeSelf));
@@ -250,7 +250,7 @@ public sealed class TowerSceneTests : IDisposable
         CommonDataManager.Replace(new List<u_CoinFree> { new() { num = held } });
         var window = Open().pointCheckWindow!;
         window.Open();
-        Assert.True(window.IsOpen);
+        host.Driver.Until(() => window.IsOpen, "the point window");
         Assert.Equal((held.ToString(System.Globalization.CultureInfo.InvariantCulture), after), (window.coinBefAft2!.beforeLbl!.text, window.coinBefAft2.afterLbl!.text));
         Assert.Equal("0", window.coinBefAft1!.beforeLbl!.text);
         Assert.Equal(ok, window.fixBtn!.isEnabled);
