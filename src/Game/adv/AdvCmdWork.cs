@@ -10,9 +10,8 @@ public abstract class AdvCmdWork
 {
     public enum State { Wait = 0, Play = 1, End = 2 }
 
-    // The entry is a stretch of this string: the script's own text where the entry stands in it as written, so that
-    // most entries need no string of their own until their text is asked for.
-    string source = "";
+    // The entry is a stretch of the script's text where it stands in it as written, so that most entries need no
+    // string of their own until their text is asked for; below 0, an entry the script keeps apart, from its start.
     int start, length;
     public string cmdName = "";
     public State cmdState = State.Wait;
@@ -34,12 +33,23 @@ public abstract class AdvCmdWork
     public bool IsRightfulCmd => GetType() != typeof(AdvCmdBase);
 
     /// <summary>The entry as cut from its block: the command line, and for a message its body.</summary>
-    public string cmdString => start == 0 && length == source.Length ? source : source.Substring(start, length);
+    public string cmdString
+    {
+        get
+        {
+            var source = Source;
+            return From == 0 && length == source.Length ? source : source.Substring(From, length);
+        }
+    }
 
-    internal ReadOnlySpan<char> Entry => source.AsSpan(start, length);
+    string Source => block.Script.EntrySource(start);
+
+    int From => Math.Max(start, 0);
+
+    internal ReadOnlySpan<char> Entry => Source.AsSpan(From, length);
 
     /// <summary>The message whose source is this entry.</summary>
-    internal _messageText MessageText(AdvLog log) => new(source, start, length, log);
+    internal _messageText MessageText(AdvLog log) => new(Source, From, length, log);
 
     /// <summary>The entry's first line: the command line with its parameters.</summary>
     public string cmdLineTop => LineTop.ToString();
@@ -54,10 +64,13 @@ public abstract class AdvCmdWork
         }
     }
 
-    /// <summary>The command of the entry that is the given stretch of <paramref name="source"/>, its parameters bound.</summary>
-    internal static AdvCmdWork Make(AdvCommand block, string source, int start, int length, int lineNo)
+    /// <summary>
+    /// The command of the entry at <paramref name="start"/> of the block's script (see <see cref="AdvScript.EntrySource"/>),
+    /// its parameters bound.
+    /// </summary>
+    internal static AdvCmdWork Make(AdvCommand block, int start, int length, int lineNo)
     {
-        var entry = source.AsSpan(start, length);
+        var entry = block.Script.EntrySource(start).AsSpan(Math.Max(start, 0), length);
         int nl = entry.IndexOf('\n');
         var top = nl < 0 ? entry : entry[..nl];
         int sp = top.Length > 1 ? top[1..].IndexOf(' ') : -1;
@@ -67,7 +80,6 @@ public abstract class AdvCmdWork
         var cmd = !label && make != null ? make() : new AdvCmdBase();
         cmd.block = block;
         cmd.lineNo = lineNo;
-        cmd.source = source;
         cmd.start = start;
         cmd.length = length;
         cmd.cmdName = known ?? word.ToString();

@@ -88,10 +88,8 @@ public sealed class AdvCommand
 
     AdvCmdWork Work(ReadOnlySpan<char> entry, int lineNo)
     {
-        int at = Script.FindAsWritten(entry, out var text);
-        return at >= 0
-            ? AdvCmdWork.Make(this, text, at, entry.Length, lineNo)
-            : AdvCmdWork.Make(this, entry.ToString(), 0, entry.Length, lineNo);
+        int at = Script.FindAsWritten(entry);
+        return AdvCmdWork.Make(this, at >= 0 ? at : Script.KeepEntry(entry.ToString()), entry.Length, lineNo);
     }
 
     void NotAnEntry(ReadOnlySpan<char> line, int lineNo) =>

@@ -60,7 +60,6 @@ public sealed partial class AdvScript
         finally
         {
             Values = null;
-            written = "";
             System.Buffers.ArrayPool<char>.Shared.Return(buffer);
             blocks.Clear();
             kept.Clear();
@@ -132,9 +131,23 @@ public sealed partial class AdvScript
 
     (int start, int end)[] entries = [];
 
-    // The text being parsed, and where in it the entries cut so far were found as written.
+    // The text as written (kept: the works' entries are stretches of it), and where in it the entries cut so far
+    // were found while parsing.
     string written = "";
     int writtenFrom;
+
+    // The entries changed on their way (comments, tabs, line ends or spaces taken out), each a string of its own: few are.
+    List<string>? ownEntries;
+
+    /// <summary>Keeps an entry that is no stretch of the text as written; returns the number <see cref="EntrySource"/> takes for it.</summary>
+    internal int KeepEntry(string entry)
+    {
+        (ownEntries ??= []).Add(entry);
+        return ~(ownEntries.Count - 1);
+    }
+
+    /// <summary>The string an entry starting at <paramref name="start"/> is a stretch of: the text as written, or for a kept entry (below 0) its own.</summary>
+    internal string EntrySource(int start) => start >= 0 ? written : ownEntries![~start];
 
     // How far past an entry's length its search in the written text looks: comments and blank lines between entries.
     const int WrittenSlack = 512;
@@ -143,9 +156,8 @@ public sealed partial class AdvScript
     /// Where the entry stands in the text being parsed, as written, after the entries found before it; -1 when it was
     /// changed on its way (comments, tabs, line ends or spaces taken out) or lies further than the search looks.
     /// </summary>
-    internal int FindAsWritten(ReadOnlySpan<char> entry, out string text)
+    internal int FindAsWritten(ReadOnlySpan<char> entry)
     {
-        text = written;
         int window = Math.Min(written.Length - writtenFrom, entry.Length + WrittenSlack);
         int at = window < entry.Length ? -1 : written.AsSpan(writtenFrom, window).IndexOf(entry);
         if (at < 0) return -1;
