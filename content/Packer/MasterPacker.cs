@@ -1,7 +1,7 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Game.Common.Codec;
 using Game.Data.Master;
 
@@ -52,17 +52,21 @@ public static class MasterPacker
                 tables[group.Key] = parts[0].Json;
                 continue;
             }
-            var rows = new JsonArray();
-            foreach (var (fileName, json) in parts)
+            // Each part's rows are copied as they were read, into one array written as the serializer writes one,
+            // without a tree of nodes for every row.
+            var merged = new ArrayBufferWriter<byte>(parts.Sum(p => p.Json.Length));
+            using (var writer = new Utf8JsonWriter(merged))
             {
-                if (JsonNode.Parse(json) is not JsonArray array) throw new InvalidDataException($"{fileName}: a table is a JSON array.");
-                foreach (var row in array.ToList())
+                writer.WriteStartArray();
+                foreach (var (fileName, json) in parts)
                 {
-                    array.Remove(row);
-                    rows.Add(row);
+                    using var document = JsonDocument.Parse(json);
+                    if (document.RootElement.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"{fileName}: a table is a JSON array.");
+                    foreach (var row in document.RootElement.EnumerateArray()) row.WriteTo(writer);
                 }
+                writer.WriteEndArray();
             }
-            tables[group.Key] = Encoding.UTF8.GetBytes(rows.ToJsonString());
+            tables[group.Key] = merged.WrittenSpan.ToArray();
         }
         return tables;
     }
