@@ -105,10 +105,14 @@ public sealed class Scene3DSystem
         roots.Clear();
         foreach (var c in cameras)
             if (c.cullingRoot is { } r) roots.Add(r);
-        if (roots.Count == 0) return;
-        // A root no camera names any more (its view has gone) is dropped.
+        // A root no camera names any more (its view has gone) is dropped with its pieces.
         if (rooted.Count > roots.Count)
             foreach (var gone in rooted.Keys.Where(k => !roots.Contains(k)).ToList()) rooted.Remove(gone);
+        if (roots.Count == 0)
+        {
+            unrooted.Clear();
+            return;
+        }
         foreach (var list in rooted.Values) list.Clear();
         unrooted.Clear();
         foreach (var s in sprites)
