@@ -55,10 +55,13 @@ public sealed class DeckEditWindowTests
         // starter standing under the finger is see-through.
         Assert.StartsWith("▲", view.grid.MoveMarks[held.uChara!.id]);
         Assert.Contains(Server.GameServer.StarterUnitId, view.grid.TranslucentUnits);
-        // The card's unit face rides under the finger.
+        // The card's unit rides under the finger as its battle figure, lifted and lit.
         Assert.NotNull(view.grid.Ghost);
+        var riding = map.Map.ViewOf(map.CardUnit!);
+        Assert.True(riding.Lifted && riding.Select && ReferenceEquals(held.uChara, map.CardUnit!.uChara), "no figure under the finger");
         c.Driver.Release();
         c.Driver.Frames(5);
+        Assert.Null(map.CardUnit);
         Assert.Empty(view.grid.PreviewMarks);
         Assert.Empty(view.grid.MoveMarks);
         Assert.Empty(view.grid.TranslucentUnits);

@@ -300,6 +300,32 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
             view.SetTranslucentFlag(!u.IsEnemy && grid.TranslucentUnits.Contains(u.UCharaId));
             view.Bar.transform.localScale = new Vector3(scale, scale, 1);
         }
+        CarryCard(cam, scale);
+    }
+
+    /// <summary>A card carried over the screen: its unit, not yet on the grid, as a battle figure of no roster under the finger.</summary>
+    public BtlSysUnit? CardUnit { get; private set; }
+
+    void CarryCard(PerspectiveCamera cam, float scale)
+    {
+        var chara = grid.Ghost != null ? grid.draggedChara : null;
+        if (CardUnit != null && (chara == null || !ReferenceEquals(CardUnit.uChara, chara)))
+        {
+            Map.DestroyView(CardUnit);
+            CardUnit = null;
+        }
+        if (chara == null) return;
+        if (CardUnit == null)
+        {
+            CardUnit = FormationBuffCheck.Unit(system.Context, new FormationUnit(chara, FormationPlacement.PlayerTiles[0], false, false));
+            var made = Map.ViewOf(CardUnit);
+            made.Lifted = true;
+            made.SetSelectFlag(true);
+        }
+        var view = Map.ViewOf(CardUnit);
+        var at = grid.Ghost!.transform.position;
+        if (cam.UIPointToRay(new Vector2(at.X, at.Y)).TryIntersectGround(0, out var ground)) view.DragTo(ground);
+        view.Bar.transform.localScale = new Vector3(scale, scale, 1);
     }
 
     protected override void OnDestroy()

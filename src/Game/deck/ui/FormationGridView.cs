@@ -423,6 +423,8 @@ public sealed class FormationGridView : Component
     GameObject MakeGhost(u_Chara uc)
     {
         var frame = UiBuild.Rect(transform, "Ghost", TileW - 8, TileH - 8, UiPalette.Gold, depth + 1 + FocusLift);
+        // Over the map the card's unit rides under the finger as its battle figure instead.
+        Unseen(frame);
         UiBuild.Rect(frame.transform, "Back", TileW - 16, TileH - 16, new Color(0.2f, 0.26f, 0.5f, 0.9f), depth + 2 + FocusLift);
         if (uc.mChara?.mCharaConf is { } conf)
         {
