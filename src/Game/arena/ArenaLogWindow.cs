@@ -18,13 +18,14 @@ public sealed class ArenaLogWindow : Component
     public GameObject? windowObj;
     public ScrollViewItemControll? svCtrl;
     public GameObject? noListObj;
-    public List<UIButton> tabBtns = [];
+    /// <summary>The attack and the defence logs' tabs.</summary>
+    public Common.Widgets.UiTabSet? uiTab;
     public UIButton? closeBtn;
 
     public List<ArenaLogComp> logCompList { get; } = [];
     public ResponseArenaGetBattleLog? responseArenaGetBattleLog { get; private set; }
     public bool IsSendHttp { get; private set; }
-    public LogMode mode { get; private set; }
+    public LogMode mode => (LogMode)(uiTab?.SelectTab ?? 0);
     public bool IsOpen => windowObj != null && windowObj.activeSelf;
     bool isInit;
 
@@ -32,16 +33,11 @@ public sealed class ArenaLogWindow : Component
     {
         if (isInit) return;
         isInit = true;
-        for (int i = 0; i < tabBtns.Count; i++)
+        uiTab?.Init(_ =>
         {
-            var m = (LogMode)i;
-            EventDelegate.Add(tabBtns[i].onClick, () =>
-            {
-                QarnSound.PlaySE(GameSound.SeList.Select);
-                mode = m;
-                CreateList();
-            });
-        }
+            QarnSound.PlaySE(GameSound.SeList.Select);
+            CreateList();
+        });
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, () => windowObj?.SetActive(false));
     }
 
@@ -67,7 +63,6 @@ public sealed class ArenaLogWindow : Component
     void CreateList()
     {
         var list = mode == LogMode.Attack ? responseArenaGetBattleLog?.battleLog : responseArenaGetBattleLog?.defenseLog;
-        for (int i = 0; i < tabBtns.Count; i++) tabBtns[i].defaultColor = i == (int)mode ? Common.Ui.UiPalette.Gold : Common.Ui.UiPalette.Grey;
         logCompList.Clear();
         int n = list?.Count ?? 0;
         noListObj?.SetActive(n == 0);

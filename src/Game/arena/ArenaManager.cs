@@ -25,6 +25,8 @@ public sealed class ArenaManager : Component
     /// <summary>Where the arena's standing character stands, and the camera that draws her.</summary>
     public GameObject? charaYard;
     public Engine.Effects.Camera? charaCam;
+    /// <summary>The scene's camera (the one that draws the standing character), hidden while the deck editor is up.</summary>
+    public GameObject? arenaCam;
 
     /// <summary>The standing character's display, null until loaded.</summary>
     public Chara2DManager? c2dManager { get; private set; }
@@ -160,6 +162,7 @@ public sealed class ArenaManager : Component
         SetCharaDisp(false);
         yield return DeckEditHop.CoverAndCloseMap(() => ShowBackground(DeckEditBgId));
         awayPanels.PutAway(transform);
+        arenaCam?.SetActive(false);
         deckOpen = true;
         ArenaServices.Current.OpenDeckEdit(deckNo, CloseDeck);
         yield return DeckEditHop.HomeMusicOnceOpen(() => deckOpen, bgmList);
@@ -176,6 +179,7 @@ public sealed class ArenaManager : Component
     {
         yield return DeckEditHop.Back(() => ShowBackground(bgId), bgmList);
         awayPanels.BringBack();
+        arenaCam?.SetActive(true);
         if (nowCharaDisp) SetCharaDisp(true);
         IsDeckHop = false;
         var end = ToDeckEndAction;

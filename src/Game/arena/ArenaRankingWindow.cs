@@ -29,14 +29,15 @@ public sealed class ArenaRankingWindow : Component
     public ArenaRankingGraphComp? myGraphComp;
     public List<ArenaRankingGraphComp> totalGraphList = [];
     public List<ArenaRankingGraphComp> dailyGraphList = [];
-    public List<UIButton> tabBtns = [];
+    /// <summary>The total and the daily rankings' tabs.</summary>
+    public Common.Widgets.UiTabSet? totalDailyTab;
     public Common.Widgets.UiSwitchingBtn? rankTopOrSelfBtn;
     public Common.Widgets.UiSwitchingBtn? dailySwitchBtn;
     public UIButton? closeBtn;
     public UIButton? prizeCheckBtn;
     public Prize.ArenaPrizeWindow? prizeListWindow;
 
-    public int tab { get; private set; }
+    public int tab => totalDailyTab?.SelectTab ?? TAB_TOTAL;
     public bool self => rankTopOrSelfBtn?.SelectTab == SWITCH_SELF;
     public bool yesterday => dailySwitchBtn?.SelectTab == DAILY_SWITCH_BRFORE;
     public RankingMode rankMode { get; private set; }
@@ -52,22 +53,17 @@ public sealed class ArenaRankingWindow : Component
         if (isInit) return;
         isInit = true;
         closeAction = close;
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            int t = i;
-            EventDelegate.Add(tabBtns[i].onClick, () => Change(() => tab = t));
-        }
-        rankTopOrSelfBtn?.Init(_ => Change(static () => { }));
-        dailySwitchBtn?.Init(_ => Change(static () => { }));
+        totalDailyTab?.Init(_ => Change());
+        rankTopOrSelfBtn?.Init(_ => Change());
+        dailySwitchBtn?.Init(_ => Change());
         if (closeBtn != null) EventDelegate.Add(closeBtn.onClick, Close);
         if (prizeCheckBtn != null) EventDelegate.Add(prizeCheckBtn.onClick, () => prizeListWindow?.Ranking2Open((int)rankMode));
         windowObj?.SetActive(false);
     }
 
-    void Change(Action change)
+    void Change()
     {
         QarnSound.PlaySE(GameSound.SeList.Select);
-        change();
         Redraw();
     }
 
@@ -95,7 +91,6 @@ public sealed class ArenaRankingWindow : Component
         }
         else dailySwitchBtn?.gameObject.SetActive(false);
         rankMode = ArenaRankingRules.Mode(tab, self, yesterday, hasYesterday);
-        for (int i = 0; i < tabBtns.Count; i++) tabBtns[i].defaultColor = i == tab ? Common.Ui.UiPalette.Gold : Common.Ui.UiPalette.Grey;
         rankList?.SetList(rankMode);
         DrawPoints();
         DrawGauge();

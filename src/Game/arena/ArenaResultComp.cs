@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
@@ -9,9 +8,13 @@ namespace Game.Arena;
 /// <summary>The season's result banner: the player's final total place, shown before the total ranking rewards.</summary>
 public sealed class ArenaResultComp : Component
 {
+    public const string ANIM_PLAY_BOOL = "Play_bool";
+
     public GameObject? windowObj;
-    public UILabel? orderNoTop3Lbl;
-    public UILabel? orderNoLbl;
+    /// <summary>Plays the banner in while "Play_bool" is set.</summary>
+    public Engine.Animation.Animator? animCtrl;
+    /// <summary>The final place: 1 to 3 on their laurel digits, the other prized places in digits.</summary>
+    public Common.Widgets.SpriteNumberAnim? orderNoSpr1_3, orderNoSpr;
     public List<UIButton> closeBtns = [];
 
     Action? closeAction;
@@ -23,6 +26,7 @@ public sealed class ArenaResultComp : Component
     {
         if (isInit) return;
         isInit = true;
+        animCtrl?.SetBool(ANIM_PLAY_BOOL, false);
         foreach (var b in closeBtns) EventDelegate.Add(b.onClick, Close);
         windowObj?.SetActive(false);
     }
@@ -46,22 +50,21 @@ public sealed class ArenaResultComp : Component
         closeAction = close;
         int o = ArenaUtil.ArenaOrderNo;
         var (top3, plain) = PlaceShown(o, LastPrizedPlace(m_Arena.GetActiveArena()));
-        string text = o.ToString(CultureInfo.InvariantCulture) + "位";
-        if (orderNoTop3Lbl != null)
-        {
-            orderNoTop3Lbl.gameObject.SetActive(top3);
-            orderNoTop3Lbl.text = text;
-        }
-        if (orderNoLbl != null)
-        {
-            orderNoLbl.gameObject.SetActive(plain);
-            orderNoLbl.text = text;
-        }
+        Place(orderNoSpr1_3, top3, o);
+        Place(orderNoSpr, plain, o);
         windowObj?.SetActive(true);
+        animCtrl?.SetBool(ANIM_PLAY_BOOL, true);
+    }
+
+    static void Place(Common.Widgets.SpriteNumberAnim? digits, bool shown, int place)
+    {
+        digits?.gameObject.SetActive(shown);
+        if (shown) digits?.SetNum(place, false);
     }
 
     void Close()
     {
+        animCtrl?.SetBool(ANIM_PLAY_BOOL, false);
         windowObj?.SetActive(false);
         var a = closeAction;
         closeAction = null;

@@ -68,6 +68,7 @@ public static class ArenaSceneBuilder
         manager.aGobj = view;
         // The arena's standing character, over the backdrop and under the panels; she leaves to the right.
         (manager.charaYard, manager.charaCam) = Game.Media.FigureYard.Build(t, "CharaYard", -170, -40, 19, 0, 0, 960, 540);
+        manager.arenaCam = manager.charaCam.gameObject;
         return manager;
     }
 
@@ -170,8 +171,7 @@ public static class ArenaSceneBuilder
         var board = UiBuild.Window(tp, "Ranking", 350, 440, 10, 285, -10);
         var b = board.transform;
         UiBuild.Label(b, "Caption", "ランキング", 20, UiPalette.Gold, 12, -95, 196, 140, 28);
-        top.totalDailyTab.Add(UiBuild.Button(b, "TotalTab", "総合", 80, 32, UiPalette.Gold, 12, 40, 196).Button);
-        top.totalDailyTab.Add(UiBuild.Button(b, "DailyTab", "デイリー", 80, 32, UiPalette.Grey, 12, 125, 196).Button);
+        top.totalDailyTab = Tabs(b, [("総合", 40), ("デイリー", 125)], 80, 32, 12, 196);
         top.rankingList = RankingList(b, 0, 0, 330, 340, 25);
         top.rankInfoBtn = UiBuild.Button(b, "RankingBtn", "ランキング詳細", 200, 36, UiPalette.Blue, 12, 0, -196).Button;
         return top;
@@ -370,8 +370,7 @@ public static class ArenaSceneBuilder
         UiBuild.Label(body, "Title", "アリーナ ランキング", 24, UiPalette.Gold, 7, -250, 210, 360, 34);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 370, 210).Button;
         view.prizeCheckBtn = UiBuild.Button(body, "PrizeBtn", "報酬一覧", 110, 36, UiPalette.Blue, 7, 250, 210).Button;
-        view.tabBtns.Add(UiBuild.Button(body, "TotalTab", "総合", 110, 36, UiPalette.Gold, 7, -370, 160).Button);
-        view.tabBtns.Add(UiBuild.Button(body, "DailyTab", "デイリー", 110, 36, UiPalette.Grey, 7, -250, 160).Button);
+        view.totalDailyTab = Tabs(body, [("総合", -370), ("デイリー", -250)], 110, 36, 7, 160);
         view.rankTopOrSelfBtn = Switching(body, "TopOrSelfBtn", ["トップ", "自分周辺"], -370, 115);
         view.dailySwitchBtn = Switching(body, "DailySwitchBtn", ["今日", "昨日"], -250, 115);
         UiBuild.Left(UiBuild.Label(body, "PointCap", "獲得ポイント", 16, UiPalette.Gold, 7, -310, 60, 240, 24));
@@ -392,6 +391,21 @@ public static class ArenaSceneBuilder
         }
         view.rankList = RankingList(body, 130, -20, 560, 380, 70);
         return view;
+    }
+
+    /// <summary>A tab set in a row on its own holder: the selected tab stands in gold, underlined, and takes no press.</summary>
+    static UiTabSet Tabs(Transform parent, (string Caption, float X)[] tabs, int w, int h, int depth, float y)
+    {
+        var holder = UiBuild.Child(parent, "Tabs");
+        var set = holder.AddComponent<UiTabSet>();
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var btn = UiBuild.Button(holder.transform, "Tab" + i, tabs[i].Caption, w, h, UiPalette.Grey, depth, tabs[i].X, y).Button;
+            btn.disabledColor = UiPalette.Gold;
+            var on = UiBuild.Rect(holder.transform, "On" + i, w, 4, Color.white, depth + 1, tabs[i].X, y - h / 2f - 3).gameObject;
+            set.tabList.Add(new UiTabSet.TabSet { btn = btn, obj = on });
+        }
+        return set;
     }
 
     /// <summary>A two-position switch of the ranking window: one caption shown per position.</summary>
@@ -464,16 +478,7 @@ public static class ArenaSceneBuilder
         var (ew, etc, eb) = UiBuild.Popup<ArenaRanking2EtcWindow>(parent, "EtcRankingWindow", 75, 700, 460, 0.6f);
         ew.windowObj = etc;
         m.etcWindow = ew;
-        ew.uiTab = eb.gameObject.AddComponent<UiTabSet>();
-        string[] tabs = ["ポイント", "防衛", "戦力"];
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            float x = -200 + i * 130;
-            var btn = UiBuild.Button(eb, "Tab" + i, tabs[i], 120, 36, UiPalette.Blue, 7, x, 195).Button;
-            btn.disabledColor = UiPalette.Gold;
-            var on = UiBuild.Rect(eb, "On" + i, 120, 4, Color.white, 8, x, 174).gameObject;
-            ew.uiTab.tabList.Add(new UiTabSet.TabSet { btn = btn, obj = on });
-        }
+        ew.uiTab = Tabs(eb, [("ポイント", -200), ("防衛", -70), ("戦力", 60)], 120, 36, 7, 195);
         var list = RankingList(eb, 0, -15, 640, 340, 78, trophy: true, lazy: false);
         ew.svCtrl = list.svCtrl;
         ew.noListObj = list.noListObj;
@@ -481,14 +486,16 @@ public static class ArenaSceneBuilder
         ew.closeBtns.Add(UiBuild.Button(eb, "CloseBtn", "閉じる", 120, 40, UiPalette.Grey, 7, 270, 195).Button);
     }
 
-    static ArenaResultComp BuildResult(Transform parent)
+    internal static ArenaResultComp BuildResult(Transform parent)
     {
         var (view, win, body) = UiBuild.Popup<ArenaResultComp>(parent, "SeasonResult", 85, 520, 300, 0.7f);
         view.windowObj = win;
         win.SetActive(false);
         UiBuild.Label(body, "Title", "最終結果", 28, UiPalette.Gold, 7, 0, 100, 400, 40);
-        view.orderNoTop3Lbl = UiBuild.Label(body, "Top3", "", 56, UiPalette.Gold, 7, 0, 10, 400, 70);
-        view.orderNoLbl = UiBuild.Label(body, "Place", "", 44, Color.white, 7, 0, 10, 400, 60);
+        view.orderNoSpr1_3 = UiBuild.DigitNumber(body, "Top3", Common.QarnUtility.TopPlaceDigits, 96, 96, 96, SpriteNumberAnim.Align.Center, 7, 0, 10);
+        view.orderNoSpr = UiBuild.DigitNumber(body, "Place", Common.QarnUtility.PlaceDigits, 40, 56, 34, SpriteNumberAnim.Align.Center, 7, 0, 10);
+        // The banner pops in as it opens.
+        view.animCtrl = Battle.Ui.BtlResultAnim.Attach(body.gameObject, Battle.Ui.BtlResultAnim.Opening(), body.GetComponent<UIWidget>());
         view.closeBtns.Add(UiBuild.Button(body, "CloseBtn", "OK", 160, 46, UiPalette.Blue, 7, 0, -100).Button);
         return view;
     }
@@ -500,8 +507,7 @@ public static class ArenaSceneBuilder
         win.SetActive(false);
         UiBuild.Label(body, "Title", "バトル履歴", 24, UiPalette.Gold, 7, -250, 200, 260, 34);
         view.closeBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 110, 36, UiPalette.Grey, 7, 310, 200).Button;
-        view.tabBtns.Add(UiBuild.Button(body, "AttackTab", "挑戦", 120, 36, UiPalette.Gold, 7, -60, 200).Button);
-        view.tabBtns.Add(UiBuild.Button(body, "DefenseTab", "防衛", 120, 36, UiPalette.Grey, 7, 70, 200).Button);
+        view.uiTab = Tabs(body, [("挑戦", -60), ("防衛", 70)], 120, 36, 7, 200);
         var row = Row("LogRow", 720, 64, 82, out _);
         var comp = row.AddComponent<ArenaLogComp>();
         var r = row.transform;

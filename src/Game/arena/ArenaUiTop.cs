@@ -27,7 +27,8 @@ public sealed class ArenaUiTop : Component
     public Prize.ArenaPrizeWindow? prizeListWindow;
     public UIButton? rankInfoBtn;
     public UIButton? ruleWebBtn;
-    public List<UIButton> totalDailyTab = [];
+    /// <summary>The rankings' tabs: total 0, daily 1.</summary>
+    public Common.Widgets.UiTabSet? totalDailyTab;
     public ArenaRankingList? rankingList;
     public ArenaRankingWindow? rankWindow;
     public ArenaLogWindow? logWindow;
@@ -43,7 +44,7 @@ public sealed class ArenaUiTop : Component
     public UILabel? challengeBalloonLbl;
     public GameObject? challengeCompleteObj;
 
-    public int tab { get; private set; }
+    public int tab => totalDailyTab?.SelectTab ?? 0;
     public bool IsActive => slide is { IsMoving: true };
     Action? nextAction, entryUpdateAction;
     bool isInit;
@@ -61,11 +62,7 @@ public sealed class ArenaUiTop : Component
         Bind(prizeCheckBtn, PrizeCheckBtnDelegate);
         Bind(rankInfoBtn, RankingInfoDelegate);
         Bind(ruleWebBtn, RuleBtnDelegate);
-        for (int i = 0; i < totalDailyTab.Count; i++)
-        {
-            int t = i;
-            Bind(totalDailyTab[i], () => TotalDailyTabChange(t));
-        }
+        totalDailyTab?.Init(TotalDailyTabChange);
         rankWindow?.Init(RankingCloseAction);
         Bind(gachaBtn, GachaBtnDelegate);
         GachaBtnSet();
@@ -178,11 +175,9 @@ public sealed class ArenaUiTop : Component
 
     void CreateRanking() => rankingList?.SetList(tab == 0 ? ArenaUtil.RankingMode.TotalTop : ArenaUtil.RankingMode.DailyTop);
 
-    void TotalDailyTabChange(int t)
+    void TotalDailyTabChange(int _)
     {
         QarnSound.PlaySE(GameSound.SeList.Select);
-        tab = t;
-        for (int i = 0; i < totalDailyTab.Count; i++) totalDailyTab[i].defaultColor = i == tab ? Common.Ui.UiPalette.Gold : Common.Ui.UiPalette.Grey;
         CreateRanking();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -30,7 +29,8 @@ public sealed class ArenaPrizeComp : Component
     public List<PrizeComp> prizeCompList = [];
 
     /// <summary>The threshold or border number.</summary>
-    public UILabel? rpLbl;
+    /// <summary>The threshold or the border points in digit pictures.</summary>
+    public SpriteNumberAnim? rpSpr;
     public GameObject? pointOkObj;
     public GameObject? nowPosObj;
     public GameObject? noBorderObj;
@@ -51,7 +51,6 @@ public sealed class ArenaPrizeComp : Component
 
     static IArenaPrizeStanding Arena => PrizeServices.Current.Arena;
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public void SetEventPrize(m_EventPrize? mep, RankMode mode, bool is_order_rank_in)
     {
@@ -120,7 +119,7 @@ public sealed class ArenaPrizeComp : Component
             default:
                 // Rows a caller builds itself show their prizes only.
                 if (nameLbl != null) nameLbl.text = "";
-                if (rpLbl != null) rpLbl.gameObject.SetActive(false);
+                rpSpr?.gameObject.SetActive(false);
                 noBorderObj?.SetActive(false);
                 if (borderArticleLbl != null) borderArticleLbl.text = "";
                 break;
@@ -135,10 +134,10 @@ public sealed class ArenaPrizeComp : Component
 
     void ThresholdStep(m_EventPrize row)
     {
-        if (rpLbl != null)
+        if (rpSpr != null)
         {
-            rpLbl.gameObject.SetActive(true);
-            rpLbl.text = Num(row.prm);
+            rpSpr.gameObject.SetActive(true);
+            rpSpr.SetNum(row.prm, false);
         }
         noBorderObj?.SetActive(false);
         pointOkObj?.SetActive((PointSource ?? (() => Arena.ArenaPoint))() >= row.prm);
@@ -178,12 +177,12 @@ public sealed class ArenaPrizeComp : Component
     void BorderStep(int border)
     {
         if (borderArticleLbl != null) borderArticleLbl.text = TextManage.GetText(BorderArticleTextId, Arena.IsArenaOpen ? 0 : 1);
-        if (rpLbl != null) rpLbl.text = Num(border);
+        rpSpr?.SetNum(border, false);
         if (noBorderObj != null)
         {
             noBorderObj.SetActive(border < 1);
-            rpLbl?.gameObject.SetActive(border > 0);
+            rpSpr?.gameObject.SetActive(border > 0);
         }
-        else rpLbl?.gameObject.SetActive(true);
+        else rpSpr?.gameObject.SetActive(true);
     }
 }

@@ -44,7 +44,7 @@ public static class EventPrizeBuild
         row.moveTrf = block.transform;
         row.moveLayouts = [new Vector3(-180, 0, 0), new Vector3(-180, -14, 0)];
         row.borderArticleLbl = UiBuild.Label(block.transform, "BorderArticle", "", 15, new Color(0.8f, 0.85f, 1f, 1f), depth + 2, 0, 10, 220, 22);
-        row.rpLbl = UiBuild.Label(block.transform, "Number", "", 26, UiPalette.Gold, depth + 2, 0, -16, 220, 34);
+        row.rpSpr = UiBuild.DigitNumber(block.transform, "Number", Common.QarnUtility.PointDigits, 20, 30, 17, SpriteNumberAnim.Align.Center, depth + 2, 0, -16);
         row.noBorderObj = UiBuild.Label(block.transform, "NoBorder", "---", 24, Color.white, depth + 2, 0, -16, 220, 34).gameObject;
         row.noBorderObj.SetActive(false);
         row.pointOkObj = UiBuild.Label(t, "Reached", "達成", 18, new Color(0.5f, 1f, 0.5f, 1f), depth + 3, -270, 44, 60, 26).gameObject;

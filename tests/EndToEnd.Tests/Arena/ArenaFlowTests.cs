@@ -63,6 +63,7 @@ public sealed class ArenaFlowTests
         // The arena's panels and character are away, so a touch on the deck editor is the deck editor's.
         Assert.False(top.gameObject.activeInHierarchy);
         Assert.False(manager.charaYard!.activeInHierarchy);
+        Assert.False(manager.arenaCam!.activeSelf);
         Assert.False(manager.charaDispFlag);
         Assert.Equal(ArenaUtil.DEFENSE_DECK_NO, Game.Data.User.u_Deck.currentNo);
 
@@ -73,7 +74,7 @@ public sealed class ArenaFlowTests
         Assert.Equal(m_Arena.GetActiveArena()!.bgId, BgManager.DispBgId());
         Assert.Equal(arenaMusic, QarnSound.instance.PlayingBgm);
         Assert.True(top.gameObject.activeInHierarchy && top.panelObj!.activeSelf);
-        Assert.True(manager.charaYard.activeInHierarchy && manager.charaDispFlag);
+        Assert.True(manager.charaYard.activeInHierarchy && manager.arenaCam.activeSelf && manager.charaDispFlag);
         Assert.Equal(ArenaGameObject.DepthMode.Top, view.depthMode);
 
         // Leaving for home hands the background scene over to home's picture.

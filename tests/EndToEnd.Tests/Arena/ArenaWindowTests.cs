@@ -87,6 +87,18 @@ public sealed class ArenaWindowTests
         Assert.True(top.arenaUserInfo.nextPointPrizeCompList[0].gameObject.activeSelf);
         Assert.Equal(nextPrize.PrizeList[0].resourceId, top.arenaUserInfo.nextPointPrizeCompList[0].mPrize?.resourceId);
         WindowRoad.Capture(c.Host, "arena_top.png");
+        // The prize list: the total ranking's rows first, then the reached-points rows on their tab.
+        var prizes = top.prizeListWindow!;
+        c.Driver.Tap(top.prizeCheckBtn!);
+        c.Driver.Until(() => prizes.IsOpen && prizes.Rows.Count > 0, "the prize list", 300);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "arena_prize_list.png");
+        c.Driver.Tap(prizes.uiTab!.tabList[(int)Game.Prize.ArenaPrizeWindow.PrizeRankMode.Point].btn!);
+        c.Driver.Until(() => prizes.pRankMode == Game.Prize.ArenaPrizeWindow.PrizeRankMode.Point && prizes.Rows.Count == arena.ClearPrizeList.Count, "the points prizes", 120);
+        c.Driver.Frames(20);
+        WindowRoad.Capture(c.Host, "arena_prize_list_point.png");
+        c.Driver.Tap(prizes.closeBtn!);
+        c.Driver.Until(() => !prizes.IsOpen, "the prize list closed", 120);
 
         // The opponents: a computer opponent is chosen and fought.
         c.Driver.Tap(top.nextBtn!);

@@ -33,7 +33,7 @@ public class MissionEventFlowTests
         return view;
     }
 
-    static string[] RowNames(MissionEventPrizeWindow w) => [.. w.Rows.Select(r => r.nameLbl!.text + "|" + r.rpLbl!.text)];
+    static string[] RowNames(MissionEventPrizeWindow w) => [.. w.Rows.Select(r => r.nameLbl!.text + "|" + r.rpSpr!.DigitText)];
 
     [Fact]
     public async Task The_event_banner_opens_the_event_screen_with_its_reward_lists_and_boss_tab()
@@ -56,7 +56,7 @@ public class MissionEventFlowTests
         Assert.Equal(4, prizes.Rows.Count());
         c.Driver.Tap(prizes.tabBtns[2]!);
         Assert.Equal(ArenaPrizeWindow.PrizeRankMode.Point, prizes.pRankMode);
-        Assert.Equal(["50", "150", "300", "600"], prizes.Rows.Select(r => r.rpLbl!.text));
+        Assert.Equal(["50", "150", "300", "600"], prizes.Rows.Select(r => r.rpSpr!.DigitText));
         Assert.DoesNotContain(prizes.Rows, r => r.IsReached);
         // The last step belongs to the second half: it is listed with its marker until then.
         Assert.True(prizes.Rows.Last().secondHalfObj!.activeSelf);

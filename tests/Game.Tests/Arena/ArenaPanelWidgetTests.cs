@@ -71,4 +71,25 @@ public sealed class ArenaPanelWidgetTests : UserFixture
         Assert.Equal([selected], Enumerable.Range(0, 5).Where(i => comp.selectObjs[i].activeSelf));
         Assert.Equal(lack ? [0] : [], Enumerable.Range(0, 5).Where(i => comp.lackObjs[i].activeSelf));
     }
+
+    [Theory]
+    [InlineData(2, true, false)]
+    [InlineData(7, false, true)]
+    [InlineData(40, false, false)]   // past the last prized place (10 without a season row)
+    public void The_season_result_banner_plays_in_with_the_final_place_and_its_close_runs_the_next_step_once(int place, bool top3, bool plain)
+    {
+        ArenaUtil.responseArenaEntry = new Game.Net.ResponseArenaEntry { myTotalRanking = new UserArenaSet.ArenaRanking { no = place } };
+        var banner = ArenaSceneBuilder.BuildResult(WidgetHost.Panel("Screen").transform);
+        banner.Init();
+        int closed = 0;
+        banner.Open(() => closed++);
+        host.Driver.Frames(2);
+
+        Assert.True(banner.IsOpen && banner.animCtrl!.GetBool(ArenaResultComp.ANIM_PLAY_BOOL));
+        Assert.Equal((top3, plain), (banner.orderNoSpr1_3!.gameObject.activeSelf, banner.orderNoSpr!.gameObject.activeSelf));
+        if (top3 || plain) Assert.Equal(place, (top3 ? banner.orderNoSpr1_3 : banner.orderNoSpr).dispNum);
+        host.Driver.Tap(banner.closeBtns[0]);
+        host.Driver.Tap(banner.closeBtns[0]);
+        Assert.Equal((1, false, false), (closed, banner.IsOpen, banner.animCtrl.GetBool(ArenaResultComp.ANIM_PLAY_BOOL)));
+    }
 }

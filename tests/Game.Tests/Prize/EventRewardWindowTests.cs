@@ -179,7 +179,7 @@ public sealed class EventRewardWindowTests : IDisposable
         standing.ArenaPoint = points;
         var row = EventPrizeBuild.PrizeRow(UiBuild.Panel(null, "List", 10).transform, 1);
         row.SetEventPrize(Row(1, 1, 500), RankMode.Point, false);
-        Assert.Equal("500", row.rpLbl!.text);
+        Assert.Equal("500", row.rpSpr!.DigitText);
         Assert.Equal(reached, row.IsReached);
         Assert.Equal(ArenaPrizeComp.TRF_POS_POINT, row.LayoutIndex);
     }
@@ -211,7 +211,7 @@ public sealed class EventRewardWindowTests : IDisposable
         var row = EventPrizeBuild.PrizeRow(UiBuild.Panel(null, "List", 10).transform, 1);
         row.SetEventPrize(Row(1, 1, 2, m_EventPrize.Kind.ArenaRank), RankMode.Total, false);
         Assert.Equal(noBorder, row.noBorderObj!.activeSelf);
-        Assert.Equal(!noBorder, row.rpLbl!.gameObject.activeSelf);
+        Assert.Equal(!noBorder, row.rpSpr!.gameObject.activeSelf);
         Assert.Equal(ArenaPrizeComp.TRF_POS_NOT_POINT, row.LayoutIndex);
     }
 
