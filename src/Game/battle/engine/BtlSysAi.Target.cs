@@ -86,7 +86,7 @@ public sealed partial class BtlSysAi
         if (IsHealing(ms) && !healCmdLifeCheck)
         {
             float threshold = ms.requirementKind == m_Skill.RequirementKind.TgtHpRateLT ? ms.requirementPrm / 1000f : 0.75f;
-            if (!psl.listupUnitList.Exists(u => u.NowHp / (float)u.MaxHp <= threshold)) return null;
+            if (!AnyAtOrBelow(psl.listupUnitList, threshold)) return null;
         }
         bool ff = FriendlyFire(ms, ctx.Tables.Effects(ms.id));
         if (ff && !healCmdLifeCheck) tiles = CheckFriendlyFire(tiles);
@@ -131,6 +131,13 @@ public sealed partial class BtlSysAi
         else if (ms.TypeJumming) AiHateSet(list, us, m_AiPattern.SelectType.LevelHi, m_AiPattern.SelectType.NextMove, m_AiPattern.SelectType.Front);
         bool total = ms.TypeAttack || ms.TypeJumming;
         return MostHated(tiles, total);
+    }
+
+    static bool AnyAtOrBelow(List<BtlSysUnit> units, float hpRate)
+    {
+        foreach (var u in units)
+            if (u.NowHp / (float)u.MaxHp <= hpRate) return true;
+        return false;
     }
 
     /// <summary>
@@ -245,17 +252,16 @@ public sealed partial class BtlSysAi
                     if (u.GetAttriDamageRate(us, false).damageRate < 1000) AddHate(u, bonus);
                 break;
             case m_AiPattern.SelectType.LevelHi:
-                int hi = all.Max(u => u.Level);
-                foreach (var u in all) if (u.Level == hi) AddHate(u, bonus);
-                break;
             case m_AiPattern.SelectType.LevelLow:
-                int lo = all.Min(u => u.Level);
-                foreach (var u in all) if (u.Level == lo) AddHate(u, bonus);
+                bool high = rule == m_AiPattern.SelectType.LevelHi;
+                int level = all[0].Level;
+                foreach (var u in all) level = high ? Math.Max(level, u.Level) : Math.Min(level, u.Level);
+                foreach (var u in all) if (u.Level == level) AddHate(u, bonus);
                 break;
-            case m_AiPattern.SelectType.HpHi: AddHate(First(all, u => u.NowHp, true), bonus); break;
-            case m_AiPattern.SelectType.HpLow: AddHate(First(all, u => u.NowHp, false), bonus); break;
-            case m_AiPattern.SelectType.NextMove: AddHate(First(all, OrderKey, true), bonus); break;
-            case m_AiPattern.SelectType.LastMove: AddHate(First(all, OrderKey, false), bonus); break;
+            case m_AiPattern.SelectType.HpHi: AddHate(First(all, Key.Hp, true), bonus); break;
+            case m_AiPattern.SelectType.HpLow: AddHate(First(all, Key.Hp, false), bonus); break;
+            case m_AiPattern.SelectType.NextMove: AddHate(First(all, Key.Order, true), bonus); break;
+            case m_AiPattern.SelectType.LastMove: AddHate(First(all, Key.Order, false), bonus); break;
             case m_AiPattern.SelectType.Front:
                 foreach (var u in all) if (u.posX == (u.IsUser ? 2 : 3)) AddHate(u, bonus);
                 break;
@@ -270,11 +276,20 @@ public sealed partial class BtlSysAi
 
     void AddHate(BtlSysUnit u, int bonus) => Ai(u).aiHateValue += bonus;
 
-    static BtlSysUnit First(List<BtlSysUnit> all, Func<BtlSysUnit, int> key, bool highest)
+    enum Key { Hp, Order }
+
+    int KeyOf(BtlSysUnit u, Key key) => key == Key.Hp ? u.NowHp : OrderKey(u);
+
+    // The first unit of the highest (or lowest) key.
+    BtlSysUnit First(List<BtlSysUnit> all, Key key, bool highest)
     {
         var best = all[0];
+        int bestKey = KeyOf(best, key);
         foreach (var u in all)
-            if (highest ? key(u) > key(best) : key(u) < key(best)) best = u;
+        {
+            int k = KeyOf(u, key);
+            if (highest ? k > bestKey : k < bestKey) (best, bestKey) = (u, k);
+        }
         return best;
     }
 }

@@ -163,35 +163,38 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         float hp = u.MaxHp == 0 ? 0f : u.NowHp / (float)u.MaxHp * 1000f;
         int turn = sys.Turn + 1;
         var ub = u.unitBuff;
-        int good = 0, bad = 0;
-        if (ub != null)
-            foreach (var list in ub.All)
-                foreach (var b in list)
-                {
-                    var cate = b.mcCate;
-                    if (cate is m_Condition.Cate.Good or m_Condition.Cate.Merit) good++;
-                    else if (cate is m_Condition.Cate.Bad or m_Condition.Cate.Demerit) bad++;
-                }
-        int units = sys.roster.CountActiveUnits(u.teamType, exceptSummoned: true);
+        // The buffs and the units are counted only for the kinds that read them.
         return (int)s.requirementKind switch
         {
             0 or 1 or 7 => true,
             2 => hp < prm,
             3 => own < prm,
             4 => own >= prm,
-            5 => units < prm,
-            6 => units >= prm,
+            5 => ActiveUnits(u) < prm,
+            6 => ActiveUnits(u) >= prm,
             8 => hp >= prm,
             9 => turn < prm,
             10 => turn >= prm,
-            11 => ub != null && good < prm,
-            12 => ub != null && good >= prm,
-            13 => ub != null && bad < prm,
-            14 => ub != null && bad >= prm,
+            11 => ub != null && CountBuffs(ub, good: true) < prm,
+            12 => ub != null && CountBuffs(ub, good: true) >= prm,
+            13 => ub != null && CountBuffs(ub, good: false) < prm,
+            14 => ub != null && CountBuffs(ub, good: false) >= prm,
             15 => opp < prm,
             16 => opp >= prm,
             _ => false,
         };
+    }
+
+    int ActiveUnits(BtlSysUnit u) => sys.roster.CountActiveUnits(u.teamType, exceptSummoned: true);
+
+    // The unit's good and merit buffs, or its bad and demerit ones.
+    static int CountBuffs(BtlSysUnitBuff ub, bool good)
+    {
+        int n = 0;
+        foreach (var list in ub.All)
+            foreach (var b in list)
+                if (good ? b.mcCate is m_Condition.Cate.Good or m_Condition.Cate.Merit : b.mcCate is m_Condition.Cate.Bad or m_Condition.Cate.Demerit) n++;
+        return n;
     }
 
     bool SkillCheck()
@@ -260,12 +263,29 @@ public sealed partial class BtlSysAi : IBtlUnitAi
     // The moves tried, in order, for a tile from which the first skill reaches someone.
     static readonly JorvMoveVec[] FirstAttackMoves = [JorvMoveVec.Front, JorvMoveVec.Up, JorvMoveVec.Down, JorvMoveVec.Back];
 
+    // The moves tried, in order, for a random move: a long-range unit tries back first and forward last, any other
+    // the reverse; up before down on a draw up to 40, down before up above it.
+    static readonly JorvMoveVec[][] RandomMoves =
+    [
+        [JorvMoveVec.Front, JorvMoveVec.Up, JorvMoveVec.Down, JorvMoveVec.Back],
+        [JorvMoveVec.Front, JorvMoveVec.Down, JorvMoveVec.Up, JorvMoveVec.Back],
+        [JorvMoveVec.Back, JorvMoveVec.Up, JorvMoveVec.Down, JorvMoveVec.Front],
+        [JorvMoveVec.Back, JorvMoveVec.Down, JorvMoveVec.Up, JorvMoveVec.Front],
+    ];
+
+    PlaySkillState? StateOf(u_Skill skill)
+    {
+        foreach (var c in playSkillList)
+            if (ReferenceEquals(c.uSkill, skill)) return c;
+        return null;
+    }
+
     bool MoveCheck()
     {
         var u = bSysUnit;
         if (u.CheckMoveSealed) return false;
         if (u.IsOperable && sys.btlSetting.EffectiveAutoMode != BtlSetting.AutoMode.Off && !AutoOn(3)) return false;
-        var first = u.SkillList.Count > 0 ? playSkillList.Find(c => ReferenceEquals(c.uSkill, u.SkillList[0])) : null;
+        var first = u.SkillList.Count > 0 ? StateOf(u.SkillList[0]) : null;
         if (first != null)
             foreach (var dir in FirstAttackMoves)
             {
@@ -277,18 +297,8 @@ public sealed partial class BtlSysAi : IBtlUnitAi
             }
         int r = ctx.Random.Range(0, 100);
         if (r > 80) return false;
-        var dirs = new List<JorvMoveVec>(r <= 40 ? [JorvMoveVec.Up, JorvMoveVec.Down] : [JorvMoveVec.Down, JorvMoveVec.Up]);
-        if (u.uChara.mChara.PositionRange == (int)JorvAttriRange.Long)
-        {
-            dirs.Insert(0, JorvMoveVec.Back);
-            dirs.Add(JorvMoveVec.Front);
-        }
-        else
-        {
-            dirs.Insert(0, JorvMoveVec.Front);
-            dirs.Add(JorvMoveVec.Back);
-        }
-        foreach (var dir in dirs)
+        bool far = u.uChara.mChara.PositionRange == (int)JorvAttriRange.Long;
+        foreach (var dir in RandomMoves[(far ? 2 : 0) + (r <= 40 ? 0 : 1)])
         {
             if (!u.CheckMoveVec(dir, true)) continue;
             ActingAiMove(dir.PosX(u.IsUser, u.posX), dir.PosY(u.posY));
