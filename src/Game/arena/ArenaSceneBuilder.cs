@@ -444,6 +444,7 @@ public static class ArenaSceneBuilder
             comp.rankLbl = UiBuild.Label(go.transform, "Rank", "", 14, Color.white, D + 4, 0, -42, GaugeW, 18);
             return comp;
         }
+        comp.keepInside = GaugeW;
         float step = index % 2 == 0 ? 14 : 26;
         comp.rankLbl = UiBuild.Label(thumb.transform, "Rank", "", 10, UiPalette.Gold, D + 4, 0, step, 64, 14);
         comp.uiLbl = UiBuild.Label(thumb.transform, "Point", "", 10, Color.white, D + 4, 0, -step, 64, 14);

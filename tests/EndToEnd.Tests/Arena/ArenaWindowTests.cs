@@ -218,6 +218,14 @@ public sealed class ArenaWindowTests
         Assert.True(UnitFormationManager.instance.grid!.Units.Count > 0 && UnitFormationManager.instance.grid.Units.All(u => u.IsEnemy));
         c.Driver.Tap(UnitFormationManager.instance.closeBtn!);
         c.Driver.Until(() => !UnitFormationManager.instance!.IsActiveWindow, "the deck window closed", 120);
+        // The daily ranking around the player: the gauge marks the daily classes at their rates; no yesterday yet.
+        c.Driver.Tap(rank.totalDailyTab!.tabList[ArenaRankingWindow.TAB_DAILY].btn!);
+        c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.DailySelf, "the daily ranking around the player", 120);
+        Assert.False(rank.dailySwitchBtn!.gameObject.activeSelf);
+        Assert.All(rank.totalGraphList, m => Assert.False(m.gameObject.activeSelf));
+        Assert.Equal(m_Arena.GetActiveArena()!.mDailyArenaRankList.Count, rank.dailyGraphList.Count(m => m.gameObject.activeSelf));
+        c.Driver.Frames(45);
+        WindowRoad.Capture(c.Host, "arena_ranking_daily.png");
         c.Driver.Tap(rank.closeBtn!);
         c.Driver.Frames(5);
 
