@@ -17,12 +17,15 @@ public static class EventBattleSceneBuilder
     // Over the battle scene's panels, under the reward display's.
     const int PanelDepth = 100;
     const int Depth = 700;
-    const int MedalCells = 6;
+    // Three rows of two medals, each row a holder of its own.
+    const int MedalRows = 3, MedalsPerRow = 2;
     // The score panel's two columns of writing, left of the MVP's figure at the panel's right end.
     const float LeftColumn = -280, RightColumn = 60, FigureYardX = 185;
 
     // The first row of medals, below the fourth row of counters (the tower's item in use, the raid's slayer bonus).
     const float MedalTop = -80, MedalRowStep = 44;
+    // The tower's stage cell heads its score panel, left of the evaluation button.
+    const float StageCellX = -40, StageCellY = 198;
     static readonly Color Caption = new(0.75f, 0.8f, 1f, 1f);
 
     public static void Register(SceneSystem scenes)
@@ -90,9 +93,10 @@ public static class EventBattleSceneBuilder
     /// The parts every result screen has: the shade, the score panel with its counters and medals, the MVP and its
     /// figure (over the panel's frame, under its writing, kept inside the frame at its right end, clear of the two
     /// columns of writing), the next button and the evaluation window. The third counter is the dead count, or what
-    /// the screen shows in its place.
+    /// the screen shows in its place. A screen with <paramref name="evaluations"/> has the medals and the evaluation
+    /// window; one without a <paramref name="title"/> has its own heading.
     /// </summary>
-    static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool withInfo, string thirdCaption = "戦闘不能")
+    static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool evaluations, string thirdCaption = "戦闘不能", bool title = true)
         where TView : EventBtlResultGameObject, new() where TManager : EventBtlResultManager, new()
     {
         var root = UiBuild.Panel(null, typeof(TManager).Name, PanelDepth).gameObject;
@@ -113,7 +117,7 @@ public static class EventBattleSceneBuilder
         BtlUiKit.Panel(t, "Frame", 900, 420, BtlUiKit.Plate, BtlUiKit.Gold, Depth + 10, 0, 20);
         (view.figureYard, view.figureCamera) = Game.Media.FigureYard.Build(t, "MvpFigure", FigureYardX, -60, PanelDepth + 1, 0, 20, 896, 416);
         t = UiBuild.Panel(t, "Writing", PanelDepth + 2).transform;
-        BtlUiKit.Label(t, "Title", WordTexts.BattleResult, 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
+        if (title) BtlUiKit.Label(t, "Title", WordTexts.BattleResult, 34, BtlUiKit.Gold, Depth + 12, 0, 200, 500, 44);
         view.rankLbl = BtlUiKit.Label(t, "Rank", "", 40, BtlUiKit.Gold, Depth + 12, -250, 130, 260, 52);
         // The rank stamps down with the jingle.
         view.scoreAnimCtrl = BtlResultAnim.Attach(view.rankLbl.gameObject, BtlResultAnim.Score(), view.rankLbl);
@@ -123,18 +127,10 @@ public static class EventBattleSceneBuilder
         view.maxDamageLbl = Row(t, "MaxDamage", "最大ダメージ", 40, LeftColumn);
         view.deadNumLbl = Row(t, "DeadNum", thirdCaption, 0, LeftColumn);
         view.mvpLbl = Row(t, "Mvp", "MVP", 80, RightColumn);
-        if (withInfo)
-        {
-            // One holder per row of two medals, under the cells.
-            GameObject Yard(int row) => BtlUiKit.Rect(t, "MedalYard" + (row + 1), 700, 44, new Color(1, 1, 1, 0.06f), Depth + 13,
-                (LeftColumn + RightColumn) / 2 + 20, MedalTop - row * MedalRowStep).gameObject;
-            (view.medalYard1, view.medalYard2, view.medalYard3) = (Yard(0), Yard(1), Yard(2));
-        }
-        for (int i = 0; i < MedalCells; i++)
-            view.medalLists.Add(EvaluationComp.Create(t, "Medal" + i, i % 2 == 0 ? LeftColumn + 20 : RightColumn + 20, MedalTop - i / 2 * MedalRowStep, 320, 42, Depth + 14, false, true));
+        if (evaluations) Medals(view, t);
         view.nextBtn = BtlUiKit.Button(root.transform, "NextBtn", WordTexts.Next, 200, 54, Depth + 30, 300, -230, static () => { }).Button;
         view.nextBtn.onClick.Clear();
-        if (withInfo)
+        if (evaluations)
         {
             view.infoBtn = BtlUiKit.Button(t, "InfoBtn", "評価一覧", 150, 40, Depth + 16, 300, 200, static () => { }).Button;
             view.infoBtn.onClick.Clear();
@@ -142,6 +138,20 @@ public static class EventBattleSceneBuilder
         }
         root.AddComponent<TManager>();
         return (root, t);
+    }
+
+    /// <summary>The medal holders, a faint strip a row each, and their cells in reading order.</summary>
+    static void Medals(EventBtlResultGameObject view, Transform t)
+    {
+        const float RowX = (LeftColumn + RightColumn) / 2 + 20;
+        var yards = new GameObject[MedalRows];
+        for (int row = 0; row < MedalRows; row++)
+        {
+            yards[row] = BtlUiKit.Rect(t, "MedalYard" + (row + 1), 700, 44, new Color(1, 1, 1, 0.06f), Depth + 13, RowX, MedalTop - row * MedalRowStep).gameObject;
+            for (int i = 0; i < MedalsPerRow; i++)
+                view.medalLists.Add(EvaluationComp.Create(yards[row].transform, "Medal" + (row * MedalsPerRow + i), (i == 0 ? LeftColumn : RightColumn) + 20 - RowX, 0, 320, 42, Depth + 14, false, true));
+        }
+        (view.medalYard1, view.medalYard2, view.medalYard3) = (yards[0], yards[1], yards[2]);
     }
 
     static void BuildRaid()
@@ -174,12 +184,12 @@ public static class EventBattleSceneBuilder
 
     static void BuildTower()
     {
-        var (root, t) = Common<TowerBtlResultGameObject, TowerBtlResultManager>(out var view, true);
-        view.stageLbl = BtlUiKit.Label(t, "Stage", "", 22, Color.white, Depth + 12, RightColumn - 20, 40, 200, 30);
-        view.triesLbl = Row(t, "Tries", "残り挑戦回数", 0, RightColumn);
-        view.difficultHardObj = BtlUiKit.Label(t, "Hard", WordTexts.Hard, 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, RightColumn + 130, 40, 80, 28).gameObject;
+        var (root, t) = Common<TowerBtlResultGameObject, TowerBtlResultManager>(out var view, true, title: false);
+        // The floor just fought heads the panel, the hard course's mark before it.
+        view.stageComp = Game.Tower.TowerSceneBuilder.StageCell(t, "StageCell", StageCellX, StageCellY, Depth + 12, pressable: false);
+        view.difficultHardObj = BtlUiKit.Label(t, "Hard", WordTexts.Hard, 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, StageCellX - 315, StageCellY, 90, 28).gameObject;
         view.difficultHardObj.SetActive(false);
-        var buff = BtlUiKit.Child(t, "ItemBuff", RightColumn, -40);
+        var buff = BtlUiKit.Child(t, "ItemBuff", RightColumn, 40);
         view.itemBuffObj = buff;
         BtlUiKit.Label(buff.transform, "Caption", "使用中のアイテム", 18, Caption, Depth + 12, -60, 0, 180, 26);
         view.itemBuffComp = BuffRow(buff.transform, 100, 0, Depth + 12);

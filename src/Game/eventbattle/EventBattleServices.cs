@@ -27,8 +27,8 @@ public sealed class EventBattleServices
 }
 
 /// <summary>
-/// The tower stage a result shows: its name, tries left, course, the buff items used in the battle, the buff item
-/// and how many of it are set now.
+/// The tower stage a result shows (none outside a tower), its tries left, course, the buff items used in the battle,
+/// the buff item and how many of it are set now.
 /// </summary>
-public sealed record TowerResultFacts(string StageName = "", int TriesLeft = 0, bool Hard = false, int BuffItemNum = 0,
+public sealed record TowerResultFacts(Game.Data.Master.m_TowerStage? Stage = null, int TriesLeft = 0, bool Hard = false, int BuffItemNum = 0,
     Game.Data.Master.m_Item? BuffItem = null, int BuffItemSetNum = 0);

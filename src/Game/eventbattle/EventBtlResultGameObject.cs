@@ -43,7 +43,7 @@ public abstract class EventBtlResultGameObject : Component
     public WindowController? infoWindowCtrl;
     public ScrollViewItemControll? infoScrViewCtrl;
     public List<EvaluationComp> medalLists = [];
-    /// <summary>The three medal holders (tower and arena), hidden once the medals are dealt.</summary>
+    /// <summary>The holders of the medal cells, a row each; hidden with the cells until a cell in it plays.</summary>
     public GameObject? medalYard1, medalYard2, medalYard3;
     public ArenaRewardWindow? rewardWindow;
     /// <summary>The yard the MVP figure stands in, and the camera that draws it.</summary>
@@ -251,7 +251,7 @@ public abstract class EventBtlResultGameObject : Component
         var medals = Medals(EvaluationRows);
         for (int i = 0; i < medalLists.Count; i++) medalLists[i].SetEvalution(i < medals.Count ? medals[i] : null);
         foreach (var c in medalLists) c.gameObject.SetActive(false);
-        foreach (var yard in (GameObject?[])[medalYard1, medalYard2, medalYard3]) yard?.SetActive(false);
+        foreach (var yard in MedalYards) yard.SetActive(false);
         RankId = rank.id;
         scoreAnimCtrl?.SetInteger(BtlResultAnim.SCORE_RANK_INT, rank.id);
         if (rankLbl != null) rankLbl.text = rank.id == 0 ? "-" : rank.NameText is { Length: > 0 } n && n != "-" ? n : WordTexts.Rank + " " + Num(rank.id);
@@ -273,6 +273,7 @@ public abstract class EventBtlResultGameObject : Component
             foreach (var cell in medalLists)
             {
                 if (!cell.Play()) continue;
+                YardOf(cell)?.SetActive(true);
                 QarnSound.PlaySE(GameSound.SeList.Medal_Flare);
                 yield return Wait(0.2f);
             }
@@ -289,6 +290,10 @@ public abstract class EventBtlResultGameObject : Component
         yield return AfterStep1();
         ShowNext();
     }
+
+    IEnumerable<GameObject> MedalYards => new[] { medalYard1, medalYard2, medalYard3 }.OfType<GameObject>();
+
+    GameObject? YardOf(EvaluationComp cell) => MedalYards.FirstOrDefault(y => cell.transform.IsChildOf(y.transform));
 
     /// <summary>Starts the result music after the delay, unless the screen has closed meanwhile.</summary>
     public IEnumerator PlayBGMDelay(float seconds)

@@ -10,7 +10,8 @@ namespace Game.EventBattle;
 /// <summary>The tower result: the battle's rank, medals and score (score 0 and no medals after a battle not won), the stage with its tries left, buff items, prizes and the go-to-shop window.</summary>
 public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
 {
-    public UILabel? stageLbl, triesLbl;
+    /// <summary>The stage just fought, with the tries left on it.</summary>
+    public Game.Tower.TowerStageInfoComp? stageComp;
     public GameObject? difficultHardObj;
     public GameObject? itemBuffObj;
     public TowerItemBuffComp? itemBuffComp;
@@ -30,8 +31,15 @@ public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
         if (shopBtn != null) EventDelegate.Add(shopBtn.onClick, ShopBtnDelegate);
         toShopWindowCtrl?.Init(ToShopWindowState);
         var facts = EventBattleServices.Current.TowerFacts();
-        if (stageLbl != null) stageLbl.text = facts.StageName;
-        if (triesLbl != null) triesLbl.text = Num(facts.TriesLeft);
+        if (stageComp != null)
+        {
+            stageComp.gameObject.SetActive(facts.Stage != null);
+            if (facts.Stage != null)
+            {
+                stageComp.SetTowerStage(facts.Stage, null, null);
+                stageComp.SetTryNum(facts.TriesLeft);
+            }
+        }
         difficultHardObj?.SetActive(facts.Hard);
     }
 

@@ -119,12 +119,18 @@ public static class TowerSceneBuilder
         return a;
     }
 
-    static TowerStageInfoComp StageCell(Transform parent, string name, float x, float y, int depth)
+    /// <summary>
+    /// A stage cell, 500 by 56; one that is not <paramref name="pressable"/> (the battle result's) has a plate in
+    /// place of its button and no cover telling it cannot be pressed.
+    /// </summary>
+    public static TowerStageInfoComp StageCell(Transform parent, string name, float x, float y, int depth, bool pressable = true)
     {
         var go = UiBuild.Child(parent, name, x, y);
         var c = go.AddComponent<TowerStageInfoComp>();
         var t = go.transform;
-        c.goBtn = UiBuild.Button(t, "GoBtn", "", 500, 56, new Color(0.2f, 0.26f, 0.46f, 1f), depth).Button;
+        var plate = new Color(0.2f, 0.26f, 0.46f, 1f);
+        if (pressable) c.goBtn = UiBuild.Button(t, "GoBtn", "", 500, 56, plate, depth).Button;
+        else UiBuild.Rect(t, "Plate", 500, 56, plate, depth);
         // Columns of the 500-wide cell: floor, name over level and waves, the try count, the state marks.
         c.floorLbl = UiBuild.Label(t, "Floor", "", 22, UiPalette.Gold, depth + 2, -205, 0, 80, 30);
         c.titleLbl = UiBuild.Left(UiBuild.Label(t, "Name", "", 20, Color.white, depth + 2, -50, 10, 220, 26));
@@ -144,7 +150,7 @@ public static class TowerSceneBuilder
         c.lockObj = UiBuild.Rect(t, "Lock", 500, 56, new Color(0.06f, 0.07f, 0.14f, 0.94f), depth + 4).gameObject;
         UiBuild.Label(c.lockObj.transform, "LockMark", WordTexts.Lock, 18, UiPalette.Soft, depth + 5, 0, 0, 200, 26);
         c.notClearObj = UiBuild.Label(t, "NotClear", WordTexts.New, 14, Mark, depth + 3, 216, -11, 56, 20).gameObject;
-        c.clickOffObj = UiBuild.Rect(t, "ClickOff", 500, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
+        if (pressable) c.clickOffObj = UiBuild.Rect(t, "ClickOff", 500, 56, new Color(0, 0, 0, 0.3f), depth + 4).gameObject;
         return c;
     }
 

@@ -55,20 +55,35 @@ public sealed class EventBattleResultWindowTests
         WindowShots.Capture(c.Host, "event_result_opening.png");
         Walk(c, "event_result_raid.png", () => ended == 1);
 
-        // The tower's facts of a stage fought with two buff items: their icons stand in the result.
+        // The tower's facts of a stage fought on the hard course with two buff items: their icons stand in the result,
+        // the stage in its cell; three medals flare in their rows.
         var results = EventBattleServices.Current;
         var towerFacts = results.TowerFacts;
         var buff = m_Item.GetById(m_GameRegulation.instance!.towerBuffItemId);
         var stage = m_TowerStage.Get()[0];
-        results.TowerFacts = () => new TowerResultFacts(stage.NameText, 2, false, 2, buff, 0);
-        TowerBtlResultManager.Open(new ResponseTowerEndBattle { battleEvaluateIdList = [] }, RequestTowerEndBattle.Result.Win, Battle(), () => ended++);
+        results.TowerFacts = () => new TowerResultFacts(stage, 2, true, 2, buff, 0);
+        // The player is climbing that stage, its first try spent.
+        var states = Game.Data.Store.CommonDataManager.Get<Game.Data.User.u_TowerState>();
+        Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_TowerState>
+        {
+            new() { towerId = stage.towerId, status = Game.Data.User.u_TowerState.Status.Ready, tryAreaNo = stage.areaNo, tryStageId = stage.stageId, tryBattleCnt = 1 },
+        });
+        var won = Battle();
+        won.bEval.evalList = [.. m_BattleEvaluate.Get().Where(e => e.medalIconId != 0).Take(3)];
+        TowerBtlResultManager.Open(new ResponseTowerEndBattle { battleEvaluateIdList = [.. won.bEval.evalList.Select(e => e.id)] }, RequestTowerEndBattle.Result.Win, won, () => ended++);
         Walk(c, "event_result_tower.png", () => ended == 2, view =>
         {
-            var icons = ((TowerBtlResultGameObject)view).itemBuffComp!;
+            var tower = (TowerBtlResultGameObject)view;
+            Assert.True(tower.stageComp!.gameObject.activeInHierarchy);
+            Assert.Equal("2", tower.stageComp.numTryLbl!.text);
+            Assert.True(tower.difficultHardObj!.activeInHierarchy);
+            Assert.Equal(3, tower.medalLists.Count(m => m.gameObject.activeInHierarchy));
+            var icons = tower.itemBuffComp!;
             Assert.Equal(2, icons.infoBtnList.Count(b => b.gameObject.activeInHierarchy));
             Assert.Equal(Game.Common.QarnUtility.IconTextureFileName(buff.id), icons.infoBtnList[0].GetComponent<Engine.UI.UITexture>()!.reservedName);
         });
         results.TowerFacts = towerFacts;
+        Game.Data.Store.CommonDataManager.Replace(states);
 
         var lost = Battle();
         ArenaBtlResultManager.Open(new ResponseArenaEndBattle

@@ -111,7 +111,7 @@ public sealed class TowerRoadWindowTests
                     Time.timeScale = 1f;
                     c.Driver.Frames(10);
                     WindowShots.Capture(c.Host, resultShot);
-                    Assert.Equal(tries.ToString(System.Globalization.CultureInfo.InvariantCulture), result.triesLbl!.text);
+                    Assert.Equal(tries.ToString(System.Globalization.CultureInfo.InvariantCulture), result.stageComp!.numTryLbl!.text);
                     shown = true;
                     Time.timeScale = 20f;
                 }

@@ -229,7 +229,9 @@ public sealed class EventBattleResultTests : IDisposable
         int ended = 0;
         // Two buff items used in the battle and one set for the next: one icon each, telling the item.
         var buff = new m_Item { id = 9301, kind = m_Item.Kind.TowerBuff };
-        h.Host.Runtime.GetService<EventBattleServices>()!.TowerFacts = () => new TowerResultFacts("1F", 2, false, 2, buff, 1);
+        // The stage fought on the hard course, one of its three tries spent.
+        var stage = new m_TowerStage { towerId = 1, areaNo = 1, stageId = 4, floor = 4, limitBattleCnt = 3 };
+        h.Host.Runtime.GetService<EventBattleServices>()!.TowerFacts = () => new TowerResultFacts(stage, 2, true, 2, buff, 1);
         TowerBtlResultManager.Open(new ResponseTowerEndBattle { isLimitBattleCnt = true }, RequestTowerEndBattle.Result.Lose, sys, () => ended++);
         h.Driver.Until("the go-to-shop window", () => GameObject.FindObjectOfType<TowerBtlResultGameObject>() is { toShopWindowWait: true }, maxFrames: 1200);
         var view = View<TowerBtlResultGameObject>();
@@ -240,6 +242,10 @@ public sealed class EventBattleResultTests : IDisposable
         Assert.Same(buff, view.itemBuffComp!.mItem);
         Assert.Equal(3, view.itemBuffComp.Shown);
         Assert.Equal([true, true, true, false, false], view.itemBuffComp.infoBtnList.Select(b => b.gameObject.activeSelf));
+        Assert.Same(stage, view.stageComp!.mTowerStage);
+        Assert.True(view.stageComp.gameObject.activeSelf);
+        Assert.Equal(("2", "/ 3"), (view.stageComp.numTryLbl!.text, view.stageComp.maxTryLbl!.text));
+        Assert.True(view.difficultHardObj!.activeSelf);
         h.Driver.Until("the go-to-shop window open", () => view.toShopWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, maxFrames: 120);
         h.Driver.Tap(view.shopBtn!);
         h.Driver.Until("the end", () => ended == 1 && !TowerBtlResultManager.IsActive, maxFrames: 120);
@@ -277,6 +283,22 @@ public sealed class EventBattleResultTests : IDisposable
         h.Driver.Until("the evaluation window", () => view.infoWindowCtrl!.windowState == Game.Common.Widgets.WindowController.State.Open, maxFrames: 120);
         h.Driver.Tap(view.infoWindowCtrl!.closeBtns[0]!);
         h.Driver.Until("the evaluation window closed", () => view.infoWindowCtrl.windowState == Game.Common.Widgets.WindowController.State.None, maxFrames: 120);
+    }
+
+    [Fact]
+    public void A_won_battles_medals_flare_in_their_rows_and_the_rows_without_a_medal_stay_hidden()
+    {
+        var sys = Battle(h.Samples.Setup(1));
+        // Four evaluations, three of them with a medal: the first row of medals full, the second with one, the third empty.
+        sys.bEval.evalList = [.. Enumerable.Range(1, 4).Select(i => new m_BattleEvaluate { id = 910 + i, showPriority = 10 - i, medalIconId = i == 2 ? 0 : i })];
+        TowerBtlResultManager.Open(new ResponseTowerEndBattle(), RequestTowerEndBattle.Result.Win, sys, () => { });
+        h.Driver.Until("the next button", () => GameObject.FindObjectOfType<TowerBtlResultGameObject>() is { IsNextShown: true }, maxFrames: 1200);
+        var view = View<TowerBtlResultGameObject>();
+        Assert.Equal([911, 913, 914], view.medalLists.Where(c => c.gameObject.activeInHierarchy).Select(c => c.mBattleEvaluate!.id));
+        Assert.All(view.medalLists.Take(3), c => Assert.True(c.IsFlashing));
+        Assert.Equal([true, true, false], new[] { view.medalYard1, view.medalYard2, view.medalYard3 }.Select(y => y!.activeSelf));
+        // No stage outside a tower: the cell stays hidden.
+        Assert.False(view.stageComp!.gameObject.activeSelf);
     }
 
     [Fact]

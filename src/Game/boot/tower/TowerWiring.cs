@@ -45,7 +45,7 @@ public static class TowerWiring
 
         var results = RuntimeServices.Of<global::Game.EventBattle.EventBattleServices>(runtime);
         results.TowerFacts = static () => TowerUtil.mTowerStage is { } s
-            ? new global::Game.EventBattle.TowerResultFacts(s.NameText, s.limitBattleCnt - TowerUtil.LastStageTryNum, TowerUtil.SelectHardFlag != TowerUtil.DIFFICULT_NORMAL, TowerUtil.PlayBuffItemNum,
+            ? new global::Game.EventBattle.TowerResultFacts(s, s.limitBattleCnt - TowerUtil.LastStageTryNum, TowerUtil.SelectHardFlag != TowerUtil.DIFFICULT_NORMAL, TowerUtil.PlayBuffItemNum,
                 TowerUtil.BuffItem, TowerUtil.BuffItemNum(TowerUtil.BuffItem))
             : new global::Game.EventBattle.TowerResultFacts();
         results.OpenTowerShop = static () =>
