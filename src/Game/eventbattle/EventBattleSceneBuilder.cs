@@ -147,7 +147,9 @@ public static class EventBattleSceneBuilder
         var yards = new GameObject[MedalRows];
         for (int row = 0; row < MedalRows; row++)
         {
-            yards[row] = BtlUiKit.Rect(t, "MedalYard" + (row + 1), 700, 44, new Color(1, 1, 1, 0.06f), Depth + 13, RowX, MedalTop - row * MedalRowStep).gameObject;
+            // A plain holder: a widget holding the cells would fade them with its own colour.
+            yards[row] = BtlUiKit.Child(t, "MedalYard" + (row + 1), RowX, MedalTop - row * MedalRowStep);
+            BtlUiKit.Rect(yards[row].transform, "Strip", 700, 44, new Color(1, 1, 1, 0.06f), Depth + 13);
             for (int i = 0; i < MedalsPerRow; i++)
                 view.medalLists.Add(EvaluationComp.Create(yards[row].transform, "Medal" + (row * MedalsPerRow + i), (i == 0 ? LeftColumn : RightColumn) + 20 - RowX, 0, 320, 42, Depth + 14, false, true));
         }
