@@ -11,9 +11,9 @@ namespace EndToEnd.Tests.Arena;
 
 /// <summary>
 /// The arena as a new player meets it after the tutorial, a first ten-draw and a little training, in the real window:
-/// from home, the attack deck formed, a match won in auto against the weakest opponent and one lost, the player's
-/// place in the total ranking read before, after the win (a rung of the bots' ladder climbed) and after the loss. A
-/// screenshot of each step and each result screen, and the client's log holds no fault.
+/// from home, the attack deck formed, a match won in auto against the weakest opponent and one lost in auto to the
+/// strongest, the player's place in the total ranking read before, after the win (a rung of the bots' ladder climbed)
+/// and after the loss. A screenshot of each step and each result screen, and the client's log holds no fault.
 /// </summary>
 public sealed class ArenaRoadWindowTests
 {
@@ -40,7 +40,8 @@ public sealed class ArenaRoadWindowTests
             Assert.True(placeWon < placeBefore, $"the win left the player at place {placeWon}, from {placeBefore}");
             Assert.Equal(pointsWon, ArenaUtil.ArenaPoint);
 
-            // The second match, lost: the leader stands on the points page, and the ranking reads the points as counted.
+            // The second match, lost in auto to the strongest opponent: the leader stands on the points page, and the
+            // ranking reads the points as counted.
             battle = Fight(c, view, win: false);
             Assert.Equal(2, battle.SentFeatureEnd!.Result);
             view = AtTop(c);
@@ -100,8 +101,8 @@ public sealed class ArenaRoadWindowTests
     }
 
     /// <summary>
-    /// The opponents' panel, the attack deck formed when it has none, the weakest opponent (to win, fought in auto to
-    /// its end) or the strongest (to lose, given up at once) fought to the result screen, each screen shot; back in the arena.
+    /// The opponents' panel, the attack deck formed when it has none, the weakest opponent (to win) or the strongest (to
+    /// lose: the party falls) fought in auto to the result screen, each screen shot; back in the arena.
     /// </summary>
     static BtlManager Fight(BootClient c, ArenaGameObject view, bool win)
     {
@@ -139,10 +140,10 @@ public sealed class ArenaRoadWindowTests
         try
         {
             c.Driver.Until(() => battle.nowStep == BtlManager.ManagerStep.GamePlay, "the battle's start", 1200);
-            if (!win) battle.SendLose();
             EventBtlResultGameObject? Result() => GameObject.FindObjectOfType<EventBtlResultGameObject>();
             c.Driver.Until(() => Result() is { IsNextShown: true } || battle.SendError != null, "the arena's result screen", 60 * 60 * 5);
             Assert.Null(battle.SendError);
+            Assert.True(win || !battle.System.roster.IsUserLeave, "the lost match ended with the party standing");
             Time.timeScale = 1f;
             c.Driver.Frames(10);
             WindowShots.Capture(c.Host, "arena_road_result_" + tag + ".png");

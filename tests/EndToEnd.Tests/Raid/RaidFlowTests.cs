@@ -13,7 +13,7 @@ namespace EndToEnd.Tests.Raid;
 public class RaidFlowTests
 {
     /// <summary>The story flag the sample raid opens with (the third main mission cleared).</summary>
-    const int RaidFlag = 1003, BeginnerBoss = 3;
+    internal const int RaidFlag = 1003, BeginnerBoss = 3, NormalBoss = 1;
 
     internal static void OpenRaidFlag(BootClient c)
     {
@@ -74,13 +74,16 @@ public class RaidFlowTests
         c.Driver.Tap(go.balanceMakeBtn!);
     }
 
-    internal static void HostBeginner(BootClient c, RaidBossGameObject raid, bool fix = true)
+    internal static void HostBeginner(BootClient c, RaidBossGameObject raid, bool fix = true) => HostBoss(c, raid, BeginnerBoss, fix);
+
+    /// <summary>Hosts the boss of <paramref name="missionId"/> from the boss list, its raid deck made automatically.</summary>
+    internal static void HostBoss(BootClient c, RaidBossGameObject raid, int missionId, bool fix = true)
     {
         var top = raid.uiTop!;
         c.Driver.Tap(top.bossBtn!);
         var list = top.bossWindow!;
         c.Driver.Until(() => list.IsOpen, "the boss list", 120);
-        var row = list.compList.First(r => r.mRaidMission?.id == BeginnerBoss);
+        var row = list.compList.First(r => r.mRaidMission?.id == missionId);
         c.Driver.Tap(row.uiBtn!);
         var go = raid.uiGo2!;
         c.Driver.Until(() => go.IsDispOn && !go.IsActive && raid.depthMode == RaidBossGameObject.DepthMode.Go2, "the host and join panel", 300);

@@ -99,9 +99,10 @@ public sealed class RaidRoadWindowTests
             c.Driver.Until(() => !RaidBossPopupHostHelp.IsActive && !RaidBossUtil.IsSendHttp, "the default sent", 600);
             Assert.Equal((int)u_RaidHost.State.OnlyBattle, RaidBossUtil.uRaid!.defaultHostState);
 
-            // The second host, fought alone and lost: the result offers to ask for help, and everybody is asked.
+            // The second host, fought alone in auto until the party falls: the beginner's boss falls to the party alone,
+            // so the raid's normal boss, open from the start, is hosted. The result offers to ask for help; everybody is asked.
             raid = RaidFlowTests.AtRaidTop(c);
-            RaidFlowTests.HostBeginner(c, raid, fix: false);
+            RaidFlowTests.HostBoss(c, raid, RaidFlowTests.NormalBoss, fix: false);
             c.Driver.Until(() => raid.uiGo2!.autoMakeWindowCtrl!.windowState == WindowController.State.None, "the formation's modes closed", 300);
             c.Driver.Tap(raid.uiGo2!.fixBtn!);
             c.Driver.Until(() => BtlManager.IsObj is { isInit: true, nowStep: BtlManager.ManagerStep.UnitSet } && c.Driver.Find("ConfirmBtn") is { activeInHierarchy: true },
@@ -110,9 +111,20 @@ public sealed class RaidRoadWindowTests
             c.Driver.Until(() => BtlManager.IsObj is { nowStep: BtlManager.ManagerStep.GamePlay }, "the second raid battle", 1200);
             int lostHost = RaidBossUtil.BattleURaidHostInfo!.U_RaidHost!.id;
             var lost = BtlManager.IsObj!;
-            lost.SendLose();
-            c.Driver.Until(() => RaidBossPopupHostHelp.IsActive || GameObject.FindObjectOfType<RaidBossBtlResultGameObject>() is { IsNextShown: true }, "the lost battle's result", 3000);
+            bool fightShot = false;
+            PlayInAuto(c, () =>
+            {
+                // The fight in the frame a damage number pops up: the number shows once, in its digit pictures or its label.
+                if (!fightShot && GameObject.FindObjectsOfType<BtlNumberPop>().Any(p => p.Kind == BtlNumKind.Dam && !p.IsCriticalFont))
+                {
+                    fightShot = true;
+                    WindowShots.Capture(c.Host, "raid_road_battle_lose.png");
+                }
+                return RaidBossPopupHostHelp.IsActive || GameObject.FindObjectOfType<RaidBossBtlResultGameObject>() is { IsNextShown: true };
+            }, "the lost battle's result");
+            Assert.True(fightShot, "no damage number in the lost battle");
             Assert.Equal(2, lost.SentFeatureEnd!.Result);
+            Assert.False(lost.System.roster.IsUserLeave, $"the party stands at the end: turn over {lost.System.IsTurnOver}");
             var lostAt = u_RaidHost.GetbyId(lostHost)!;
             Assert.True(RaidBossPopupHostHelp.IsActive, $"no help offer: host damage {string.Join(",", lostAt.DamageStatus)}, mine {lostAt.IsMy}, default {RaidBossUtil.uRaid?.defaultHostState}, offered {GameObject.FindObjectOfType<RaidBossBtlResultGameObject>()?.HelpOffered}, source {lost.System.Setup.EnemySource?.GetType().Name}, helps {RaidBossBtlResultGameObject.HelpHost(lost.System, false)?.id}, state {lostAt.TimeCheckState}, open {RaidBossUtil.IsRaidOpen}");
             c.Driver.Until(() => GameObject.FindObjectOfType<RaidBossPopupHostHelp>() is { tabBtns.Count: > 0 }, "the help offer", 600);
@@ -161,32 +173,43 @@ public sealed class RaidRoadWindowTests
     /// </summary>
     static (BtlManager Battle, PngImage Shot) PlayToResult(BootClient c, string shot)
     {
-        Game.Boot.Manager.Option.optionData.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
-        Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(true);
         var battle = BtlManager.IsObj!;
         PngImage? shown = null;
-        Time.timeScale = 20f;
+        PlayInAuto(c, () =>
+        {
+            if (shown == null && GameObject.FindObjectOfType<RaidBossBtlResultGameObject>() is { IsNextShown: true })
+            {
+                Time.timeScale = 1f;
+                c.Driver.Frames(10);
+                shown = WindowShots.Capture(c.Host, shot);
+                Time.timeScale = Fast;
+            }
+            return c.InScene(SceneName.RaidBossScene);
+        }, "the raid battle's end");
+        Assert.True(shown != null, "the raid result screen");
+        return (battle, shown!);
+    }
+
+    const float Fast = 20f;
+
+    /// <summary>
+    /// Plays the open battle in auto, its clock sped up, until <paramref name="done"/>.
+    /// </summary>
+    static void PlayInAuto(BootClient c, Func<bool> done, string what)
+    {
+        var option = Game.Boot.Manager.Option.optionData;
+        option.SetBattleAuto((int)Game.Battle.Engine.BtlSetting.AutoMode.On);
+        option.SetBattleMovieSkip(true);
+        Time.timeScale = Fast;
         try
         {
-            Explore.MissionRoadTests.PlayUntil(c, () =>
-            {
-                if (shown == null && GameObject.FindObjectOfType<RaidBossBtlResultGameObject>() is { IsNextShown: true })
-                {
-                    Time.timeScale = 1f;
-                    c.Driver.Frames(10);
-                    shown = WindowShots.Capture(c.Host, shot);
-                    Time.timeScale = 20f;
-                }
-                return c.InScene(SceneName.RaidBossScene);
-            }, "the raid battle's end", 60 * 60 * 4, []);
+            Explore.MissionRoadTests.PlayUntil(c, done, what, 60 * 60 * 4, []);
         }
         finally
         {
             Time.timeScale = 1f;
-            Game.Boot.Manager.Option.optionData.SetBattleMovieSkip(false);
+            option.SetBattleMovieSkip(false);
         }
-        Assert.True(shown != null, "the raid result screen");
-        return (battle, shown!);
     }
 
     /// <summary>On from the result to the raid's top panel, the reward popups on the way closed.</summary>
