@@ -12,7 +12,8 @@ public enum BtlNumKind { Dam, Cli, Plus, Minus, Recovery }
 
 /// <summary>
 /// A number or the critical lettering popping up over a unit: it jumps in large, settles, rises a little and fades,
-/// then removes itself. Digits are pictures of the template's set; without them the number stays a coloured label.
+/// then removes itself. Digits are pictures of the template's set; until all of them have arrived (and for good
+/// without them) the number is a coloured label instead, never both at once.
 /// </summary>
 public sealed class BtlNumberPop : Component
 {
@@ -20,8 +21,9 @@ public sealed class BtlNumberPop : Component
     public const int DigitW = 26, DigitH = 38;
     public const string CriticalAsset = "Atlas/Battle/BtlCritical";
 
-    readonly List<UIWidget> parts = [];
-    float age, baseScale = 1f;
+    readonly List<UITexture> pictures = [];
+    UILabel? label;
+    float age, baseScale = 1f, alpha = 1f;
     Vector3 start;
 
     public BtlNumKind Kind { get; private set; }
@@ -53,12 +55,10 @@ public sealed class BtlNumberPop : Component
         for (int i = 0; i < text.Length; i++)
         {
             var digit = WidgetBuild.Rect(pop.transform, "Digit" + i, DigitW + 4, DigitH, new Color(1, 1, 1, 0), 60 + i, x0 + i * DigitW, 0);
-            WidgetBuild.LoadPicture(digit, DigitAsset(kind, text[i] - '0'), BtlManager.CacheLevelBattle);
-            pop.parts.Add(digit);
+            pop.AddPicture(digit, DigitAsset(kind, text[i] - '0'));
         }
-        // Shown until the digit pictures arrive (and for good when the set is missing).
-        var label = WidgetBuild.Label(pop.transform, "Text", text, 30, KindColor(kind), 59, 0, 0, 200, 40, UILabelAlignment.Center);
-        pop.parts.Add(label);
+        pop.label = WidgetBuild.Label(pop.transform, "Text", text, 30, KindColor(kind), 59, 0, 0, 200, 40, UILabelAlignment.Center);
+        pop.Show();
         return pop;
     }
 
@@ -67,12 +67,32 @@ public sealed class BtlNumberPop : Component
     {
         var pop = Make(parent, "Critical", at, false);
         pop.IsCriticalFont = true;
-        var pic = WidgetBuild.Rect(pop.transform, "Lettering", 170, 41, new Color(1, 1, 1, 0), 64, 0, 0);
-        WidgetBuild.LoadPicture(pic, CriticalAsset, BtlManager.CacheLevelBattle);
-        pop.parts.Add(pic);
-        var label = WidgetBuild.Label(pop.transform, "Text", WordTexts.Critical + "！", 22, KindColor(BtlNumKind.Cli), 63, 0, 0, 200, 30, UILabelAlignment.Center);
-        pop.parts.Add(label);
+        pop.AddPicture(WidgetBuild.Rect(pop.transform, "Lettering", 170, 41, new Color(1, 1, 1, 0), 64, 0, 0), CriticalAsset);
+        pop.label = WidgetBuild.Label(pop.transform, "Text", WordTexts.Critical + "！", 22, KindColor(BtlNumKind.Cli), 63, 0, 0, 200, 30, UILabelAlignment.Center);
+        pop.Show();
         return pop;
+    }
+
+    /// <summary>Whether the pictures show (all of them have arrived) rather than the label.</summary>
+    public bool IsPictured => pictures.Count > 0 && pictures.TrueForAll(p => p.mainTexture != null);
+
+    /// <summary>A picture of the pop, shown the moment the last one arrives, not a frame later.</summary>
+    void AddPicture(UITexture target, string asset)
+    {
+        pictures.Add(target);
+        target.alpha = 0;
+        WidgetBuild.LoadPicture(target, asset, BtlManager.CacheLevelBattle, () =>
+        {
+            if (this.IsAlive()) Show();
+        });
+    }
+
+    // Either the pictures or the label, at the pop's fade.
+    void Show()
+    {
+        bool pictured = IsPictured;
+        foreach (var p in pictures) p.alpha = pictured ? alpha : 0;
+        if (label != null) label.alpha = pictured ? 0 : alpha;
     }
 
     static BtlNumberPop Make(Transform parent, string name, Vector2 at, bool offset)
@@ -93,17 +113,11 @@ public sealed class BtlNumberPop : Component
     protected override void Update()
     {
         age += Time.deltaTime;
-        // A digit picture that has arrived replaces the stand-in label.
-        bool pictures = parts.Exists(p => p is UITexture { mainTexture: not null });
         float pop = age < 0.15f ? 1.6f - 0.6f * (age / 0.15f) : 1f;
         transform.localScale = new Vector3(baseScale * pop, baseScale * pop, 1);
         transform.localPosition = start + new Vector3(0, Rise * Math.Clamp(age / Life, 0, 1), 0);
-        float alpha = age < Life - FadeSeconds ? 1f : Math.Clamp((Life - age) / FadeSeconds, 0, 1);
-        foreach (var p in parts)
-        {
-            if (p is UILabel) p.alpha = pictures ? 0 : alpha;
-            else if (p is UITexture { mainTexture: not null }) p.alpha = alpha;
-        }
+        alpha = age < Life - FadeSeconds ? 1f : Math.Clamp((Life - age) / FadeSeconds, 0, 1);
+        Show();
         if (age >= Life) GameObject.Destroy(gameObject);
     }
 }
