@@ -222,8 +222,25 @@ static class ScreenFrames
         r.Driver.Until(() => r.InScene(SceneName.CharacterMenuScene) && CharacterMenuManager.instance is { cardList: not null } && r.Settled, "the character menu");
         var menu = CharacterMenuManager.instance!;
         int starter = u_Chara.GetByIdNull(GameServer.StarterUnitId)!.id;
+        // The list's help opens by itself on the first visit and takes the taps until a player has closed it.
+        ThroughHelp(r, menu);
         r.Driver.Tap(menu.cardList!.cards.Single(k => k.uChara?.id == starter).uiBtn!);
+        // The card fades to the character's steps, which take no tap until the fade is over.
+        ThroughHelp(r, menu);
         r.Driver.Tap(menu.buildupBtn!);
+    }
+
+    // Waits out a step change of the character menu and closes the help its step opens by itself on a first visit,
+    // which comes up a few frames after the step has settled and takes every tap until closed.
+    static void ThroughHelp(ScreenRoad r, CharacterMenuManager menu)
+    {
+        r.Driver.Until(() => !menu.IsStepChange && !menu.IsFirstHelpPending, "the character menu's step");
+        for (int i = 0; i < 60 || SceneManager.IsLoaded(SceneName.PopupHelp); i++)
+        {
+            if (i > 6000) throw new InvalidOperationException("the character menu's help did not close");
+            if (SceneManager.IsLoaded(SceneName.PopupHelp) && i % 30 == 0) Game.Boot.Help.PopupHelp.Close();
+            r.Driver.Frame();
+        }
     }
 
     static void DrawTen(ScreenRoad r)
