@@ -28,8 +28,34 @@ public static class DeckEditSceneBuilder
         });
     }
 
-    /// <summary>The deck room's code, compiled on a worker while the deck edit or the formation map loads.</summary>
-    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Deck"));
+    /// <summary>
+    /// The deck room's code, compiled on a worker from home on (the deck edit is one of its buttons) or while the deck
+    /// edit or the formation map loads, with the library's code its formation map makes for its value types.
+    /// </summary>
+    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Deck"), LibraryCode);
+
+    // The collections of tiles, marks and field colours the formation map builds on its first frame, which the walk
+    // over callees reaches only through the queries' iterators: made once, and dropped.
+    static void LibraryCode()
+    {
+        var byNo = Enumerable.Range(0, 40).ToDictionary(static i => i, static i => (object)i);
+        _ = byNo.Where(static _ => true).Select(static _ => (System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero)).ToList();
+        object[] none = [], one = [Band];
+        _ = none.Select(static o => (o, 0f)).ToArray();
+        _ = one.Select(static o => (o, 0f)).ToArray();
+        _ = Enumerable.Range(0, 1).Append(1).Concat([2]).ToList();
+        var marks = new HashSet<(int, int)> { (0, 0) };
+        _ = marks.Contains((1, 1)) && marks.Count > 0;
+        _ = new List<(int, int, bool, Data.Master.m_Peculiarity.FieldColor)> { (0, 0, false, Data.Master.m_Peculiarity.FieldColor.Red) };
+        var weights = new Dictionary<(int, int), float> { [(0, 0)] = 1 };
+        _ = weights.TryGetValue((1, 1), out _) && weights.Count > 0;
+        _ = new Dictionary<(int, int), object>().Count;
+        _ = new List<System.Numerics.Vector3> { Capacity = 8 };
+        _ = System.Numerics.Vector3.Transform(System.Numerics.Vector3.One, System.Numerics.Matrix4x4.Identity);
+        IReadOnlyList<(object, object, System.Numerics.Vector3, float)> figures = [(one, one, System.Numerics.Vector3.One, 1f)];
+        new List<(object, object, System.Numerics.Vector3, float)>().AddRange(figures);
+        foreach (var o in new[] { 1f }.Select(static f => (object)f)) _ = o;
+    }
 
     static void Build()
     {

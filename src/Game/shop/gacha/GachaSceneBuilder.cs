@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Chara.Ui;
+using Game.Common;
 using Game.Common.Ui;
 using Game.Foundation;
 using Game.Data.Master;
@@ -14,7 +15,11 @@ public static class GachaSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.GachaScene02, _ => BuildGacha());
+        scenes.Register(SceneName.GachaScene02, _ =>
+        {
+            Warmup.Start();
+            BuildGacha();
+        });
         scenes.Register(SceneName.GachaResultScene, _ => BuildResult());
         scenes.Register(SceneName.PopupPickup, _ => BuildPickup());
         Prefabs.Register(GachaInfoWindow.PagePrefab, BuildInfoPage);
@@ -24,6 +29,21 @@ public static class GachaSceneBuilder
         Prefabs.Register(GachaBannerComp.LargeButtonPrefab, () => BuildButton(true));
     }
 
+
+    /// <summary>
+    /// The gacha room's code and the schedules its banners read, compiled on a worker from home on (the gacha is one
+    /// of its buttons) or while the gacha loads, with the library's code its banners make for their value types.
+    /// </summary>
+    public static readonly CodeWarmup Warmup = new(() => CodeWarmup.InNamespaces("Game.Shop.Gacha").Append(typeof(ScheduleWindow)), LibraryCode);
+
+    // A banner's weekday flags and its prizes' (id, kind) pairs, reached only through the queries' iterators.
+    static void LibraryCode()
+    {
+        var days = new Dictionary<DayOfWeek, bool> { [DayOfWeek.Monday] = true };
+        _ = days.TryGetValue(DayOfWeek.Sunday, out _);
+        _ = new[] { (0, m_Prize.ResourceKind.Item) }.Where(static _ => true).Select(static p => (object)p.Item2).ToList();
+        GC.KeepAlive((m_Prize.ResourceKind.Item, 0, 0, 0, m_GachaSetting.DischargeConf.Fixed, m_ShopLineup.LimitType.None, 0, 0));
+    }
 
     static void BuildGacha()
     {
