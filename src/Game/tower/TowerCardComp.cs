@@ -1,41 +1,53 @@
 using Engine.Core;
-using Engine.UI;
 using Game.Chara.Ui;
 using Game.Data.User;
 
 namespace Game.Tower;
 
-/// <summary>The marks of one compact character card of the entry window: chosen, another copy chosen, and the marks of a complete choice.</summary>
+/// <summary>
+/// The entry state of one card of the entry window's character list: chosen, another copy of its character chosen,
+/// and, once the choice is complete, the marks of chosen and left out. It reads its character from the card beside it.
+/// </summary>
 public sealed class TowerCardComp : Component
 {
-    public UIButton? uiBtn;
-    /// <summary>The compact card that shows the character.</summary>
-    public CharaCardComp? card;
     public GameObject? nowSelTowerObj, idCharaObj, limitSelObj, limitNotSelObj;
+    /// <summary>The list's card this state belongs to.</summary>
+    public CharaCardComp? cclComp;
 
-    public u_Chara? uChara { get; private set; }
     public TowerEntryRules.CardState state { get; private set; }
-    Action<u_Chara>? click;
+    /// <summary>On while the choice is complete.</summary>
+    public bool selFixMode { get; private set; }
+    public u_Chara? uChara => cclComp?.uChara;
 
-    public void Init(Action<u_Chara> click_action)
+    bool isInit;
+
+    public void Init()
     {
-        click = click_action;
-        TowerUi.Bind(uiBtn, () => { if (uChara != null) click?.Invoke(uChara); });
+        if (isInit) return;
+        isInit = true;
+        state = TowerEntryRules.CardState.None;
+        foreach (var o in new[] { nowSelTowerObj, idCharaObj, limitSelObj, limitNotSelObj }) o?.SetActive(false);
     }
 
-    public void SetChara(u_Chara? chara)
+    /// <summary>The card's state against the window's choice, its marks redrawn.</summary>
+    public void CheckState(TowerEntryRules rules)
     {
-        uChara = chara;
-        card?.SetChara(chara, "");
+        state = uChara is { } uc ? rules.StateOf(uc.id) : TowerEntryRules.CardState.None;
+        SetWakuActivate();
     }
 
-    public void Draw(TowerEntryRules rules, bool sel_fix_mode)
+    public void SetWakuActivate()
     {
-        if (uChara == null) return;
-        state = rules.StateOf(uChara.id);
-        TowerUi.Show(nowSelTowerObj, !sel_fix_mode && state == TowerEntryRules.CardState.NowTower);
-        TowerUi.Show(idCharaObj, !sel_fix_mode && state == TowerEntryRules.CardState.IdChara);
-        TowerUi.Show(limitSelObj, sel_fix_mode && state == TowerEntryRules.CardState.NowTower);
-        TowerUi.Show(limitNotSelObj, sel_fix_mode && state != TowerEntryRules.CardState.NowTower);
+        bool chosen = state == TowerEntryRules.CardState.NowTower;
+        TowerUi.Show(nowSelTowerObj, !selFixMode && chosen);
+        TowerUi.Show(idCharaObj, !selFixMode && state == TowerEntryRules.CardState.IdChara);
+        TowerUi.Show(limitSelObj, selFixMode && chosen);
+        TowerUi.Show(limitNotSelObj, selFixMode && !chosen);
+    }
+
+    public void SetSelFixMode(bool on)
+    {
+        selFixMode = on;
+        SetWakuActivate();
     }
 }

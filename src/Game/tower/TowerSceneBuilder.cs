@@ -203,27 +203,28 @@ public static class TowerSceneBuilder
         w.windowCtrl = UiBuild.Animated(win, body);
         UiBuild.Label(body, "Title", "キャラ登録", 24, UiPalette.Gold, 10, 0, 228, 400, 34);
         w.infoLbl = UiBuild.Label(body, "Info", "", 15, UiPalette.Soft, 10, 0, 200, 820, 22);
-        w.slotLbl = UiBuild.Label(body, "Slots", "", 15, Color.white, 10, -405, 170, 60, 24);
-        // The slots: each chosen character's face, pressed on its corner mark to take it out.
+        // The slots on the left, three by six in the order of choosing: each chosen character's status panel with its
+        // HP gauge under it and its remove mark at the corner.
         for (int i = 0; i < TowerUtil.CharaEntryMax; i++)
         {
-            var face = UiBuild.Rect(body, "Slot" + (i + 1), 36, 36, new Color(1, 1, 1, 0), 11, -340 + i * 44, 170);
-            w.slotTexList.Add(face);
-            var remove = UiBuild.Button(face.transform, "RemoveBtn", "×", 20, 20, Mark, 13, 14, 14);
-            (remove.Label.fontSize, remove.Label.width, remove.Label.height) = (16, 20, 20);
-            w.slotRemoveBtns.Add(remove.Button);
+            float x = SlotX + i % SlotColumns * (SlotW + 6), y = SlotTop - i / SlotColumns * (SlotH + 4);
+            Slot(w, body, i, x, y);
         }
-        for (int i = 0; i < TowerEntryWindow.CardsPerPage; i++)
-        {
-            int col = i % 8, row = i / 8;
-            w.compList.Add(Card(body, "Card" + (i + 1), -371 + col * 106, 96 - row * (CardH + 4)));
-        }
-        w.notSelectTimeObj = UiBuild.Label(body, "NotSelectTime", "本日の登録は済んでいます", 16, Mark, 30, 0, -172, 400, 24).gameObject;
-        w.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 12, -400, -172).Button;
-        w.pageLbl = UiBuild.Label(body, "Page", "", 16, UiPalette.Soft, 12, -330, -172, 80, 24);
-        w.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 60, 40, UiPalette.Grey, 12, -260, -172).Button;
+        w.slotLbl = UiBuild.Label(body, "Slots", "", 16, Color.white, 12, SlotX + SlotW + 6, SlotTop - 6 * (SlotH + 4) + 10, 120, 24);
+        w.notSelectTimeObj = UiBuild.Label(body, "NotSelectTime", "本日の登録は済んでいます", 15, Mark, 30, SlotX + SlotW + 6, SlotTop - 6 * (SlotH + 4) - 14, 320, 22).gameObject;
+        // The cards on the right, a page at a time.
+        var list = UiBuild.Child(body, "Cards", CardsX, 0);
+        var cl = list.AddComponent<CharaCardList>();
+        for (int r = 0; r < CardRows; r++)
+            for (int c = 0; c < CardColumns; c++)
+                cl.cards.Add(Card(list.transform, "Card" + (r * CardColumns + c + 1), (c - (CardColumns - 1) / 2f) * (CardW + 6), CardTop - r * (CardH + 6)));
+        cl.emptyObj = UiBuild.Label(list.transform, "Empty", "キャラクターがいません", 20, UiPalette.Soft, 18, 0, CardTop - CardH, 400, 30).gameObject;
+        cl.prevBtn = UiBuild.Button(body, "PrevBtn", "◀", 60, 40, UiPalette.Grey, 12, CardsX - 210, -172).Button;
+        cl.pageLbl = UiBuild.Label(body, "Page", "", 16, UiPalette.Soft, 12, CardsX - 140, -172, 80, 24);
+        cl.nextBtn = UiBuild.Button(body, "NextBtn", "▶", 60, 40, UiPalette.Grey, 12, CardsX - 70, -172).Button;
+        w.charaList = cl;
         // On, a card shows its character's status beside the window instead of choosing it.
-        w.modeSlider = UiBuild.SliderSwitch(body, "ModeSlider", "キャラ詳細", 300, -172, 12, 100);
+        w.modeSlider = UiBuild.SliderSwitch(body, "ModeSlider", "キャラ詳細", 340, -172, 12, 100);
         w.autoBtn = UiBuild.Button(body, "AutoBtn", "おまかせ", 160, 48, UiPalette.Green, 12, -150, -222).Button;
         var fix = UiBuild.Button(body, "FixBtn", "登録する", 260, 48, UiPalette.Blue, 12, 90, -222);
         w.fixBtn2 = fix.Button;
@@ -232,21 +233,44 @@ public static class TowerSceneBuilder
         return w;
     }
 
-    const int CardW = 100, CardH = 94;
+    const int SlotColumns = 3, SlotW = 106, SlotH = 50, SlotX = -380, SlotTop = 160;
+    const int CardColumns = 5, CardRows = 3, CardW = 100, CardH = 94, CardsX = 170, CardTop = 136;
+    static readonly Color SlotBack = new(0.08f, 0.1f, 0.2f, 1f);
 
-    static TowerCardComp Card(Transform parent, string name, float x, float y)
+    // One slot: its back with its number, always shown, and over it the chosen character's face (its corner the remove
+    // mark), name and level, with the HP gauge under them.
+    static void Slot(TowerEntryWindow w, Transform body, int i, float x, float y)
+    {
+        var back = UiBuild.Rect(body, "SlotBack" + (i + 1), SlotW, SlotH, SlotBack, 11, x, y);
+        UiBuild.Label(back.transform, "No", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 14, new Color(1, 1, 1, 0.2f), 12, -31, 3, 40, 20);
+        w.selCharaBack.Add(back.gameObject);
+        var panel = UiBuild.Child(body, "Slot" + (i + 1), x, y);
+        var info = panel.AddComponent<CharacterInfoComp>();
+        var p = panel.transform;
+        UiBuild.Rect(p, "IconBack", 40, 40, new Color(0.03f, 0.04f, 0.1f, 1f), 13, -31, 3);
+        info.iconTexS = UiBuild.Rect(p, "Icon", 38, 38, new Color(1, 1, 1, 0), 14, -31, 3);
+        info.nameLbl = UiBuild.Left(UiBuild.Label(p, "Name", "", 13, Color.white, 14, 21, 11, 58, 18));
+        UiBuild.Left(UiBuild.Label(p, "LvCap", WordTexts.LevelWord, 11, UiPalette.Gold, 14, 4, -6, 24, 16));
+        info.lvLbl = UiBuild.Left(UiBuild.Label(p, "Lv", "", 12, UiPalette.Gold, 14, 33, -6, 34, 16));
+        w.selCharaList.Add(info);
+        w.selCharaHpGauge.Add(UiBuild.Bar(body, "HpGauge" + (i + 1), x, y - SlotH / 2f + 5, SlotW - 8, 5, new Color(0.35f, 0.9f, 0.45f, 1f), 13));
+        var remove = UiBuild.Button(body, "RemoveBtn" + (i + 1), "×", 20, 20, Mark, 16, x - SlotW / 2f + 10, y + SlotH / 2f - 10);
+        (remove.Label.fontSize, remove.Label.width, remove.Label.height) = (16, 20, 20);
+        w.removeBtnList.Add(remove.Button);
+    }
+
+    static CharaCardComp Card(Transform parent, string name, float x, float y)
     {
         var card = CharaCardBuild.Compact(parent, name, x, y, CardW, CardH, 12);
         var t = card.transform;
         var c = card.gameObject.AddComponent<TowerCardComp>();
-        c.card = card;
-        c.uiBtn = card.uiBtn;
+        c.cclComp = card;
         float top = CardH / 2f - 2;
         c.nowSelTowerObj = UiBuild.Rect(t, "NowSel", CardW, 5, new Color(0.4f, 1f, 0.5f, 1f), 21, 0, top).gameObject;
-        c.idCharaObj = UiBuild.Rect(t, "IdChara", CardW, CardH, new Color(0, 0, 0, 0.5f), 21).gameObject;
+        c.idCharaObj = CharaCardBuild.Band(card, "IdChara", "同キャラ", new Color(1f, 0.7f, 0.6f, 1f), 21).gameObject;
         c.limitSelObj = UiBuild.Rect(t, "LimitSel", CardW, 5, UiPalette.Gold, 21, 0, top).gameObject;
         c.limitNotSelObj = UiBuild.Rect(t, "LimitNotSel", CardW, CardH, new Color(0, 0, 0, 0.6f), 21).gameObject;
-        return c;
+        return card;
     }
 
     static TowerPrizeWindow PrizeWindow(Transform t)

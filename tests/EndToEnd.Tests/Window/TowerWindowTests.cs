@@ -41,15 +41,24 @@ public sealed class TowerWindowTests
         c.Driver.Tap(window.autoBtn!);
         c.Driver.Frames(10);
         WindowShots.Capture(c.Host, "tower_character_entry.png");
-        // Each chosen character stands in a slot; its corner mark takes it out again.
+        // Each chosen character stands in a slot's status panel over its HP gauge; its corner mark takes it out again,
+        // and the later ones move up.
         int chosen = window.Rules!.Selected.Count;
-        Assert.Equal(chosen, window.slotTexList.Count(s => s.gameObject.activeSelf));
-        int removed = window.Rules.Selected[0];
-        c.Driver.Tap(window.slotRemoveBtns[0]);
+        Assert.Equal(TowerUtil.CharaEntryMax, window.selCharaList.Count);
+        Assert.Equal(window.Rules.Selected, window.selCharaList.Take(chosen).Select(p => p.uChara!.id));
+        Assert.All(window.selCharaList, (p, i) => Assert.Equal(i < chosen, p.gameObject.activeSelf && window.selCharaHpGauge[i].gameObject.activeSelf));
+        int removed = window.Rules.Selected[0], next = window.Rules.Selected[1];
+        c.Driver.Tap(window.removeBtnList[0]);
         c.Driver.Frames(2);
         Assert.Equal(chosen - 1, window.Rules.Selected.Count);
         Assert.DoesNotContain(removed, window.Rules.Selected);
-        Assert.Equal(chosen - 1, window.slotTexList.Count(s => s.gameObject.activeSelf));
+        Assert.Equal(next, window.selCharaList[0].uChara!.id);
+        Assert.Equal(chosen - 1, window.selCharaList.Count(s => s.gameObject.activeSelf));
+        Assert.False(window.selCharaHpGauge[chosen - 1].gameObject.activeSelf);
+        // The card of the character taken out lost its mark; the others' stay.
+        Assert.Equal(TowerEntryRules.CardState.None, window.CardOf(removed)!.state);
+        Assert.False(window.CardOf(removed)!.nowSelTowerObj!.activeSelf);
+        Assert.True(window.CardOf(next)!.nowSelTowerObj!.activeSelf);
         // The information mode: the switch's knob slid right, a card shows its character beside the window and the
         // choice stays; slid back, the character goes and a card chooses again.
         var track = window.modeSlider!.slider!;
@@ -58,18 +67,18 @@ public sealed class TowerWindowTests
         c.Driver.Frames(2);
         Assert.True(window.IsInfoMode);
         var card = window.compList.First(k => k.uChara != null && !window.Rules.Selected.Contains(k.uChara.id));
-        c.Driver.Tap(card.uiBtn!);
+        c.Driver.Tap(card.cclComp!.uiBtn!);
         c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { uChara: { } shown } && shown.id == card.uChara!.id, "the character beside the window", 300);
         Assert.Equal(chosen - 1, window.Rules.Selected.Count);
-        Assert.True(card.card!.IsSelect);
+        Assert.True(card.cclComp!.IsSelect);
         c.Driver.Frames(40);
         WindowShots.Capture(c.Host, "tower_character_info.png");
         c.Driver.Tap(trackAt - new System.Numerics.Vector2(40, 0));
         c.Driver.Frames(2);
         Assert.False(window.IsInfoMode);
         Assert.Null(Game.Chara.Info.PopupCharaInfo.instance!.uChara);
-        Assert.False(card.card.IsSelect);
-        c.Driver.Tap(card.uiBtn!);
+        Assert.False(card.cclComp.IsSelect);
+        c.Driver.Tap(card.cclComp!.uiBtn!);
         Assert.Contains(card.uChara!.id, window.Rules.Selected);
         c.Driver.Tap(window.closeBtn!);
         c.Driver.Until(() => window.windowCtrl!.windowState == Game.Common.Widgets.WindowController.State.None, "the entry window closed");

@@ -283,4 +283,90 @@ public sealed class TowerSceneTests : IDisposable
         Assert.Equal([selected], go2.userCompList.Where(r => r.selectObj!.activeSelf).Select(r => r.deckNo));
         Assert.Equal(scrolled, list.scrollView.transform.localPosition.Y > 50);
     }
+
+    // Distinct characters, each its own master character, all equally strong.
+    static void Charas(int n)
+    {
+        CommonDataManager.Replace(Enumerable.Range(1, n).Select(i => new m_Chara { id = i, rarity = 30, charaConfId = 11 }).ToList());
+        CommonDataManager.Replace(new List<m_CharaConf> { new() { id = 11 } });
+        CommonDataManager.Replace(Enumerable.Range(1, n).Select(i => new u_Chara { id = 100 + i, charaId = i, lv = 1 }).ToList());
+    }
+
+    TowerEntryWindow OpenEntry()
+    {
+        var top = Open().uiTop!;
+        host.Driver.Tap(top.charaEntryBtn!);
+        var window = top.entryWindow!;
+        host.Driver.Until(() => window.IsOpen, "the entry window");
+        return window;
+    }
+
+    static void AssertSlots(TowerEntryWindow w, bool removable)
+    {
+        for (int i = 0; i < w.selCharaList.Count; i++)
+        {
+            bool shown = i < w.selCharaIds.Count;
+            Assert.Equal(shown, w.selCharaList[i].gameObject.activeSelf);
+            Assert.Equal(shown, w.selCharaHpGauge[i].gameObject.activeSelf);
+            Assert.Equal(shown && removable, w.removeBtnList[i].gameObject.activeSelf);
+            if (shown) Assert.Equal(w.selCharaIds[i], w.selCharaList[i].uChara!.id);
+        }
+    }
+
+    // Every card shown on the page carries the marks of its state.
+    static void AssertCards(TowerEntryWindow w, bool complete)
+    {
+        var shown = w.compList.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var c in shown)
+        {
+            bool chosen = w.selCharaIds.Contains(c.uChara!.id);
+            Assert.Equal((!complete && chosen, complete && chosen, complete && !chosen),
+                (c.nowSelTowerObj!.activeSelf, c.limitSelObj!.activeSelf, c.limitNotSelObj!.activeSelf));
+        }
+    }
+
+    [Fact]
+    public void The_entry_fills_every_slot_panel_in_order_and_marks_the_cards_of_each_page_against_the_choice()
+    {
+        Charas(20);
+        var w = OpenEntry();
+        Assert.Equal(TowerUtil.CharaEntryMax, w.selCharaList.Count);
+        Assert.True(w.charaList!.Pages > 1);
+        host.Driver.Tap(w.autoBtn!);
+        Assert.Equal(TowerUtil.CharaEntryMax, w.selCharaIds.Count);
+        AssertSlots(w, removable: true);
+        AssertCards(w, complete: true);
+        Assert.True(w.fixBtn2!.isEnabled);
+        // The second page's cards are marked too, and a card not chosen there is refused: every slot is taken.
+        host.Driver.Tap(w.charaList.nextBtn!);
+        AssertCards(w, complete: true);
+        var spare = w.compList.First(c => c.gameObject.activeSelf && !w.selCharaIds.Contains(c.uChara!.id));
+        se.Clear();
+        host.Driver.Tap(spare.cclComp!.uiBtn!);
+        Assert.Equal([(int)global::Game.Media.GameSound.SeList.Error], se);
+        Assert.Equal(TowerUtil.CharaEntryMax, w.selCharaIds.Count);
+        // Slot 2 taken out: the later ones move up, the choice is open again and the cards show it.
+        var before = w.selCharaIds.ToList();
+        host.Driver.Tap(w.removeBtnList[1]);
+        Assert.Equal(before.Where((_, i) => i != 1), w.selCharaIds);
+        AssertSlots(w, removable: true);
+        AssertCards(w, complete: false);
+        Assert.False(w.fixBtn2.isEnabled);
+    }
+
+    [Fact]
+    public void After_the_days_entry_a_chosen_character_has_no_remove_mark_and_the_pick_and_confirm_are_off()
+    {
+        Charas(3);
+        state.charaSelectTime = global::Game.Common.CommonUtil.NowUt;
+        var w = OpenEntry();
+        Assert.Empty(w.selCharaIds);
+        host.Driver.Tap(w.compList.First(c => c.gameObject.activeSelf).cclComp!.uiBtn!);
+        Assert.Single(w.selCharaIds);
+        AssertSlots(w, removable: false);
+        Assert.Equal(TowerEntryRules.BtnState.DayCheck, w.State);
+        Assert.False(w.autoBtn!.isEnabled || w.fixBtn2!.isEnabled);
+        Assert.True(w.notSelectTimeObj!.activeSelf);
+    }
 }
