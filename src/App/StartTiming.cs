@@ -70,7 +70,9 @@ sealed class StartTiming(GameHost host) : IFrameSystem
 
     void WaitForTouch()
     {
-        if (title is not { IsDestroyed: false, gameObject.activeInHierarchy: true })
+        // A title made again (the game restarted to it) is looked for once the one kept has gone.
+        if (title is not { IsDestroyed: false, gameObject.activeInHierarchy: true }) title = GameObject.FindObjectOfType<TopManager>();
+        if (title == null)
         {
             // The title left without a touch (another scene took over): nothing more to time.
             homeReported = true;
