@@ -210,7 +210,10 @@ public static class TowerSceneBuilder
             float x = SlotX + i % SlotColumns * (SlotW + 6), y = SlotTop - i / SlotColumns * (SlotH + 4);
             Slot(w, body, i, x, y);
         }
-        w.slotLbl = UiBuild.Label(body, "Slots", "", 16, Color.white, 12, SlotX + SlotW + 6, SlotTop - 6 * (SlotH + 4) + 10, 120, 24);
+        // Under the middle column: the caption ends and the count begins at its centre.
+        float countX = SlotX + SlotW + 6, countY = SlotTop - 6 * (SlotH + 4) + 10;
+        UiBuild.Right(UiBuild.Label(body, "SlotsCap", "登録キャラ", 15, UiPalette.Gold, 12, countX - 63, countY, 110, 24));
+        w.slotLbl = UiBuild.Left(UiBuild.Label(body, "Slots", "", 16, Color.white, 12, countX + 45, countY, 90, 24));
         w.notSelectTimeObj = UiBuild.Label(body, "NotSelectTime", "本日の登録は済んでいます", 15, Mark, 30, SlotX + SlotW + 6, SlotTop - 6 * (SlotH + 4) - 14, 320, 22).gameObject;
         // The cards on the right, a page at a time.
         var list = UiBuild.Child(body, "Cards", CardsX, 0);
