@@ -278,3 +278,53 @@ public sealed class BattleStageBlurTests
         Assert.Same(sharp, m.Map.Background.texture);
     }
 }
+
+public sealed class BattleNumberPopTests
+{
+    /// <summary>Digit pictures of the plain damage set, each a small texture the loader finds among the built-in resources.</summary>
+    static void RegisterDigits(params int[] digits)
+    {
+        foreach (int d in digits)
+        {
+            string name = BtlNumberPop.DigitAsset(BtlNumKind.Dam, d);
+            global::Engine.Core.Prefabs.RegisterLocal(name, () =>
+            {
+                var go = new global::Engine.Core.GameObject(name);
+                go.AddComponent<global::Engine.UI.UITexture>().mainTexture = global::Engine.UI.UISystem.Current!.renderer!.CreateTexture(name, 8, 8, new byte[8 * 8 * 4]);
+                return go;
+            });
+        }
+    }
+
+    static (float Pictures, float Label) Shown(BtlNumberPop pop)
+    {
+        var parts = pop.GetComponentsInChildren<global::Engine.UI.UIWidget>();
+        return (parts.OfType<global::Engine.UI.UITexture>().Min(p => p.mainTexture == null ? 0 : p.alpha), parts.OfType<global::Engine.UI.UILabel>().Single().alpha);
+    }
+
+    [Fact]
+    public void A_damage_number_shows_its_label_until_its_digit_pictures_arrive_then_the_pictures_alone_from_the_first_frame_they_are_held()
+    {
+        using var h = new BattleSceneHost();
+        var m = h.OpenPlaying();
+        RegisterDigits(1, 2, 0);
+
+        // The first number waits for its pictures: meanwhile its label, never the two together.
+        var first = BtlNumberPop.Number(m.Map.UiYard, System.Numerics.Vector2.Zero, BtlNumKind.Dam, 120, false);
+        Assert.False(first.IsPictured);
+        Assert.Equal((0f, 1f), Shown(first));
+        for (int i = 0; i < 30 && !first.IsPictured; i++)
+        {
+            h.Driver.Frame();
+            var (pictures, label) = Shown(first);
+            Assert.True(pictures == 0 || label == 0, $"frame {i}: pictures at {pictures} over the label at {label}");
+        }
+        Assert.True(first.IsPictured, "the digit pictures never arrived");
+        Assert.Equal((1f, 0f), Shown(first));
+
+        // The pictures held, the next number shows them alone the moment it is made, before a frame has passed.
+        var next = BtlNumberPop.Number(m.Map.UiYard, System.Numerics.Vector2.Zero, BtlNumKind.Dam, 210, false);
+        Assert.True(next.IsPictured);
+        Assert.Equal((1f, 0f), Shown(next));
+    }
+}
