@@ -51,6 +51,9 @@ static class ScreenFrames
         new("sortie", r => r.Driver.Tap(MissionManager.IsObj!.msGobj!.missionCells.First(b => b.isEnabled)),
             r => MissionManager.IsObj?.msGobj is { depthMode: MissionGameObject.DepthMode.Go } && r.Settled,
             Before: ToMissionList),
+        // Before exploration, which leaves its mission running: its deck's members then show only their status.
+        new("training", OpenTraining,
+            r => ChBuildupManager.IsActive && ChBuildupManager.instance is { itemComps.Count: > 0 } && r.Settled),
         new("explore", OpenFirstMap,
             r => GameObject.FindObjectOfType<SearchEnemyScene>() is { DispMode: SearchDispMode.UserCommand } && r.Settled,
             r => r.InScene(SceneName.SearchEnemy) && !r.Manager.IsSceneChanging, _ => SearchEnemyAuto.SearchEnemyAutoFlag = true,
@@ -80,8 +83,6 @@ static class ScreenFrames
             r => r.InScene(SceneName.HakenScene02) && HakenManager02.instance is { hGobj: not null } && r.Settled),
         new("chara", r => TapHome(r, HomeButtonComp.ButtonType.CharaMenu),
             r => r.InScene(SceneName.CharacterMenuScene) && CharacterMenuManager.instance is { cardList: not null } && r.Settled),
-        new("training", OpenTraining,
-            r => ChBuildupManager.IsActive && ChBuildupManager.instance is { itemComps.Count: > 0 } && r.Settled),
         new("deck", r => TapHome(r, HomeButtonComp.ButtonType.Formation),
             r => r.InScene(SceneName.DeckEdit02) && DeckEditManager02.IsObj is { IsReady: true } && r.Settled),
         new("shop", r => TapHome(r, HomeButtonComp.ButtonType.Shop),
