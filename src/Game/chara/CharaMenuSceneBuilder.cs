@@ -27,9 +27,33 @@ public static class CharaMenuSceneBuilder
     static readonly Color Band = new(0.05f, 0.06f, 0.14f, 0.9f);
     static readonly Color CardFace = new(0.14f, 0.16f, 0.3f, 0.95f);
 
+    /// <summary>
+    /// The character room's code, compiled on a worker from home on (the character menu is one of its buttons) or
+    /// while the menu loads, with the library's code its rows and effect lines make for their value types.
+    /// </summary>
+    public static readonly Game.Common.CodeWarmup Warmup = new(() => Game.Common.CodeWarmup.InNamespaces("Game.Chara"), LibraryCode);
+
+    // The target kinds, the flagged and marked lines the menu's first frame lists through queries: made once, and dropped.
+    static void LibraryCode()
+    {
+        var kinds = new List<JorvTgtKind>();
+        for (int i = 0; i < 5; i++) kinds.Add(JorvTgtKind.None);
+        kinds.Capacity = 16;
+        var rows = new List<object> { Band };
+        _ = rows.SelectMany(static _ => new[] { 1 }).ToList();
+        var flagged = rows.Select(static o => (o, true)).ToList();
+        foreach (var f in rows.Select(static o => (o, true)).Concat(flagged)) _ = f;
+        foreach (var m in rows.Select(static o => (o, EffectMark.New))) _ = m;
+        foreach (var m in (IEnumerable<(object, EffectMark)>)Array.Empty<(object, EffectMark)>()) _ = m;
+    }
+
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.CharacterMenuScene, _ => Build());
+        scenes.Register(SceneName.CharacterMenuScene, _ =>
+        {
+            Warmup.Start();
+            Build();
+        });
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortCharaListManager>(SortWords.Length, i => Word((CharaSorter.SortType)i, SortWords[i])));
         scenes.Register(PopupSortFollowListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortFollowListManager>(UserSortNum, UserWord));

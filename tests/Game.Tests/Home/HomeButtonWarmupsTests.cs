@@ -4,9 +4,14 @@ namespace Game.Tests.Home;
 
 public sealed class HomeButtonWarmupsTests
 {
-    public static TheoryData<string> Rooms => ["deck", "gacha"];
+    public static TheoryData<string> Rooms => ["chara", "deck", "gacha"];
 
-    static CodeWarmup Of(string room) => room == "deck" ? Game.Deck.DeckEditSceneBuilder.Warmup : Game.Shop.Gacha.GachaSceneBuilder.Warmup;
+    static CodeWarmup Of(string room) => room switch
+    {
+        "chara" => Game.Chara.CharaMenuSceneBuilder.Warmup,
+        "deck" => Game.Deck.DeckEditSceneBuilder.Warmup,
+        _ => Game.Shop.Gacha.GachaSceneBuilder.Warmup,
+    };
 
     // The rooms' library rehearsals run on a worker where a fault would go unseen: each runs to its end.
     [Theory]

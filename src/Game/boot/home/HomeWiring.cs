@@ -19,12 +19,13 @@ public static class HomeWiring
         home.IsSceneBuilt = name => runtime.Scenes.IsRegistered(name) && !Scenes.BootScenes.Placeholders.Contains(name);
         home.OpenStoreReview = static end => Review.PopupStoreReview.Open(end);
         home.OpenPayment = static end => Game.Shop.Payment.PaymentManager02.Open(end);
-        // The mission screen is home's next stop, the deck edit and the gacha two of its buttons: their code compiles
-        // while home shows, long before a sortie or either screen opens.
+        // The mission screen is home's next stop, the character menu, the deck edit and the gacha three of its
+        // buttons: their code compiles while home shows, long before a sortie or any of those screens opens.
         home.NextWarmups = static () =>
         {
             Game.Mission.MissionSceneBuilder.Warmup.Start();
             Game.Adv.AdvCodeWarmup.Start();
+            Game.Chara.CharaMenuSceneBuilder.Warmup.Start();
             Game.Deck.DeckEditSceneBuilder.Warmup.Start();
             Game.Shop.Gacha.GachaSceneBuilder.Warmup.Start();
         };
