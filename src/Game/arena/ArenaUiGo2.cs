@@ -44,7 +44,7 @@ public sealed class ArenaUiGo2 : Component
     public ArenaEnemyUpdateWindow? updateWindow;
 
     /// <summary>The panel's field above the deck and opponent lists: over their panels (30), under the arena's windows.</summary>
-    public static readonly FormationArea CheckArea = new(0, 138, 0.55f, 40);
+    public static readonly FormationArea CheckArea = new(0, 128, 0.6f, 40);
 
     public List<ArenaDeckListComp> userCompList { get; } = [];
     public List<ArenaDeckListComp> enemyCompList { get; } = [];

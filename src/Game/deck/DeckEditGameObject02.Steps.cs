@@ -138,7 +138,7 @@ public sealed partial class DeckEditGameObject02
     /// status on the left and the card list, so a shown status leaves its tiles and units in view.
     /// </summary>
     public static readonly FormationArea DeckSelectArea = new(-250, 40, 1f, UnitFormationSceneBuilder.PanelDepth),
-        FormationSetupArea = new(-66, 40, 0.86f, UnitFormationSceneBuilder.PanelDepth);
+        FormationSetupArea = new(-66, 16, 0.86f, UnitFormationSceneBuilder.PanelDepth);
 
     /// <summary>The edit button: the chosen deck's formation setup.</summary>
     void EditDelegate()

@@ -82,22 +82,23 @@ public static class DeckEditSceneBuilder
         var setup = UiBuild.Child(t, "FormationSetupPanel");
         view.step2Panel = setup;
         t = setup.transform;
-
-
-        (view.leaderSetTab, view.leaderSetLbl) = UiBuild.Button(t, "LeaderSetTab", "リーダー設定", 150, 36, UiPalette.Grey, 30, -360, 190);
+        // The status column stands on the left (or over the cards) from under the top row to above the bottom row:
+        // the leader switch and the front caption head the field, the deck's totals stand under it, and the edit
+        // buttons make the bottom row.
+        (view.leaderSetTab, view.leaderSetLbl) = UiBuild.Button(t, "LeaderSetTab", "リーダー設定", 150, 36, UiPalette.Grey, 30, -128, 190);
         view.filterTabs.Add(UiBuild.Button(t, "FilterUsable", "使用可能", 120, 34, UiPalette.Blue, 30, ListX - 65, 180).Button);
         view.filterTabs.Add(UiBuild.Button(t, "FilterAll", "全て", 120, 34, UiPalette.Grey, 30, ListX + 65, 180).Button);
-        view.costLbl = UiBuild.Left(UiBuild.Label(t, "CostLbl", "", 20, Color.white, 30, -300, -150, 220, 30));
-        view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -300, -180, 220, 30));
-        view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -300, -210, 220, 30));
-        view.autoBtn = UiBuild.Button(t, "AutoBtn", "おまかせ", 120, 44, UiPalette.Blue, 30, -130, -150).Button;
-        view.revertBtn = UiBuild.Button(t, "RevertBtn", "元に戻す", 110, 44, UiPalette.Grey, 30, -10, -150).Button;
-        view.removeAllBtn = UiBuild.Button(t, "RemoveAllBtn", "全て外す", 120, 44, UiPalette.Grey, 30, -130, -202).Button;
+        view.costLbl = UiBuild.Left(UiBuild.Label(t, "CostLbl", "", 20, Color.white, 30, -90, -100, 220, 28));
+        view.memberLbl = UiBuild.Left(UiBuild.Label(t, "MemberLbl", "", 20, Color.white, 30, -90, -128, 220, 28));
+        view.totalLbl = UiBuild.Left(UiBuild.Label(t, "TotalLbl", "", 20, UiPalette.Gold, 30, -90, -156, 220, 28));
+        view.autoBtn = UiBuild.Button(t, "AutoBtn", "おまかせ", 120, 44, UiPalette.Blue, 30, -395, -222).Button;
+        view.revertBtn = UiBuild.Button(t, "RevertBtn", "元に戻す", 110, 44, UiPalette.Grey, 30, -273, -222).Button;
+        view.removeAllBtn = UiBuild.Button(t, "RemoveAllBtn", "全て外す", 120, 44, UiPalette.Grey, 30, -151, -222).Button;
         view.autoSkillBtn = UiBuild.Button(t, "AutoSkillBtn", "オート設定", 140, 44, UiPalette.Grey, 30, 250, -222).Button;
         view.helpLbl = UiBuild.Label(t, "HelpLbl", "", 16, new Color(0.85f, 0.9f, 1f, 1f), 30, -40, -257, 760, 22);
         view.saveBtn = UiBuild.Button(t, "SaveBtn", "保存", 160, 48, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 400, -222).Button;
 
-        UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, 20, 182, 100, 22);
+        UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, 20, 190, 100, 22);
         var list = UiBuild.Child(t, "CardList", ListX, 30);
         var cl = list.AddComponent<CharaCardList>();
         view.cardList = cl;
@@ -116,7 +117,7 @@ public static class DeckEditSceneBuilder
         cl.pageLbl = UiBuild.Label(list.transform, "Page", "", 18, Color.white, 12, 0, -160, 100, 26);
         cl.nextBtn = UiBuild.Button(list.transform, "NextPage", "▶", 52, 38, UiPalette.Grey, 12, 90, -160).Button;
         // Over the card list while leader mode is on or the deck is in use; its bottom stays above the revert button.
-        view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 410, 330, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, ListX, 45).Button;
+        view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 400, 330, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, ListX + 5, 45).Button;
 
         t = screen.transform;
         // The character-call button stands on the status column, over the info popup's panel.

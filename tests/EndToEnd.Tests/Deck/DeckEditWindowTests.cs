@@ -100,6 +100,16 @@ public sealed class DeckEditWindowTests
         c.Driver.Frames(30);
         var status = WindowRoad.Capture(c.Host, "deck_edit_status.png");
         Assert.True(status.Count(40, 100, 240, 300, (r, g, b) => r > 180 && g > 140 && b < 140) > 100, "no gold name on the status column");
+        // The column covers none of the edit's switches, totals and buttons, nor a unit's figure.
+        var column = Game.Chara.Info.PopupCharaInfo.instance!.moveTrf!.transform.Find("Status")!.GetComponent<Engine.UI.UIWidget>()!.worldRect;
+        var covered = view.step2Panel!.GetComponentsInChildren<Engine.UI.UIWidget>()
+            .Where(w => w.gameObject.activeInHierarchy && w.worldRect is var r && r.xMin < column.xMax && column.xMin < r.xMax && r.yMin < column.yMax && column.yMin < r.yMax)
+            .Select(w => w.gameObject.name);
+        Assert.Empty(covered);
+        Assert.All(Enumerable.Range(0, map.Units.Count), i => Assert.True(CheckViewSteps.FigureBox(map, i).X > column.xMax + 480, "the status column covers a figure"));
+        // The figures' gauges above their heads stay clear of the top row (the leader switch, the front caption).
+        int topRow = (int)(270 - view.leaderSetTab!.GetComponent<Engine.UI.UIWidget>()!.worldRect.yMin);
+        Assert.All(Enumerable.Range(0, map.Units.Count), i => Assert.True(CheckViewSteps.FigureBox(map, i).Y > topRow + 24, $"a figure's head at {CheckViewSteps.FigureBox(map, i).Y} under the top row at {topRow}"));
         // Its call button opens the character menu on that character over the edit, its figure beside its status.
         var seen = EndToEnd.Tests.Chara.CharaMenuSteps.SeenHelps();
         c.Driver.Tap(view.charaCallBtn!);
