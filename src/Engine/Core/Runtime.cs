@@ -165,6 +165,15 @@ public sealed class Runtime : IDisposable
     {
         if (destroyQueue.Count == 0) return;
         double now = TimeState.ScaledTime;
+        // Most frames wait on a later destroy: those leave without the list and the predicate below.
+        bool anyDue = false;
+        foreach (var e in destroyQueue)
+            if (e.Due <= now)
+            {
+                anyDue = true;
+                break;
+            }
+        if (!anyDue) return;
         var due = new List<object>();
         destroyQueue.RemoveAll(e =>
         {

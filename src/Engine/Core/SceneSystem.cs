@@ -32,8 +32,15 @@ public sealed class SceneSystem
 
     public int sceneCount => loaded.Count;
     public Scene GetSceneAt(int index) => loaded[index];
-    public Scene? GetSceneByName(string name) => loaded.Find(s => s.name == name);
-    public bool IsLoaded(string name) => loaded.Exists(s => s.name == name);
+    // Loops, not predicates: screens and reports ask these every frame, and a predicate over the name is a closure a call.
+    public Scene? GetSceneByName(string name)
+    {
+        foreach (var s in loaded)
+            if (s.name == name) return s;
+        return null;
+    }
+
+    public bool IsLoaded(string name) => GetSceneByName(name) != null;
 
     /// <summary>Whether a load of the scene is queued and not yet done.</summary>
     public bool IsLoading(string name) => pending.Exists(p => p.Load && p.Op.SceneName == name);
