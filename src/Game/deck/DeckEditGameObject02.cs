@@ -181,7 +181,7 @@ public sealed partial class DeckEditGameObject02 : Component
         }
     }
 
-    /// <summary>A chosen card's character on the left, over the grid; a tapped unit's on the right, over the cards.</summary>
+    /// <summary>A chosen card's character on the left, beside the field; a tapped unit's on the right, over the cards.</summary>
     public void StatusDisp(u_Chara uc, bool isLeft)
     {
         selectUchara = uc;
