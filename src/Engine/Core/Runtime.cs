@@ -174,6 +174,12 @@ public sealed class Runtime : IDisposable
                 break;
             }
         if (!anyDue) return;
+        DestroyDue(now);
+    }
+
+    // Apart from the check above: the predicate's captured state would be made at the check's every call.
+    void DestroyDue(double now)
+    {
         var due = new List<object>();
         destroyQueue.RemoveAll(e =>
         {
