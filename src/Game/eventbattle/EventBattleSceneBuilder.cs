@@ -15,23 +15,20 @@ namespace Game.EventBattle;
 public static class EventBattleSceneBuilder
 {
     // Over the battle scene's panels, under the reward display's.
-    const int PanelDepth = 100;
-    const int Depth = 700;
+    internal const int PanelDepth = 100;
+    internal const int Depth = 700;
     // Three rows of two medals, each row a holder of its own.
     const int MedalRows = 3, MedalsPerRow = 2;
     // The score panel's two columns of writing, left of the MVP's figure at the panel's right end.
-    const float LeftColumn = -280, RightColumn = 60, FigureYardX = 185;
+    internal const float LeftColumn = -280, RightColumn = 60, FigureYardX = 185;
 
     // The first row of medals, below the fourth row of counters (the tower's item in use, the raid's slayer bonus).
     const float MedalTop = -80, MedalRowStep = 44;
-    // The tower's stage cell heads its score panel, left of the evaluation button.
-    const float StageCellX = -40, StageCellY = 198;
-    static readonly Color Caption = new(0.75f, 0.8f, 1f, 1f);
+    internal static readonly Color Caption = new(0.75f, 0.8f, 1f, 1f);
 
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SceneName.RaidBossBtlResult, _ => BuildRaid());
-        scenes.Register(SceneName.TowerBtlResult, _ => BuildTower());
         scenes.Register(SceneName.ArenaBtlResult, _ => BuildArena());
     }
 
@@ -96,7 +93,7 @@ public static class EventBattleSceneBuilder
     /// the screen shows in its place. A screen with <paramref name="evaluations"/> has the medals and the evaluation
     /// window; one without a <paramref name="title"/> has its own heading.
     /// </summary>
-    static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool evaluations, string thirdCaption = "戦闘不能", bool title = true)
+    internal static (GameObject Root, Transform Score) Common<TView, TManager>(out TView view, bool evaluations, string thirdCaption = "戦闘不能", bool title = true)
         where TView : EventBtlResultGameObject, new() where TManager : EventBtlResultManager, new()
     {
         var root = UiBuild.Panel(null, typeof(TManager).Name, PanelDepth).gameObject;
@@ -182,32 +179,6 @@ public static class EventBattleSceneBuilder
             row.infoBtnList.Add(icon.gameObject.AddComponent<Game.Common.Widgets.CommonInfoBtn>());
         }
         return row;
-    }
-
-    static void BuildTower()
-    {
-        var (root, t) = Common<TowerBtlResultGameObject, TowerBtlResultManager>(out var view, true, title: false);
-        // The floor just fought heads the panel, the hard course's mark before it.
-        view.stageComp = Game.Tower.TowerSceneBuilder.StageCell(t, "StageCell", StageCellX, StageCellY, Depth + 12, pressable: false);
-        view.difficultHardObj = BtlUiKit.Label(t, "Hard", WordTexts.Hard, 22, new Color(1f, 0.45f, 0.4f, 1f), Depth + 12, StageCellX - 315, StageCellY, 90, 28).gameObject;
-        view.difficultHardObj.SetActive(false);
-        var buff = BtlUiKit.Child(t, "ItemBuff", RightColumn, 40);
-        view.itemBuffObj = buff;
-        BtlUiKit.Label(buff.transform, "Caption", "使用中のアイテム", 18, Caption, Depth + 12, -60, 0, 180, 26);
-        view.itemBuffComp = BuffRow(buff.transform, 100, 0, Depth + 12);
-        buff.SetActive(false);
-        var holder = UiBuild.Panel(root.transform, "ToShopWindow", PanelDepth + 60);
-        var win = UiBuild.Child(holder.transform, "Window");
-        UiBuild.Blocker(win.transform, "Dim", new Color(0, 0, 0, 0.5f), 0);
-        var body = UiBuild.Window(win.transform, "Body", 520, 240, 5).transform;
-        UiBuild.Label(body, "Info", "挑戦回数の上限に達しました。\nショップでアイテムを購入できます。", 20, Color.white, 10, 0, 40, 480, 70);
-        view.shopBtn = UiBuild.Button(body, "ShopBtn", "ショップへ", 180, 52, UiPalette.Blue, 12, -110, -60).Button;
-        view.toShopCloseBtn = UiBuild.Button(body, "CloseBtn", "閉じる", 180, 52, UiPalette.Grey, 12, 110, -60).Button;
-        view.toShopWindowCtrl = UiBuild.Animated(win, body);
-        view.toShopWindowCtrl.closeBtns.Add(view.toShopCloseBtn);
-        // The holder stays shown; the controller hides the window and its dim until it opens.
-        win.SetActive(true);
-        view.toShopWindowCtrl.Init(null);
     }
 
     static void BuildArena()

@@ -20,6 +20,7 @@ public static class TowerSceneBuilder
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SceneName.TowerScene, _ => Build());
+        TowerResultSceneBuilder.Register(scenes);
         Prefabs.Register(HomeBannerPrefab, HomeBanner);
     }
 

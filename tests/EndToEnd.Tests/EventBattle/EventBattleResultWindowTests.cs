@@ -6,6 +6,7 @@ using Game.Battle.Ui;
 using Game.Data.Master;
 using Game.EventBattle;
 using Game.Net;
+using Game.Tower;
 
 namespace EndToEnd.Tests.EventBattle;
 

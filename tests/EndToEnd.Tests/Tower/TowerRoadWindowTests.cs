@@ -4,7 +4,6 @@ using Engine.Core;
 using Game.Battle.Scene;
 using Game.Common.Widgets;
 using Game.Data.User;
-using Game.EventBattle;
 using Game.Tower;
 
 namespace EndToEnd.Tests.Tower;

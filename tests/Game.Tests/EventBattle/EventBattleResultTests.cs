@@ -11,6 +11,7 @@ using Game.Net;
 using Game.Prize;
 using Game.Tests.Battle;
 using Game.Tests.Battle.Scene;
+using Game.Tower;
 
 namespace Game.Tests.EventBattle;
 

@@ -2,16 +2,17 @@ using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
+using Game.EventBattle;
 using Game.Net;
 using static Game.EventBattle.EventBtlResultRules;
 
-namespace Game.EventBattle;
+namespace Game.Tower;
 
 /// <summary>The tower result: the battle's rank, medals and score (score 0 and no medals after a battle not won), the stage with its tries left, buff items, prizes and the go-to-shop window.</summary>
 public sealed class TowerBtlResultGameObject : EventBtlResultGameObject
 {
     /// <summary>The stage just fought, with the tries left on it.</summary>
-    public Game.Tower.TowerStageInfoComp? stageComp;
+    public TowerStageInfoComp? stageComp;
     public GameObject? difficultHardObj;
     public GameObject? itemBuffObj;
     public TowerItemBuffComp? itemBuffComp;
