@@ -43,7 +43,8 @@ public sealed class ArenaManager : Component
     Action? ToDeckEndAction;
     int bgId;
     GameSound.BGM2List bgmList;
-    bool nowCharaDisp, bgOpened, deckOpen;
+    readonly EventSceneLayers layers = new();
+    bool nowCharaDisp, deckOpen;
     readonly Common.Widgets.PutAwayChildren awayPanels = new();
 
     /// <summary>The manager of the arena scene on show, if any.</summary>
@@ -57,13 +58,7 @@ public sealed class ArenaManager : Component
             return;
         }
         ArenaBgId = m_Arena.GetActiveArena()?.bgId ?? DefaultArenaBgId;
-        if (Runtime.HasCurrent && Runtime.Current.Scenes.IsRegistered(BgManager.THIS_SCENE_NAME))
-        {
-            if (BgManager.IsActive) BgManager.ChangeBgTexture(ArenaBgId, null);
-            else BgManager.Open(ArenaBgId, null);
-            bgOpened = true;
-        }
-        UnitFormationManager.Open(null);
+        layers.Open(ArenaBgId, figures: false);
         CheckPlayBgm();
     }
 
@@ -71,12 +66,12 @@ public sealed class ArenaManager : Component
 
     protected override void OnDestroy()
     {
-        if (bgOpened) BgManager.Close();
+        layers.Close();
     }
 
     static bool IsLoaderBusy => Assets.ResourceLoader.IsObj is { IsProcessing: true };
 
-    bool ScenesReady => UnitFormationManager.IsActive && (!bgOpened || BgManager.Current != null && !BgManager.IsLoading);
+    bool ScenesReady => layers.Ready;
 
     IEnumerator Opening()
     {

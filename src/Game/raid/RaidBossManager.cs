@@ -50,7 +50,8 @@ public sealed class RaidBossManager : Component
     Action? ChangeSceneEndAction;
     int bgId;
     GameSound.BGM2List bgmList;
-    bool bgOpened, c2dOpened, deckOpen;
+    readonly EventSceneLayers layers = new();
+    bool deckOpen;
 
     /// <summary>The stories played in the running check: a story found again in the same check is not played again.</summary>
     readonly HashSet<(int Scene, int No)> playedInCheck = [];
@@ -67,36 +68,17 @@ public sealed class RaidBossManager : Component
         RaidBossUtil.ResetUtil();
         BgId = RaidBossUtil.mRaid?.bgId ?? RaidBossUtil.RecentlyFinishedmRaid?.bgId ?? DefaultRaidBossBgId;
         RaidBossBGM = SceneMusic(QarnSound.instance.LastPlayBgm);
-        OpenScenes();
+        layers.Open(BgId, figures: true);
         if (QarnSound.instance.LastPlayBgm != RaidBossBGM) QarnSound.StopBGM();
         var hooks = RaidServices.Current.Scene;
         hooks.ShowClearPrize = (list, end) => RaidBossPopupClearPrize.Open(list, end);
         hooks.CheckTopStories = end => CheckAdvExtra(m_AdvCondition.Kind.RaidBossTop, end);
     }
 
-    // The background scene, the figures' layer and the formation view in view mode, each where the App has it.
-    void OpenScenes()
-    {
-        var scenes = Runtime.HasCurrent ? Runtime.Current.Scenes : null;
-        if (scenes?.IsRegistered(BgManager.THIS_SCENE_NAME) == true)
-        {
-            if (BgManager.IsActive) BgManager.ChangeBgTexture(BgId, null);
-            else BgManager.Open(BgId, null);
-            bgOpened = true;
-        }
-        if (scenes?.IsRegistered(Chara2Droot.THIS_SCENE_NAME) == true && !Chara2Droot.IsActive)
-        {
-            Chara2Droot.Open(null);
-            c2dOpened = true;
-        }
-        UnitFormationManager.Open(null);
-    }
-
     protected override void OnDestroy()
     {
         RaidServices.Current.Scene.Reset();
-        if (c2dOpened) Chara2Droot.Close();
-        if (bgOpened) BgManager.Close();
+        layers.Close();
     }
 
     protected override void Start() => StartCoroutine(FirstFrame());
@@ -105,10 +87,7 @@ public sealed class RaidBossManager : Component
     static readonly Color BackgroundTint = new(0.8f, 0.8f, 0.8f, 1f);
 
     /// <summary>The scenes the raid opened are up and their pictures loaded.</summary>
-    bool ScenesReady =>
-        UnitFormationManager.IsActive
-        && (!c2dOpened || Chara2Droot.Current != null)
-        && (!bgOpened || BgManager.Current != null && !BgManager.IsLoading);
+    bool ScenesReady => layers.Ready;
 
     IEnumerator FirstFrame()
     {

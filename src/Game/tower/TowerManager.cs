@@ -25,7 +25,8 @@ public sealed class TowerManager : Component
     Action? ChangeSceneEndAction;
     int bgId;
     GameSound.BGM2List bgmList;
-    bool bgOpened, c2dOpened, mapOpened, hopOpen;
+    readonly EventSceneLayers layers = new();
+    bool hopOpen;
     readonly Common.Widgets.PutAwayChildren awayPanels = new();
 
     public static TowerManager? Current { get; private set; }
@@ -42,34 +43,12 @@ public sealed class TowerManager : Component
         }
         Current = this;
         TowerUtil.ResetUtil();
-        OpenScenes();
+        layers.Open(DefaultTowerBgId, figures: true);
         if (QarnSound.instance.LastPlayBgm != TowerBGM) QarnSound.StopBGM();
     }
 
-    // The background scene, the figures' layer and the formation map in view mode, each where the App has it.
-    void OpenScenes()
-    {
-        var scenes = Runtime.HasCurrent ? Runtime.Current.Scenes : null;
-        if (scenes?.IsRegistered(BgManager.THIS_SCENE_NAME) == true)
-        {
-            if (BgManager.IsActive) BgManager.ChangeBgTexture(DefaultTowerBgId, null);
-            else BgManager.Open(DefaultTowerBgId, null);
-            bgOpened = true;
-        }
-        if (scenes?.IsRegistered(Chara2Droot.THIS_SCENE_NAME) == true && !Chara2Droot.IsActive)
-        {
-            Chara2Droot.Open(null);
-            c2dOpened = true;
-        }
-        mapOpened = scenes?.IsRegistered(UnitFormationManager.THIS_SCENE_NAME) == true;
-        UnitFormationManager.Open(null);
-    }
-
     /// <summary>The map, the figures' layer and the background are up, the picture loaded.</summary>
-    bool ScenesReady =>
-        (!mapOpened || UnitFormationManager.IsActive)
-        && (!c2dOpened || Chara2Droot.Current != null)
-        && (!bgOpened || BgManager.Current != null && !BgManager.IsLoading);
+    bool ScenesReady => layers.Ready;
 
     protected override void Start() => StartCoroutine(FirstFrame());
 
@@ -89,8 +68,7 @@ public sealed class TowerManager : Component
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
-        if (c2dOpened) Chara2Droot.Close();
-        if (bgOpened) BgManager.Close();
+        layers.Close();
     }
 
     /// <summary>The tower's music: its own while it runs, else home's.</summary>
