@@ -24,11 +24,16 @@ sealed class FrameClock : IFrameSystem
 
     public int Order => int.MinValue;
 
-    public void EarlyUpdate() => probe.Begin();
+    public void EarlyUpdate()
+    {
+        FrameStacks.FrameBegin();
+        probe.Begin();
+    }
 
     public void EndOfFrame()
     {
         double ms = probe.ElapsedMs;
+        FrameStacks.FrameEnd();
         steady = ScenesChanged() ? 0 : steady + 1;
         if (!Recording) return;
         // As in the App's report: the frames while a scene joins or leaves the screen (a story over a map) are its load.

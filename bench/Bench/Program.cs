@@ -45,11 +45,13 @@ if (args.Length >= 2 && args[0] == "--worst-frame")
 {
     if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
     Console.WriteLine("worst frames with " + AppRuntime.GameCode());
-    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses")).ToList();
+    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses" or "--stacks")).ToList();
     if (args.Contains("--jit-names")) CompiledNames.Listen();
     if (args.Contains("--pauses")) RuntimePauses.Listen();
+    if (args.Contains("--stacks")) FrameStacks.Listen();
     int code = screens is ["battle"] ? WorstFrame.Run(screens[0]) : ScreenFrames.Run(screens);
     Console.WriteLine(AppRuntime.Footprint());
+    FrameStacks.Print();
     if (args.Contains("--pauses")) Console.WriteLine(RuntimePauses.Summary());
     return code;
 }

@@ -121,6 +121,8 @@ static class ScreenFrames
             // The opening, from the tap or call that opens the screen to its settled load, every frame kept.
             road.Clock.Reset();
             road.Clock.KeepSettling = road.Clock.Recording = true;
+            FrameStacks.Label(screen.Name + "'s opening");
+            road.Pace(true);
             screen.Open(road);
             for (int i = 0; i < 6000 && !screen.Ready(road); i++)
             {
@@ -136,6 +138,8 @@ static class ScreenFrames
                 road.Driver.Frame();
             }
             road.Clock.KeepSettling = road.Clock.Recording = false;
+            road.Pace(false);
+            FrameStacks.Label("");
             Console.WriteLine(FrameClock.Report(screen.Name + "'s opening", [.. road.Clock.Frames], opening: true));
             if (!screen.Ready(road))
             {

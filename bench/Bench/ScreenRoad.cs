@@ -47,7 +47,8 @@ sealed class ScreenRoad : IDisposable
         CommonDataManager.Init();
         // As the App does while its logos show.
         _ = Task.Run(StartWarmup.Run);
-        Host = GameHost.CreateHeadless();
+        // As the App's headless run: its textures keep no copy of their pixels.
+        Host = new GameHost(HostBackends.Headless(keepTexels: false));
         ClientStartup.Start(Host, new ClientStartOptions
         {
             DataDir = Path.Combine(dir, "client"),
@@ -97,15 +98,9 @@ sealed class ScreenRoad : IDisposable
         if (!timeOpening) return ThroughOpening();
         Clock.Reset();
         Clock.Recording = true;
-        // The opening runs at the App's pace (its headless run paces frames to real time too): its workers, home's
-        // warm-up among them, get the real time a player's device gives them between home's build and its story.
-        var paced = Stopwatch.StartNew();
-        int frames = 0;
-        Driver.AfterFrame = () =>
-        {
-            var ahead = TimeSpan.FromSeconds(++frames * Host.Backends.FixedStep) - paced.Elapsed;
-            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
-        };
+        // The opening runs at the App's pace: its workers, home's warm-up among them, get the real time a player's
+        // device gives them between home's build and its story.
+        Pace(true);
         try
         {
             return ThroughOpening();
@@ -113,8 +108,28 @@ sealed class ScreenRoad : IDisposable
         finally
         {
             Clock.Recording = false;
-            Driver.AfterFrame = null;
+            Pace(false);
         }
+    }
+
+    /// <summary>
+    /// From now on each frame starts at its fixed step of real time, as the App's headless run paces them: the
+    /// workers and the collector's background marking get the time a player's device gives them between frames.
+    /// </summary>
+    public void Pace(bool on)
+    {
+        if (!on)
+        {
+            Driver.AfterFrame = null;
+            return;
+        }
+        var paced = Stopwatch.StartNew();
+        int frames = 0;
+        Driver.AfterFrame = () =>
+        {
+            var ahead = TimeSpan.FromSeconds(++frames * Host.Backends.FixedStep) - paced.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        };
     }
 
     /// <summary>Back to home from wherever a screen left the player, once no scene change runs.</summary>
