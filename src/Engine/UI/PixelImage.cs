@@ -58,15 +58,25 @@ public sealed class PixelImage
     void Blend(int x, int y, Color c, float coverage, ref BlendMemo memo)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        var pixel = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan((y * Width + x) * 4, 4));
-        uint before = pixel[0];
-        if (memo.valid && memo.before == before && memo.coverage == coverage)
+        BlendRun(y, x, x + 1, c, coverage, ref memo);
+    }
+
+    // Pixels [from, to) of row y under one coverage: a pixel that matches the last blend takes its result, as an even
+    // area of a fill does for all but its first pixel. The caller keeps the run inside the image.
+    void BlendRun(int y, int from, int to, Color c, float coverage, ref BlendMemo memo)
+    {
+        var row = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan((y * Width + from) * 4, (to - from) * 4));
+        for (int k = 0; k < row.Length; k++)
         {
-            pixel[0] = memo.after;
-            return;
+            uint before = row[k];
+            if (memo.valid && memo.before == before && memo.coverage == coverage)
+            {
+                row[k] = memo.after;
+                continue;
+            }
+            Blend(from + k, y, c, coverage);
+            memo = new BlendMemo { valid = true, before = before, after = row[k], coverage = coverage };
         }
-        Blend(x, y, c, coverage);
-        memo = new BlendMemo { valid = true, before = before, after = pixel[0], coverage = coverage };
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -79,9 +89,10 @@ public sealed class PixelImage
     public PixelImage FillRect(int x, int y, int w, int h, Color c)
     {
         var memo = new BlendMemo();
+        int i0 = Math.Max(0, x), i1 = Math.Min(Width, x + w);
+        if (i1 <= i0) return this;
         for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
-            for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
-                Blend(i, j, c, 1f, ref memo);
+            BlendRun(j, i0, i1, c, 1f, ref memo);
         return this;
     }
 
@@ -91,14 +102,20 @@ public sealed class PixelImage
     {
         radius = Math.Clamp(radius, 0, Math.Min(w, h) / 2f);
         var memo = new BlendMemo();
+        float left = x + radius, right = x + w - radius;
+        int i0 = Math.Max(0, x), i1 = Math.Min(Width, x + w);
         for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
-            for (int i = Math.Max(0, x); i < Math.Min(Width, x + w); i++)
-            {
-                float px = i + 0.5f, py = j + 0.5f;
-                float cx = Math.Clamp(px, x + radius, x + w - radius), cy = Math.Clamp(py, y + radius, y + h - radius);
-                float dist = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
-                Blend(i, j, c, Math.Clamp(radius - dist + 0.5f, 0f, 1f), ref memo);
-            }
+        {
+            float py = j + 0.5f, cy = Math.Clamp(py, y + radius, y + h - radius);
+            float dy2 = (py - cy) * (py - cy);
+            int i = i0;
+            // Left of the straight edges each pixel has its own corner distance; between them only the row's.
+            for (; i < i1 && i + 0.5f < left; i++) Blend(i, j, c, Coverage(i + 0.5f - left, dy2, radius), ref memo);
+            int run = i;
+            while (i < i1 && i + 0.5f <= right) i++;
+            if (i > run) BlendRun(j, run, i, c, Coverage(0f, dy2, radius), ref memo);
+            for (; i < i1; i++) Blend(i, j, c, Coverage(i + 0.5f - right, dy2, radius), ref memo);
+        }
         return this;
     }
 
@@ -122,14 +139,34 @@ public sealed class PixelImage
         int x0 = (int)MathF.Floor(cx - radius - 1), x1 = (int)MathF.Ceiling(cx + radius + 1);
         int y0 = (int)MathF.Floor(cy - radius - 1), y1 = (int)MathF.Ceiling(cy + radius + 1);
         var memo = new BlendMemo();
+        int i0 = Math.Max(0, x0), i1 = Math.Min(Width, x1);
         for (int j = Math.Max(0, y0); j < Math.Min(Height, y1); j++)
-            for (int i = Math.Max(0, x0); i < Math.Min(Width, x1); i++)
+        {
+            float dy = j + 0.5f - cy;
+            float dy2 = dy * dy;
+            // The coverage only grows towards the centre column: the row is its two rims and a fully covered run.
+            int i = i0;
+            for (; i < i1; i++)
             {
-                float dx = i + 0.5f - cx, dy = j + 0.5f - cy;
-                Blend(i, j, c, Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f), ref memo);
+                float v = Coverage(i + 0.5f - cx, dy2, radius);
+                if (v >= 1f) break;
+                Blend(i, j, c, v, ref memo);
             }
+            if (i == i1) continue;
+            int last = i1 - 1;
+            for (; last > i; last--)
+            {
+                float v = Coverage(last + 0.5f - cx, dy2, radius);
+                if (v >= 1f) break;
+                Blend(last, j, c, v, ref memo);
+            }
+            BlendRun(j, i, last + 1, c, 1f, ref memo);
+        }
         return this;
     }
+
+    // How much of a pixel a rounded edge covers, smoothed over one pixel, from its offsets to the edge's centre.
+    static float Coverage(float dx, float dy2, float radius) => Math.Clamp(radius - MathF.Sqrt(dx * dx + dy2) + 0.5f, 0f, 1f);
 
     /// <summary>A frame of <paramref name="thickness"/> pixels along the image's edges.</summary>
     public PixelImage DrawBorder(int thickness, Color c)
