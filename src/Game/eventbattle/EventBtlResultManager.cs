@@ -49,7 +49,7 @@ public abstract class EventBtlResultManager : Component
             return;
         }
         if (Busy || requestStep == nowStep) return;
-        GC.Collect(0, GCCollectionMode.Optimized, false);
+        Foundation.BackgroundCollection.CollectYoung(GCCollectionMode.Optimized);
         nowStep = requestStep;
         switch (nowStep)
         {

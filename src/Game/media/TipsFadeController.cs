@@ -78,7 +78,7 @@ public sealed class TipsFadeController : Component
         if (!fadeBool) return;
         // The screen behind was built while the tips covered it: its building garbage goes in a young collection on
         // this still frame of the tips, not on the first frames the player sees of it.
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        Foundation.BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
         IsFadeAction = true;
         fadeBool = false;
         Tweens.Kill(this);

@@ -88,7 +88,7 @@ public sealed class MissionManager : Component
     {
         if (nowStep == step) return;
         nowStep = step;
-        GC.Collect(0, GCCollectionMode.Optimized, false);
+        Foundation.BackgroundCollection.CollectYoung(GCCollectionMode.Optimized);
     }
 
     protected override void Update()

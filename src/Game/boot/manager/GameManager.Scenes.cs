@@ -230,10 +230,19 @@ public sealed partial class GameManager
         ResourceLoader.instance.CacheClearScene();
         UiBuild.ReleaseUnshownShared();
         // In the background where the collector runs one, so the tips screen's frames go on while it marks.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        BackgroundCollection.Start();
         yield return null;
         yield return null;
+        // The next scene is built once it is over: a young collection while it runs (the tips' own as they go, or
+        // one the build's garbage makes) would wait on that frame for its marking to end.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (int frames = 0; frames < FullCollectionWaitFrames && waited.Elapsed < FullCollectionWait && BackgroundCollection.Running; frames++)
+            yield return null;
     }
+
+    // Half a second at the App's pace; a run of unpaced frames (tests) is not held for long.
+    const int FullCollectionWaitFrames = 30;
+    static readonly TimeSpan FullCollectionWait = TimeSpan.FromSeconds(1);
 
     /// <summary>Restarts the client: destroys every root singleton and returns to the logo scene.</summary>
     public void RestartGame()
