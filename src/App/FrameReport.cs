@@ -18,7 +18,8 @@ namespace App;
 /// (at debug level) with its parts, and at the end of the run the names of the methods compiled in every frame of a
 /// loaded screen that compiled any, and when the runtime stopped every thread (for anything but a collection, or for
 /// a collection of a millisecond or more) or started counting calls to the methods run so far, with the frame each
-/// fell in.
+/// fell in. Every run also tallies the collections of each generation made while each screen showed, from its first
+/// frame on (the frames' work and the waits after them), and how many of them fell in the frames' work.
 /// </summary>
 sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = false) : IFrameSystem
 {
@@ -66,6 +67,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     static FrameReport() => new Screen().Add(default);
 
     readonly Dictionary<string, Screen> screens = [];
+    readonly ScreenCollections collections = new();
     readonly List<string> order = [];
     readonly FrameCostProbe probe = new();
     readonly StringBuilder key = new();
@@ -88,6 +90,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
         // The last frame's wait is over: its interval and its parts are complete.
         if (pending is { } p) Close(p);
         pending = null;
+        collections.FrameBegins(current);
         probe.Begin();
         if (logSlowFrames) frameBegan = DateTime.UtcNow;
     }
@@ -95,6 +98,7 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
     public void EndOfFrame()
     {
         var draw = drawStats?.TakeStats() ?? default;
+        collections.WorkEnds();
         frameNo++;
         string before = current;
         key.Clear();
@@ -190,6 +194,8 @@ sealed class FrameReport(GameHost host, int capturedFrame, bool logSlowFrames = 
             Log.Write(LogLevel.Debug, $"App: frame {frame} on {screen} compiled {string.Join(", ", compiledNames!.Between(from, to))}");
         compiledNames?.Dispose();
         if (pauses != null) ReportPauses(pauses);
+        collections.FrameBegins(current);
+        collections.Report();
         foreach (var name in order)
         {
             var s = screens[name];

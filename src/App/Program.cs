@@ -63,6 +63,9 @@ static class Program
         // take the whole heap on a shown frame: collections of the oldest generation wait until the title (or two
         // minutes), and the scene change into the title collects everything behind its tips screen.
         using var startLatency = StartCollections.Defer(TimeSpan.FromMinutes(2));
+        // While the logos show the workers allocate about 22 MB (a returning start): no collection at all until they
+        // have gone, then the low-latency mode's young collections to the title.
+        var logoCollections = LogoCollections.Hold(64L << 20);
         using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings, options.DevClock) : null;
@@ -90,6 +93,7 @@ static class Program
         var timing = new StartTiming(host);
         timing.TitleReady += startLatency.End;
         host.Runtime.AddSystem(timing);
+        host.Runtime.AddSystem(logoCollections);
         var frameReport = new FrameReport(host, options.Screenshot != null ? options.Frames : 0, options.LogLevel == LogLevel.Debug);
         host.Runtime.AddSystem(frameReport);
         signals.OnStop(host.Quit);
