@@ -13,7 +13,7 @@ namespace App;
 /// logos (the stand-in packing its content at a build's first start) gets its collections from where the budget ran
 /// out, as without the hold.
 /// </summary>
-sealed class LogoCollections : IFrameSystem
+sealed class LogoCollections : IFrameSystem, IDisposable
 {
     readonly long allocatedAtStart = GC.GetTotalAllocatedBytes();
     readonly bool holding;
@@ -48,17 +48,25 @@ sealed class LogoCollections : IFrameSystem
         }
         // A run that starts on another scene has no logos to wait for.
         if (!logosSeen && SceneManager.sceneCount == 0) return;
-        ended = true;
         long allocated = GC.GetTotalAllocatedBytes() - allocatedAtStart;
-        bool held = holding && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
-        if (held)
-        {
-            GC.EndNoGCRegion();
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        }
+        bool held = Release();
+        if (held) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         var mb = (allocated / 1e6).ToString("F1", CultureInfo.InvariantCulture);
         Log.Info(held
             ? $"App: {mb} MB allocated while the logos showed, without a collection; the young generations collected after them"
             : $"App: {mb} MB allocated while the logos showed; the collector was not held to their end");
     }
+
+    // Ends the span if it is still open (the runtime ends it by itself once the budget runs out); true if it was.
+    bool Release()
+    {
+        if (ended) return false;
+        ended = true;
+        if (!holding || GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return false;
+        GC.EndNoGCRegion();
+        return true;
+    }
+
+    /// <summary>A run that ends during the logos ends the span, so the collector's mode can be set again.</summary>
+    public void Dispose() => Release();
 }

@@ -65,7 +65,7 @@ static class Program
         using var startLatency = StartCollections.Defer(TimeSpan.FromMinutes(2));
         // While the logos show the workers allocate about 22 MB (a returning start): no collection at all until they
         // have gone, then the low-latency mode's young collections to the title.
-        var logoCollections = LogoCollections.Hold(64L << 20);
+        using var logoCollections = LogoCollections.Hold(64L << 20);
         using var signals = new StopSignals();
         var settings = NetSettings.Load(options.DataDir);
         using var embedded = options.Server == null ? EmbeddedServer.Start(options.DataDir, settings, options.DevClock) : null;

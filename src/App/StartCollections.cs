@@ -24,6 +24,8 @@ sealed class StartCollections : IDisposable
 
     public void End()
     {
+        // The mode cannot be set while a span without collections is open (the logos'): a later call ends it.
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return;
         if (Interlocked.Exchange(ref ended, 1) != 0) return;
         GCSettings.LatencyMode = before;
         timer.Dispose();
