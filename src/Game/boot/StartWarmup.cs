@@ -41,8 +41,7 @@ public static class StartWarmup
     /// </summary>
     public static IEnumerable<Type> LoaderTypes() =>
         CodeWarmup.InNamespaces("Game.Assets")
-            .Concat(typeof(Engine.Assets.AssetBundleManifest).Assembly.GetTypes()
-                .Where(t => !t.ContainsGenericParameters && t.Namespace == "Engine.Assets"))
+            .Concat(CodeWarmup.InNamespaces(typeof(Engine.Assets.AssetBundleManifest).Assembly, "Engine.Assets"))
             .Append(typeof(Game.Media.CommonSound))
             .Append(typeof(Game.Media.QarnSound))
             .Append(typeof(Game.Media.AudioControll))

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -30,6 +31,8 @@ public sealed partial class CodeWarmup
         var waiting = new Dictionary<(Module, int), List<MethodBase>>();
         var next = new List<MethodBase>(methods);
         var calls = new List<MethodBase>();
+        var callees = new List<MethodBase>();
+        using var code = new CodeReader();
         bool direct = true;
         void Add(MethodBase callee)
         {
@@ -58,13 +61,16 @@ public sealed partial class CodeWarmup
             calls = [];
             direct = depth == 0;
             foreach (var m in next)
-                foreach (var callee in Callees(m))
+            {
+                code.Callees(m, callees);
+                foreach (var callee in callees)
                 {
                     Called(callee);
                     if (callee is ConstructorInfo { DeclaringType: { IsConstructedGenericType: true } type } && !typeof(Delegate).IsAssignableFrom(type))
                         Constructed(type);
                     if (depth == 0 || callee.DeclaringType == m.DeclaringType || Arguments(callee).Any(OutsideLibrary)) Add(callee);
                 }
+            }
             next = calls;
         }
         foreach (var type in found.Select(m => m.DeclaringType).Distinct().ToList())
@@ -106,8 +112,14 @@ public sealed partial class CodeWarmup
     static bool IsSharedGenericMethod(MethodBase m) =>
         m.IsGenericMethod && !m.ContainsGenericParameters && m.Module.Assembly != typeof(CodeWarmup).Assembly;
 
-    static IEnumerable<Type> Arguments(MethodBase m) =>
-        (m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : []).Concat(m.IsGenericMethod ? m.GetGenericArguments() : []);
+    // The type's arguments, then the method's; nothing made for the many callees that are neither generic.
+    static Type[] Arguments(MethodBase m)
+    {
+        var typeArgs = m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : Type.EmptyTypes;
+        if (!m.IsGenericMethod) return typeArgs;
+        var methodArgs = m.GetGenericArguments();
+        return typeArgs.Length == 0 ? methodArgs : [.. typeArgs, .. methodArgs];
+    }
 
     /// <summary>
     /// What the library's generic code runs for a value type of the game (or a tuple or nullable of one) beyond its
@@ -139,58 +151,13 @@ public sealed partial class CodeWarmup
     static bool OutsideLibrary(Type t) =>
         t.Assembly != typeof(object).Assembly || (t.IsConstructedGenericType && t.GetGenericArguments().Any(OutsideLibrary));
 
-    /// <summary>The methods a method's code calls, makes delegates of or constructs through, resolved in its generic context.</summary>
-    static IEnumerable<MethodBase> Callees(MethodBase m)
-    {
-        byte[]? il;
-        try
-        {
-            il = m.GetMethodBody()?.GetILAsByteArray();
-        }
-        catch (Exception e) when (e is InvalidOperationException or BadImageFormatException or TypeLoadException or NotSupportedException)
-        {
-            yield break;
-        }
-        if (il == null) yield break;
-        var typeArgs = m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : null;
-        var methodArgs = m.IsGenericMethod ? m.GetGenericArguments() : null;
-        for (int at = 0; at < il.Length;)
-        {
-            OpCode op;
-            if (il[at] == 0xFE && at + 1 < il.Length)
-            {
-                op = twoByte[il[at + 1]];
-                at += 2;
-            }
-            else op = oneByte[il[at++]];
-            if (op.OperandType == OperandType.InlineMethod && at + 4 <= il.Length)
-            {
-                var callee = Resolve(m.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs);
-                if (callee != null) yield return callee;
-            }
-            at += OperandSize(op.OperandType, il, at);
-        }
-    }
-
-    static MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
-    {
-        try
-        {
-            return module.ResolveMethod(token, typeArgs, methodArgs);
-        }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or FileNotFoundException or NotSupportedException)
-        {
-            return null;
-        }
-    }
-
-    static int OperandSize(OperandType type, byte[] il, int at) => type switch
+    static int OperandSize(OperandType type, ReadOnlySpan<byte> il, int at) => type switch
     {
         OperandType.InlineNone => 0,
         OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
         OperandType.InlineVar => 2,
         OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => at + 4 <= il.Length ? 4 + 4 * BitConverter.ToInt32(il, at) : 4,
+        OperandType.InlineSwitch => at + 4 <= il.Length ? 4 + 4 * BinaryPrimitives.ReadInt32LittleEndian(il[at..]) : 4,
         _ => 4,
     };
 

@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Game.Common;
@@ -30,9 +33,17 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
     /// <summary>The types of the game's assembly in the namespaces starting with one of these prefixes.</summary>
     public static IEnumerable<Type> InNamespaces(params string[] prefixes) => InNamespaces(typeof(CodeWarmup).Assembly, prefixes);
 
-    /// <summary>The types of an assembly (the engine's) in the namespaces starting with one of these prefixes.</summary>
+    /// <summary>
+    /// The types of an assembly (the engine's) in the namespaces starting with one of these prefixes. The names are
+    /// read from the assembly's file where it has one: asking each type of the assembly its namespace makes each its
+    /// reflection cache and a copy of the name.
+    /// </summary>
     public static IEnumerable<Type> InNamespaces(Assembly assembly, params string[] prefixes) =>
-        assembly.GetTypes().Where(t => !t.ContainsGenericParameters && t.Namespace is { } ns && StartsWithAny(ns, prefixes));
+        (TypesNamedIn(assembly, prefixes) ?? TypesAskedIn(assembly, prefixes)).Where(t => !t.ContainsGenericParameters);
+
+    /// <summary>The same types found by asking each type of the assembly its namespace.</summary>
+    internal static IEnumerable<Type> TypesAskedIn(Assembly assembly, string[] prefixes) =>
+        assembly.GetTypes().Where(t => t.Namespace is { } ns && StartsWithAny(ns, prefixes));
 
     // A loop, not a query: the walk asks it of every type of the assembly, and a query would make a delegate for each.
     static bool StartsWithAny(string ns, string[] prefixes)
@@ -40,6 +51,36 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
         foreach (var p in prefixes)
             if (ns.StartsWith(p, StringComparison.Ordinal)) return true;
         return false;
+    }
+
+    // The assembly's types whose namespace (a nested type's is its outermost type's) starts with a prefix, from the
+    // metadata in its file; null when it has no file to read.
+    internal static List<Type>? TypesNamedIn(Assembly assembly, string[] prefixes)
+    {
+        if (assembly.IsDynamic || assembly.ManifestModule.FullyQualifiedName is not { Length: > 0 } path || !File.Exists(path)) return null;
+        try
+        {
+            using var file = new PEReader(File.OpenRead(path));
+            if (!file.HasMetadata) return null;
+            var metadata = file.GetMetadataReader();
+            var types = new List<Type>();
+            foreach (var handle in metadata.TypeDefinitions)
+            {
+                var outer = metadata.GetTypeDefinition(handle);
+                while (outer.GetDeclaringType() is { IsNil: false } declaring) outer = metadata.GetTypeDefinition(declaring);
+                foreach (var p in prefixes)
+                    if (metadata.StringComparer.StartsWith(outer.Namespace, p))
+                    {
+                        types.Add(assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(handle)));
+                        break;
+                    }
+            }
+            return types;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     // The types a warm-up of this process has taken on: rooms share namespaces (home's covers the story player's), and
@@ -98,5 +139,5 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
 
     // The type's arguments, then the method's.
     static RuntimeTypeHandle[] Instantiation(MethodBase m) =>
-        [.. (m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : []).Concat(m.IsGenericMethod ? m.GetGenericArguments() : []).Select(a => a.TypeHandle)];
+        [.. Arguments(m).Select(a => a.TypeHandle)];
 }

@@ -154,4 +154,43 @@ public class CodeWarmupTests
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
         Assert.True(compiled == 0, compiled == 0 ? "" : Named(log, from));
     }
+
+    // The walk reads code from the assemblies' files and caches what a token names: it must find what reflection's
+    // method bodies show, in the game's code, the engine's and the library's generic code it follows.
+    [Fact]
+    public void The_code_read_from_the_assemblies_files_names_the_same_callees_as_reflection_does()
+    {
+        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        MethodBase[] methods =
+        [
+            .. Game.Boot.StartWarmup.LoaderTypes().SelectMany(t => t.GetMethods(All).Cast<MethodBase>().Concat(t.GetConstructors(All))),
+            .. typeof(Room).GetMethods(All), typeof(HashSet<Mark>).GetMethod(nameof(HashSet<Mark>.Add))!,
+            typeof(Enumerable).GetMethod(nameof(Enumerable.ToList))!.MakeGenericMethod(typeof(Cell)),
+        ];
+        using var files = new CodeWarmup.CodeReader();
+        using var reflection = new CodeWarmup.CodeReader(fromFiles: false);
+        List<MethodBase> read = [], asked = [];
+        int named = 0;
+        foreach (var m in methods.Where(m => !m.ContainsGenericParameters))
+        {
+            files.Callees(m, read);
+            reflection.Callees(m, asked);
+            Assert.True(read.SequenceEqual(asked), m.DeclaringType + "." + m);
+            named += read.Count;
+        }
+        Assert.True(named > 1000, $"{named} callees named");
+    }
+
+    [Theory]
+    [InlineData("Game.Assets")]
+    [InlineData("Game.Home", "Game.Adv")]
+    [InlineData("Game.Battle")]
+    public void Types_found_by_their_names_in_the_file_are_those_reflection_gives_nested_ones_included(params string[] prefixes)
+    {
+        var assembly = typeof(CodeWarmup).Assembly;
+        var named = CodeWarmup.TypesNamedIn(assembly, prefixes);
+        Assert.NotNull(named);
+        Assert.Contains(named, t => t.IsNested);
+        Assert.Equal(CodeWarmup.TypesAskedIn(assembly, prefixes).ToHashSet(), named.ToHashSet());
+    }
 }
