@@ -33,6 +33,8 @@ public sealed class CoroutineScheduler
             bool eof = co.wait is WaitForEndOfFrame;
             if (eof != endOfFrame) continue;
             if (!endOfFrame && co.lastResumeFrame == frame) continue;
+            // Those of a scene still built in parts go on once it is whole, as its components start then.
+            if (co.Owner.owner?.scene is { building: true }) continue;
             if (!Ready(co)) continue;
             co.lastResumeFrame = frame;
             Step(co);

@@ -136,6 +136,12 @@ public sealed class Runtime : IDisposable
         foreach (var c in startBatch)
         {
             if (c.started || c.destroyed) continue;
+            // A scene built in parts starts once it is whole.
+            if (c.owner?.scene is { building: true })
+            {
+                startQueue.Add(c);
+                continue;
+            }
             if (c.isActiveAndEnabled) c.InvokeStart();
         }
         startBatch.Clear();

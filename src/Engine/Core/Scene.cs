@@ -15,6 +15,8 @@ public sealed class Scene
     public string name { get; }
     public int handle { get; }
     public bool isLoaded { get; internal set; }
+    /// <summary>Its builder has parts left: its objects are live but their components wait to start.</summary>
+    internal bool building;
     public int rootCount => roots.Count;
     public GameObject[] GetRootGameObjects() => [.. roots];
     public override string ToString() => $"Scene({name})";

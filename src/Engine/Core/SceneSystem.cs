@@ -1,14 +1,25 @@
 namespace Engine.Core;
 
-/// <summary>The scenes of one runtime: the registry of scene builders, the loaded scenes and the kept-objects scene.</summary>
+/// <summary>
+/// The scenes of one runtime: the registry of scene builders, the loaded scenes and the kept-objects scene. A scene
+/// loaded over frames may be built in parts (<see cref="RegisterInParts"/>), a part a frame: until its last part
+/// it is not counted as loaded and its components wait to start.
+/// </summary>
 public sealed class SceneSystem
 {
-    readonly Dictionary<string, Action<Scene>> builders = [];
+    readonly Dictionary<string, Func<Scene, IEnumerable<object?>?>> builders = [];
     readonly List<Scene> loaded = [];
     readonly List<(SceneOperation Op, bool Load, LoadSceneMode Mode, Scene? Target)> pending = [];
     Scene? active;
     Scene? building;
     Scene? fallback;
+    InParts? inParts;
+
+    // A load over frames whose builder has parts left: the frames after its first part go on with it.
+    sealed record InParts(SceneOperation Op, LoadSceneMode Mode, Scene Scene, IEnumerator<object?> Parts);
+
+    /// <summary>A frame goes on to the next part of a build while it has spent less than this on the build.</summary>
+    public TimeSpan PartBudget { get; set; } = TimeSpan.FromMilliseconds(2);
 
     internal SceneSystem()
     {
@@ -26,24 +37,37 @@ public sealed class SceneSystem
     /// <summary>A scene's builder threw; an additive scene was taken down again and never counted as loaded.</summary>
     public event Action<string, Exception>? sceneBuildFailed;
 
-    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+    public void Register(string name, Action<Scene> builder) => builders[name] = scene =>
+    {
+        builder(scene);
+        return null;
+    };
+
+    /// <summary>
+    /// A builder in parts, each ended by a yield: a load over frames runs one part a frame (more while they are
+    /// quick), so a large scene's build does not fall on one frame; <see cref="LoadScene"/> runs them all at once. The
+    /// scene is counted as loaded, and its components start, after the last part; until then its objects are live
+    /// (awake, drawn), so such a scene is one built behind a cover.
+    /// </summary>
+    public void RegisterInParts(string name, Func<Scene, IEnumerable<object?>> builder) => builders[name] = builder;
     public bool IsRegistered(string name) => builders.ContainsKey(name);
     public bool Unregister(string name) => builders.Remove(name);
 
     public int sceneCount => loaded.Count;
     public Scene GetSceneAt(int index) => loaded[index];
     // Loops, not predicates: screens and reports ask these every frame, and a predicate over the name is a closure a call.
+    /// <summary>The loaded scene of that name; a scene still being built in parts is not loaded yet.</summary>
     public Scene? GetSceneByName(string name)
     {
         foreach (var s in loaded)
-            if (s.name == name) return s;
+            if (s.name == name && !s.building) return s;
         return null;
     }
 
     public bool IsLoaded(string name) => GetSceneByName(name) != null;
 
     /// <summary>Whether a load of the scene is queued and not yet done.</summary>
-    public bool IsLoading(string name) => pending.Exists(p => p.Load && p.Op.SceneName == name);
+    public bool IsLoading(string name) => inParts?.Scene.name == name || pending.Exists(p => p.Load && p.Op.SceneName == name);
 
     /// <summary>
     /// Adds the scene over the coming frames unless it is loaded or already on its way: two requests before the first
@@ -92,10 +116,19 @@ public sealed class SceneSystem
         foreach (var r in KeepScene.roots.ToArray()) yield return r;
     }
 
-    /// <summary>Loads a scene now. Single closes every other loaded scene first.</summary>
+    /// <summary>Loads a scene now, every part of its builder at once. Single closes every other loaded scene first.</summary>
     public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!builders.TryGetValue(name, out var build))
+        var scene = Open(name, mode, out var build);
+        var parts = Begin(scene, build, out var failure);
+        while (failure == null && parts != null && Step(scene, parts, out failure)) { }
+        return Close(scene, mode, failure);
+    }
+
+    // The new scene, loaded and active as its build begins (its objects wake as they are made).
+    Scene Open(string name, LoadSceneMode mode, out Func<Scene, IEnumerable<object?>?> build)
+    {
+        if (!builders.TryGetValue(name, out build!))
             throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
         if (mode == LoadSceneMode.Single)
             foreach (var s in loaded.ToArray()) UnloadNow(s);
@@ -103,20 +136,41 @@ public sealed class SceneSystem
         loaded.Add(scene);
         scene.isLoaded = true;
         if (mode == LoadSceneMode.Single || active == null) SetActiveScene(scene);
+        return scene;
+    }
+
+    // Calls the builder with the scene as the place of new objects; its parts, when it has any, are left to run.
+    IEnumerator<object?>? Begin(Scene scene, Func<Scene, IEnumerable<object?>?> build, out Exception? failure) =>
+        Building(scene, () => build(scene)?.GetEnumerator(), out failure);
+
+    // Runs the next part; true while parts are left.
+    bool Step(Scene scene, IEnumerator<object?> parts, out Exception? failure) => Building(scene, parts.MoveNext, out failure);
+
+    T? Building<T>(Scene scene, Func<T> part, out Exception? failure)
+    {
         var outer = building;
         building = scene;
-        Exception? failure = null;
-        try { build(scene); }
-        catch (Exception e) { failure = e; }
+        failure = null;
+        try { return part(); }
+        catch (Exception e)
+        {
+            failure = e;
+            return default;
+        }
         finally { building = outer; }
+    }
+
+    Scene Close(Scene scene, LoadSceneMode mode, Exception? failure)
+    {
+        scene.building = false;
         if (failure != null)
         {
-            Log.Error($"Scene {name}: build failed: {failure}");
+            Log.Error($"Scene {scene.name}: build failed: {failure}");
             // A half-built popup would stay open without its parts, and its opener would wait on it for ever. A
             // scene change keeps what was built: there is nothing else left to show.
             if (mode == LoadSceneMode.Additive) UnloadNow(scene, notify: false);
             LastBuildError = failure;
-            sceneBuildFailed?.Invoke(name, failure);
+            sceneBuildFailed?.Invoke(scene.name, failure);
             return scene;
         }
         LastBuildError = null;
@@ -152,9 +206,17 @@ public sealed class SceneSystem
         return op;
     }
 
-    /// <summary>Advances the operations in flight by one frame step: the first of them each frame.</summary>
+    /// <summary>
+    /// Advances the operations in flight by one frame step: the first of them each frame, or the parts of a build
+    /// begun on an earlier frame.
+    /// </summary>
     internal void Advance()
     {
+        if (inParts != null)
+        {
+            GoOn(inParts);
+            return;
+        }
         if (pending.Count == 0) return;
         var (op, load, mode, target) = pending[0];
         if (load)
@@ -162,9 +224,16 @@ public sealed class SceneSystem
             if (op.progress < 0.9f) { op.progress = 0.9f; return; }
             if (!op.allowSceneActivation) return;
             pending.RemoveAt(0);
-            op.Scene = LoadScene(op.SceneName, mode);
-            op.error = LastBuildError;
-            op.Complete();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            var scene = Open(op.SceneName, mode, out var build);
+            var parts = Begin(scene, build, out var failure);
+            if (failure == null && parts != null)
+            {
+                scene.building = true;
+                GoOn(new InParts(op, mode, scene, parts), start);
+                return;
+            }
+            Finish(op, Close(scene, mode, failure));
         }
         else
         {
@@ -175,7 +244,29 @@ public sealed class SceneSystem
         }
     }
 
-    internal bool HasPending => pending.Count > 0;
+    // Parts while the frame's budget lasts. A part that spends it leaves the next to the next frame, so the load is
+    // done (and its components start) on a frame whose earlier parts were quick.
+    void GoOn(InParts load, long start = 0)
+    {
+        if (start == 0) start = System.Diagnostics.Stopwatch.GetTimestamp();
+        inParts = load;
+        bool more;
+        Exception? failure;
+        do more = Step(load.Scene, load.Parts, out failure);
+        while (more && System.Diagnostics.Stopwatch.GetElapsedTime(start) < PartBudget);
+        if (more) return;
+        inParts = null;
+        Finish(load.Op, Close(load.Scene, load.Mode, failure));
+    }
+
+    void Finish(SceneOperation op, Scene scene)
+    {
+        op.Scene = scene;
+        op.error = LastBuildError;
+        op.Complete();
+    }
+
+    internal bool HasPending => pending.Count > 0 || inParts != null;
 
     void UnloadNow(Scene s, bool notify = true)
     {
@@ -197,5 +288,6 @@ public sealed class SceneSystem
         foreach (var s in loaded.ToArray()) UnloadNow(s);
         foreach (var root in KeepScene.roots.ToArray()) GameObject.DestroyImmediate(root);
         pending.Clear();
+        inParts = null;
     }
 }

@@ -137,6 +137,108 @@ public sealed class SceneTests : IDisposable
         Assert.IsType<InvalidOperationException>(Runtime.Current.Scenes.LastBuildError);
     }
 
+    // Three parts, each a root with a component that notes the frame it starts on; the second may throw.
+    List<string> RegisterParts(string name, bool throwing = false)
+    {
+        var journal = new List<string>();
+        Runtime.Current.Scenes.RegisterInParts(name, _ => Parts(name, journal, throwing));
+        return journal;
+    }
+
+    static IEnumerable<object?> Parts(string name, List<string> journal, bool throwing)
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            var go = new GameObject(name + i);
+            go.AddComponent<Starts>().Journal = journal;
+            journal.Add($"part {i}@{Time.frameCount}");
+            if (throwing && i == 2) throw new InvalidOperationException("no list");
+            yield return null;
+        }
+    }
+
+    sealed class Starts : Component
+    {
+        public List<string>? Journal;
+
+        // A step function begun as the object wakes goes on once the scene is whole.
+        protected override void Awake() => StartCoroutine(Stepping());
+
+        System.Collections.IEnumerator Stepping()
+        {
+            yield return null;
+            if (gameObject.name.EndsWith('1')) Journal!.Add($"stepped@{Time.frameCount}");
+        }
+
+        protected override void Start() => Journal!.Add($"{gameObject.name} started@{Time.frameCount}");
+    }
+
+    [Fact]
+    public void A_scene_in_parts_builds_a_part_a_frame_and_loads_and_starts_once_whole()
+    {
+        SceneManager.LoadScene("A");
+        var journal = RegisterParts("Parts");
+        Runtime.Current.Scenes.PartBudget = TimeSpan.Zero;
+        var loaded = new List<string>();
+        Runtime.Current.Scenes.sceneLoaded += (s, _) => loaded.Add($"{s.name}@{Time.frameCount}");
+        var op = SceneManager.LoadSceneAsync("Parts");
+        f.Frames(3);
+        // The first part ran on the frame after the load was ready; the rest wait for the next frames.
+        Assert.Equal(["part 1@2", "part 2@3"], journal);
+        Assert.False(SceneManager.IsLoaded("Parts"));
+        Assert.True(SceneManager.IsLoading("Parts"));
+        Assert.False(op.isDone);
+        Assert.NotNull(GameObject.Find("Parts1"));
+        f.Frames(2);
+        Assert.True(op.isDone);
+        Assert.True(SceneManager.IsLoaded("Parts"));
+        Assert.False(SceneManager.IsLoading("Parts"));
+        Assert.Equal(["part 1@2", "part 2@3", "part 3@4", "Parts1 started@5", "Parts2 started@5", "Parts3 started@5", "stepped@5"], journal);
+        Assert.Equal(["Parts@5"], loaded);
+
+        // Loaded at once, every part runs in the one call.
+        var now = RegisterParts("PartsNow");
+        SceneManager.LoadScene("PartsNow");
+        Assert.True(SceneManager.IsLoaded("PartsNow"));
+        Assert.Equal(3, now.Count);
+    }
+
+    [Fact]
+    public void Quick_parts_share_a_frame_within_its_budget()
+    {
+        var journal = RegisterParts("Parts");
+        Runtime.Current.Scenes.PartBudget = TimeSpan.FromHours(1);
+        var op = SceneManager.LoadSceneAsync("Parts");
+        f.Frames(2);
+        Assert.True(op.isDone);
+        Assert.Equal(["part 1@2", "part 2@2", "part 3@2", "Parts1 started@2", "Parts2 started@2", "Parts3 started@2"], journal);
+        f.Frame();
+        Assert.Equal("stepped@3", journal[^1]);
+    }
+
+    [Fact]
+    public void A_popup_whose_part_throws_is_taken_down_and_the_next_load_goes_on()
+    {
+        SceneManager.LoadScene("A");
+        var journal = RegisterParts("BrokenParts", throwing: true);
+        Runtime.Current.Scenes.PartBudget = TimeSpan.Zero;
+        var failed = new List<string>();
+        SceneManager.sceneBuildFailed += (name, e) => failed.Add(name + ": " + e.Message);
+        var op = SceneManager.LoadSceneAsync("BrokenParts", LoadSceneMode.Additive);
+        var next = SceneManager.LoadSceneAsync("Popup", LoadSceneMode.Additive);
+        f.Frames(3);
+        Assert.True(op.isDone);
+        Assert.IsType<InvalidOperationException>(op.error);
+        Assert.Equal(["BrokenParts: no list"], failed);
+        Assert.False(SceneManager.IsLoaded("BrokenParts"));
+        Assert.False(SceneManager.IsLoading("BrokenParts"));
+        Assert.Null(GameObject.Find("BrokenParts1"));
+        Assert.DoesNotContain(journal, l => l.Contains("started", StringComparison.Ordinal));
+        f.Frames(2);
+        Assert.True(next.isDone);
+        Assert.True(SceneManager.IsLoaded("Popup"));
+    }
+
     [Fact]
     public void Unknown_scene_is_refused()
     {
