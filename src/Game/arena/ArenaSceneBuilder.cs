@@ -21,7 +21,7 @@ public static class ArenaSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.ArenaScene, _ => Build());
+        scenes.RegisterInParts(SceneName.ArenaScene, _ => Build());
         Prefabs.Register(HomeBannerPrefab, BuildHomeBanner);
     }
 
@@ -40,7 +40,8 @@ public static class ArenaSceneBuilder
         return go;
     }
 
-    public static ArenaManager Build()
+    // The screen, then its windows a few a frame behind the tips.
+    static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "ArenaScene", 20);
         var t = root.transform;
@@ -53,12 +54,16 @@ public static class ArenaSceneBuilder
 
         var logWindow = BuildLogWindow(t);
         var rankWindow = BuildRankingWindow(t);
+        yield return null;
         view.uiTop = BuildTop(t, logWindow, rankWindow);
         view.uiGo2 = BuildGo2(t);
+        yield return null;
         view.pointCheckWindow = BuildPointCheck(t);
         view.rewardwindow = Prize.EventPrizeBuild.RewardWindow(t, 90);
+        yield return null;
         BuildRanking2(t, view.uiTop.panelObj!.transform);
         view.resultComp = BuildResult(t);
+        yield return null;
         view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.ArenaBtlRetryWindow>(t, 70);
         var prizeList = Prize.EventPrizeBuild.PrizeListWindow(t, 80);
         view.uiTop.prizeListWindow = prizeList;
@@ -69,7 +74,6 @@ public static class ArenaSceneBuilder
         // The arena's standing character, over the backdrop and under the panels; she leaves to the right.
         (manager.charaYard, manager.charaCam) = Game.Media.FigureYard.Build(t, "CharaYard", -170, -40, 19, 0, 0, 960, 540);
         manager.arenaCam = manager.charaCam.gameObject;
-        return manager;
     }
 
     static ScrollViewItemControll List(Transform parent, string name, float x, float y, int w, int h, int depth, GameObject row, float rowY) =>

@@ -49,10 +49,10 @@ public static class CharaMenuSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.CharacterMenuScene, _ =>
+        scenes.RegisterInParts(SceneName.CharacterMenuScene, _ =>
         {
             Warmup.Start();
-            Build();
+            return Build();
         });
         scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortCharaListManager>(SortWords.Length, i => Word((CharaSorter.SortType)i, SortWords[i])));
@@ -68,7 +68,8 @@ public static class CharaMenuSceneBuilder
         Prefabs.Register(ChBuildupManager.ItemPrefab, BuildItem);
     }
 
-    static void Build()
+    // The menu and its cards, then its windows and the status a frame after, behind the tips.
+    static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "CharaMenuPanel", 20);
         var t = root.transform;
@@ -99,6 +100,7 @@ public static class CharaMenuSceneBuilder
         cl.countLbl = UiBuild.Right(UiBuild.Label(t, "CountLbl", "", 20, UiPalette.Soft, 9, 420, 240, 100, 32));
         manager.frameBuyBtn = UiBuild.Button(t, "FrameBuyBtn", "枠拡張", 90, 40, UiPalette.Green, 30, -60, 240).Button;
         manager.buyFrameWindow = Game.Shop.ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
+        yield return null;
         for (int r = 0; r < CardRows; r++)
             for (int c = 0; c < CardColumns; c++)
                 cl.cards.Add(CharaCardBuild.Card(list.transform, "Card" + (r * CardColumns + c), -225 + c * (CardW + 10), 97 - r * (CardW * 3 / 2 + 6), CardW, 11, true, true));
@@ -124,13 +126,17 @@ public static class CharaMenuSceneBuilder
             manager.selectSellFilterTab.Add(UiBuild.Button(t, "SellFilter" + i, filters[i], 130, 40, UiPalette.Grey, 30, 300, 130 - i * 52).Button);
         }
 
+        yield return null;
+
         // The chosen character stands left of its status, under the title band; the training windows cover it.
         (manager.figureYard, manager.figureCamera) = Game.Media.FigureYard.Build(back, "FigureYard", -35, -40, 21, -160, -30, 600, 480);
         var status = UiBuild.Window(t, "Status", 300, 440, 10, 320, -20);
         manager.statusObj = status.gameObject;
         manager.cInfoComp = BuildInfo(status.transform);
+        yield return null;
         CharaFavListBuilder.Button(manager.cInfoComp, manager.cInfoComp.favorityObj!.transform.parent!,
             CharaFavListBuilder.Window(t, 50), -34, 12, 14);
+        yield return null;
         manager.prevBtn = UiBuild.Button(status.transform, "PrevChara", "◀", 36, 36, UiPalette.Grey, 14, -125, 155).Button;
         manager.nextBtn = UiBuild.Button(status.transform, "NextChara", "▶", 36, 36, UiPalette.Grey, 14, 125, 155).Button;
         // The six tabs: the status, then each training step.

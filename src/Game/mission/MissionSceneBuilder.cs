@@ -20,11 +20,7 @@ public static class MissionSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.MissionScene, _ =>
-        {
-            StartWarmups();
-            Build();
-        });
+        scenes.RegisterInParts(SceneName.MissionScene, _ => InParts());
         scenes.Register(SceneName.WorldMapScene, _ =>
         {
             StartWarmups();
@@ -65,7 +61,24 @@ public static class MissionSceneBuilder
         AdvCodeWarmup.Start();
     }
 
+    /// <summary>The whole screen in one call.</summary>
     public static MissionGameObject Build()
+    {
+        var view = Screen();
+        foreach (var _ in Windows(view)) { }
+        return view;
+    }
+
+    // The screen on the frame of the scene change, its windows on the frames after, behind the tips.
+    static IEnumerable<object?> InParts()
+    {
+        StartWarmups();
+        var view = Screen();
+        yield return null;
+        foreach (var part in Windows(view)) yield return part;
+    }
+
+    static MissionGameObject Screen()
     {
         var panel = MissionUi.Panel(null, "MissionPanel", 10);
         var p = panel.transform;
@@ -130,17 +143,25 @@ public static class MissionSceneBuilder
         view.missionList = MissionUi.Child(view.missionPanel.transform, "MissionList", 225, 138).transform;
         view.goldRushComp = Game.Events.Mission.MissionEventSceneBuilder.GoldBlock(view.missionPanel.transform, 20, 225, 200);
 
+        return view;
+    }
+
+    static IEnumerable<object?> Windows(MissionGameObject view)
+    {
+        var p = view.transform;
         BuildGoPanel(p, view);
         view.deckSelPanel = SidePanel(p, view, "DeckSelPanel", "デッキを選んでください", out var deckList);
         view.deckList = deckList;
         view.supportSelPanel = SidePanel(p, view, "SupportSelPanel", "サポーターを選んでください", out var supportList);
         view.supportList = supportList;
+        yield return null;
 
         view.errorComp = MissionErrorComp.Build(p, WindowDepth);
         view.skipWindow = MissionSkipWindow.Build(p, WindowDepth);
         view.skipWindow.Init(view.MissionSkipDelegate);
         view.missionSkipResultWindow = MissionSkipResultWindow.Build(p, WindowDepth);
         view.dropWindow = MissionDropPrizeWindow.Build(p, WindowDepth);
+        yield return null;
         view.helpPopup = PopupMissionHelp.Build(p, WindowDepth);
         view.rankWindow = ChronicleRankWindow.Build(p, WindowDepth);
         view.rankBtn = MissionUi.Button(p, "RankBtn", "ランキング", 140, 40, new Color(0.45f, 0.3f, 0.12f, 1f), 6, -385, 70, () => { }).Button;
@@ -151,8 +172,7 @@ public static class MissionSceneBuilder
         view.infoComp.openHelp = m => view.helpPopup.Open(m, null);
 
         foreach (var go in new[] { view.worldPanel, view.specialPanel, view.areaPanel, view.charaPanel, view.missionPanel, view.goPanel, view.deckSelPanel, view.supportSelPanel }) go!.SetActive(false);
-        view.worldRetireBtn.gameObject.SetActive(false);
-        return view;
+        view.worldRetireBtn!.gameObject.SetActive(false);
     }
 
     static void BuildGoPanel(Transform p, MissionGameObject view)

@@ -14,7 +14,7 @@ public static class RaidSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.RaidBossScene, _ => Build());
+        scenes.RegisterInParts(SceneName.RaidBossScene, _ => Build());
         scenes.Register(SceneName.PopupRaidHostHelp, _ => BuildHostHelp());
         Prefabs.Register(RaidBossHostList.RowPrefab, () => HostRow("HostRow"));
         Prefabs.Register(HomeBannerPrefab, HomeBanner);
@@ -49,7 +49,8 @@ public static class RaidSceneBuilder
 
     static Transform T(GameObject go) => go.transform;
 
-    public static RaidBossManager Build()
+    // The screen, then its windows a few a frame behind the tips.
+    static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "RaidBossScene", 200);
         var t = root.transform;
@@ -61,14 +62,14 @@ public static class RaidSceneBuilder
         view.uiTop = Top(t, stamina);
         view.uiGo2 = Go(t);
         view.uiGo2.staminaComp = stamina;
-        Windows(t, view);
+        yield return null;
+        foreach (var part in Windows(t, view)) yield return part;
         var manager = root.gameObject.AddComponent<RaidBossManager>();
         manager.rbGobj = view;
         manager.uiPanel = root;
         var clear = UiBuild.Child(t, "ClearPrize").AddComponent<RaidBossPopupClearPrize>();
         clear.rewardWindow = EventPrizeBuild.RewardWindow(clear.transform, 320);
         manager.clearPrize = clear;
-        return manager;
     }
 
     static RaidBossStaminaComp Stamina(Transform parent)
@@ -237,7 +238,7 @@ public static class RaidSceneBuilder
         return (win, body, close);
     }
 
-    static void Windows(Transform parent, RaidBossGameObject view)
+    static IEnumerable<object?> Windows(Transform parent, RaidBossGameObject view)
     {
         var top = view.uiTop!;
         var (bossWin, bossBody, bossClose) = Window<RaidBossBossListWindow>(parent, "BossList", 240, 680, 440, "ボス一覧", out var boss);
@@ -277,11 +278,13 @@ public static class RaidSceneBuilder
         (lockView.flagObj, lockView.scoreObj, lockView.totalObj, lockView.timeObj) = (rows[0], rows[1], rows[2], rows[3]);
         (lockView.flagCheckObj, lockView.scoreCheckObj, lockView.totalCheckObj, lockView.timeCheckObj) = (checks[0], checks[1], checks[2], checks[3]);
         lockView.Init();
+        yield return null;
 
         top.prizeWindow = PrizeWindow(parent, 240);
         top.rankingWindow = RankingWindow(parent, 240);
 
         GuestListWindow(parent, 260);
+        yield return null;
 
         var (dayWin, dayBody, dayClose) = Window<RaidWindow>(parent, "DayChange", 300, 520, 240, RaidUi.Line(151086059, 0), out _);
         UiBuild.Label(dayBody, "Info", RaidUi.Line(151086059, 1), 20, Color.white, 12, 0, 10, 460, 40);

@@ -19,7 +19,7 @@ public static class TowerSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.TowerScene, _ => Build());
+        scenes.RegisterInParts(SceneName.TowerScene, _ => Build());
         TowerResultSceneBuilder.Register(scenes);
         Prefabs.Register(HomeBannerPrefab, HomeBanner);
     }
@@ -42,7 +42,8 @@ public static class TowerSceneBuilder
         return go;
     }
 
-    static void Build()
+    // The screen, then its windows a few a frame behind the tips.
+    static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "TowerPanel", 200);
         var t = root.transform;
@@ -60,8 +61,11 @@ public static class TowerSceneBuilder
         sc.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Time", "", 15, UiPalette.Soft, 40, 80, 0, 150, 30);
         view.difficultComp = Difficulty(t);
         view.uiBG = Background(t);
+        yield return null;
         view.uiTop = Top(t);
+        yield return null;
         view.uiGo2 = Go2(t);
+        yield return null;
         view.pointCheckWindow = PointWindow(t);
         view.areaClear = AreaClear(t);
         (view.secretEnemyWindow, view.SecretEnemyWindow) = SecretWindow(t);

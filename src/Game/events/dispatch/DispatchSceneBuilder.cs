@@ -15,13 +15,14 @@ public static class DispatchSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.HakenScene02, _ => BuildScreen());
+        scenes.RegisterInParts(SceneName.HakenScene02, _ => BuildScreen());
         scenes.Register(SceneName.HakenResult, _ => DispatchResultBuilder.Build());
         Prefabs.Register(HakenGameObject02.CellPrefab, BuildCell);
         Prefabs.Register(HakenRewardListWindow.CellPrefab, () => PrizeCell(null, "PrizeCell", 0, 0, 400));
     }
 
-    static void BuildScreen()
+    // The screen, then its windows a frame after, behind the tips.
+    static IEnumerable<object?> BuildScreen()
     {
         var root = UiBuild.Panel(null, "HakenPanel", 20);
         var view = root.gameObject.AddComponent<HakenGameObject02>();
@@ -56,7 +57,9 @@ public static class DispatchSceneBuilder
         view.nextBtn = UiBuild.Button(t, "NextPage", "▶", 48, 34, UiPalette.Grey, 30, 80, 190).Button;
         view.noListObj = UiBuild.Label(t, "NoList", "派遣できる任務がありません", 22, UiPalette.Soft, 10, -150, 0, 500, 40).gameObject;
 
+        yield return null;
         view.entryWindow = BuildEntry(t);
+        yield return null;
         view.stateWindow = BuildState(t);
         view.rewardWindow = BuildRewardList(t);
         root.gameObject.AddComponent<HakenManager02>().bgTex = background;

@@ -17,7 +17,7 @@ public static partial class MissionEventSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.MissionEvent, _ => Build());
+        scenes.RegisterInParts(SceneName.MissionEvent, _ => Build());
         scenes.Register(SceneName.PopupSlayer, _ => BuildSlayer());
         Prefabs.Register(MissionEventPrizeWindow.RowPrefab, BuildPrizeRow);
         Prefabs.Register(MissionEventBattleScoreWindow.RowPrefab, () => BuildScoreRow(false));
@@ -35,7 +35,8 @@ public static partial class MissionEventSceneBuilder
         foreach (var (no, build) in Templates) Prefabs.Register(MissionEventGameObject.TemplateName(no), build);
     }
 
-    static void Build()
+    // The screen, then its windows a frame after, behind the tips.
+    static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "MissionEventPanel", 100);
         var t = root.transform;
@@ -47,7 +48,9 @@ public static partial class MissionEventSceneBuilder
         view.meComp = BuildFixedPanel(t);
         view.templateYard = UiBuild.Child(t, "Template", 0, 0).transform;
         SlayerButton(t, 6, 390, 200);
+        yield return null;
         view.mePrizeWindow = BuildPrizeWindow(t);
+        yield return null;
         view.meBtlScoreWindow = BuildListWindow<MissionEventBattleScoreWindow>(t, "BattleScoreWindow", "バトルスコア");
         view.meGoldRushWindow = BuildListWindow<MissionEventGoldRushWindow>(t, "GoldRushWindow", "ゴールドラッシュ");
         var manager = root.gameObject.AddComponent<MissionEventManager>();

@@ -15,10 +15,10 @@ public static class GachaSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.GachaScene02, _ =>
+        scenes.RegisterInParts(SceneName.GachaScene02, _ =>
         {
             Warmup.Start();
-            BuildGacha();
+            return BuildGacha();
         });
         scenes.Register(SceneName.GachaResultScene, _ => BuildResult());
         scenes.Register(SceneName.PopupPickup, _ => BuildPickup());
@@ -45,7 +45,8 @@ public static class GachaSceneBuilder
         GC.KeepAlive((m_Prize.ResourceKind.Item, 0, 0, 0, m_GachaSetting.DischargeConf.Fixed, m_ShopLineup.LimitType.None, 0, 0));
     }
 
-    static void BuildGacha()
+    // The screen, then its windows a frame after, behind the tips.
+    static IEnumerable<object?> BuildGacha()
     {
         var root = UiBuild.Panel(null, "GachaPanel", 100);
         var view = root.gameObject.AddComponent<GachaGameObject02>();
@@ -71,6 +72,7 @@ public static class GachaSceneBuilder
         view.prevBtn = UiBuild.Button(arrows, "PrevBanner", "◀", 44, 80, UiPalette.Grey, 30, -215, 40).Button;
         view.nextBtn = UiBuild.Button(arrows, "NextBanner", "▶", 44, 80, UiPalette.Grey, 30, 445, 40).Button;
         view.emptyObj = UiBuild.Label(t, "Empty", "開催中のガチャはありません", 24, Color.white, 5, 110, 0, 500, 40).gameObject;
+        yield return null;
         view.buyWindow = BuildBuyWindow(t);
         view.buyErrorWindow = BuildErrorWindow(t);
         view.buyFrameWindow = ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
