@@ -44,31 +44,72 @@ public static class MasterPacker
     public static SortedDictionary<string, byte[]> Merge(IEnumerable<(string FileName, byte[] Json)> files)
     {
         var tables = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (var group in files.GroupBy(f => f.FileName[..f.FileName.IndexOf('.', StringComparison.Ordinal)], StringComparer.Ordinal))
-        {
-            var parts = group.OrderBy(f => f.FileName.Count(c => c == '.')).ThenBy(f => f.FileName, StringComparer.Ordinal).ToList();
-            if (parts.Count == 1)
-            {
-                tables[group.Key] = parts[0].Json;
-                continue;
-            }
-            // Each part's rows are copied as they were read, into one array written as the serializer writes one,
-            // without a tree of nodes for every row.
-            var merged = new ArrayBufferWriter<byte>(parts.Sum(p => p.Json.Length));
-            using (var writer = new Utf8JsonWriter(merged))
-            {
-                writer.WriteStartArray();
-                foreach (var (fileName, json) in parts)
-                {
-                    using var document = JsonDocument.Parse(json);
-                    if (document.RootElement.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"{fileName}: a table is a JSON array.");
-                    foreach (var row in document.RootElement.EnumerateArray()) row.WriteTo(writer);
-                }
-                writer.WriteEndArray();
-            }
-            tables[group.Key] = merged.WrittenSpan.ToArray();
-        }
+        foreach (var group in files.GroupBy(f => TableOf(f.FileName), StringComparer.Ordinal))
+            tables[group.Key] = MergeParts(InPartOrder(group, f => f.FileName));
         return tables;
+    }
+
+    /// <summary>
+    /// The embedded sample tables by name as <see cref="ReadSamples"/> gives them, each read and joined from its files
+    /// when first asked for: the stand-in's rules read some of the tables, not all of them.
+    /// </summary>
+    public static IReadOnlyDictionary<string, byte[]> SampleSources()
+    {
+        var assembly = typeof(MasterPacker).Assembly;
+        var files = assembly.GetManifestResourceNames()
+            .Where(r => r.StartsWith(ResourcePrefix, StringComparison.Ordinal) && r.EndsWith(".json", StringComparison.Ordinal));
+        return new LazyTables(files.GroupBy(r => TableOf(r[ResourcePrefix.Length..]), StringComparer.Ordinal).ToDictionary(
+            g => g.Key,
+            g => new Lazy<byte[]>(() => MergeParts(InPartOrder(g, r => r[ResourcePrefix.Length..]).Select(r => (r[ResourcePrefix.Length..], ContentPacker.ReadResource(assembly, r))).ToList())),
+            StringComparer.Ordinal));
+    }
+
+    // "m_Text.chara.json" is a part of table m_Text.
+    static string TableOf(string fileName) => fileName[..fileName.IndexOf('.', StringComparison.Ordinal)];
+
+    // The main file first, then the parts in file name order.
+    static List<T> InPartOrder<T>(IEnumerable<T> files, Func<T, string> name) =>
+        [.. files.OrderBy(f => name(f).Count(c => c == '.')).ThenBy(name, StringComparer.Ordinal)];
+
+    static byte[] MergeParts(IReadOnlyList<(string FileName, byte[] Json)> parts)
+    {
+        if (parts.Count == 1) return parts[0].Json;
+        // Each part's rows are copied as they were read, into one array written as the serializer writes one,
+        // without a tree of nodes for every row.
+        var merged = new ArrayBufferWriter<byte>(parts.Sum(p => p.Json.Length));
+        using (var writer = new Utf8JsonWriter(merged))
+        {
+            writer.WriteStartArray();
+            foreach (var (fileName, json) in parts)
+            {
+                using var document = JsonDocument.Parse(json);
+                if (document.RootElement.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"{fileName}: a table is a JSON array.");
+                foreach (var row in document.RootElement.EnumerateArray()) row.WriteTo(writer);
+            }
+            writer.WriteEndArray();
+        }
+        return merged.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Tables read when first asked for; enumerating them reads them all.</summary>
+    sealed class LazyTables(Dictionary<string, Lazy<byte[]>> tables) : IReadOnlyDictionary<string, byte[]>
+    {
+        public byte[] this[string key] => tables[key].Value;
+        public IEnumerable<string> Keys => tables.Keys.Order(StringComparer.Ordinal);
+        public IEnumerable<byte[]> Values => Keys.Select(k => tables[k].Value);
+        public int Count => tables.Count;
+        public bool ContainsKey(string key) => tables.ContainsKey(key);
+
+        public bool TryGetValue(string key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out byte[] value)
+        {
+            value = tables.TryGetValue(key, out var table) ? table.Value : null;
+            return value != null;
+        }
+
+        public IEnumerator<KeyValuePair<string, byte[]>> GetEnumerator() =>
+            Keys.Select(k => KeyValuePair.Create(k, tables[k].Value)).GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     public static SortedDictionary<string, byte[]> PackAll(IDictionary<string, byte[]> authored)

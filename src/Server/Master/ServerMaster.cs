@@ -10,10 +10,10 @@ namespace Server;
 /// </summary>
 public static class ServerMaster
 {
-    static readonly Lazy<SortedDictionary<string, byte[]>> sources = new(MasterPacker.ReadSamples);
+    static readonly Lazy<IReadOnlyDictionary<string, byte[]>> sources = new(MasterPacker.SampleSources);
     static readonly ConcurrentDictionary<string, Lazy<JsonArray?>> tables = new(StringComparer.Ordinal);
 
-    /// <summary>The authored JSON of the sample tables by name, read once for every rule that reads them.</summary>
+    /// <summary>The authored JSON of the sample tables by name, each read once, when a rule first reads it.</summary>
     public static IReadOnlyDictionary<string, byte[]> Sources => sources.Value;
 
     public static IEnumerable<JsonObject> Rows(string table) =>

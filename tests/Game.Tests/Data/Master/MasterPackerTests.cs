@@ -57,6 +57,20 @@ public class MasterPackerTests
         Assert.Equal([1, 2, 4, 3], MasterTables.Of<m_Tips>().ParseList(merged["m_Tips"])!.Select(t => t.id));
     }
 
+    // The stand-in reads its tables when a rule first asks for one: each must be what the whole set's read gives,
+    // parts joined alike.
+    [Fact]
+    public void Sample_tables_read_when_asked_for_are_those_of_the_whole_sets_read()
+    {
+        var whole = MasterPacker.ReadSamples();
+        var lazy = MasterPacker.SampleSources();
+        Assert.Equal(whole.Keys, lazy.Keys);
+        Assert.True(lazy.TryGetValue("m_Text", out var text));
+        Assert.Equal(whole["m_Text"], text);
+        Assert.False(lazy.TryGetValue("m_Text.json", out _));
+        Assert.All(whole, t => Assert.Equal(t.Value, lazy[t.Key]));
+    }
+
     [Fact]
     public void A_damaged_file_fails_as_a_whole_naming_its_table()
     {
