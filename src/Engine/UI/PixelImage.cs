@@ -66,16 +66,20 @@ public sealed class PixelImage
     void BlendRun(int y, int from, int to, Color c, float coverage, ref BlendMemo memo)
     {
         var row = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan((y * Width + from) * 4, (to - from) * 4));
-        for (int k = 0; k < row.Length; k++)
+        for (int k = 0; k < row.Length;)
         {
             uint before = row[k];
-            if (memo.valid && memo.before == before && memo.coverage == coverage)
+            // It and the pixels after it with the same bytes come out the same.
+            var rest = row[k..];
+            int same = rest.IndexOfAnyExcept(before);
+            if (same < 0) same = rest.Length;
+            if (!memo.valid || memo.before != before || memo.coverage != coverage)
             {
-                row[k] = memo.after;
-                continue;
+                Blend(from + k, y, c, coverage);
+                memo = new BlendMemo { valid = true, before = before, after = row[k], coverage = coverage };
             }
-            Blend(from + k, y, c, coverage);
-            memo = new BlendMemo { valid = true, before = before, after = row[k], coverage = coverage };
+            rest[..same].Fill(memo.after);
+            k += same;
         }
     }
 
@@ -139,11 +143,14 @@ public sealed class PixelImage
         int x0 = (int)MathF.Floor(cx - radius - 1), x1 = (int)MathF.Ceiling(cx + radius + 1);
         int y0 = (int)MathF.Floor(cy - radius - 1), y1 = (int)MathF.Ceiling(cy + radius + 1);
         var memo = new BlendMemo();
-        int i0 = Math.Max(0, x0), i1 = Math.Min(Width, x1);
         for (int j = Math.Max(0, y0); j < Math.Min(Height, y1); j++)
         {
             float dy = j + 0.5f - cy;
             float dy2 = dy * dy;
+            // Past the disc's reach on this row (a pixel to spare) nothing is covered: a blend there changes nothing.
+            float reach = MathF.Sqrt(MathF.Max(0f, (radius + 0.5f) * (radius + 0.5f) - dy2)) + 1f;
+            int i0 = Math.Max(Math.Max(0, x0), (int)MathF.Floor(cx - reach)), i1 = Math.Min(Math.Min(Width, x1), (int)MathF.Ceiling(cx + reach));
+            if (i1 <= i0) continue;
             // The coverage only grows towards the centre column: the row is its two rims and a fully covered run.
             int i = i0;
             for (; i < i1; i++)
