@@ -87,6 +87,8 @@ public sealed class RoutePainterTests
         var red = new Color(1, 0, 0, 1);
         var blue = new Color(0, 0, 1, 1);
         work.SetPixels32(2, 1, 1, 2, [red, blue]);
+        // A texel with colour but no alpha is clear.
+        work.SetPixels32(5, 3, 1, 1, [new Color(1, 1, 1, 0)]);
         var box = work.PaintedArea()!.Value;
         Assert.Equal((1, 0, 3, 4), box);   // one clear texel around, cut at the canvas's edge
         byte[] Texel(byte[] rows, int x, int y) => rows.AsSpan((y * box.W + x) * 4, 4).ToArray();

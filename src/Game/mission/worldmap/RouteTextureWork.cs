@@ -72,15 +72,20 @@ public sealed class RouteTextureWork
     public (int X, int Y, int W, int H)? PaintedArea()
     {
         int x0 = texW, y0 = texH, x1 = -1, y1 = -1;
+        // A texel read as one (little-endian) word has its alpha in the top byte: a clear one is at most 0x00FFFFFF,
+        // so each row's first and last painted texels are found by a vectorised search.
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(canvas.AsSpan());
         for (int y = 0; y < texH; y++)
-            for (int x = 0; x < texW; x++)
-            {
-                if (canvas[(x + y * texW) * 4 + 3] == 0) continue;
-                x0 = Math.Min(x0, x);
-                x1 = Math.Max(x1, x);
-                y0 = Math.Min(y0, y);
-                y1 = Math.Max(y1, y);
-            }
+        {
+            var row = texels.Slice(y * texW, texW);
+            int first = row.IndexOfAnyExceptInRange(0u, 0x00FFFFFFu);
+            if (first < 0) continue;
+            int last = row.LastIndexOfAnyExceptInRange(0u, 0x00FFFFFFu);
+            x0 = Math.Min(x0, first);
+            x1 = Math.Max(x1, last);
+            y0 = Math.Min(y0, y);
+            y1 = y;
+        }
         if (x1 < 0) return null;
         x0 = Math.Max(0, x0 - 1);
         y0 = Math.Max(0, y0 - 1);
