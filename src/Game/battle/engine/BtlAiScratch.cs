@@ -7,8 +7,18 @@ namespace Game.Battle.Engine;
 /// The AI's search lists, one set for the battle: the units decide one at a time, and a decision reads each search
 /// before the next one, whichever unit runs it, fills them again.
 /// </summary>
-public sealed class BtlAiScratch
+public sealed class BtlAiScratch : BtlWorkspace.IScratch
 {
+    /// <summary>Lets go of the battle's units, keeping the lists and tiles for the next battle.</summary>
+    public void Release()
+    {
+        Targets.Clear();
+        Array.Clear(Occupants);
+        FoundTiles.Clear();
+        foreach (var t in TilePool) t.tgtList.Clear();
+        Kills.Clear();
+    }
+
     /// <summary>The units one tile of a search would act on.</summary>
     internal List<BtlSysUnit> Targets { get; } = [];
 

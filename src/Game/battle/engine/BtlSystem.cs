@@ -33,8 +33,10 @@ public sealed partial class BtlSystem : IBtlField
     public BtlContext Context => ctx;
     public BtlUnit roster { get; }
 
-    /// <summary>The AI's search lists, shared by every unit's AI of this battle.</summary>
-    public BtlAiScratch AiScratch { get; } = new();
+    /// <summary>The AI's search lists, shared by every unit's AI of this battle and kept with its workspace.</summary>
+    public BtlAiScratch AiScratch => aiScratch ??= ctx.Workspace.EngineScratch as BtlAiScratch ?? (BtlAiScratch)(ctx.Workspace.EngineScratch = new BtlAiScratch());
+
+    BtlAiScratch? aiScratch;
     public BattleSaveWork saveWork { get; }
 
     public bool IsBattleEnd { get; set; }

@@ -42,7 +42,9 @@ public sealed class HeadlessBattle
         var random = new GameRandom(setup.Seed);
         var stories = new HeadlessStories();
         var presenters = BtlPresenters.Headless(random) with { Stories = stories };
-        var ctx = new BtlContext(tables, presenters, random) { ResultTexts = false };
+        // The battle runs to its end in this call: it takes the thread's workspace and hands it back at the end.
+        var workspace = BtlWorkspace.Take();
+        var ctx = new BtlContext(tables, presenters, random) { ResultTexts = false, Workspace = workspace };
         var sys = new BtlSystem(ctx, setup) { TurnCap = options.TurnCap };
         stories.System = sys;
         var store = new BattleSaveWork.MemoryStore();
@@ -137,6 +139,7 @@ public sealed class HeadlessBattle
         ((BtlHeadlessHud)presenters.Hud).Land();
         result.suspended = suspended;
         result.Finish(sys, outcome);
+        workspace.Return();
         return result;
     }
 }

@@ -28,11 +28,14 @@ public sealed class BtlContext
     /// <summary>The engine of this battle; set by the engine when it is created.</summary>
     public IBtlField Field { get; set; } = NoField.Instance;
 
+    /// <summary>The scratch the rules hand out again, this battle's alone while it runs (see <see cref="BtlWorkspace"/>).</summary>
+    public BtlWorkspace Workspace { get; init; } = new();
+
     /// <summary>
     /// The AI's kill checks' results and rows, one set for the battle: the units decide one at a time, and each
     /// check's outcome is read before the next check, whoever runs it, makes them new.
     /// </summary>
-    public CheckResults KillChecks { get; } = new();
+    public CheckResults KillChecks => Workspace.KillChecks;
 
     /// <summary>The next unique unit id to hand out (1 when the battle is set up).</summary>
     public int UniqueIdCounter { get; set; } = 1;

@@ -94,12 +94,17 @@ public sealed partial class BtlSysUnitBuff
                     (list[n], list[j]) = (list[j], list[n]);
                     list[n].ClearCreateBuffs();
                 }
-                else list.Insert(n, new UnitPeculiarity(owner, new u_Peculiarity(mpec.id, false, false)));
+                else list.Insert(n, NewEntry(owner, new u_Peculiarity(mpec.id, false, false)));
                 n++;
             }
         }
+        // The entries that no longer reach the unit made its last turn's buffs, which no list reads past this turn.
+        for (int i = n; i < list.Count; i++) ctx.Workspace.Free(list[i]);
         list.RemoveRange(n, list.Count - n);
     }
+
+    UnitPeculiarity NewEntry(BtlSysUnit owner, u_Peculiarity trait) =>
+        ctx.Workspace.TryTakeTrait(out var e) ? e.Reuse(owner, trait) : new UnitPeculiarity(owner, trait);
 
     static readonly Predicate<BtlSysBuff> BuffEnded = b => b.IsBuffEnd;
 

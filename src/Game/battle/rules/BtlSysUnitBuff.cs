@@ -44,10 +44,24 @@ public sealed partial class BtlSysUnitBuff
     /// <summary>One trait of some unit that reaches this unit, with the buffs it made here this turn.</summary>
     public sealed class UnitPeculiarity(BtlSysUnit source, u_Peculiarity peculiarity)
     {
-        public BtlSysUnit bSysUnit { get; } = source;
-        public u_Peculiarity uPeculiarity { get; } = peculiarity;
+        public BtlSysUnit bSysUnit { get; private set; } = source;
+        public u_Peculiarity uPeculiarity { get; private set; } = peculiarity;
         public List<BtlSysBuff>? createBuffs { get; private set; }
         public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= new(landing?.Count ?? 0)).Add(b);
+
+        /// <summary>
+        /// This entry, dropped by a unit it no longer reaches, as a new one of another owner and trait of the same
+        /// battle: its last buffs are kept to be renewed by its next fill, as an entry's own last turn's are.
+        /// </summary>
+        internal UnitPeculiarity Reuse(BtlSysUnit source, u_Peculiarity peculiarity)
+        {
+            bSysUnit = source;
+            uPeculiarity = peculiarity;
+            ClearCreateBuffs();
+            landing?.Clear();
+            landingKinds = default;
+            return this;
+        }
 
         /// <summary>The conditions of the trait that land on the unit this entry reaches, with amount and life.</summary>
         internal List<(m_Condition Mc, int Prm2, int Prm3)>? landing;

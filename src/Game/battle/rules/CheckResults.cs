@@ -24,6 +24,16 @@ public sealed class CheckResults
     /// <summary>Takes back everything handed out: the previous check's log must not be read after this.</summary>
     public void Restart() => usedResults = usedRows = 0;
 
+    /// <summary>Takes everything back and lets go of the battle it served.</summary>
+    internal void Release()
+    {
+        Restart();
+        log = null;
+        Hits.Clear();
+        foreach (var r in results) r.Release();
+        foreach (var d in rows) d.Reset();
+    }
+
     internal SkillResultLog Result(CommandLog log, BtlSysUnit target)
     {
         if (usedResults == results.Count) results.Add(new SkillResultLog(log, target));

@@ -62,6 +62,18 @@ public sealed partial class SkillResultLog
         return this;
     }
 
+    /// <summary>A kept result let go of its battle; <see cref="Reuse"/> makes it one again.</summary>
+    internal void Release()
+    {
+        cmdLog = null!;
+        targetUnit = null!;
+        damageList.Clear();
+        anything?.Clear();
+        evals = null;
+        etcTexts = null;
+        mSystemVoice = null;
+    }
+
     BtlContext ctx => cmdLog.Context;
     public BtlSysUnit actionUnit => cmdLog.actionUnit;
     public u_Skill? playSkill => cmdLog.playSkill;
