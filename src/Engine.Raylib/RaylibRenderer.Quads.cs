@@ -42,9 +42,7 @@ public sealed unsafe partial class RaylibRenderer
 
     public void DrawQuads(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(start);
-        ArgumentOutOfRangeException.ThrowIfNegative(count);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, Math.Min(items.Length, quads.Length) - count);
+        IRenderer.CheckBatch(items, quads, start, count);
         for (int i = start; i < start + count; i++)
         {
             ref readonly var it = ref items[i];

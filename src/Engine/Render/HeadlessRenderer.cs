@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Render;
@@ -155,18 +156,36 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
 
     public void DrawQuads(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(start);
-        ArgumentOutOfRangeException.ThrowIfNegative(count);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, Math.Min(items.Length, quads.Length) - count);
+        IRenderer.CheckBatch(items, quads, start, count);
+        AddBatch(items, quads, start, count, corners, null);
+    }
+
+    public void DrawQuads(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners, Vector2 offset, Rect? cull)
+    {
+        IRenderer.CheckBatch(items, quads, start, count);
+        var move = new QuadOffset(offset, cull);
+        // The quads the clip keeps, each stretch of them kept as one batch.
+        for (int i = start, end = start + count; i < end;)
+        {
+            int kept = move.Kept(quads.AsSpan(i, end - i));
+            AddBatch(items, quads, i, kept, corners, offset);
+            i += kept;
+            i += move.Dropped(quads.AsSpan(i, end - i));
+        }
+    }
+
+    void AddBatch(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners, Vector2? offset)
+    {
         if (count == 0) return;
-        batches.Add(new Batch(items, quads, start, corners, Blend, ClipIndex(CurrentClip), target));
+        var batch = new Batch(items, quads, start, corners, Blend, ClipIndex(CurrentClip), target, offset);
+        batches.Add(batch);
         runs.Add(new Run(total, count, batches.Count - 1, -1));
         total += count;
         if (screen == null || target != null) return;
         for (int i = start; i < start + count; i++)
         {
             ref readonly var it = ref items[i];
-            Paint(it.texture, quads[i], it.uv, it.Colors(corners).TL);
+            Paint(it.texture, batch.QuadAt(i), it.uv, it.Colors(corners).TL);
         }
     }
 
@@ -200,7 +219,17 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     readonly record struct Recorded(
         DrawCommandKind Kind, BlendMode Blend, ITexture? Texture, Quad Quad, QuadUV UV, Color Color, int Corners, int Clip, IRenderTarget? Target);
 
-    readonly record struct Batch(QuadItem[] Items, Quad[] Quads, int Start, QuadColors[] Corners, BlendMode Blend, int Clip, IRenderTarget? Target);
+    /// <summary>A caller's quads, drawn moved by <see cref="Offset"/> when it has one.</summary>
+    readonly record struct Batch(
+        QuadItem[] Items, Quad[] Quads, int Start, QuadColors[] Corners, BlendMode Blend, int Clip, IRenderTarget? Target, Vector2? Offset)
+    {
+        public Quad QuadAt(int index)
+        {
+            if (Offset is not { } offset) return Quads[index];
+            new QuadOffset(offset, null).Place(Quads[index], out var placed);
+            return placed;
+        }
+    }
 
     readonly record struct Run(int First, int Count, int Batch, int Single);
 
@@ -221,7 +250,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         {
             var b = batches[run.Batch];
             ref readonly var it = ref b.Items[b.Start + offset];
-            return new DrawCommand(DrawCommandKind.Quad, it.texture?.Name, b.Quads[b.Start + offset], it.uv, it.Colors(b.Corners),
+            return new DrawCommand(DrawCommandKind.Quad, it.texture?.Name, b.QuadAt(b.Start + offset), it.uv, it.Colors(b.Corners),
                 clipHistory[b.Clip], b.Blend, b.Target?.Name, (it.texture as MaskedTexture)?.Clip);
         }
         var r = commands[run.Single + offset];

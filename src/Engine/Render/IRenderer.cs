@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Render;
@@ -48,6 +49,31 @@ public interface IRenderer
             ref readonly var it = ref items[i];
             DrawQuad(it.texture, quads[i], it.uv, it.Colors(corners));
         }
+    }
+
+    /// <summary>
+    /// Draws quads as <see cref="DrawQuads(QuadItem[], Quad[], int, int, QuadColors[])"/> does, each corner moved by
+    /// <paramref name="offset"/>, leaving out a quad whose four corners, moved, lie beyond the same side of
+    /// <paramref name="cull"/> when one is given (see <see cref="QuadOffset"/>).
+    /// </summary>
+    void DrawQuads(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners, Vector2 offset, Rect? cull)
+    {
+        CheckBatch(items, quads, start, count);
+        var move = new QuadOffset(offset, cull);
+        for (int i = start; i < start + count; i++)
+        {
+            if (!move.Place(quads[i], out var placed)) continue;
+            ref readonly var it = ref items[i];
+            DrawQuad(it.texture, placed, it.uv, it.Colors(corners));
+        }
+    }
+
+    /// <summary>Throws unless <paramref name="count"/> quads from <paramref name="start"/> lie within both arrays.</summary>
+    public static void CheckBatch(QuadItem[] items, Quad[] quads, int start, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, Math.Min(items.Length, quads.Length) - count);
     }
 
     /// <summary>Reads the last drawn frame as PNG bytes; null when the back end has no pixels.</summary>

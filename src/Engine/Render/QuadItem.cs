@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Render;
 
 /// <summary>
-/// One quad of a batch handed to <see cref="IRenderer.DrawQuads"/>, without its corners (kept in their own array, so a
+/// One quad of a batch handed to <see cref="IRenderer.DrawQuads(QuadItem[], Quad[], int, int, QuadColors[])"/>, without its corners (kept in their own array, so a
 /// list that only moves writes nothing else): one tint, or fading corner tints kept aside.
 /// </summary>
 public struct QuadItem

@@ -45,7 +45,7 @@ internal readonly struct QuadPlacement
     {
         if (!Vectored) return PlaceOneByOne(q, ref into);
         Corners(q, out var a, out var b);
-        if (Outside(a, b, min, max)) return false;
+        if (QuadOffset.Outside(a, b, min, max)) return false;
         ref float to = ref Unsafe.As<Quad, float>(ref into);
         a.StoreUnsafe(ref to);
         b.StoreUnsafe(ref to, 4);
@@ -74,11 +74,40 @@ internal readonly struct QuadPlacement
             nuint at = (nuint)k * 8;
             var a = Point(Vector128.LoadUnsafe(ref src, at), mx, my, mz);
             var b = Point(Vector128.LoadUnsafe(ref src, at + 4), mx, my, mz);
-            if (Outside(a, b, lo, hi)) return k;
+            if (QuadOffset.Outside(a, b, lo, hi)) return k;
             a.StoreUnsafe(ref dst, at);
             b.StoreUnsafe(ref dst, at + 4);
         }
         return from.Length;
+    }
+
+    /// <summary>
+    /// Places every quad of <paramref name="from"/> into <paramref name="to"/> by the matrix without its move (its
+    /// third row), so that adding the move gives each corner as <see cref="Place"/> does, and returns the least x and y
+    /// of the corners and then the greatest (not numbers when a corner is not one). Only for <see cref="Vectored"/>.
+    /// </summary>
+    public Vector4 PlaceUnmoved(ReadOnlySpan<Quad> from, Span<Quad> to)
+    {
+        to = to[..from.Length];
+        Vector128<float> mx = x, my = y;
+        var lo = Vector128.Create(float.PositiveInfinity);
+        var hi = Vector128.Create(float.NegativeInfinity);
+        var numbers = Vector128<float>.AllBitsSet;
+        ref float src = ref Unsafe.As<Quad, float>(ref MemoryMarshal.GetReference(from));
+        ref float dst = ref Unsafe.As<Quad, float>(ref MemoryMarshal.GetReference(to));
+        for (int k = 0; k < from.Length; k++)
+        {
+            nuint at = (nuint)k * 8;
+            var a = Turn(Vector128.LoadUnsafe(ref src, at), mx, my);
+            var b = Turn(Vector128.LoadUnsafe(ref src, at + 4), mx, my);
+            a.StoreUnsafe(ref dst, at);
+            b.StoreUnsafe(ref dst, at + 4);
+            numbers &= Vector128.Equals(a, a) & Vector128.Equals(b, b);
+            lo = Vector128.Min(lo, Vector128.Min(a, b));
+            hi = Vector128.Max(hi, Vector128.Max(a, b));
+        }
+        if (numbers.ExtractMostSignificantBits() != 0b1111) return new Vector4(float.NaN);
+        return new Vector4(MathF.Min(lo[0], lo[2]), MathF.Min(lo[1], lo[3]), MathF.Max(hi[0], hi[2]), MathF.Max(hi[1], hi[3]));
     }
 
     /// <summary>The placed corners: top-left and top-right in <paramref name="a"/>, bottom-right and bottom-left in <paramref name="b"/>.</summary>
@@ -114,22 +143,15 @@ internal readonly struct QuadPlacement
 
     /// <summary>Two corners (x, y, x, y) placed by the rows of a matrix, each lane as Vector2.Transform computes it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector128<float> Point(Vector128<float> p, Vector128<float> x, Vector128<float> y, Vector128<float> z)
+    static Vector128<float> Point(Vector128<float> p, Vector128<float> x, Vector128<float> y, Vector128<float> z) => Turn(p, x, y) + z;
+
+    /// <summary>Two corners placed by the first two rows of a matrix, before its move is added.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector128<float> Turn(Vector128<float> p, Vector128<float> x, Vector128<float> y)
     {
         var px = Vector128.Shuffle(p, Vector128.Create(0, 0, 2, 2));
         var py = Vector128.Shuffle(p, Vector128.Create(1, 1, 3, 3));
-        return Vector128.MultiplyAddEstimate(py, y, px * x) + z;
-    }
-
-    /// <summary>Whether all four corners (two in each vector) lie beyond one side of the clip.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Outside(Vector128<float> a, Vector128<float> b, Vector128<float> min, Vector128<float> max)
-    {
-        var below = Vector128.LessThan(a, min) & Vector128.LessThan(b, min);
-        var above = Vector128.GreaterThan(a, max) & Vector128.GreaterThan(b, max);
-        // Lanes are x, y, x, y: a side drops the quad when both lanes of its axis are set.
-        uint sides = below.ExtractMostSignificantBits() | above.ExtractMostSignificantBits() << 4;
-        return (sides & (sides >> 2) & 0x33) != 0;
+        return Vector128.MultiplyAddEstimate(py, y, px * x);
     }
 
     bool PlaceOneByOne(in Quad q, ref Quad into)

@@ -161,6 +161,7 @@ public sealed partial class UISystem
             var panelDraw = st.panel.drawList ??= new PanelDraw();
             switch (Check(panelDraw, st, pixelClip))
             {
+                case Standing.Moved when QuadPlacement.Vectored && st.softCount == 0: Slide(panelDraw, ref st, pixelClip); break;
                 case Standing.Moved: Shift(panelDraw, ref st, pixelClip); break;
                 case Standing.Stale: Rebuild(panelDraw, ref st, pixelClip); break;
             }
@@ -256,7 +257,7 @@ public sealed partial class UISystem
     // A panel whose widgets are the same ones, each still drawn as the panel copied it, keeps its part of the list.
     bool Unchanged(PanelDraw d, ReadOnlySpan<WidgetEntry> span, bool clipped, Rect pixelClip)
     {
-        if (d.clipped != clipped || d.made.Count != span.Length) return false;
+        if (d.slid || d.clipped != clipped || d.made.Count != span.Length) return false;
         if (clipped && d.pixelClip != pixelClip) return false;
         var made = CollectionsMarshal.AsSpan(d.made);
         for (int k = 0; k < span.Length; k++)

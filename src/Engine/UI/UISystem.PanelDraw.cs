@@ -36,6 +36,16 @@ public sealed partial class UISystem
         public Rect pixelClip;
 
         /// <summary>
+        /// Whether the current list holds every kept quad placed without the panel's move (<see cref="slidTurn"/>),
+        /// drawn at <see cref="offset"/> and culled against <see cref="pixelClip"/> by the renderer.
+        /// </summary>
+        public bool slid;
+        public Vector2 offset;
+        public Matrix3x2 slidTurn;
+        /// <summary>For each run of a slid list, its corners' least x and y and then their greatest, before the move.</summary>
+        public readonly List<Vector4> runBounds = [];
+
+        /// <summary>
         /// The quads of the list in the panel's units (tinted, before clipping), with their runs, kept since a
         /// build after the panel moved: while only its placement or clip changes, the list is placed from these.
         /// </summary>
@@ -84,6 +94,7 @@ public sealed partial class UISystem
             current.Clear();
             runs.Clear();
             count = 0;
+            slid = false;
             return current;
         }
 
@@ -97,6 +108,18 @@ public sealed partial class UISystem
                 runs[last] = (runs[last].start, runs[last].count + length, blend);
             else
                 runs.Add((start, length, blend));
+        }
+
+        /// <summary>
+        /// The clip run <paramref name="run"/> of a slid list is culled against, at its offset now; none when all its
+        /// corners lie within the clip, where no quad can fall outside it.
+        /// </summary>
+        public Rect? SlidCull(int run)
+        {
+            var b = runBounds[run];
+            float xMin = pixelClip.x, yMin = pixelClip.y, xMax = xMin + pixelClip.width, yMax = yMin + pixelClip.height;
+            // Adding the offset keeps the order of the corners, so the bounds moved bound every moved corner.
+            return b.X + offset.X >= xMin && b.Y + offset.Y >= yMin && b.Z + offset.X <= xMax && b.W + offset.Y <= yMax ? null : pixelClip;
         }
 
         /// <summary>The current buffer, marked as held by the renderer it is drawn into.</summary>

@@ -60,6 +60,62 @@ public sealed class QuadBatchTests
         Assert.Throws<ArgumentOutOfRangeException>(() => batched.Commands[10]);
     }
 
+    public static TheoryData<string, float, float, Rect?> Moves => new()
+    {
+        { "moved", 2.5f, 1, null },
+        { "moved, none culled", 0.5f, 0, new Rect(0, 0, 12, 12) },
+        // The middle quad lies wholly left of the clip, the others reach into it; then the last lies below it.
+        { "middle one culled", -3, 0, new Rect(1.5f, 0, 10, 12) },
+        { "all culled", 0, 0, new Rect(0, 9, 12, 3) },
+        { "culled at the far side", 0, 4, new Rect(0, 0, 12, 8) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_moved_batch_reads_and_paints_as_its_quads_moved_one_by_one_without_those_beyond_its_clip(
+        string move, float dx, float dy, Rect? cull)
+    {
+        var offset = new Vector2(dx, dy);
+        Quad[] spread = [Quad.FromRect(3, 1, 4, 4), Quad.FromRect(-2, 2, 2.5f, 3), Quad.FromRect(4, 6, 2, 2)];
+        var renderers = new[] { new HeadlessRenderer(12, 12, pixels: true), new HeadlessRenderer(12, 12, pixels: true), new HeadlessRenderer(12, 12, pixels: true) };
+        byte[] rgba = [.. Enumerable.Repeat((byte)200, 4 * 4 * 4)];
+        for (int r = 0; r < renderers.Length; r++)
+        {
+            var renderer = renderers[r];
+            var items = Items(renderer.CreateTexture("t", 4, 4, rgba));
+            QuadColors[] corners = [fade];
+            renderer.BeginFrame(Color.black);
+            if (r == 0)
+                for (int i = 0; i < spread.Length; i++)
+                {
+                    var q = spread[i];
+                    var moved = new Quad(q.TL + offset, q.TR + offset, q.BR + offset, q.BL + offset);
+                    if (cull is { } c && Beyond(moved, c)) continue;
+                    renderer.DrawQuad(items[i].texture, moved, items[i].uv, items[i].Colors(corners));
+                }
+            else
+            {
+                // The headless renderer's own batch, and the drawing every other back end is given.
+                IRenderer target = r == 1 ? renderer : new Engine.Effects.ScaledDrawTarget(renderer, 1, 1);
+                target.DrawQuads(items, spread, 0, spread.Length, corners, offset, cull);
+            }
+            renderer.EndFrame();
+        }
+        int expected = move switch { "middle one culled" => 2, "all culled" => 0, "culled at the far side" => 2, _ => 3 };
+        Assert.Equal(expected, renderers[0].Commands.Count);
+        for (int r = 1; r < renderers.Length; r++)
+        {
+            Assert.Equal([.. renderers[0].Commands], renderers[r].Commands.ToList());
+            Assert.Equal(renderers[0].ScreenPixels.ToArray(), renderers[r].ScreenPixels.ToArray());
+        }
+    }
+
+    static bool Beyond(in Quad q, Rect c)
+    {
+        Vector2[] p = [q.TL, q.TR, q.BR, q.BL];
+        return p.All(v => v.X < c.xMin) || p.All(v => v.X > c.xMax) || p.All(v => v.Y < c.yMin) || p.All(v => v.Y > c.yMax);
+    }
+
     [Theory]
     [InlineData(-1, 1, 3)]
     [InlineData(0, 4, 3)]

@@ -191,10 +191,11 @@ public class KeptPanelTests
     }
 
     /// <summary>
-    /// An inner panel sliding through its parent's fixed clip, its boxes listed left and right in turn, so quads
-    /// fall out of and come back into the middle of its list while it only moves; at rest all of them show.
+    /// A clipping panel with an inner panel whose boxes are listed left and right in turn, so that while one of them
+    /// slides through the other's clip, or both through the screen's edge, quads fall out of and come back into the
+    /// middle of its list while it only moves; at rest all of them show.
     /// </summary>
-    static UIPanel BuildSliding(float softness)
+    static (UIPanel outer, UIPanel inner) BuildSliding(float softness)
     {
         var outer = UIHost.Panel("outer");
         outer.clipping = UIClipping.SoftClip;
@@ -204,28 +205,46 @@ public class KeptPanelTests
         for (int k = 0; k < 8; k++)
             Screen.Box($"box{k}", inner.transform, 0, new Vector2((k % 2 == 0 ? -1 : 1) * (20 + 20 * k), 20 * (k % 3) - 20)).color =
                 new Color(1, 0.1f * k, 0.5f, 1);
-        return inner;
+        return (outer, inner);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(12f)]
-    public void A_panel_sliding_through_a_clip_draws_as_a_fresh_build_every_frame(float softness)
+    /// <summary>Changes to a sliding panel's content at some of its steps, each of which it must draw afresh.</summary>
+    static readonly Dictionary<int, Action<UIPanel>> slidingChanges = new()
     {
-        // Small steps with every quad kept, then out through the left side and the right side, and back in steps.
+        [3] = inner => inner.transform.Find("box2")!.GetComponent<UITexture>()!.color = Color.green,
+        [8] = inner => inner.transform.Find("box5")!.localPosition = new Vector3(30, 30, 0),
+        [15] = inner => inner.transform.Find("box1")!.gameObject.SetActive(false),
+        [19] = inner => inner.transform.Find("box4")!.GetComponent<UITexture>()!.SetDimensions(90, 20),
+    };
+
+    [Theory]
+    [InlineData(0f, "inner")]
+    [InlineData(12f, "inner")]
+    [InlineData(0f, "outer")]
+    [InlineData(12f, "outer")]
+    public void A_panel_sliding_through_a_clip_draws_as_a_fresh_build_every_frame(float softness, string sliding)
+    {
+        // Small steps with every quad kept, then out through the left side and the right side, and back in steps;
+        // the outer panel takes its clip with it, and the inner panel moves with it, through the screen's edges.
         float[] slide = [1, 2, 3, 4.5f, 5, -40, -80.25f, -120, -160, -200, -240, -200, -1, 0, 1, 2, 60, 120.5f, 181, 250, 3, 4, 5, 6];
         using var host = new UIHost();
-        var inner = BuildSliding(softness);
+        var (outer, inner) = BuildSliding(softness);
+        var moving = sliding == "inner" ? inner : outer;
         host.Driver.Frame();
-        foreach (var x in slide)
+        for (int k = 0; k < slide.Length; k++)
         {
-            inner.transform.localPosition = new Vector3(x, 0, 0);
+            moving.transform.localPosition = new Vector3(2 * slide[k], slide[k] / 4, 0);
+            slidingChanges.GetValueOrDefault(k)?.Invoke(inner);
             host.Driver.Frame();
             using var fresh = new UIHost();
-            BuildSliding(softness).transform.localPosition = new Vector3(x, 0, 0);
+            var (freshOuter, freshInner) = BuildSliding(softness);
+            for (int j = 0; j <= k; j++) slidingChanges.GetValueOrDefault(j)?.Invoke(freshInner);
+            (sliding == "inner" ? freshInner : freshOuter).transform.localPosition = moving.transform.localPosition;
             fresh.Driver.Frame();
-            Assert.True(Drawn(fresh).SequenceEqual(Drawn(host)), $"at {x}: drawn unlike a fresh build");
+            Assert.True(Drawn(fresh).SequenceEqual(Drawn(host)), $"at {slide[k]}: drawn unlike a fresh build");
         }
+        // Without soft edges the inner panel's last frames only moved its list, drawn at an offset.
+        Assert.Equal(softness == 0, inner.drawList!.slid);
     }
 
     [Theory]
