@@ -46,6 +46,8 @@ internal static class SoftFade
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector128<float> Ramp(Vector128<float> d, Vector128<float> s)
     {
+        // Where every lane lies past the softness, each quotient is at least 1 and clamps to it: no division.
+        if (Vector128.GreaterThanOrEqualAll(d, s)) return Vector128<float>.One;
         var v = d / s;
         // As Math.Clamp: a lane that is not a number stays so, and -0 stays -0.
         v = Vector128.ConditionalSelect(Vector128.LessThan(v, Vector128<float>.Zero), Vector128<float>.Zero, v);

@@ -9,7 +9,7 @@ public sealed partial class UISystem
 {
     /// <summary>
     /// Adds the corner tints of a quad in the panel's units, <paramref name="col"/> faded by the soft edges it lies
-    /// near, to <paramref name="buffer"/>; returns their index there.
+    /// near, to <paramref name="buffer"/>; returns their index there, or -1 where no corner fades (its one tint).
     /// </summary>
     int AddFaded(in Quad q, Color col, in PanelState st, QuadBuffer buffer)
     {
@@ -22,6 +22,7 @@ public sealed partial class UISystem
                 col.WithAlpha(col.a * SoftFade.At(Vector2.Transform(q.BR, w), edges)), col.WithAlpha(col.a * SoftFade.At(Vector2.Transform(q.BL, w), edges))));
         }
         st.placeWorld.CornersByAxis(q, out var xs, out var ys);
-        return buffer.AddFaded(col, Vector128.Create(col.a) * SoftFade.At(xs, ys, edges));
+        var fades = SoftFade.At(xs, ys, edges);
+        return Vector128.EqualsAll(fades, Vector128<float>.One) ? -1 : buffer.AddFaded(col, Vector128.Create(col.a) * fades);
     }
 }
