@@ -110,6 +110,15 @@ internal readonly struct QuadPlacement
         return new Vector4(MathF.Min(lo[0], lo[2]), MathF.Min(lo[1], lo[3]), MathF.Max(hi[0], hi[2]), MathF.Max(hi[1], hi[3]));
     }
 
+    /// <summary>The corners placed without the move, as <see cref="Corners"/> gives them but for the move.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Unmoved(in Quad q, out Vector128<float> a, out Vector128<float> b)
+    {
+        ref float from = ref Unsafe.As<Quad, float>(ref Unsafe.AsRef(in q));
+        a = Turn(Vector128.LoadUnsafe(ref from), x, y);
+        b = Turn(Vector128.LoadUnsafe(ref from, 4), x, y);
+    }
+
     /// <summary>The placed corners: top-left and top-right in <paramref name="a"/>, bottom-right and bottom-left in <paramref name="b"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Corners(in Quad q, out Vector128<float> a, out Vector128<float> b)

@@ -161,7 +161,7 @@ public sealed partial class UISystem
             var panelDraw = st.panel.drawList ??= new PanelDraw();
             switch (Check(panelDraw, st, pixelClip))
             {
-                case Standing.Moved when QuadPlacement.Vectored && st.softCount == 0: Slide(panelDraw, ref st, pixelClip); break;
+                case Standing.Moved when QuadPlacement.Vectored && (st.softCount == 0 || EdgesFollow(panelDraw, st)): Slide(panelDraw, ref st, pixelClip); break;
                 case Standing.Moved: Shift(panelDraw, ref st, pixelClip); break;
                 case Standing.Stale: Rebuild(panelDraw, ref st, pixelClip); break;
             }

@@ -36,14 +36,68 @@ public sealed partial class UISystem
         public Rect pixelClip;
 
         /// <summary>
-        /// Whether the current list holds every kept quad placed without the panel's move (<see cref="slidTurn"/>),
-        /// drawn at <see cref="offset"/> and culled against <see cref="pixelClip"/> by the renderer.
+        /// Whether the panel is drawn from <see cref="slidList"/>, its kept quads placed without the panel's move
+        /// (<see cref="slidTurn"/>), as <see cref="draws"/> say: stretches drawn at <see cref="offset"/>, culled against
+        /// <see cref="pixelClip"/> by the renderer, and stretches placed this frame into the current list.
         /// </summary>
         public bool slid;
         public Vector2 offset;
-        public Matrix3x2 slidTurn;
-        /// <summary>For each run of a slid list, its corners' least x and y and then their greatest, before the move.</summary>
-        public readonly List<Vector4> runBounds = [];
+        public Matrix3x2 slidTurn, slidWorldTurn;
+        /// <summary>Whether <see cref="parts"/> were made under soft edges.</summary>
+        public bool slidSoft;
+        public readonly List<SlidPart> parts = [];
+        public readonly List<(int start, int count, BlendMode blend, bool moved, Vector4 bounds)> draws = [];
+        readonly QuadBuffer[] slidLists = [new(), new()];
+        int slidAt;
+        QuadBuffer? slidLent;
+        (Rect rect, Vector2 soft)[] followEdges = [];
+        bool followValid;
+
+        public QuadBuffer slidList => slidLists[slidAt];
+
+        /// <summary>Empties the slid list the renderer does not hold and makes it the one drawn from.</summary>
+        public QuadBuffer NextSlidList()
+        {
+            if (ReferenceEquals(slidLists[slidAt], slidLent)) slidAt ^= 1;
+            slidList.Clear();
+            return slidList;
+        }
+
+        public QuadBuffer LendSlid() => slidLent = slidList;
+
+        /// <summary>
+        /// Whether the soft edges, taken with the panel's move out, lie where they lay when last asked (within
+        /// rounding): then they move with the panel, and what they fade stays the same.
+        /// </summary>
+        public bool EdgesFollow(ReadOnlySpan<(Rect rect, Vector2 soft)> edges, Vector2 move)
+        {
+            bool follow = followValid && followEdges.Length == edges.Length;
+            if (followEdges.Length != edges.Length) followEdges = new (Rect, Vector2)[edges.Length];
+            for (int k = 0; k < edges.Length; k++)
+            {
+                var (r, soft) = edges[k];
+                var here = new Rect(r.x - move.X, r.y - move.Y, r.width, r.height);
+                var (was, wasSoft) = followEdges[k];
+                follow = follow && soft == wasSoft && Near(here.x, was.x) && Near(here.y, was.y) && Near(here.width, was.width) && Near(here.height, was.height);
+                followEdges[k] = (here, soft);
+            }
+            followValid = true;
+            return follow;
+        }
+
+        static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-3f + 1e-5f * MathF.Abs(a);
+
+        /// <summary>
+        /// The clip a stretch of a slid list with corners in <paramref name="b"/> (least x and y, greatest x and y,
+        /// before the move) is culled against at its offset now; none when all of them lie within the clip, where no
+        /// quad can fall outside it.
+        /// </summary>
+        public Rect? SlidCull(Vector4 b)
+        {
+            float xMin = pixelClip.x, yMin = pixelClip.y, xMax = xMin + pixelClip.width, yMax = yMin + pixelClip.height;
+            // Adding the offset keeps the order of the corners, so the bounds moved bound every moved corner.
+            return b.X + offset.X >= xMin && b.Y + offset.Y >= yMin && b.Z + offset.X <= xMax && b.W + offset.Y <= yMax ? null : pixelClip;
+        }
 
         /// <summary>
         /// The quads of the list in the panel's units (tinted, before clipping), with their runs, kept since a
@@ -82,8 +136,17 @@ public sealed partial class UISystem
 
         public PanelDraw() => current = buffers[0];
 
-        /// <summary>Empties a buffer that neither the renderer nor the last list holds and makes it the current one.</summary>
+        /// <summary>Starts the list afresh in a buffer that neither the renderer nor the last list holds.</summary>
         public QuadBuffer StartCompose()
+        {
+            runs.Clear();
+            count = 0;
+            slid = false;
+            return NextBuffer();
+        }
+
+        /// <summary>Empties a buffer that neither the renderer nor the last list holds and makes it the current one.</summary>
+        public QuadBuffer NextBuffer()
         {
             foreach (var b in buffers)
                 if (!ReferenceEquals(b, lent) && !ReferenceEquals(b, current))
@@ -92,9 +155,6 @@ public sealed partial class UISystem
                     break;
                 }
             current.Clear();
-            runs.Clear();
-            count = 0;
-            slid = false;
             return current;
         }
 
@@ -108,18 +168,6 @@ public sealed partial class UISystem
                 runs[last] = (runs[last].start, runs[last].count + length, blend);
             else
                 runs.Add((start, length, blend));
-        }
-
-        /// <summary>
-        /// The clip run <paramref name="run"/> of a slid list is culled against, at its offset now; none when all its
-        /// corners lie within the clip, where no quad can fall outside it.
-        /// </summary>
-        public Rect? SlidCull(int run)
-        {
-            var b = runBounds[run];
-            float xMin = pixelClip.x, yMin = pixelClip.y, xMax = xMin + pixelClip.width, yMax = yMin + pixelClip.height;
-            // Adding the offset keeps the order of the corners, so the bounds moved bound every moved corner.
-            return b.X + offset.X >= xMin && b.Y + offset.Y >= yMin && b.Z + offset.X <= xMax && b.W + offset.Y <= yMax ? null : pixelClip;
         }
 
         /// <summary>The current buffer, marked as held by the renderer it is drawn into.</summary>

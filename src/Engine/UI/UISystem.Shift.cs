@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Render;
@@ -65,40 +64,6 @@ public sealed partial class UISystem
         buffer.stampInOrder = inOrder;
         buffer.stampSoft = soft;
         d.Keep(st.panel.transform.subtreeVersion, st.world, st, softs.AsSpan(st.softStart, st.softCount), pixelClip, root, scaleVersion);
-    }
-
-    /// <summary>
-    /// Lays out a panel that moved but kept its quads and has no soft edges as its kept quads placed without the
-    /// move, every one, which the renderer moves and culls against the clip: while the rest of its placement stays,
-    /// a frame changes only the offset.
-    /// </summary>
-    void Slide(PanelDraw d, ref PanelState st, Rect pixelClip)
-    {
-        var toScreen = ToScreen(st.world);
-        var turn = toScreen with { M31 = 0, M32 = 0 };
-        if (!d.slid || d.slidTurn != turn)
-        {
-            var buffer = d.StartCompose();
-            buffer.stamp = 0;
-            d.made.Clear();
-            d.runBounds.Clear();
-            int total = d.space.count;
-            buffer.Reserve(total);
-            d.space.items.AsSpan(0, total).CopyTo(buffer.items);
-            var place = new QuadPlacement(turn, default);
-            foreach (var run in d.spaceRuns)
-            {
-                d.runs.Add(run);
-                d.runBounds.Add(place.PlaceUnmoved(d.space.quads.AsSpan(run.start, run.count), buffer.quads.AsSpan(run.start)));
-            }
-            buffer.count = d.count = total;
-            d.slid = true;
-            d.slidTurn = turn;
-        }
-        d.offset = new Vector2(toScreen.M31, toScreen.M32);
-        d.clipped = st.clipped;
-        d.pixelClip = pixelClip;
-        d.Keep(st.panel.transform.subtreeVersion, st.world, st, default, pixelClip, root, scaleVersion);
     }
 
     /// <summary>

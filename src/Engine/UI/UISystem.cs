@@ -86,13 +86,13 @@ public sealed partial class UISystem : IFrameSystem, IPointerHitTest
             if (d == null) continue;
             if (d.clipped) target.PushClip(d.pixelClip);
             var buffer = d.Lend();
-            for (int k = 0; k < d.runs.Count; k++)
-            {
-                var (start, count, runBlend) = d.runs[k];
-                if (runBlend != blend) target.SetBlend(blend = runBlend);
-                if (d.slid) target.DrawQuads(buffer.items, buffer.quads, start, count, buffer.corners, d.offset, d.SlidCull(k));
-                else target.DrawQuads(buffer.items, buffer.quads, start, count, buffer.corners);
-            }
+            if (d.slid) DrawSlid(target, d, buffer, ref blend);
+            else
+                foreach (var (start, count, runBlend) in d.runs)
+                {
+                    if (runBlend != blend) target.SetBlend(blend = runBlend);
+                    target.DrawQuads(buffer.items, buffer.quads, start, count, buffer.corners);
+                }
             if (d.clipped) target.PopClip();
         }
         if (blend != BlendMode.Normal) target.SetBlend(BlendMode.Normal);

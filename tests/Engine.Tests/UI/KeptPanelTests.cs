@@ -151,8 +151,9 @@ public class KeptPanelTests
     static (Screen, Transform) BuildMoving(HeadlessRenderer renderer)
     {
         var s = Screen.Build(renderer);
-        // Across the clipped panel's soft edge, so that its corners fade.
+        // Across the clipped panel's soft edge, so that its corners fade, and one wholly outside its clip.
         Screen.Box("edge", s.inner.transform, 0, new Vector2(5, 20)).color = Color.red;
+        Screen.Box("outside", s.inner.transform, 0, new Vector2(-100, 20));
         var side = UIHost.Panel("side", depth: 2).transform;
         var button = UIHost.Touchable("button", side, new Vector2(-100, 60), 80, 40);
         var label = new GameObject("caption").AddComponent<UILabel>();
@@ -243,8 +244,31 @@ public class KeptPanelTests
             fresh.Driver.Frame();
             Assert.True(Drawn(fresh).SequenceEqual(Drawn(host)), $"at {slide[k]}: drawn unlike a fresh build");
         }
-        // Without soft edges the inner panel's last frames only moved its list, drawn at an offset.
-        Assert.Equal(softness == 0, inner.drawList!.slid);
+        // The inner panel's last frames only moved its list, drawn at an offset, but where soft edges it slides
+        // through stay behind: there what they fade changes every frame.
+        Assert.Equal(softness == 0 || sliding == "outer", inner.drawList!.slid);
+    }
+
+    [Fact]
+    public void A_panel_creeping_into_a_soft_edge_it_does_not_carry_fades_as_a_fresh_build()
+    {
+        // The right box starts just past the outer clip's softness and creeps into it by steps small enough to pass
+        // for rounding, so its stretch, first drawn unfaded at an offset, must be found to fade.
+        using var host = new UIHost();
+        var (_, inner) = BuildSliding(12);
+        host.Driver.Frame();
+        for (int k = 0; k < 60; k++)
+        {
+            var at = new Vector3(2.9f + 0.002f * k, 0, 0);
+            inner.transform.localPosition = at;
+            host.Driver.Frame();
+            using var fresh = new UIHost();
+            BuildSliding(12).inner.transform.localPosition = at;
+            fresh.Driver.Frame();
+            Assert.True(Drawn(fresh).SequenceEqual(Drawn(host)), $"at {at.X}: drawn unlike a fresh build");
+        }
+        Assert.True(inner.drawList!.slid);
+        Assert.Contains(Drawn(host), q => q.Item3.TR.a < 1);
     }
 
     [Theory]
