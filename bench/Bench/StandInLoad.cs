@@ -43,8 +43,13 @@ static class StandInLoad
             Task.WaitAll([.. all.Select(p => p.Join(key))]);
             var clock = Stopwatch.StartNew();
             var until = TimeSpan.FromSeconds(seconds);
+            var pausedBefore = GC.GetTotalPauseDuration();
+            int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
             Task.WaitAll([.. all.Select(p => Task.Run(() => p.Play(clock, until)))]);
             double elapsed = clock.Elapsed.TotalSeconds;
+            var paused = GC.GetTotalPauseDuration() - pausedBefore;
+            int[] collections = [.. Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collectionsBefore[g])];
+            int threads = ThreadPool.ThreadCount;
             Task.WaitAll([.. all.Select(p => p.Check())]);
 
             var times = all.SelectMany(p => p.Times).Order().ToArray();
@@ -58,6 +63,13 @@ static class StandInLoad
                 var each = g.Select(e => e.Ms).Order().ToArray();
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}: {1}, p50 {2:0.0} ms, p99 {3:0.0} ms, max {4:0.0} ms", g.Key, each.Length, At(each, 0.5), At(each, 0.99), each[^1]));
             }
+            var first = all.SelectMany(p => p.FirstRound).Order().ToArray();
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "  of them each player's first round (the first calls of the mix's code): {0}, p50 {1:0.0} ms, p99 {2:0.0} ms, max {3:0.0} ms; the rest p99 {4:0.0} ms",
+                first.Length, At(first, 0.5), At(first, 0.99), first[^1], At([.. all.SelectMany(p => p.Times.Skip(p.FirstRound.Count)).Order()], 0.99)));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "  collections while playing: {0} young, {1} middle, {2} full, {3:0} ms of stops; {4} threads in the pool at the end",
+                collections[0] - collections[1], collections[1] - collections[2], collections[2], paused.TotalMilliseconds, threads));
             foreach (var (what, count) in Failures.OrderBy(f => f.Key, StringComparer.Ordinal)) Console.WriteLine($"  {what}: {count}");
             return failed == 0 && unbalanced == 0 ? 0 : 1;
         }
@@ -73,7 +85,7 @@ static class StandInLoad
 
     static void Fail(string what) => Failures.AddOrUpdate(what, 1, (_, n) => n + 1);
 
-    static double At(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+    static double At(double[] sorted, double q) => sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 
     sealed class Player(string url, Engine.Core.GameRandom random, double pauseMs)
     {
@@ -81,7 +93,8 @@ static class StandInLoad
         string key = "";
         JsonObject hashes = [];
         int coins, draws, goldSeen;
-        public readonly List<double> Times = [];
+        public readonly List<double> Times = [], FirstRound = [];
+        bool playing;
         public readonly List<(string Endpoint, double Ms)> ByEndpoint = [];
         public int Failed;
         public bool Balanced;
@@ -97,14 +110,14 @@ static class StandInLoad
                 hashes[name] = Convert.ToHexString(MD5.HashData(Convert.FromBase64String(content!.GetValue<string>())));
 #pragma warning restore CA5351
             (coins, goldSeen) = Holdings(sync);
-            Times.Clear();
-            ByEndpoint.Clear();
         }
 
         public async Task Play(Stopwatch clock, TimeSpan until)
         {
-            while (clock.Elapsed < until)
+            playing = true;
+            for (int round = 0; clock.Elapsed < until; round++)
             {
+                if (round == 1) FirstRound.AddRange(Times);
                 await Post("start_Sync", key, new JsonObject { ["hashDic"] = hashes.DeepClone() });
                 await Post("mission_Start", key, new JsonObject { ["missionId"] = Mission, ["uDeckNoList"] = new JsonArray(1) });
                 await Post("mission_BattleEnd", key, new JsonObject
@@ -123,6 +136,8 @@ static class StandInLoad
                         Fail($"player {id}: a purchase left {goldSeen} gold of {before}");
                 }
             }
+            if (FirstRound.Count == 0) FirstRound.AddRange(Times);
+            playing = false;
         }
 
         public async Task Check()
@@ -151,8 +166,11 @@ static class StandInLoad
             using var response = await Http.PostAsync(url + endpoint, content);
             var text = await response.Content.ReadAsStringAsync();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            Times.Add(ms);
-            ByEndpoint.Add((endpoint, ms));
+            if (playing)
+            {
+                Times.Add(ms);
+                ByEndpoint.Add((endpoint, ms));
+            }
             if (response.IsSuccessStatusCode)
             {
                 var reply = (JsonObject)JsonNode.Parse(CommonEncoder.Decompress(CommonEncoder.Decrypt(Convert.FromBase64String(text), sealKey)))!;

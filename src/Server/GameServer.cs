@@ -78,6 +78,7 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
         host = null;
         if (h == null) return;
         await h.DisposeAsync().ConfigureAwait(false);
+        await Players.CheckpointDone().ConfigureAwait(false);
     }
 
     public ValueTask DisposeAsync() => new(StopAsync());
@@ -107,7 +108,7 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
         try
         {
             answer = ctx.Request.HasFormContentType
-                ? Serve(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false), ctx.Connection.RemoteIpAddress?.ToString() ?? "")
+                ? await ServeAsync(endpoint, await ctx.Request.ReadFormAsync().ConfigureAwait(false), ctx.Connection.RemoteIpAddress?.ToString() ?? "").ConfigureAwait(false)
                 : Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
         }
         catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException or FormatException or ArgumentException)
@@ -132,7 +133,7 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
     /// Checks the sender, decodes the body into the endpoint's request record and runs its handler, with the
     /// session check and the tutorial step, in one transaction.
     /// </summary>
-    Answer Serve(string endpoint, IFormCollection form, string peer)
+    async Task<Answer> ServeAsync(string endpoint, IFormCollection form, string peer)
     {
         if (!int.TryParse(form["u"].ToString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var userId))
             return Seal(Reply.Error(ServerErrCode.BadRequest), options.CommonKey);
@@ -169,7 +170,7 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
 
         try
         {
-            return Players.Write(() =>
+            return await Players.WriteAsync(() =>
             {
                 SessionRules.Check? session = player == null ? null : SessionRules.Apply(Players, player.Id, request, sealedBody, NowUt);
                 if (session is { Resend: { } resend }) return new Answer(resend, StatusCodes.Status200OK);
@@ -182,7 +183,7 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
                 var answer = Seal(reply, key);
                 if (session is { Remember: true }) Players.RememberReply(player!.Id, answer.Body);
                 return answer;
-            });
+            }).ConfigureAwait(false);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

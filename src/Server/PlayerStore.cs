@@ -15,23 +15,48 @@ public sealed partial class PlayerStore
 {
     public const string FileName = "server.db";
 
-    readonly string connectionString;
+    readonly string connectionString, checkpointConnectionString;
 
     // The transaction of the request running on this flow, if any.
     readonly AsyncLocal<Work?> current = new();
 
-    sealed record Work(SqliteConnection Db, SqliteTransaction Tx);
+    // A request's transaction, with its statements kept prepared until it ends: a request runs a few statements many
+    // times (a start's sync reads some thirty tables through one).
+    sealed class Work(SqliteConnection db, SqliteTransaction tx) : IDisposable
+    {
+        readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
+
+        public SqliteCommand Command(string sql)
+        {
+            if (commands.TryGetValue(sql, out var cmd))
+            {
+                cmd.Parameters.Clear();
+                return cmd;
+            }
+            cmd = db.CreateCommand();
+            cmd.Transaction = tx;
+            cmd.CommandText = sql;
+            commands[sql] = cmd;
+            return cmd;
+        }
+
+        public void Dispose()
+        {
+            foreach (var cmd in commands.Values) cmd.Dispose();
+        }
+    }
 
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>How long a statement waits for another writer before it gives up, in seconds.</summary>
     public const int BusyTimeoutSec = 30;
 
-    // The writers of one file in this process queue on its lock before they ask SQLite for its own: a statement that
+    // The writers of one file in this process queue on its gate before they ask SQLite for its own: a statement that
     // finds SQLite's lock taken retries only every 150 ms until its timeout, so under a few dozen players most of a
-    // request's time went to that retry's sleep.
-    static readonly ConcurrentDictionary<string, Lock> WriteLocks = new(StringComparer.Ordinal);
-    readonly Lock writeLock;
+    // request's time went to that retry's sleep. A request waits for its turn without holding a thread, and the
+    // waiters are let in in the order they came.
+    static readonly ConcurrentDictionary<string, SemaphoreSlim> WriteGates = new(StringComparer.Ordinal);
+    readonly SemaphoreSlim writeGate;
 
     public PlayerStore(string dataDir)
     {
@@ -39,10 +64,15 @@ public sealed partial class PlayerStore
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dataDir);
         else Directory.CreateDirectory(dataDir, OwnerOnly | UnixFileMode.UserExecute);
         Path = System.IO.Path.Combine(dataDir, FileName);
-        writeLock = WriteLocks.GetOrAdd(System.IO.Path.GetFullPath(Path), _ => new Lock());
+        writeGate = WriteGates.GetOrAdd(System.IO.Path.GetFullPath(Path), _ => new SemaphoreSlim(1, 1));
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, DefaultTimeout = BusyTimeoutSec, Pooling = true,
+        }.ToString();
+        // A checkpoint never makes the file: one that comes after the store's folder has gone fails instead.
+        checkpointConnectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path, Mode = SqliteOpenMode.ReadWrite, DefaultTimeout = BusyTimeoutSec, Pooling = false,
         }.ToString();
         ProtectFiles();
         try
@@ -130,13 +160,29 @@ public sealed partial class PlayerStore
     {
         if (current.Value != null) return body();
         using var turn = WriteTurn();
+        return InTransaction(body);
+    }
+
+    /// <summary><see cref="Write{T}"/> for a caller that waits for its turn without holding its thread.</summary>
+    public async Task<T> WriteAsync<T>(Func<T> body)
+    {
+        if (current.Value != null) return body();
+        if (!await writeGate.WaitAsync(TimeSpan.FromSeconds(BusyTimeoutSec)).ConfigureAwait(false)) throw TurnTimedOut();
+        using var turn = new Turn(writeGate);
+        return InTransaction(body);
+    }
+
+    T InTransaction<T>(Func<T> body)
+    {
         using var db = Open();
         using var tx = db.BeginTransaction(deferred: false);
-        current.Value = new Work(db, tx);
+        using var work = new Work(db, tx);
+        current.Value = work;
         try
         {
             var result = body();
             tx.Commit();
+            Committed();
             return result;
         }
         finally
@@ -148,14 +194,15 @@ public sealed partial class PlayerStore
     /// <summary>This process's turn to write the file, waited for as long as SQLite would wait for its lock.</summary>
     Turn WriteTurn()
     {
-        if (!writeLock.TryEnter(TimeSpan.FromSeconds(BusyTimeoutSec)))
-            throw new TimeoutException($"Another writer of {Path} held it for over {BusyTimeoutSec} s.");
-        return new Turn(writeLock);
+        if (!writeGate.Wait(TimeSpan.FromSeconds(BusyTimeoutSec))) throw TurnTimedOut();
+        return new Turn(writeGate);
     }
 
-    readonly struct Turn(Lock held) : IDisposable
+    TimeoutException TurnTimedOut() => new($"Another writer of {Path} held it for over {BusyTimeoutSec} s.");
+
+    readonly struct Turn(SemaphoreSlim held) : IDisposable
     {
-        public void Dispose() => held.Exit();
+        public void Dispose() => held.Release();
     }
 
     // One statement on the running transaction, or on a connection of its own.
@@ -163,9 +210,7 @@ public sealed partial class PlayerStore
     {
         if (current.Value is { } work)
         {
-            using var cmd = work.Db.CreateCommand();
-            cmd.Transaction = work.Tx;
-            cmd.CommandText = sql;
+            var cmd = work.Command(sql);
             bind(cmd.Parameters);
             return run(cmd);
         }
@@ -189,7 +234,63 @@ public sealed partial class PlayerStore
     {
         if (current.Value != null) return Run(sql, bind, cmd => cmd.ExecuteNonQuery());
         using var turn = WriteTurn();
-        return Run(sql, bind, cmd => cmd.ExecuteNonQuery());
+        int changed = Run(sql, bind, cmd => cmd.ExecuteNonQuery());
+        Committed();
+        return changed;
+    }
+
+    /// <summary>How many commits go into the write-ahead log between two checkpoints.</summary>
+    public const int CommitsPerCheckpoint = 200;
+
+    /// <summary>The pages the log may hold before a checkpoint waits for a turn between two writers (about 16 MB).</summary>
+    public const int LogPagesBeforeTurn = 4096;
+
+    int commitsSinceCheckpoint, checkpointing;
+    Task checkpoint = Task.CompletedTask;
+
+    // The store's connections never checkpoint on their own (SQLite's would run in the commit that fills the log, under
+    // the write lock, and wait for the disk there): every so many commits a worker copies the log into the file on a
+    // connection of its own while writers go on appending to the log.
+    void Committed()
+    {
+        if (Interlocked.Increment(ref commitsSinceCheckpoint) < CommitsPerCheckpoint || Interlocked.CompareExchange(ref checkpointing, 1, 0) != 0) return;
+        Volatile.Write(ref commitsSinceCheckpoint, 0);
+        Volatile.Write(ref checkpoint, Task.Run(CheckpointAsync));
+    }
+
+    /// <summary>Ends when the checkpoint under way, if any, has ended: the file can be closed or moved then.</summary>
+    public Task CheckpointDone() => Volatile.Read(ref checkpoint);
+
+    async Task CheckpointAsync()
+    {
+        try
+        {
+            using var db = new SqliteConnection(checkpointConnectionString);
+            db.Open();
+            if (CheckpointPassive(db) <= LogPagesBeforeTurn) return;
+            // The log starts over only at a writer that finds it all copied: writers that never pause would let it
+            // grow without end, so its tail is copied in a turn of its own, after which the next writer starts it again.
+            if (!await writeGate.WaitAsync(TimeSpan.FromSeconds(BusyTimeoutSec)).ConfigureAwait(false)) return;
+            using var turn = new Turn(writeGate);
+            CheckpointPassive(db);
+        }
+        catch (SqliteException e)
+        {
+            Engine.Core.Log.Warning($"PlayerStore: a checkpoint of {Path} failed: {e.Message}");
+        }
+        finally
+        {
+            Volatile.Write(ref checkpointing, 0);
+        }
+    }
+
+    // Copies what the log holds into the file without waiting for readers or the writer; the pages the log holds.
+    static long CheckpointPassive(SqliteConnection db)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? r.GetInt64(1) : 0;
     }
 
     /// <summary>
@@ -335,15 +436,19 @@ public sealed partial class PlayerStore
     /// An open connection to the store's file, with its busy timeout. Under the write-ahead log a commit is written
     /// to the log without waiting for the disk, which syncs at each checkpoint: the file stays whole whatever stops,
     /// and only the last commits before a power loss can go. Waiting for the disk at every commit held the write
-    /// lock for most of a request's time.
+    /// lock for most of a request's time. Checkpoints are a worker's (<see cref="Committed"/>).
     /// </summary>
     public SqliteConnection Open()
     {
         var db = new SqliteConnection(connectionString);
         db.Open();
-        Execute(db, "PRAGMA synchronous=NORMAL;");
+        // A pooled connection keeps its settings: they are made once for each connection SQLite opens.
+        if (Configured.TryAdd(db.Handle!, null))
+            Execute(db, $"PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={LogPagesBeforeTurn * 4096L};");
         return db;
     }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SQLitePCL.sqlite3, object?> Configured = new();
 
     static void Execute(SqliteConnection db, string sql)
     {

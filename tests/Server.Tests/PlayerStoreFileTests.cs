@@ -29,6 +29,22 @@ public sealed class PlayerStoreFileTests
     }
 
     [Fact]
+    public async Task A_connection_taken_again_from_the_pool_keeps_its_settings()
+    {
+        await using var h = await StartAsync();
+        await h.Register();
+        for (int i = 0; i < 3; i++)
+        {
+            using var connection = h.Server.Players.Open();
+            using var query = connection.CreateCommand();
+            query.CommandText = "PRAGMA synchronous;";
+            Assert.Equal(1L, query.ExecuteScalar());
+            query.CommandText = "PRAGMA wal_autocheckpoint;";
+            Assert.Equal(0L, query.ExecuteScalar());
+        }
+    }
+
+    [Fact]
     public async Task Many_parallel_saves_all_land()
     {
         await using var h = await StartAsync();
@@ -124,6 +140,31 @@ public sealed class PlayerStoreFileTests
             var store = new PlayerStore(dir);
             Assert.Equal(0, store.PlayerCount());
             Assert.True(store.Register(0).Player.Id > 0);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task The_log_is_copied_into_the_file_while_the_store_stays_open_and_starts_over()
+    {
+        var dir = Directory.CreateTempSubdirectory("server-log-").FullName;
+        try
+        {
+            var store = new PlayerStore(dir);
+            int id = store.Register(0).Player.Id;
+            // A writer that never pauses: 6,000 rows of 1 KB put one after the other leave over 70 MB in a log that
+            // never starts over.
+            var row = "{\"text\":\"" + new string('x', 1000) + "\"}";
+            for (int i = 0; i < 6000; i++) store.Put(id, "u_ClientSaveData", i.ToString(System.Globalization.CultureInfo.InvariantCulture), row);
+            await store.CheckpointDone();
+
+            Assert.True(new FileInfo(store.Path).Length > 3000 * 1000, new FileInfo(store.Path).Length + " bytes");
+            Assert.True(new FileInfo(store.Path + "-wal").Length <= 2L * PlayerStore.LogPagesBeforeTurn * 4096, new FileInfo(store.Path + "-wal").Length + " bytes");
+            Assert.Equal(6000, store.Rows(id, "u_ClientSaveData").Count);
         }
         finally
         {
