@@ -7,8 +7,9 @@
 # folder. Each build first starts once from its own copy of DATA_DIR (its stand-in packs its content at a build's
 # first start) and every measured start then runs headless for FRAMES frames (800: to the title) from a fresh copy of
 # that folder. STARTS (10) is how many starts each build makes. Each start prints the machine's load, the App's tally
-# of the collections made while the logos showed (young, middle and oldest generation; those in the frames' work
-# after them), and the title's time beyond the waits.
+# of the collections made while the logos showed and while the first loading screen (Initialize) showed (young,
+# middle and oldest generation; those in the frames' work after them; how long they held the threads), the title's
+# time beyond the waits and the App's peak memory.
 set -eu
 a=${1:?usage: bench/start-collections.sh APP_A APP_B DATA_DIR [STARTS] [FRAMES]}
 b=${2:?}
@@ -30,8 +31,10 @@ run() {
   load=$(cut -d' ' -f1 /proc/loadavg)
   "$app" --headless --data-dir "$work/run" --frames "$frames" > /dev/null 2>&1 || true
   logos=$(sed -n 's/.*collections while LogoScene showed: \(.*\)/\1/p' "$work/run/client.log")
+  loading=$(sed -n 's/.*collections while Initialize showed: \(.*\)/\1/p' "$work/run/client.log")
   title=$(sed -n 's/.*title ready after \([0-9.]*\) s.*beyond the deliberate waits \([0-9.]*\) s.*/\2 s beyond the waits/p' "$work/run/client.log")
-  echo "$side load $load: logos ${logos:-no collection}; title ${title:-not reached}"
+  peak=$(sed -n 's/.*frames run; peak memory \([0-9]*\) MiB.*/\1 MiB/p' "$work/run/client.log")
+  echo "$side load $load: logos ${logos:-no collection}; loading screen ${loading:-no collection}; title ${title:-not reached}; peak $peak"
 }
 
 i=1
