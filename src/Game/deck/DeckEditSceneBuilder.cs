@@ -21,10 +21,10 @@ public static class DeckEditSceneBuilder
             Build();
         });
         scenes.Register(PopupAutoSkillManager.THIS_SCENE_NAME, _ => BuildAutoSkill());
-        scenes.Register(UnitFormationManager.THIS_SCENE_NAME, _ =>
+        scenes.RegisterInParts(UnitFormationManager.THIS_SCENE_NAME, _ =>
         {
             Warmup.Start();
-            UnitFormationSceneBuilder.Build();
+            return UnitFormationSceneBuilder.Build();
         });
     }
 

@@ -10,7 +10,8 @@ public static class UnitFormationSceneBuilder
 {
     public const int PanelDepth = 55;
 
-    public static void Build()
+    /// <summary>The info window, then the grid, then the battle's map, a part a frame.</summary>
+    public static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "UnitFormationPanel", PanelDepth);
         var t = root.transform;
@@ -60,12 +61,14 @@ public static class UnitFormationSceneBuilder
         m.userExtinctionObject.SetActive(false);
         m.enemyExtinctionObject.SetActive(false);
         window.SetActive(false);
+        yield return null;
 
         var gridObj = UiBuild.Child(t, "FormationGrid");
         var grid = gridObj.AddComponent<FormationGridView>();
         grid.BuildTiles(enemySide: true, reserve: true);
         gridObj.transform.localPosition = UnitFormationManager.DeckGridPos;
         m.grid = grid;
+        yield return null;
         // The battle's map draws the grid's tiles and units; the grid stays over it for the touches.
         m.battleMap = FormationBattleMap.Build(t, grid);
     }
