@@ -19,7 +19,7 @@ sealed class MasterFloor : IDisposable
     public MasterFloor() => aes.Key = Convert.FromBase64String(CommonEncoder.CommonKey);
 
     public static JsonTypeInfo ListInfo(IMasterTable table) =>
-        MasterJsonContext.Default.GetTypeInfo(typeof(List<>).MakeGenericType(table.RecordType))!;
+        MasterJson.TypeInfo(typeof(List<>).MakeGenericType(table.RecordType));
 
     public System.Collections.IList Load(byte[] stored, JsonTypeInfo listInfo)
     {

@@ -22,7 +22,7 @@ namespace Bench;
 [CategoriesColumn]
 public class RequestPipelineBenchmark
 {
-    static readonly JsonSerializerOptions PlainJson = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions PlainJson = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     RequestMissionBattleEnd record = new();
     RequestPlayerSetProfile japanese = new();

@@ -14,6 +14,7 @@ public static class DeepCopyHelper
     static readonly JsonSerializerOptions CopyOptions = new()
     {
         IncludeFields = true,
+        TypeInfoResolver = Codec.MasterEnumMembers.Reflected(),
         ReferenceHandler = System.Text.Json.Serialization.ReferenceHandler.Preserve,
     };
 

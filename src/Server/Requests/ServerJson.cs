@@ -18,7 +18,7 @@ public static class ServerJson
     {
         var options = new JsonSerializerOptions(WireJson.Options)
         {
-            TypeInfoResolver = WireJson.Options.TypeInfoResolver!.WithAddedModifier(WritableOnly),
+            TypeInfoResolver = WireJson.Options.TypeInfoResolver!.WithAddedModifier(WritableOnly).WithAddedModifier(NumberEnumMembers),
         };
         options.Converters.Add(new NumberEnums());
         options.MakeReadOnly();
@@ -31,6 +31,14 @@ public static class ServerJson
         if (info.Kind != JsonTypeInfoKind.Object) return;
         for (int i = info.Properties.Count - 1; i >= 0; i--)
             if (info.Properties[i].Set == null) info.Properties.RemoveAt(i);
+    }
+
+    // The records' enumeration members held as ints (see MasterEnumAttribute) travel as numbers here too.
+    static void NumberEnumMembers(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (var p in info.Properties)
+            if (p.CustomConverter is MasterEnumTextConverter text) p.CustomConverter = new NumberEnumValue(text.EnumType);
     }
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
@@ -63,5 +71,18 @@ public static class ServerJson
             writer.WriteNumberValue(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
 
         static T From(int n) => (T)Enum.ToObject(typeof(T), n);
+    }
+
+    /// <summary><see cref="NumberEnum{T}"/>'s text for an enumeration member its contract holds as an int.</summary>
+    sealed class NumberEnumValue(Type enumType) : JsonConverter<int>
+    {
+        public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int n)) return n;
+            if (reader.TokenType == JsonTokenType.String && Enum.TryParse(enumType, reader.GetString(), false, out var named)) return (int)named!;
+            throw new JsonException($"{reader.TokenType} is no {enumType.Name} value.");
+        }
+
+        public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue((long)value);
     }
 }

@@ -216,7 +216,7 @@ public sealed class AdvWindowTests
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var path = Path.Combine(dir.FullName, "content", "master", typeof(T).Name + ".json");
-            if (File.Exists(path)) return JsonSerializer.Deserialize<List<T>>(File.ReadAllText(path), new JsonSerializerOptions { IncludeFields = true })!;
+            if (File.Exists(path)) return JsonSerializer.Deserialize<List<T>>(File.ReadAllText(path), new JsonSerializerOptions { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() })!;
         }
         throw new FileNotFoundException(typeof(T).Name);
     }

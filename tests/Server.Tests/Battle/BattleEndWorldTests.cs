@@ -12,7 +12,7 @@ namespace Server.Tests.Battle;
 /// </summary>
 public sealed class BattleEndWorldTests
 {
-    static byte[] Json<T>(params T[] rows) => JsonSerializer.SerializeToUtf8Bytes(rows.ToList(), new JsonSerializerOptions { IncludeFields = true });
+    static byte[] Json<T>(params T[] rows) => JsonSerializer.SerializeToUtf8Bytes(rows.ToList(), new JsonSerializerOptions { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() });
 
     static readonly MasterData World = new(new Dictionary<string, byte[]>
     {

@@ -16,7 +16,7 @@ public static class TrainingWorld
     public const int Gold = u_User.GoldId;
     public const int LevelMate = 601, HpMate = 602, AttackMate = 611, SupportMate = 612, Liked = 501, Plain = 502, BreakMate = 701, Ring = 702, EquipMate = 801;
 
-    static byte[] Json<T>(params T[] rows) => JsonSerializer.SerializeToUtf8Bytes(rows.ToList(), new JsonSerializerOptions { IncludeFields = true });
+    static byte[] Json<T>(params T[] rows) => JsonSerializer.SerializeToUtf8Bytes(rows.ToList(), new JsonSerializerOptions { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() });
 
     public static readonly MasterData Master = new(new Dictionary<string, byte[]>
     {

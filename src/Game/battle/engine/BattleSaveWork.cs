@@ -42,7 +42,7 @@ public sealed partial class BattleSaveWork
         }
     }
 
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     /// <summary>
     /// Writes and reads a snapshot with one of every record, so that the text's contract (built by reflection, its

@@ -18,6 +18,7 @@ public static class WireJson
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         resolver.Modifiers.Add(FieldsOnly);
+        resolver.Modifiers.Add(MasterEnumMembers.Restore);
         resolver.Modifiers.Add(TolerantRows);
         var options = new JsonSerializerOptions
         {

@@ -139,6 +139,6 @@ public static class GeneratedResolverGetFormatterHelper
     public static JsonTypeInfo? GetFormatter(Type type)
     {
         if (NumberOf(type) < 0) return null;
-        return MasterJsonContext.Default.GetTypeInfo(type);
+        return MasterJson.TypeInfo(type);
     }
 }

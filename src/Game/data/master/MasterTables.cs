@@ -27,7 +27,7 @@ public static class MasterTables
             if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) continue;
             var record = type.GetGenericArguments()[0];
             if (!record.Name.StartsWith("m_", StringComparison.Ordinal)) continue;
-            var info = MasterJsonContext.Default.GetTypeInfo(type)!;
+            var info = MasterJson.TypeInfo(type);
             var table = (IMasterTable)Activator.CreateInstance(typeof(MasterTable<>).MakeGenericType(record), info)!;
             tables.Add(table.Name, table);
         }

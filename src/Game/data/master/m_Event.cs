@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -8,6 +9,7 @@ public sealed class m_Event
 {
     [CustomIndex(false)]
     public int no;
+    [JsonIgnore, MasterEnum]
     public Cate cate;
     public int targetId;
     public int textId;

@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
+
 namespace Game.Data.Master;
 
 // The 172 keys of the regulation row, declared in key order: the declaration order is the JSON write order.
@@ -145,6 +148,7 @@ public sealed partial class m_GameRegulation
     public int strengthDiffDefine;
     public int strengthDiffMaxLimit;
     public int strengthDiffMinLimit;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind slayerResourceKind;
     public int slayerWorldId;
     public int drawRate;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -17,9 +18,12 @@ public sealed partial class m_Prize
     }
 
     public int resourceVol;
+    [JsonIgnore, MasterEnum]
     public ResourceKind resourceKind;
     public int resourceId;
+    [JsonIgnore, MasterEnum]
     public From from;
+    [JsonIgnore, MasterEnum]
     public ReceiveState receiveState;
     public bool isNewChara;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -9,6 +10,7 @@ public sealed class m_Schedule
     [CustomIndex(true)]
     public int id;
     public bool enabled;
+    [JsonIgnore, MasterEnum]
     public Type type;
     public int fromTime;
     public int toTime;
@@ -27,8 +29,10 @@ public sealed class m_Schedule
     public int fromHms2;
     public int toDayOfWeek;
     public int toHms2;
+    [JsonIgnore, MasterEnum]
     public ContentsKind contents1Kind;
     public int contents1Id;
+    [JsonIgnore, MasterEnum]
     public ContentsKind contents2Kind;
     public int contents2Id;
 

@@ -86,7 +86,7 @@ public class MasterFormatterTests
     [Fact]
     public void The_prize_writes_its_computed_key_first_and_drops_it_when_read()
     {
-        var info = MasterJsonContext.Default.m_Prize;
+        var info = MasterJson.TypeInfo<m_Prize>();
         var prize = m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 5, 2);
         prize.from = m_Prize.From.Shop;
         var json = JsonSerializer.Serialize(prize, info);
@@ -98,7 +98,7 @@ public class MasterFormatterTests
 
     [Fact]
     public void The_schedule_base_has_the_one_key() =>
-        Assert.Equal("""{"scheduleId":4}""", JsonSerializer.Serialize(new ScheduleData { scheduleId = 4 }, MasterJsonContext.Default.ScheduleData));
+        Assert.Equal("""{"scheduleId":4}""", JsonSerializer.Serialize(new ScheduleData { scheduleId = 4 }, MasterJson.TypeInfo<ScheduleData>()));
 
     [Fact]
     public void A_new_regulation_row_writes_all_172_keys_in_order_and_reads_back_equal()

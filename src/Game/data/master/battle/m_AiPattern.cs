@@ -1,4 +1,6 @@
 using Game.Data.Tables;
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -17,9 +19,13 @@ public sealed partial class m_AiPattern
 
     [CustomIndex(true)]
     public int id;
+    [JsonIgnore, MasterEnum]
     public SkillType skillType;
+    [JsonIgnore, MasterEnum]
     public SelectType selectType1;
+    [JsonIgnore, MasterEnum]
     public SelectType selectType2;
+    [JsonIgnore, MasterEnum]
     public SelectType selectType3;
 
     public static m_AiPattern? GetById(IReadOnlyList<m_AiPattern> table, int id) => table.FirstOrDefault(r => r.id == id);

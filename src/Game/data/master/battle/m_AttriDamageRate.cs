@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
 using Game.Foundation;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -8,7 +9,9 @@ namespace Game.Data.Master;
 public sealed partial class m_AttriDamageRate
 {
     [CustomIndex(false)]
+    [JsonIgnore, MasterEnum]
     public JorvAttri attackerAttri;
+    [JsonIgnore, MasterEnum]
     public JorvAttri defenderAttri;
     public int damageRate;
     public int braveRateAttack;

@@ -1,5 +1,7 @@
 using Game.Data.Tables;
 using Game.Foundation;
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -22,6 +24,7 @@ public sealed partial class m_BattleEnemyDistribution
     public int skillLv;
     public int prizeStepNo;
     public int dropRatio;
+    [JsonIgnore, MasterEnum]
     public EnemyType enemyType;
     public int auraNo;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -20,6 +21,7 @@ public sealed partial class m_BattleEvaluate
     public int id;
     public int groupNo;
     public int recommendLv;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     public int prm;
     public int bonus;

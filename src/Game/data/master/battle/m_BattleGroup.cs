@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -27,6 +28,7 @@ public sealed partial class m_BattleGroup
     public bool noAdvance;
     public bool finalBattle;
     public bool waveHiding;
+    [JsonIgnore, MasterEnum]
     public DispKind battleDispKind;
 
     [JsonIgnore] public Dictionary<int, List<m_BattleEnemyDistribution>> EnemyDistributionDict { get; } = [];

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
 using Game.Foundation;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -29,6 +30,7 @@ public sealed partial class m_Chara
     public int favolityCharaBonusId;
     public bool translucentBattleImg;
     public bool adult;
+    [JsonIgnore, MasterEnum]
     public JorvAttri attri;
     public int ai;
     public int isAncientHero;
@@ -69,14 +71,19 @@ public sealed partial class m_Chara
     public int peculiarity2Id;
     public int equipmentSlotConfId;
     public int equipment1PatternId;
+    [JsonIgnore, MasterEnum]
     public EquipKind equipment1Kind;
     public int equipment2PatternId;
+    [JsonIgnore, MasterEnum]
     public EquipKind equipment2Kind;
     public int equipment3PatternId;
+    [JsonIgnore, MasterEnum]
     public EquipKind equipment3Kind;
     public int equipment4PatternId;
+    [JsonIgnore, MasterEnum]
     public EquipKind equipment4Kind;
     public int equipment5PatternId;
+    [JsonIgnore, MasterEnum]
     public EquipKind equipment5Kind;
     public int npcEquipment1Id;
     public int npcEquipment2Id;

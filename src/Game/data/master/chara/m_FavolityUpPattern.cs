@@ -1,4 +1,6 @@
 using Game.Data.Tables;
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -12,5 +14,6 @@ public sealed class m_FavolityUpPattern
     public int no;
     public int presentKind;
     public int exp;
+    [JsonIgnore, MasterEnum]
     public Grade grade;
 }

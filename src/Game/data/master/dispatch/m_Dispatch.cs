@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -20,10 +21,12 @@ public sealed class m_Dispatch : ScheduleData
 
     [CustomIndex(true)]
     public int id;
+    [JsonIgnore, MasterEnum]
     public Cate cate;
     public int tag;
     public int cityId;
     public int needLv;
+    [JsonIgnore, MasterEnum]
     public LvKind needLvKind;
     public int needCharaNum;
     public int maxCharaNum;
@@ -33,14 +36,19 @@ public sealed class m_Dispatch : ScheduleData
     public int usePointKind;
     public int usePointVol;
     public int successConditionId;
+    [JsonIgnore, MasterEnum]
     public DispKind prizeStepDispKind1;
     public int prizeStepNo1;
+    [JsonIgnore, MasterEnum]
     public DispKind prizeStepDispKind2;
     public int prizeStepNo2;
+    [JsonIgnore, MasterEnum]
     public DispKind prizeStepDispKind3;
     public int prizeStepNo3;
+    [JsonIgnore, MasterEnum]
     public DispKind prizeStepDispKind4;
     public int prizeStepNo4;
+    [JsonIgnore, MasterEnum]
     public DispKind prizeStepDispKind5;
     public int prizeStepNo5;
     public int flagId;

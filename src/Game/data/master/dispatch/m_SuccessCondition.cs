@@ -2,6 +2,7 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -17,6 +18,7 @@ public sealed class m_SuccessCondition
     [CustomIndex(false)]
     public int id;
     public int no;
+    [JsonIgnore, MasterEnum]
     public Kind conditionKind;
     public int param1;
     public int lv;

@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -13,6 +14,7 @@ public sealed class m_BoxGachaLineup
     [CustomIndex(false)]
     public int lineupId;
     public int no;
+    [JsonIgnore, MasterEnum]
     public PrizeKind prizeKind;
     public int prizeNo;
     public int stock;

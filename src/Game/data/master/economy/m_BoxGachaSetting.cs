@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -21,6 +22,7 @@ public sealed class m_BoxGachaSetting : ScheduleData
     public int resourceKind;
     public int resourceId;
     public int resourceVol;
+    [JsonIgnore, MasterEnum]
     public ResetType resetType;
 
     public static List<m_BoxGachaSetting> Get() => CommonDataManager.Get<m_BoxGachaSetting>();

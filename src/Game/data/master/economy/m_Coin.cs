@@ -2,6 +2,7 @@ using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -31,6 +32,7 @@ public sealed class m_Coin
     public int maxPurchase;
     public int fromTime;
     public int toTime;
+    [JsonIgnore, MasterEnum]
     public m_ShopLineup.LimitType limitType;
     public int prizeSetNo;
     public int imgId;

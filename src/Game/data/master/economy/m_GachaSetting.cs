@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -30,31 +31,42 @@ public sealed partial class m_GachaSetting : ScheduleData
     public int subImgId;
     public int subImgPosX;
     public int subImgPosY;
+    [JsonIgnore, MasterEnum]
     public RenderingPattern renderingPattern;
+    [JsonIgnore, MasterEnum]
     public Cate cate;
     public int displayOrder;
     public int showTimeLimit;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resource1Kind;
     public int resource1Id;
     public int resource1Vol;
     public int resource1DischargeLimit;
+    [JsonIgnore, MasterEnum]
     public DischargeConf resource1DischargeConf;
+    [JsonIgnore, MasterEnum]
     public m_ShopLineup.LimitType resource1SellLimitKind;
     public int resource1SellLimitNum;
     public int resource1ButtonColor;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resource2Kind;
     public int resource2Id;
     public int resource2Vol;
     public int resource2DischargeLimit;
+    [JsonIgnore, MasterEnum]
     public DischargeConf resource2DischargeConf;
+    [JsonIgnore, MasterEnum]
     public m_ShopLineup.LimitType resource2SellLimitKind;
     public int resource2SellLimitNum;
     public int resource2ButtonColor;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resource3Kind;
     public int resource3Id;
     public int resource3Vol;
     public int resource3DischargeLimit;
+    [JsonIgnore, MasterEnum]
     public DischargeConf resource3DischargeConf;
+    [JsonIgnore, MasterEnum]
     public m_ShopLineup.LimitType resource3SellLimitKind;
     public int resource3SellLimitNum;
     public int resource3ButtonColor;

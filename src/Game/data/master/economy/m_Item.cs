@@ -3,6 +3,7 @@ using Game.Data.Tables;
 using Game.Foundation;
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -47,7 +48,9 @@ public sealed partial class m_Item
     public int textId;
     public int iconId;
     public int rarity;
+    [JsonIgnore, MasterEnum]
     public DispKind dispKind;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     /// <summary>Favourability a present gives: any character, the favourite category, the favourite item.</summary>
     public int prm1;

@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -12,6 +13,7 @@ public sealed class m_ItemSource
 
     [CustomIndex(false)]
     public int itemId;
+    [JsonIgnore, MasterEnum]
     public SourceKind sourceKind;
     public int sourceId;
     public int note;

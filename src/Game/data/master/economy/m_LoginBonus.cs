@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -20,6 +21,7 @@ public sealed partial class m_LoginBonus : ScheduleData
 
     [CustomIndex(true)]
     public int id;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     public int assetId;
     public int textId;

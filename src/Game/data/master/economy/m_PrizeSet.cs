@@ -1,5 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 namespace Game.Data.Master;
 
 /// <summary>One prize of a prize set; a set is every row of one <see cref="no"/>, in table order.</summary>
@@ -7,6 +9,7 @@ public sealed class m_PrizeSet
 {
     [CustomIndex(false)]
     public int no;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resourceKind;
     public int resourceId;
     public int resourceVol;

@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -15,6 +16,7 @@ public sealed class m_Shop : ScheduleData
     public int textId;
     public int imgId;
     public int charaId;
+    [JsonIgnore, MasterEnum]
     public Cate cate;
     public int lineupId;
     public int showPriority;

@@ -3,6 +3,7 @@ using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -36,8 +37,10 @@ public sealed class m_ShopLineup
     public int iconId;
     public int priority;
     public int prizeSetNo;
+    [JsonIgnore, MasterEnum]
     public LimitType limitType;
     public int limitNum;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resource1Kind;
     public int resource1Id;
     public int resource1Vol;

@@ -1,4 +1,6 @@
 using Game.Foundation;
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -40,6 +42,7 @@ public sealed class ConditionOverWriteParam
 public sealed class EquipOverWriteSkill(m_Equipment.SpEffectKind seKind, int param1, int param2, bool isEngageRing)
 {
     public bool IsEngageRing = isEngageRing;
+    [JsonIgnore, MasterEnum]
     public m_Equipment.SpEffectKind seKind = seKind;
     public int param1 = param1;
     public int param2 = param2;

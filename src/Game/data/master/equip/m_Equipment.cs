@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -25,12 +26,15 @@ public sealed partial class m_Equipment
     public int magicDefense;
     public int speed;
     public int luck;
+    [JsonIgnore, MasterEnum]
     public SpEffectKind spEffect1Kind;
     public int spEffect1Prm1;
     public int spEffect1Prm2;
+    [JsonIgnore, MasterEnum]
     public SpEffectKind spEffect2Kind;
     public int spEffect2Prm1;
     public int spEffect2Prm2;
+    [JsonIgnore, MasterEnum]
     public SpEffectKind spEffect3Kind;
     public int spEffect3Prm1;
     public int spEffect3Prm2;

@@ -1,5 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 namespace Game.Data.Master;
 
 /// <summary>A bonus rule: spending a resource while the rule's schedule is open earns a bonus prize in proportion.</summary>
@@ -9,8 +11,10 @@ public sealed class m_AdditionalPrize : ScheduleData
     public int id;
     public int no;
     public int textId;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind useResourceKind;
     public int useResourceId;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind prizeResourceKind;
     public int prizeResourceId;
     /// <summary>Spent amount per bonus unit.</summary>

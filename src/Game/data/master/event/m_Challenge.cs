@@ -3,6 +3,7 @@ using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -33,6 +34,7 @@ public sealed partial class m_Challenge
 
     [CustomIndex(true)]
     public int id;
+    [JsonIgnore, MasterEnum]
     public Cate cate;
     public int groupNo;
     public int challengeNo;
@@ -45,6 +47,7 @@ public sealed partial class m_Challenge
     public int playerLvFrom;
     public int playerLvTo;
     public int isDaily;
+    [JsonIgnore, MasterEnum]
     public AchiveKind achieveKind;
     public int achievePrm1;
     public int achievePrm2;

@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -18,6 +19,7 @@ public sealed class m_ChallengeEvent : ScheduleData
     public int imgId;
     public int challengeGroupNo;
     public int flagId;
+    [JsonIgnore, MasterEnum]
     public ChallengeEventKind challengeEventKind;
     public int challengeEventGroupNo;
     public int challengeEventGroupStepNo;

@@ -3,6 +3,7 @@ using Game.Data.Tables;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Common;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -15,6 +16,7 @@ public sealed class m_EventPrize
     [CustomIndex(false)]
     public int prizeGroupNo;
     public int no;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     /// <summary>Clear: the threshold; Rank: the last place of the band.</summary>
     public int prm;

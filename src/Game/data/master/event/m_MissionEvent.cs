@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -17,11 +18,13 @@ public sealed class m_MissionEvent : ScheduleData
     public int bgId;
     public int charaConfId;
     public int templateNo;
+    [JsonIgnore, MasterEnum]
     public ClearPrizeKind clearPrizeKind;
     public int clearPrizePrm;
     public int clearPrizeGroupNo;
     public int dailyRankingSettingId;
     public int totalRankingSettingId;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resourceKind;
     public int resourcePrm;
     public int gachaId;

@@ -2,6 +2,7 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -14,6 +15,7 @@ public sealed class m_SlayerWorld : ScheduleData
     [CustomIndex(false)]
     public int worldId;
     public int slayerCharaSetNo;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resourceKind;
     public int resourceId;
 

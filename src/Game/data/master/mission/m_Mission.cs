@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -42,12 +43,14 @@ public sealed partial class m_Mission : ScheduleData
     public int id;
     public int difficulty;
     public int textId;
+    [JsonIgnore, MasterEnum]
     public ShowCate showCate;
     /// <summary>World id (Main, Special, Arena, Tower, Chronicle, RaidBoss) or character id (Chara).</summary>
     public int showPrm1;
     /// <summary>City id within the mission's world.</summary>
     public int showPrm2;
     public int showPriority;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     public int deckNum;
     public bool assistEnabled;
@@ -63,9 +66,11 @@ public sealed partial class m_Mission : ScheduleData
     public int onceOnlyNoLap;
     public int onceOnlyNoEver;
     public int onceOnlyWorldNoLap;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resourceKind;
     public int resourceId;
     public int resourceVol;
+    [JsonIgnore, MasterEnum]
     public JumpKind jumpKind;
     public int jumpPrm;
     public int sakutekiFieldId;
@@ -78,6 +83,7 @@ public sealed partial class m_Mission : ScheduleData
     public int enemyNumLimit;
     public int tBoxNumLimit;
     public int baseEncountRate;
+    [JsonIgnore, MasterEnum]
     public ClearKind clearKind;
     public int clearPrm;
     public int chall1Kind;
@@ -96,9 +102,11 @@ public sealed partial class m_Mission : ScheduleData
     public int enemy3BattleGroupId;
     public int enemy4BattleGroupId;
     public int bossShowNo;
+    [JsonIgnore, MasterEnum]
     public SpecialRuleKind specialRuleKind;
     public int specialRulePrm;
     public int specialRuleDisabled;
+    [JsonIgnore, MasterEnum]
     public TexKind texKind;
     public int texId;
     public int appendixId;
@@ -106,6 +114,7 @@ public sealed partial class m_Mission : ScheduleData
     public bool apNotUseFlag;
     public int evaluateGroupNo;
     public int clearNum;
+    [JsonIgnore, MasterEnum]
     public ClearType clearType;
     public bool iosPrizeOnlyFlag;
 

@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -12,6 +13,7 @@ public sealed class m_MissionSkip
     [CustomIndex(true)]
     public int missionId;
     public int limitNum;
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resourceKind;
     public int resourceId;
     public int resourceVol;

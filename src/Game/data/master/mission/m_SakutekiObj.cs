@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -31,10 +32,12 @@ public sealed partial class m_SakutekiObj
     public int missionId;
     /// <summary>Unique within the mission.</summary>
     public int objId;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     /// <summary>The battle group of an enemy or boss; otherwise the object's number among those of its kind.</summary>
     public int prm;
     public int iconId;
+    [JsonIgnore, MasterEnum]
     public MoveType moveType;
     public int movePrm;
     public int moveIntervalTurn;

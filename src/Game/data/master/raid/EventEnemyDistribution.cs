@@ -1,5 +1,6 @@
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -14,6 +15,7 @@ public abstract class EventEnemyDistribution
     public int wave;
     /// <summary>Tens digit the row, units digit the column; -1 for none (the battle then uses cell 11).</summary>
     public int position;
+    [JsonIgnore, MasterEnum]
     public EnemyType enemyType;
     public int charaId;
     public int lv;

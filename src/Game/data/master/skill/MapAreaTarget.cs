@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
+
 namespace Game.Data.Master;
 
 /// <summary>
@@ -37,6 +40,7 @@ public sealed class MapAreaTarget
         }
     }
 
+    [JsonIgnore, MasterEnum]
     public m_Skill.OriginType OriginType { get; }
 
     /// <summary>Column of the self cell, -1 without one.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -11,13 +12,17 @@ public sealed partial class m_Condition
     public int id;
     public int textId;
     public int iconId;
+    [JsonIgnore, MasterEnum]
     public Cate cate;
     public int groupNo;
     public int priority;
     public int requirementAttri;
+    [JsonIgnore, MasterEnum]
     public RequirementKind requirementKind;
     public int requirementPrm;
+    [JsonIgnore, MasterEnum]
     public FireTiming fireTiming;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     public int prm2;
     public int prm3;

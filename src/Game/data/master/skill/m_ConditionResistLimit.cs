@@ -1,8 +1,12 @@
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
+
 namespace Game.Data.Master;
 
 /// <summary>Clamp range of the summed amount of one condition kind (per group for resistances).</summary>
 public sealed partial class m_ConditionResistLimit
 {
+    [JsonIgnore, MasterEnum]
     public m_Condition.Kind kind;
     public int groupNo;
     public int min;

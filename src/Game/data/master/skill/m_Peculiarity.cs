@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -18,16 +19,21 @@ public sealed partial class m_Peculiarity
     public int id;
     public int textId;
     public int iconId;
+    [JsonIgnore, MasterEnum]
     public FieldColor fieldColor;
+    [JsonIgnore, MasterEnum]
     public RequirementKind requirementKind;
     public int originType;
     public string? effectArea;
+    [JsonIgnore, MasterEnum]
     public JorvTgtKind effect1TgtKind;
     public int effect1ConditionId;
     public int effect1Prm;
+    [JsonIgnore, MasterEnum]
     public JorvTgtKind effect2TgtKind;
     public int effect2ConditionId;
     public int effect2Prm;
+    [JsonIgnore, MasterEnum]
     public JorvTgtKind effect3TgtKind;
     public int effect3ConditionId;
     public int effect3Prm;

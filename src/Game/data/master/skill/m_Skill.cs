@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -32,16 +33,22 @@ public sealed partial class m_Skill
     public int id;
     public int textId;
     public int iconId;
+    [JsonIgnore, MasterEnum]
     public AttackType attackType;
+    [JsonIgnore, MasterEnum]
     public JorvAttri attri;
     public int rank;
     public bool isHeroSkill;
+    [JsonIgnore, MasterEnum]
     public JorvBraveColor braveColor;
     public int braveNum;
     public int stock;
     public int rigid;
+    [JsonIgnore, MasterEnum]
     public SkillType skillType;
+    [JsonIgnore, MasterEnum]
     public SkillType btlSkillType;
+    [JsonIgnore, MasterEnum]
     public RequirementKind requirementKind;
     public int requirementPrm;
     public int selectScore;

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Engine.Core;
 using Game.Data.Tables;
 using Game.Foundation;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -11,18 +12,23 @@ public sealed partial class m_SkillEffect
     [CustomIndex(false)]
     public int skillId;
     public int no;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
+    [JsonIgnore, MasterEnum]
     public JorvTgtKind tgtKind;
     public int effectPrm1;
     public int effectPrm2;
     public int effectPrm3;
     public int fireNum;
+    [JsonIgnore, MasterEnum]
     public JorvTgtParam attackPrm;
+    [JsonIgnore, MasterEnum]
     public JorvTgtParam defensePrm;
     public int criticalRate;
     public int growEffectPrm2;
     public int growEffectPrm3;
     public int criticalBonus;
+    [JsonIgnore, MasterEnum]
     public RequirementKind requirementKind;
     public int requirementPrm;
     public bool growHide;

@@ -1,6 +1,8 @@
 using Game.Data.Store;
 using Game.Foundation;
 using Game.Common;
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -18,6 +20,7 @@ public sealed class m_Adv
         LocalCG = 11,
     }
 
+    [JsonIgnore, MasterEnum]
     public Kind resourceKind;
     public int resourceId;
     public string searchText = "";

@@ -2,6 +2,7 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -57,10 +58,12 @@ public sealed partial class m_AdvCondition
     [CustomIndex(false)]
     public int advSceneId;
     public int no;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     public int prm1;
     public int prm2;
     public int prm3;
+    [JsonIgnore, MasterEnum]
     public RepeatType repeatType;
     /// <summary>While this flag is set the row never triggers; 0 for none.</summary>
     public int noRepeatFlag;

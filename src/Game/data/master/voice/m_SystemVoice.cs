@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Serialization;
 using Engine.Core;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -25,8 +26,10 @@ public sealed partial class m_SystemVoice
     public int adultOnly;
     public int favolity;
     public int marriedOnly;
+    [JsonIgnore, MasterEnum]
     public Kind condition1Kind;
     public int condition1Prm;
+    [JsonIgnore, MasterEnum]
     public Kind condition2Kind;
     public int condition2Prm;
     public int fromTime;

@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using Game.Data.Tables;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -25,6 +26,7 @@ public sealed class m_CityState
     public int flag2Id;
     public int flag3Id;
     public int nationId;
+    [JsonIgnore, MasterEnum]
     public AnimKind animKind;
     public int priority;
 

@@ -2,6 +2,7 @@ using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -25,6 +26,7 @@ public sealed partial class m_World
     [CustomIndex(true)]
     public int id;
     public int worldSetNo;
+    [JsonIgnore, MasterEnum]
     public m_Mission.ShowCate showCate;
     public int textId;
     public int imgId;

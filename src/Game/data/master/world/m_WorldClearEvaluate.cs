@@ -1,6 +1,7 @@
 using Game.Data.Store;
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
 
 namespace Game.Data.Master;
 
@@ -21,6 +22,7 @@ public sealed class m_WorldClearEvaluate
 
     public int worldId;
     public int evalateId;
+    [JsonIgnore, MasterEnum]
     public Kind kind;
     public int prm1;
     /// <summary>Threshold on the count: at most for Lose and UseItem, at least for the other kinds.</summary>

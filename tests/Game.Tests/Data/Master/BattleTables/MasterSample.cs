@@ -8,7 +8,7 @@ namespace Game.Tests.Data.Master.BattleTables;
 /// <summary>The sample master tables under content/master, read as their records.</summary>
 public static class MasterSample
 {
-    static readonly JsonSerializerOptions options = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions options = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
     static readonly Dictionary<Type, object> cache = [];
 
     public static string Folder { get; } = FindFolder();

@@ -34,7 +34,7 @@ public class WorldSampleLintTests
         for (var x = t; x != null && x != typeof(object); x = x.BaseType) chain.Insert(0, x);
         var own = chain.Where(c => c != typeof(ScheduleData))
             .SelectMany(c => c.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsInitOnly && f.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() == null)
+            .Where(f => !f.IsInitOnly && (f.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() == null || f.IsDefined(typeof(Game.Common.Codec.MasterEnumAttribute))))
             .Select(f => f.Name).ToList();
         if (typeof(ScheduleData).IsAssignableFrom(t)) own.Add(nameof(ScheduleData.scheduleId));
         return own;

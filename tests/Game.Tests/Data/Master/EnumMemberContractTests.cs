@@ -1,0 +1,120 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Game.Common.Codec;
+using Game.Data.Master;
+using Packer;
+using Server;
+
+namespace Game.Tests.Data.Master;
+
+/// <summary>
+/// The records' enumeration members held as ints by one shared converter read and write the same bytes as the
+/// serializer's own enumeration contracts (each enumeration its property and converter, as before), in the master
+/// files, on the wire and in the stand-in's text, over every sample table.
+/// </summary>
+public class EnumMemberContractTests
+{
+    // The reference: each marked member put back as a property of its enumeration type, so the converter is the one
+    // the options choose for that type (the enumeration's master converter, or the stand-in's numbers); the generated
+    // contracts no longer hold the enumerations, which the reflected ones then give.
+    static JsonSerializerOptions AsEnumerations(JsonSerializerOptions options)
+    {
+        var reference = new JsonSerializerOptions(options)
+        {
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(options.TypeInfoResolver!.WithAddedModifier(EnumTyped), new DefaultJsonTypeInfoResolver()),
+        };
+        reference.MakeReadOnly();
+        return reference;
+    }
+
+    static void EnumTyped(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = 0; i < info.Properties.Count; i++)
+        {
+            if (info.Properties[i].AttributeProvider is not FieldInfo field || !field.IsDefined(typeof(MasterEnumAttribute))) continue;
+            var p = info.CreateJsonPropertyInfo(field.FieldType, info.Properties[i].Name);
+            p.Get = field.GetValue;
+            p.Set = field.SetValue;
+            info.Properties[i] = p;
+        }
+    }
+
+    static readonly (string Name, JsonSerializerOptions Options)[] Serializers =
+        [("master", MasterJson.Options), ("wire", WireJson.Options), ("stand-in", ServerJson.Options)];
+
+    public static TheoryData<string> Tables => [.. MasterPacker.ReadSamples().Keys.Where(name => MasterTables.Find(name) != null)];
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void A_sample_table_reads_and_writes_the_same_bytes_as_through_enumeration_contracts(string name)
+    {
+        var authored = MasterPacker.ReadSamples()[name];
+        var listType = typeof(List<>).MakeGenericType(MasterTables.Find(name)!.RecordType);
+        foreach (var (serializer, options) in Serializers)
+        {
+            var reference = AsEnumerations(options);
+            // The stand-in's text is read from its own writing (it writes enumerations as numbers); the others from the authored table.
+            var input = serializer == "stand-in" ? JsonSerializer.SerializeToUtf8Bytes(JsonSerializer.Deserialize(authored, listType, reference), listType, reference) : authored;
+            var expected = JsonSerializer.SerializeToUtf8Bytes(JsonSerializer.Deserialize(input, listType, reference), listType, reference);
+            var shared = JsonSerializer.Deserialize(input, listType, options);
+            Assert.True(expected.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(shared, listType, options)), $"{name}, {serializer}: written");
+            Assert.True(expected.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(shared, listType, reference)), $"{name}, {serializer}: read");
+        }
+    }
+
+    [Fact]
+    public void The_packed_tables_are_the_enumeration_contracts_writing()
+    {
+        var reference = AsEnumerations(MasterJson.Options);
+        foreach (var (name, authored) in MasterPacker.ReadSamples())
+        {
+            if (MasterTables.Find(name) is not { } table) continue;
+            var listType = typeof(List<>).MakeGenericType(table.RecordType);
+            var expected = JsonSerializer.SerializeToUtf8Bytes(JsonSerializer.Deserialize(authored, listType, reference), listType, reference);
+            Assert.True(expected.AsSpan().SequenceEqual(MasterPacker.Normalise(name, authored)), name);
+        }
+    }
+
+    [Theory]
+    [InlineData("1", "\"Mission\"")]
+    [InlineData("\"Dispatch\"", "\"Dispatch\"")]
+    [InlineData("\"2\"", "\"Dispatch\"")]
+    [InlineData("99", "\"99\"")]
+    [InlineData("\"-4\"", "\"-4\"")]
+    public void A_member_reads_numbers_names_and_digits_and_writes_names_or_digits(string value, string written)
+    {
+        foreach (var options in new[] { MasterJson.Options, WireJson.Options })
+        {
+            var rows = JsonSerializer.Deserialize<List<m_Event>>("[{\"cate\":" + value + "}]", options)!;
+            var reference = JsonSerializer.Deserialize<List<m_Event>>("[{\"cate\":" + value + "}]", AsEnumerations(options))!;
+            Assert.Equal(reference[0].cate, rows[0].cate);
+            Assert.Contains("\"cate\":" + written + ",", JsonSerializer.Serialize(rows, options), StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("\"mission\"")]
+    [InlineData("4294967296")]
+    [InlineData("1.5")]
+    [InlineData("null")]
+    [InlineData("true")]
+    public void A_member_fails_on_what_its_enumeration_contract_fails_on(string value)
+    {
+        var json = "[{\"cate\":" + value + "}]";
+        foreach (var options in new[] { MasterJson.Options, ServerJson.Options })
+        {
+            Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<List<m_Event>>(json, AsEnumerations(options)));
+            Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<List<m_Event>>(json, options));
+        }
+    }
+
+    [Fact]
+    public void The_stand_in_writes_a_member_as_its_number_and_reads_its_name()
+    {
+        var rows = ServerJson.Read<List<m_Event>>("""[{"cate":"Dispatch"},{"cate":3}]""");
+        Assert.Equal([m_Event.Cate.Dispatch, (m_Event.Cate)3], rows.Select(r => r.cate));
+        Assert.Contains("\"cate\":2,", ServerJson.Write(rows), StringComparison.Ordinal);
+    }
+}
