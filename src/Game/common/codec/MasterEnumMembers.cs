@@ -45,16 +45,17 @@ public static class MasterEnumMembers
         var property = owner.CreateJsonPropertyInfo(typeof(int), name);
         property.CustomConverter = new MasterEnumTextConverter(enumType);
         property.AttributeProvider = member;
-        // A boxed enumeration unboxes as its underlying int, and a field takes a boxed int for its enumeration.
+        // A boxed enumeration unboxes as its underlying int; a member is set with the value boxed as its enumeration.
+        var names = MasterEnumNames.Of(enumType);
         switch (member)
         {
             case FieldInfo field:
                 property.Get = record => (int)field.GetValue(record)!;
-                property.Set = (record, value) => field.SetValue(record, value);
+                property.Set = (record, value) => field.SetValue(record, names.Box((int)value!));
                 break;
             case PropertyInfo getter:
                 property.Get = record => (int)getter.GetValue(record)!;
-                if (getter.SetMethod is { IsPublic: true }) property.Set = (record, value) => getter.SetValue(record, Enum.ToObject(enumType, (int)value!));
+                if (getter.SetMethod is { IsPublic: true }) property.Set = (record, value) => getter.SetValue(record, names.Box((int)value!));
                 break;
         }
         return property;

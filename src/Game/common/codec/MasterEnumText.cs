@@ -33,6 +33,8 @@ public sealed class MasterEnumNames
     readonly Type enumType;
     readonly FrozenDictionary<string, int> indexByName;
     readonly int[] values;
+    // Each named value boxed as the enumeration once: a field set through reflection takes it without a conversion.
+    readonly FrozenDictionary<int, object> boxed;
 
     // Built at the first write: reading, which is all a client does, needs only the names.
     FrozenDictionary<long, JsonEncodedText>? nameOf;
@@ -46,9 +48,15 @@ public sealed class MasterEnumNames
         var all = Enum.GetValuesAsUnderlyingType(enumType);
         values = new int[all.Length];
         for (int i = 0; i < values.Length; i++) values[i] = Convert.ToInt32(all.GetValue(i), CultureInfo.InvariantCulture);
+        var byValue = new Dictionary<int, object>();
+        foreach (object value in Enum.GetValues(enumType)) byValue.TryAdd(Convert.ToInt32(value, CultureInfo.InvariantCulture), value);
+        boxed = byValue.ToFrozenDictionary();
     }
 
     public static MasterEnumNames Of(Type enumType) => byType.GetOrAdd(enumType, static t => new MasterEnumNames(t));
+
+    /// <summary>The value boxed as the enumeration.</summary>
+    public object Box(int value) => boxed.TryGetValue(value, out var box) ? box : Enum.ToObject(enumType, value);
 
     public int Read(ref Utf8JsonReader reader)
     {
