@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Game.Data.Master;
 
 namespace Server;
@@ -24,7 +23,13 @@ public sealed class ExploreRules
         public Obj? Object(int objId) => Objects.FirstOrDefault(o => o.ObjId == objId);
     }
 
-    static readonly Lazy<ExploreRules> samples = new(() => FromTables(ServerMaster.Sources));
+    // From the typed rows the stand-in's master reader already holds (the missions, the prize sets), not a tree of
+    // nodes of each table again.
+    static readonly Lazy<ExploreRules> samples = new(() =>
+    {
+        var master = MasterData.Samples;
+        return From(master.Table<m_SakutekiObj>(), master.Missions, master.PrizeSets, master.Table<m_Flag>());
+    });
 
     public static ExploreRules Samples => samples.Value;
 
@@ -34,42 +39,26 @@ public sealed class ExploreRules
     /// <summary>The flags a mission's clear opens (flag kind 1 names the mission).</summary>
     public IReadOnlyDictionary<int, IReadOnlyList<int>> ClearFlags { get; init; } = new Dictionary<int, IReadOnlyList<int>>();
 
-    public static ExploreRules FromTables(IReadOnlyDictionary<string, byte[]> tables)
+    public static ExploreRules FromTables(IReadOnlyDictionary<string, byte[]> tables) =>
+        From(MasterData.Read<m_SakutekiObj>(tables), MasterData.Read<m_Mission>(tables), MasterData.Read<m_PrizeSet>(tables), MasterData.Read<m_Flag>(tables));
+
+    static ExploreRules From(List<m_SakutekiObj> objects, List<m_Mission> missionRows, List<m_PrizeSet> prizeRows, List<m_Flag> flagRows)
     {
-        var objs = Rows(tables, "m_SakutekiObj").GroupBy(r => Int(r, "missionId")).ToDictionary(g => g.Key, g => g.Select(r => new Obj(
-            Int(r, "objId"), (m_SakutekiObj.Kind)Enum<m_SakutekiObj.Kind>(r, "kind"), Int(r, "prm"), (m_SakutekiObj.MoveType)Enum<m_SakutekiObj.MoveType>(r, "moveType"),
-            Int(r, "movePrm"), Int(r, "moveDistance"), Int(r, "moveIntervalTurn"), Int(r, "moveStartTurn"))).ToList());
+        var objs = objects.GroupBy(r => r.missionId).ToDictionary(g => g.Key, g => g.Select(r => new Obj(
+            r.objId, r.kind, r.prm, r.moveType, r.movePrm, r.moveDistance, r.moveIntervalTurn, r.moveStartTurn)).ToList());
         var missions = new Dictionary<int, Mission>();
-        foreach (var r in Rows(tables, "m_Mission"))
+        foreach (var r in missionRows)
         {
-            var id = Int(r, "id");
-            missions[id] = new Mission(id, Enum<m_Mission.Kind>(r, "kind"), Int(r, "mapSize"), Enum<m_Mission.ClearKind>(r, "clearKind"), Int(r, "clearPrm"),
-                Int(r, "firstClearPrizeSetNo"), objs.TryGetValue(id, out var list) ? list : [])
+            missions[r.id] = new Mission(r.id, (int)r.kind, r.mapSize, (int)r.clearKind, r.clearPrm, r.firstClearPrizeSetNo, objs.TryGetValue(r.id, out var list) ? list : [])
             {
-                WorldId = Enum<m_Mission.ShowCate>(r, "showCate") == (int)m_Mission.ShowCate.Main ? Int(r, "showPrm1") : 0,
-                IsEnd = r["isEnd"] is JsonValue e && e.TryGetValue<bool>(out var end) && end,
+                WorldId = r.showCate == m_Mission.ShowCate.Main ? r.showPrm1 : 0,
+                IsEnd = r.isEnd,
             };
         }
-        var prizes = Rows(tables, "m_PrizeSet").GroupBy(r => Int(r, "no")).ToDictionary(g => g.Key,
-            g => (IReadOnlyList<Prize>)[.. g.Select(r => new Prize(Enum<m_Prize.ResourceKind>(r, "resourceKind"), Int(r, "resourceId"), Int(r, "resourceVol")))]);
-        var flags = Rows(tables, "m_Flag").Where(r => Int(r, "kind") == 1).GroupBy(r => Int(r, "prm"))
-            .ToDictionary(g => g.Key, g => (IReadOnlyList<int>)[.. g.Select(r => Int(r, "id"))]);
+        var prizes = prizeRows.GroupBy(r => r.no).ToDictionary(g => g.Key,
+            g => (IReadOnlyList<Prize>)[.. g.Select(r => new Prize((int)r.resourceKind, r.resourceId, r.resourceVol))]);
+        var flags = flagRows.Where(r => r.kind == 1).GroupBy(r => r.prm)
+            .ToDictionary(g => g.Key, g => (IReadOnlyList<int>)[.. g.Select(r => r.id)]);
         return new ExploreRules { Missions = missions, PrizeSets = prizes, ClearFlags = flags };
-    }
-
-    static IEnumerable<JsonObject> Rows(IReadOnlyDictionary<string, byte[]> tables, string name)
-    {
-        if (!tables.TryGetValue(name, out var bytes) && !tables.TryGetValue(name + ".json", out bytes)) return [];
-        return JsonNode.Parse(bytes) is JsonArray a ? a.OfType<JsonObject>() : [];
-    }
-
-    static int Int(JsonObject row, string name) => row[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
-
-    // Master enums are written by name or by number.
-    static int Enum<T>(JsonObject row, string name) where T : struct, System.Enum
-    {
-        if (row[name] is not JsonValue v) return 0;
-        if (v.TryGetValue<int>(out var i)) return i;
-        return v.TryGetValue<string>(out var s) && System.Enum.TryParse<T>(s, out var e) ? Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture) : 0;
     }
 }
