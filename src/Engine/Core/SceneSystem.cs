@@ -21,6 +21,32 @@ public sealed class SceneSystem
     /// <summary>A frame goes on to the next part of a build while it has spent less than this on the build.</summary>
     public TimeSpan PartBudget { get; set; } = TimeSpan.FromMilliseconds(2);
 
+    /// <summary>
+    /// A young collection for a build in parts, run on a frame of its own once the build has made
+    /// <see cref="YoungGarbageBetweenParts"/> bytes since the last: left to the allocator, it would fall inside a part
+    /// and stop that frame for its length. None when null.
+    /// </summary>
+    public Action? CollectYoung { get; set; }
+
+    public long YoungGarbageBetweenParts { get; set; } = 4 << 20;
+
+    int youngCount = -1;
+    long madeAtYoung;
+
+    // Whether the frame thread has made that much since the last young collection it saw (or the build began).
+    bool YoungGarbageDue()
+    {
+        long made = GC.GetAllocatedBytesForCurrentThread();
+        if (GC.CollectionCount(0) != youngCount)
+        {
+            NoteYoung();
+            return false;
+        }
+        return made - madeAtYoung >= YoungGarbageBetweenParts;
+    }
+
+    void NoteYoung() => (youngCount, madeAtYoung) = (GC.CollectionCount(0), GC.GetAllocatedBytesForCurrentThread());
+
     internal SceneSystem()
     {
         KeepScene = new Scene("DontDestroyOnLoad") { isLoaded = true };
@@ -248,13 +274,29 @@ public sealed class SceneSystem
     // done (and its components start) on a frame whose earlier parts were quick.
     void GoOn(InParts load, long start = 0)
     {
-        if (start == 0) start = System.Diagnostics.Stopwatch.GetTimestamp();
         inParts = load;
+        if (start == 0)
+        {
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (CollectYoung != null && YoungGarbageDue())
+            {
+                CollectYoung();
+                return;
+            }
+        }
+        else NoteYoung();
         bool more;
+        int steps = 0;
         Exception? failure;
-        do more = Step(load.Scene, load.Parts, out failure);
-        while (more && System.Diagnostics.Stopwatch.GetElapsedTime(start) < PartBudget);
-        if (more) return;
+        do
+        {
+            more = Step(load.Scene, load.Parts, out failure);
+            steps++;
+        }
+        while (more && System.Diagnostics.Stopwatch.GetElapsedTime(start) < PartBudget && !(CollectYoung != null && YoungGarbageDue()));
+        // The build's garbage goes before its components start, not in the frame they start in; a frame that only
+        // ends the build starts them.
+        if (more || (failure == null && steps > 1 && CollectYoung != null && YoungGarbageDue())) return;
         inParts = null;
         Finish(load.Op, Close(load.Scene, load.Mode, failure));
     }

@@ -217,6 +217,32 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_build_that_has_made_much_garbage_collects_it_on_frames_without_a_part()
+    {
+        var journal = RegisterParts("Parts");
+        var scenes = Runtime.Current.Scenes;
+        scenes.PartBudget = TimeSpan.FromHours(1);
+        scenes.YoungGarbageBetweenParts = 1;
+        var collected = new List<int>();
+        scenes.CollectYoung = () =>
+        {
+            collected.Add(Time.frameCount);
+            GC.Collect(0);
+        };
+        var op = SceneManager.LoadSceneAsync("Parts");
+        f.Frames(12);
+        Assert.True(op.isDone, string.Join(", ", journal) + " / " + string.Join(", ", collected));
+        var parts = journal.Where(l => l.StartsWith("part", StringComparison.Ordinal)).Select(l => int.Parse(l[(l.IndexOf('@') + 1)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(3, parts.Count);
+        Assert.NotEmpty(collected);
+        Assert.Empty(parts.Intersect(collected));
+        // Each part after the first waits for the frame after a collection; the starts come after the last.
+        Assert.True(parts.Distinct().Count() == 3);
+        int started = int.Parse(journal.First(l => l.Contains("started", StringComparison.Ordinal)).Split('@')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(started > parts.Max());
+    }
+
+    [Fact]
     public void A_popup_whose_part_throws_is_taken_down_and_the_next_load_goes_on()
     {
         SceneManager.LoadScene("A");

@@ -21,6 +21,9 @@ public static class ShellWiring
         // The server's restart answers (maintenance, new data, another device) and the server error's OK restart the client.
         RuntimeServices.Of<Game.Net.NetServices>(runtime).RestartGame = static () => GameManager.instance.RestartGame();
         RuntimeServices.Of<Game.Media.MediaServices>(runtime).HeroineVoice = static () => Option.IsObj?.GetMerelVoice() ?? true;
+        // A scene built in parts behind the tips collects its young garbage between them, never while the scene
+        // change's full collection marks.
+        runtime.Scenes.CollectYoung = static () => BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
 
         var shell = RuntimeServices.Of<ShellServices>(runtime);
         shell.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
