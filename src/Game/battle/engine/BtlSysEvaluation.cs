@@ -35,12 +35,37 @@ public sealed class BtlSysEvaluation
     int Level => sys.Setup.EvaluationLevel ?? sys.Setup.Mission?.recommendCharaLv ?? 0;
     int Group => sys.Setup.Mission?.evaluateGroupNo ?? 0;
 
-    m_BattleEvaluate? Row(int kind, int value) =>
-        m_BattleEvaluate.GetByKindAndParam(ctx.Tables.EvaluatesOf((EvKind)kind, Group), (EvKind)kind, value, Level, Group);
+    m_BattleEvaluate? Row(int kind, int value)
+    {
+        // The step a value reaches is asked after every hit, mostly for the value it had the last time: the last
+        // answer of each kind is kept for its value, level and group.
+        int level = Level, group = Group;
+        if ((uint)kind < (uint)rowKnown.Length && rowKnown[kind] && rowValue[kind] == value && rowLevel == level && rowGroup == group)
+            return rowOf[kind];
+        var row = m_BattleEvaluate.GetByKindAndParam(ctx.Tables.EvaluatesOf((EvKind)kind, group), (EvKind)kind, value, level, group);
+        if ((uint)kind < (uint)rowKnown.Length)
+        {
+            if (rowLevel != level || rowGroup != group)
+            {
+                Array.Clear(rowKnown);
+                (rowLevel, rowGroup) = (level, group);
+            }
+            (rowKnown[kind], rowValue[kind], rowOf[kind]) = (true, value, row);
+        }
+        return row;
+    }
+
+    const int RowKinds = 32;
+    readonly bool[] rowKnown = new bool[RowKinds];
+    readonly int[] rowValue = new int[RowKinds];
+    readonly m_BattleEvaluate?[] rowOf = new m_BattleEvaluate?[RowKinds];
+    int rowLevel, rowGroup;
 
     bool EvaluationDispCheck(m_BattleEvaluate row)
     {
-        int i = evalList.FindIndex(r => r.kind == row.kind);
+        int i = 0;
+        while (i < evalList.Count && evalList[i].kind != row.kind) i++;
+        if (i == evalList.Count) i = -1;
         if (i < 0)
         {
             evalList.Add(row);
@@ -55,11 +80,14 @@ public sealed class BtlSysEvaluation
     }
 
     // The rows found, in order, that change what the evaluation shows.
-    List<m_BattleEvaluate> EvaluationListCheckAdd(List<m_BattleEvaluate?> rows)
+    List<m_BattleEvaluate> EvaluationListCheckAdd(List<m_BattleEvaluate?> rows) => ShownOf(rows) ?? [];
+
+    // The same, or null when none changes it (no list made).
+    List<m_BattleEvaluate>? ShownOf(List<m_BattleEvaluate?> rows)
     {
-        var shown = new List<m_BattleEvaluate>();
+        List<m_BattleEvaluate>? shown = null;
         foreach (var row in rows)
-            if (row != null && EvaluationDispCheck(row)) shown.Add(row);
+            if (row != null && EvaluationDispCheck(row)) (shown ??= []).Add(row);
         rows.Clear();
         return shown;
     }
@@ -79,7 +107,8 @@ public sealed class BtlSysEvaluation
 
     public void CommandResult(CommandLog log)
     {
-        foreach (var r in log.skillResults) r.mEvalList = AttackResult(r);
+        // A result whose hit shows no medal makes its list only when asked.
+        foreach (var r in log.skillResults) r.ShownMedals = AttackResult(r);
         var actor = log.actionUnit;
         if (log.skillResults.Count > 0)
         {
@@ -93,7 +122,7 @@ public sealed class BtlSysEvaluation
         if (log.skillResults.Exists(r => r.IsAbs)) actor.evalUnit?.IncrementRecord(10);
     }
 
-    List<m_BattleEvaluate> AttackResult(SkillResultLog r)
+    List<m_BattleEvaluate>? AttackResult(SkillResultLog r)
     {
         var actor = r.actionUnit;
         var target = r.targetUnit;
@@ -152,7 +181,7 @@ public sealed class BtlSysEvaluation
                 candidates.Add(Row(k, evalWork.GetRecord(k)));
             }
         }
-        return EvaluationListCheckAdd(candidates);
+        return ShownOf(candidates);
     }
 
     /// <summary>The end checks and the score; true for a clean win.</summary>

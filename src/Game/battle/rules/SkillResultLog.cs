@@ -33,6 +33,9 @@ public sealed partial class SkillResultLog
         set => evals = value;
     }
 
+    /// <summary>The medals the hit shows, or none yet (<see cref="mEvalList"/> then makes its list when asked).</summary>
+    internal List<m_BattleEvaluate>? ShownMedals { set => evals = value; }
+
     public List<string> skillEtcStr => etcTexts ??= [];
     public bool addBuffIsCritlcal, addBuffIsDead;
     public bool movieOff;
