@@ -120,10 +120,23 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         TileInput.SetClickAction(Driver.Rules.MapClickAction2);
         Driver.Rules.SetActionUnit(map.Objects.FirstOrDefault(o => o.IsUser && o.cell.partyNo == SearchSystem.LastActionParty)
             ?? map.Objects.FirstOrDefault(o => o.IsUser), false);
+        OpenBackground(mission);
+        // The map's view is this frame's work; the HUD is built on the next, behind the tips, and the map starts
+        // once it is there.
+        hudFrame = Time.frameCount + 1;
+    }
+
+    int hudFrame = int.MaxValue;
+
+    // The HUD on its frame; true once it has been made.
+    bool HudMade()
+    {
+        if (hudFrame == 0) return true;
+        if (Time.frameCount < hudFrame) return false;
+        hudFrame = 0;
         hud = ExploreServices.Current.Hud?.Invoke(this);
         hud?.SetDispMode(DispMode);
-        OpenBackground(mission);
-        StartWhenReady();
+        return false;
     }
 
     protected override void OnDestroy()
@@ -186,7 +199,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             waits.RemoveAt(i--);
             act();
         }
-        if (Driver == null) return;
+        if (Driver == null || !HudMade()) return;
         StartWhenReady();
         Driver.AutoStep();
         var input = InputSystem.Current;
