@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Game.Data.Master;
 
 namespace Server;
@@ -17,7 +16,13 @@ public sealed class MissionRules
     public const int ResourceStamina = 3, ResourceTimeRecoveryPoint = 21;
     public const int KindStoryOnly = 1, KindBattleOnly = 4, KindBattleOnly2 = 5;
 
-    static readonly Lazy<MissionRules> samples = new(() => FromTables(ServerMaster.Sources));
+    // From the typed rows the stand-in's master reader holds, not a tree of nodes of each table again.
+    static readonly Lazy<MissionRules> samples = new(() =>
+    {
+        var m = MasterData.Samples;
+        return From(m.Missions, m.Table<m_TimeRecoveryPoint>(), m.Table<m_MissionSkip>(), m.PlayerLvs, m.Table<m_GameRegulation>(),
+            m.Table<m_World>(), m.Table<m_WorldSetting>(), m.Charas);
+    });
 
     /// <summary>The rules of the embedded sample tables, read once.</summary>
     public static MissionRules Samples => samples.Value;
@@ -50,51 +55,40 @@ public sealed class MissionRules
     /// <summary>Master character ids the sample supporters field.</summary>
     public IReadOnlyList<int> SupporterCharaIds { get; init; } = [];
 
-    public static MissionRules FromTables(IReadOnlyDictionary<string, byte[]> tables)
+    public static MissionRules FromTables(IReadOnlyDictionary<string, byte[]> tables) =>
+        From(MasterData.Read<m_Mission>(tables), MasterData.Read<m_TimeRecoveryPoint>(tables), MasterData.Read<m_MissionSkip>(tables),
+            MasterData.Read<m_PlayerLv>(tables), MasterData.Read<m_GameRegulation>(tables), MasterData.Read<m_World>(tables),
+            MasterData.Read<m_WorldSetting>(tables), MasterData.Read<m_Chara>(tables));
+
+    static MissionRules From(List<m_Mission> missionRows, List<m_TimeRecoveryPoint> pointRows, List<m_MissionSkip> skipRows, List<m_PlayerLv> lvRows,
+        List<m_GameRegulation> regulations, List<m_World> worlds, List<m_WorldSetting> worldSettings, List<m_Chara> charaRows)
     {
         var missions = new Dictionary<int, Mission>();
-        foreach (var row in Rows(tables, "m_Mission"))
+        foreach (var row in missionRows)
         {
-            int id = Int(row, "id"), cate = Enum<m_Mission.ShowCate>(row, "showCate"), kind = Enum<m_Mission.Kind>(row, "kind");
-            int world = cate is ShowCateMain or ShowCateSpecial ? Int(row, "showPrm1") : cate;
-            missions[id] = new Mission(id, cate, world, kind, Int(row, "deckNum"), row["assistEnabled"]?.GetValue<bool>() == true,
-                Enum<m_Prize.ResourceKind>(row, "resourceKind"), Int(row, "resourceVol"), Enum<m_Mission.ClearType>(row, "clearType"), Int(row, "clearNum"), Int(row, "resourceId"));
+            int cate = (int)row.showCate;
+            int world = cate is ShowCateMain or ShowCateSpecial ? row.showPrm1 : cate;
+            missions[row.id] = new Mission(row.id, cate, world, (int)row.kind, row.deckNum, row.assistEnabled,
+                (int)row.resourceKind, row.resourceVol, (int)row.clearType, row.clearNum, row.resourceId);
         }
         var points = new Dictionary<int, TimeRecoveryPointRules.Point>();
-        foreach (var row in Rows(tables, "m_TimeRecoveryPoint"))
-            points[Int(row, "id")] = new TimeRecoveryPointRules.Point(Int(row, "id"), Int(row, "recoverSec"), Int(row, "recoverLimit"), Int(row, "initValue"));
+        foreach (var row in pointRows)
+            points[row.id] = new TimeRecoveryPointRules.Point(row.id, row.recoverSec, row.recoverLimit, row.initValue);
         var skips = new Dictionary<int, Skip>();
-        foreach (var row in Rows(tables, "m_MissionSkip"))
-            skips[Int(row, "missionId")] = new Skip(Int(row, "missionId"), Int(row, "limitNum"), Enum<m_Prize.ResourceKind>(row, "resourceKind"),
-                Int(row, "resourceVol"), Int(row, "prizeGold"), Int(row, "prizePlayerExp"));
+        foreach (var row in skipRows)
+            skips[row.missionId] = new Skip(row.missionId, row.limitNum, (int)row.resourceKind, row.resourceVol, row.prizeGold, row.prizePlayerExp);
         var limits = new Dictionary<int, int>();
-        foreach (var row in Rows(tables, "m_PlayerLv")) limits[Int(row, "lv")] = Int(row, "staminaLimit");
-        int unit = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaUnitSec")).FirstOrDefault(u => u > 0);
+        foreach (var row in lvRows) limits[row.lv] = row.staminaLimit;
+        int unit = regulations.Select(r => r.staminaUnitSec).FirstOrDefault(u => u > 0);
         var mainWorlds = new Dictionary<int, int>();
-        foreach (var row in Rows(tables, "m_World"))
-            if (Enum<m_Mission.ShowCate>(row, "showCate") == ShowCateMain) mainWorlds[Int(row, "id")] = Int(row, "flagId");
+        foreach (var row in worlds)
+            if ((int)row.showCate == ShowCateMain) mainWorlds[row.id] = row.flagId;
         var apRates = new Dictionary<int, int>();
-        foreach (var row in Rows(tables, "m_WorldSetting")) apRates[Int(row, "worldId")] = Int(row, "apRate");
-        int staminaItem = Rows(tables, "m_GameRegulation").Select(r => Int(r, "staminaItemId")).FirstOrDefault(u => u > 0);
-        var charas = Rows(tables, "m_Chara").Select(r => Int(r, "id")).Where(i => i > 0).Take(6).ToList();
+        foreach (var row in worldSettings) apRates[row.worldId] = row.apRate;
+        int staminaItem = regulations.Select(r => r.staminaItemId).FirstOrDefault(u => u > 0);
+        var charas = charaRows.Select(r => r.id).Where(i => i > 0).Take(6).ToList();
         return new MissionRules { Missions = missions, Skips = skips, StaminaLimitByLv = limits, StaminaUnitSec = unit > 0 ? unit : 300,
             StaminaItemId = staminaItem, SupporterCharaIds = charas, ApRateByWorld = apRates,
             MainWorldFlags = mainWorlds, TimeRecoveryPoints = points };
-    }
-
-    static IEnumerable<JsonObject> Rows(IReadOnlyDictionary<string, byte[]> tables, string name)
-    {
-        if (!tables.TryGetValue(name, out var bytes) && !tables.TryGetValue(name + ".json", out bytes)) return [];
-        return JsonNode.Parse(bytes) is JsonArray a ? a.OfType<JsonObject>() : [];
-    }
-
-    static int Int(JsonObject row, string name) => row[name] is JsonValue v && v.TryGetValue<int>(out var i) ? i : 0;
-
-    // Master enums are written by name or by number.
-    static int Enum<T>(JsonObject row, string name) where T : struct, System.Enum
-    {
-        if (row[name] is not JsonValue v) return 0;
-        if (v.TryGetValue<int>(out var i)) return i;
-        return v.TryGetValue<string>(out var s) && System.Enum.TryParse<T>(s, out var e) ? Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture) : 0;
     }
 }
