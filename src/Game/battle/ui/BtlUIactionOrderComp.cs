@@ -4,6 +4,7 @@ using Engine.Render;
 using Engine.UI;
 using Game.Battle.Rules;
 using Game.Common;
+using Game.Common.Widgets;
 
 namespace Game.Battle.Ui;
 
@@ -89,26 +90,17 @@ public sealed class BtlUIactionOrderComp : Component
         SpSkillUpdate();
     }
 
-    static readonly Dictionary<(IRenderer, Color, int, int), ITexture> rings = [];
-
-    /// <summary>A rounded rim with a clear middle, so the face shows through; made once per renderer, colour and size.</summary>
-    public static ITexture? RingTexture(Color rim, int size = Size, int width = 3)
-    {
-        var r = UISystem.Current?.renderer;
-        if (r == null) return null;
-        lock (rings)
+    /// <summary>A rounded rim with a clear middle, so the face shows through; shared by colour and size (see <see cref="WidgetBuild.Shared"/>).</summary>
+    public static ITexture? RingTexture(Color rim, int size = Size, int width = 3) =>
+        WidgetBuild.Shared("btl_order_ring_" + rim + "_" + size + "_" + width, () =>
         {
-            if (rings.TryGetValue((r, rim, size, width), out var t)) return t;
             int half = size / 2;
             var img = PixelImage.RoundedPanel(half, half, 8, rim, rim, 1);
             // The middle is cleared, so the face shows through.
             for (int y = width; y < half - width; y++)
                 Array.Clear(img.Pixels, (y * half + width) * 4, (half - 2 * width) * 4);
-            t = r.CreateTexture("btl_order_ring_" + rim + "_" + size + "_" + width, half, half, img.Pixels);
-            rings[(r, rim, size, width)] = t;
-            return t;
-        }
-    }
+            return img;
+        });
 
     public void SetActive(bool on) => activeObj.enabled = on;
 

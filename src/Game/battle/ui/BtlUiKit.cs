@@ -18,31 +18,18 @@ static class BtlUiKit
     /// <summary>The caption of a button that cannot be used.</summary>
     public static readonly Color Disabled = new(0.55f, 0.55f, 0.6f, 1f);
 
-    static readonly Dictionary<(IRenderer, string), ITexture> made = [];
-
     public static GameObject Child(Transform parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
 
     public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0, ITexture? tex = null) =>
         WidgetBuild.Rect(parent, name, w, h, color, depth, x, y, tex);
 
-    /// <summary>A rounded plate with a thin border, made once per renderer and size.</summary>
+    /// <summary>A rounded plate with a thin border, shared by size and colours (see <see cref="WidgetBuild.Shared"/>).</summary>
     public static UITexture Panel(Transform parent, string name, int w, int h, Color fill, Color border, int depth, float x = 0, float y = 0) =>
         Rect(parent, name, w, h, Color.white, depth, x, y, PanelTexture(w, h, fill, border));
 
-    public static ITexture? PanelTexture(int w, int h, Color fill, Color border)
-    {
-        var r = UISystem.Current?.renderer;
-        if (r == null) return null;
-        string key = $"btl_panel_{w}x{h}_{fill}_{border}";
-        lock (made)
-        {
-            if (made.TryGetValue((r, key), out var t)) return t;
-            var img = PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), Math.Min(10, Math.Max(2, h / 6)), fill, border, 2);
-            t = r.CreateTexture(key, img.Width, img.Height, img.Pixels);
-            made[(r, key)] = t;
-            return t;
-        }
-    }
+    public static ITexture? PanelTexture(int w, int h, Color fill, Color border) =>
+        WidgetBuild.Shared($"btl_panel_{w}x{h}_{fill}_{border}",
+            () => PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), Math.Min(10, Math.Max(2, h / 6)), fill, border, 2));
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
         float x = 0, float y = 0, int w = 300, int h = 32, UILabelAlignment align = UILabelAlignment.Center) =>

@@ -18,14 +18,12 @@ public static class SearchHudKit
     public static readonly Color Alert = new(1f, 0.42f, 0.36f, 1f);
     public static readonly Color Leaf = new(0.42f, 0.9f, 0.5f, 1f);
 
-    static readonly Dictionary<(IRenderer, string), ITexture> plates = [];
-
     public static GameObject Child(Transform parent, string name, float x = 0, float y = 0) => WidgetBuild.Child(parent, name, x, y);
 
     public static UITexture Rect(Transform parent, string name, int w, int h, Color color, int depth, float x = 0, float y = 0) =>
         WidgetBuild.Rect(parent, name, w, h, color, depth, x, y);
 
-    /// <summary>A rounded plate with a border; one texture per renderer, size and colours.</summary>
+    /// <summary>A rounded plate with a border; one texture per size and colours.</summary>
     public static UITexture Plate(Transform parent, string name, int w, int h, int depth, float x = 0, float y = 0, Color? fill = null, Color? border = null)
     {
         var t = Rect(parent, name, w, h, Color.white, depth, x, y);
@@ -36,22 +34,8 @@ public static class SearchHudKit
         return t;
     }
 
-    /// <summary>A picture drawn in code, made once per renderer and key; null where no renderer runs.</summary>
-    public static ITexture? Drawn(string key, Func<PixelImage> draw)
-    {
-        var r = UISystem.Current?.renderer;
-        if (r == null) return null;
-        lock (plates)
-        {
-            if (!plates.TryGetValue((r, key), out var tex))
-            {
-                var img = draw();
-                tex = r.CreateTexture(key, img.Width, img.Height, img.Pixels);
-                plates[(r, key)] = tex;
-            }
-            return tex;
-        }
-    }
+    /// <summary>A picture drawn in code, shared by key (see <see cref="WidgetBuild.Shared"/>); null where no renderer runs.</summary>
+    public static ITexture? Drawn(string key, Func<PixelImage> draw) => WidgetBuild.Shared(key, draw);
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
         float x = 0, float y = 0, int w = 300, int h = 30, UILabelAlignment align = UILabelAlignment.Center) =>

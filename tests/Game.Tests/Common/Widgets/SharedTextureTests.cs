@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Render;
+using Engine.UI;
 using Game.Common.Ui;
 
 namespace Game.Tests.Common.Widgets;
@@ -56,5 +57,33 @@ public sealed class SharedTextureTests
         var drawnAgain = UiBuild.Window(shown, "Later", 300, 200, 1).mainTexture;
         Assert.NotSame(left, drawnAgain);
         Assert.Same(kept, UiBuild.Window(shown, "Same", 400, 300, 1).mainTexture);
+    }
+
+    // The battle's and the exploration's HUD plates, made by their own kits: a battle or a map must not keep them
+    // for the rest of the run once its screen is gone.
+    public static TheoryData<string> HudMakers => ["battle panel", "battle order ring", "exploration plate"];
+
+    static ITexture? MakeHud(string maker) => maker switch
+    {
+        "battle panel" => Game.Battle.Ui.BtlUiKit.PanelTexture(120, 40, Color.black, Color.white),
+        "battle order ring" => Game.Battle.Ui.BtlUIactionOrderComp.RingTexture(Color.white),
+        _ => Game.Explore.Hud.SearchHudKit.Drawn("plate", () => new PixelImage(8, 8)),
+    };
+
+    [Theory]
+    [MemberData(nameof(HudMakers))]
+    public void A_hud_plate_is_shared_while_shown_and_let_go_between_screens_once_nothing_shows_it(string maker)
+    {
+        using var host = new WidgetHost();
+        var screen = WidgetHost.Panel("Screen");
+        var plate = MakeHud(maker)!;
+        Assert.Same(plate, MakeHud(maker));
+        UiBuild.Rect(screen.transform, "Plate", 10, 10, Color.white, 1).mainTexture = plate;
+        Assert.Equal(0, UiBuild.ReleaseUnshownShared());
+
+        GameObject.DestroyImmediate(screen.gameObject);
+        Assert.Equal(1, UiBuild.ReleaseUnshownShared());
+        Assert.True(((HeadlessTexture)plate).IsDisposed);
+        Assert.NotSame(plate, MakeHud(maker));
     }
 }
