@@ -223,12 +223,14 @@ public sealed partial class GameManager
         TipsFade?.FadeStop(null);
     }
 
-    // Once the old scenes have gone behind the tips screen: the caches let go, then one full collection takes what
-    // both left (collecting before the caches let go would leave their entries to a later, visible collection).
+    // Once the old scenes have gone behind the tips screen: the caches let go, the C heap hands back the pages their
+    // textures freed, then one full collection takes what both left (collecting before the caches let go would leave
+    // their entries to a later, visible collection).
     IEnumerator ReleaseCaches()
     {
         ResourceLoader.instance.CacheClearScene();
         UiBuild.ReleaseUnshownShared();
+        NativeHeap.Trim();
         // In the background where the collector runs one, so the tips screen's frames go on while it marks.
         BackgroundCollection.Start();
         yield return null;

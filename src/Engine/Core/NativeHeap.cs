@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace App;
+namespace Engine.Core;
 
 /// <summary>
 /// The C heap's arenas. The C library gives each new thread an arena of its own, up to eight per core, and an arena
@@ -9,7 +9,7 @@ namespace App;
 /// runtime's own threads have made several before the App's code runs), so freed pages are reused by whichever
 /// thread allocates next.
 /// </summary>
-static class NativeHeap
+public static class NativeHeap
 {
     const int ArenaMax = -8;
 
@@ -27,6 +27,27 @@ static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the free pages of every arena back to the system (the textures' and decoded pictures' storage a closed
+    /// screen freed), so the next screen's pictures start from what is in use rather than from the last screen's
+    /// high-water mark; false where the C library has no such call.
+    /// </summary>
+    public static bool Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return malloc_trim(0) == 1;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [DllImport("libc", EntryPoint = "mallopt")]
     static extern int mallopt(int param, int value);
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int malloc_trim(nuint pad);
 }
