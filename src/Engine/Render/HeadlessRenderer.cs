@@ -25,6 +25,8 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     // The calls in order, as runs: of single calls (batch -1, from commands[single]) or of one batch's quads.
     readonly List<Run> runs = [];
     int total;
+    // The entry of the current clip in clipHistory once a batch asked for it; -1 after the clip changed.
+    int batchClip = -1;
     CommandView? view;
     readonly Stack<Rect> clips = new();
     readonly Dictionary<string, HeadlessTexture> textures = [];
@@ -46,6 +48,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     {
         Width = width;
         Height = height;
+        batchClip = -1;
         if (screen != null) screen = new byte[width * height * 4];
     }
 
@@ -95,6 +98,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
         commands.Clear();
         cornerColors.Clear();
         clipHistory.Clear();
+        batchClip = -1;
         batches.Clear();
         runs.Clear();
         total = 0;
@@ -129,6 +133,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     {
         var r = clips.Count > 0 ? Rect.Intersect(clips.Peek(), pixels) : pixels;
         clips.Push(r);
+        batchClip = -1;
         Record(DrawCommandKind.PushClip, null, default, default, default, r);
     }
 
@@ -136,6 +141,7 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     {
         if (clips.Count == 0) throw new InvalidOperationException("PopClip without PushClip.");
         clips.Pop();
+        batchClip = -1;
         Record(DrawCommandKind.PopClip, null, default, default, default, CurrentClip);
     }
 
@@ -177,7 +183,8 @@ public sealed class HeadlessRenderer(int width = 960, int height = 540, bool pix
     void AddBatch(QuadItem[] items, Quad[] quads, int start, int count, QuadColors[] corners, Vector2? offset)
     {
         if (count == 0) return;
-        var batch = new Batch(items, quads, start, corners, Blend, ClipIndex(CurrentClip), target, offset);
+        if (batchClip < 0) batchClip = ClipIndex(CurrentClip);
+        var batch = new Batch(items, quads, start, corners, Blend, batchClip, target, offset);
         batches.Add(batch);
         runs.Add(new Run(total, count, batches.Count - 1, -1));
         total += count;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Engine.Core;
 using Engine.Render;
 
@@ -314,10 +315,21 @@ public sealed partial class UISystem
             if (cornerCount == corners.Length) Array.Resize(ref corners, corners.Length * 2);
             var rgba = Vector128.Create(color.r, color.g, color.b, color.a);
             ref float to = ref Unsafe.As<QuadColors, float>(ref corners[cornerCount]);
-            rgba.WithElement(3, alphas.GetElement(0)).StoreUnsafe(ref to);
-            rgba.WithElement(3, alphas.GetElement(1)).StoreUnsafe(ref to, 4);
-            rgba.WithElement(3, alphas.GetElement(2)).StoreUnsafe(ref to, 8);
-            rgba.WithElement(3, alphas.GetElement(3)).StoreUnsafe(ref to, 12);
+            if (Sse41.IsSupported)
+            {
+                // Each corner's alpha from its lane into the fourth lane, in one instruction.
+                Sse41.Insert(rgba, alphas, 0b00_11_0000).StoreUnsafe(ref to);
+                Sse41.Insert(rgba, alphas, 0b01_11_0000).StoreUnsafe(ref to, 4);
+                Sse41.Insert(rgba, alphas, 0b10_11_0000).StoreUnsafe(ref to, 8);
+                Sse41.Insert(rgba, alphas, 0b11_11_0000).StoreUnsafe(ref to, 12);
+            }
+            else
+            {
+                rgba.WithElement(3, alphas.GetElement(0)).StoreUnsafe(ref to);
+                rgba.WithElement(3, alphas.GetElement(1)).StoreUnsafe(ref to, 4);
+                rgba.WithElement(3, alphas.GetElement(2)).StoreUnsafe(ref to, 8);
+                rgba.WithElement(3, alphas.GetElement(3)).StoreUnsafe(ref to, 12);
+            }
             return cornerCount++;
         }
     }

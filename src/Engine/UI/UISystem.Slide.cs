@@ -200,24 +200,27 @@ public sealed partial class UISystem
     }
 
     /// <summary>
-    /// Before a faded stretch starting at <paramref name="at"/>: a short stretch drawn at the offset or left out
-    /// between it and the faded one before it is placed with them instead, so that a list whose quads cross soft
-    /// edges here and there does not break into many small draws, each dearer than placing a few quads; true when
-    /// the last stretch is now the faded one, to go on at <paramref name="at"/>.
+    /// Before a faded stretch starting at <paramref name="at"/>: short stretches drawn at the offset or left out
+    /// between it and the faded one before them are placed with them instead, so that a list whose quads cross
+    /// soft edges here and there does not break into many small draws, each dearer than placing a few quads; true
+    /// when the last stretch is now that faded one, to go on at <paramref name="at"/>.
     /// </summary>
     static bool AbsorbShort(List<SlidPart> parts, BlendMode blend, int at)
     {
-        int last = parts.Count - 1;
-        if (last < 1) return false;
-        var gap = parts[last];
-        var before = parts[last - 1];
-        if (gap.kind == SlidKind.Faded || before.kind != SlidKind.Faded || gap.blend != blend || before.blend != blend
-            || gap.start + gap.count != at || before.start + before.count != gap.start
-            || gap.count >= (gap.kind == SlidKind.Culled ? 24 : 8))
-            return false;
-        before.count += gap.count;
-        parts[last - 1] = before;
-        parts.RemoveAt(last);
+        int k = parts.Count - 1, end = at;
+        for (; k >= 0; k--)
+        {
+            var p = parts[k];
+            if (p.blend != blend || p.start + p.count != end) return false;
+            if (p.kind == SlidKind.Faded) break;
+            if (p.count >= (p.kind == SlidKind.Culled ? 24 : 8)) return false;
+            end = p.start;
+        }
+        if (k < 0 || k == parts.Count - 1) return false;
+        var faded = parts[k];
+        faded.count = at - faded.start;
+        parts[k] = faded;
+        parts.RemoveRange(k + 1, parts.Count - k - 1);
         return true;
     }
 
