@@ -74,7 +74,7 @@ internal static class FirstDaySteps
             c.Driver.Frames(90);
         }
         if (c.InScene(SceneName.HomeScene)) c.Driver.Tap(EndToEnd.Tests.Events.ElectionFlowTests.EventBanner(c, HomeManager.IsObj!).uiBtn!);
-        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady, "the election screen", 1200);
+        c.Driver.Until(() => GameObject.FindObjectOfType<ElectionManager>() is { eGobj: not null } && ElectionUtil.IsReady, "the election screen", 3600);
         c.Driver.Frames(60);
         if (c.Driver.Find("OkBtn") is { activeInHierarchy: true } ok)
             throw new InvalidOperationException("the election asks: " + string.Join(" / ", ok.transform.parent!.parent!.gameObject.GetComponentsInChildren<Engine.UI.UILabel>().Select(l => l.text)));

@@ -59,10 +59,15 @@ public static class MasterSample
 
 /// <summary>
 /// Texts by (id, entry) for the records' text getters, and the game's error log captured; both undone on dispose.
-/// Without a running host it brings a runtime of its own to hold the text access.
+/// Without a running host it brings a runtime of its own to hold the text access. Only the lines written by the test's
+/// own flow (its thread, its awaits and the tasks it starts) are kept: classes running beside it log to the same sinks.
 /// </summary>
 public sealed class TextAndLog : IDisposable
 {
+    static readonly AsyncLocal<TextAndLog?> Owner = new();
+    readonly TextAndLog? outer = Owner.Value;
+    readonly FlowSink flowSink;
+
     readonly Runtime? runtime = Runtime.HasCurrent ? null : new Runtime();
     readonly Func<int, int, string> oldText = MasterText.GetText;
     readonly Func<int, string> oldHelp = MasterText.SkillHelpText;
@@ -74,7 +79,9 @@ public sealed class TextAndLog : IDisposable
         texts ??= [];
         MasterServices.Current.GetText = (id, n) => !texts.TryGetValue(id, out var lines) ? "-" : n < 0 || n >= lines.Length ? "" : lines[n];
         Debug.Enabled = true;
-        Log.AddSink(sink);
+        flowSink = new FlowSink(this);
+        Owner.Value = this;
+        Log.AddSink(flowSink);
     }
 
     public IEnumerable<string> Errors => sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
@@ -85,7 +92,16 @@ public sealed class TextAndLog : IDisposable
         MasterServices.Current.GetText = oldText;
         MasterServices.Current.SkillHelpText = oldHelp;
         Debug.Enabled = oldEnabled;
-        Log.RemoveSink(sink);
+        Log.RemoveSink(flowSink);
+        Owner.Value = outer;
         runtime?.Dispose();
+    }
+
+    sealed class FlowSink(TextAndLog owner) : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (Owner.Value == owner) owner.sink.Write(level, message);
+        }
     }
 }
