@@ -18,6 +18,8 @@ public sealed class RouteTextureWork
     public int maxIndex => texW * texH;
     public byte[] canvas { get; }
     public bool IsUpdate { get; private set; }
+    // The box every write has reached (none yet: x1 below 0).
+    int writtenX0 = int.MaxValue, writtenY0 = int.MaxValue, writtenX1 = -1, writtenY1 = -1;
 
     /// <summary>The pixel at x + y × texW (an x beyond the row reads into the next); outside the canvas, clear.</summary>
     public Color GetPixel32(int x, int y)
@@ -45,6 +47,8 @@ public sealed class RouteTextureWork
             Debug.Log("Set:canvas領域エラー:y=" + y + "/h=" + h);
             return false;
         }
+        if (w > 0 && h > 0)
+            (writtenX0, writtenY0, writtenX1, writtenY1) = (Math.Min(writtenX0, x), Math.Min(writtenY0, y), Math.Max(writtenX1, x + w - 1), Math.Max(writtenY1, y + h - 1));
         for (int r = 0; r < h; r++)
             for (int c = 0; c < w; c++)
             {
@@ -72,17 +76,19 @@ public sealed class RouteTextureWork
     public (int X, int Y, int W, int H)? PaintedArea()
     {
         int x0 = texW, y0 = texH, x1 = -1, y1 = -1;
+        if (writtenX1 < 0) return null;
         // A texel read as one (little-endian) word has its alpha in the top byte: a clear one is at most 0x00FFFFFF,
         // so each row's first and last painted texels are found by a vectorised search.
         var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(canvas.AsSpan());
-        for (int y = 0; y < texH; y++)
+        // Only the box the writes reached can hold paint.
+        for (int y = writtenY0; y <= writtenY1; y++)
         {
-            var row = texels.Slice(y * texW, texW);
+            var row = texels.Slice(y * texW + writtenX0, writtenX1 - writtenX0 + 1);
             int first = row.IndexOfAnyExceptInRange(0u, 0x00FFFFFFu);
             if (first < 0) continue;
             int last = row.LastIndexOfAnyExceptInRange(0u, 0x00FFFFFFu);
-            x0 = Math.Min(x0, first);
-            x1 = Math.Max(x1, last);
+            x0 = Math.Min(x0, writtenX0 + first);
+            x1 = Math.Max(x1, writtenX0 + last);
             y0 = Math.Min(y0, y);
             y1 = y;
         }
