@@ -29,7 +29,13 @@ public sealed class BtlContext
     public IBtlField Field { get; set; } = NoField.Instance;
 
     /// <summary>The scratch the rules hand out again, this battle's alone while it runs (see <see cref="BtlWorkspace"/>).</summary>
-    public BtlWorkspace Workspace { get; init; } = new();
+    public BtlWorkspace Workspace
+    {
+        get => workspace ??= new();
+        init => workspace = value;
+    }
+
+    BtlWorkspace? workspace;
 
     /// <summary>
     /// The AI's kill checks' results and rows, one set for the battle: the units decide one at a time, and each
