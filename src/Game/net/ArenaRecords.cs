@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Common.Codec;
 
 namespace Game.Net;
 
@@ -56,7 +58,9 @@ public class ResponseArenaEntry : ResponseBase
             ArenaRank = 3,
         }
 
+        [JsonIgnore, NumberEnum]
         public RankingKind rankingKind;
+        [JsonIgnore, NumberEnum]
         public PrizeKind prizeKind;
         public int prizeGroupNo;
         public int no;
@@ -136,6 +140,7 @@ public class RequestArenaEndBattle : RequestBase
 
     public bool isNpc;
     public int enemyId;
+    [JsonIgnore, NumberEnum]
     public Result result;
     public Dictionary<string, int>? evaluateDict;
 }
@@ -169,6 +174,7 @@ public class ResponseArenaGetBattleLog : ResponseBase
         public string? name;
         public bool isNpc;
         public int enemyId;
+        [JsonIgnore, NumberEnum]
         public RequestArenaEndBattle.Result result;
         public deckInfo? enemyDeckInfo;
         public int endTime;

@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Game.Data.Master;
+using Game.Common.Codec;
 
 namespace Game.Net;
 
@@ -143,6 +145,7 @@ public class ResponseDispatchResult : ResponseBase
         SuperSuccess = 3,
     }
 
+    [JsonIgnore, NumberEnum]
     public Result result;
     public List<m_Prize>? prizeList;
 }

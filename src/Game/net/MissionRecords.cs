@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Common.Codec;
 
 namespace Game.Net;
 
@@ -45,6 +47,7 @@ public class RequestMissionBattleEnd : RequestBase
     }
 
     public int missionId;
+    [JsonIgnore, NumberEnum]
     public Result result;
     public Dictionary<string, int>? evaluateDict;
     public int mvpUCharaId;
@@ -78,6 +81,7 @@ public class ResponseMissionBattleEnd : ResponseBase
     public bool missionClear;
     public bool missionLose;
     public int position;
+    [JsonIgnore, NumberEnum]
     public RequestMissionBattleEnd.Result result;
     public List<int>? destroyPartyNoList;
     public float slayerPoint;

@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Common.Codec;
 
 namespace Game.Net;
 
@@ -53,6 +55,7 @@ public class ResponsePaymentReceiveCoin : ResponseBase
 
 public class RequestPaymentStartPruv : RequestBase
 {
+    [JsonIgnore, NumberEnum]
     public u_Payment.PType type;
     public string? productId;
     public int lineupId;
@@ -93,6 +96,7 @@ public class RequestGachaDraw : RequestBase
 
     public int gachaId;
     public int buttonNo;
+    [JsonIgnore, NumberEnum]
     public Draw draw;
 }
 
@@ -160,6 +164,7 @@ public class ResponseStoreReview : ResponseBase { }
 
 public class RequestTestConsume : RequestBase
 {
+    [JsonIgnore, MasterEnum]
     public m_Prize.ResourceKind resourceKind;
     public int resourceId;
     public int resourceVol;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 namespace Game.Net;
 
 // Records of the player and account area.
@@ -41,9 +43,13 @@ public class RequestPlayerSetCharaAutoSellFlag : RequestBase
         OverlapAutoSell = 2,
     }
 
+    [JsonIgnore, NumberEnum]
     public AutoSellFlag autoSellFlag;
+    [JsonIgnore, NumberEnum]
     public AutoSellFlag autoSellFlag30;
+    [JsonIgnore, NumberEnum]
     public AutoSellFlag autoSellFlag40;
+    [JsonIgnore, NumberEnum]
     public AutoSellFlag autoSellFlagPiece;
 }
 

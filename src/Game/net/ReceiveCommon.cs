@@ -1,9 +1,12 @@
+using System.Text.Json.Serialization;
+using Game.Common.Codec;
 namespace Game.Net;
 
 /// <summary>The common footer of every response.</summary>
 public class ReceiveCommon
 {
     public int serverTime;
+    [JsonIgnore, NumberEnum]
     public ErrCode errCode;
     public string? errMessage;
     public UpdateTables? updateTables;

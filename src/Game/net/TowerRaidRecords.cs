@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Common.Codec;
 
 namespace Game.Net;
 
@@ -49,6 +51,7 @@ public class RequestTowerEndBattle : RequestBase
     }
 
     public int towerId;
+    [JsonIgnore, NumberEnum]
     public Result result;
     public Dictionary<string, int>? evaluateDict;
     public int mvpUCharaId;
@@ -151,6 +154,7 @@ public class RequestRaidBossEndBattle : RequestBase
     }
 
     public int raidHostId;
+    [JsonIgnore, NumberEnum]
     public Result result;
 
     /// <summary>Damage dealt to the boss in this battle; 0 for a retire.</summary>
@@ -163,6 +167,7 @@ public class RequestRaidBossEndBattle : RequestBase
 public class ResponseRaidBossEndBattle : ResponseBase
 {
     public List<m_Prize>? prizeList;
+    [JsonIgnore, NumberEnum]
     public RequestRaidBossEndBattle.Result result;
     public int damage;
     public int state;
@@ -199,11 +204,13 @@ public class RequestRaidBossGetList : RequestBase
         helpList = 2,
     }
 
+    [JsonIgnore, NumberEnum]
     public ListType listType;
 }
 
 public class ResponseRaidBossGetList : ResponseBase
 {
+    [JsonIgnore, NumberEnum]
     public RequestRaidBossGetList.ListType listType;
     public List<RaidHostInfo>? hostList;
     public List<RaidHostInfo>? guestList;
@@ -213,18 +220,21 @@ public class ResponseRaidBossGetList : ResponseBase
 public class RequestRaidBossSetState : RequestBase
 {
     public int raidHostId;
+    [JsonIgnore, NumberEnum]
     public u_RaidHost.State state;
 }
 
 public class ResponseRaidBossSetState : ResponseBase
 {
     public int raidHostId;
+    [JsonIgnore, NumberEnum]
     public u_RaidHost.State state;
     public u_RaidHost? uRaidHost;
 }
 
 public class RequestRaidBossSetDefaultState : RequestBase
 {
+    [JsonIgnore, NumberEnum]
     public u_RaidHost.State state;
 }
 

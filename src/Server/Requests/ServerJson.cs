@@ -33,12 +33,12 @@ public static class ServerJson
             if (info.Properties[i].Set == null) info.Properties.RemoveAt(i);
     }
 
-    // The records' enumeration members held as ints (see MasterEnumAttribute) travel as numbers here too.
+    // The records' enumeration members held as ints (see MasterEnumAttribute) travel as numbers here, names read too.
     static void NumberEnumMembers(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         foreach (var p in info.Properties)
-            if (p.CustomConverter is MasterEnumTextConverter text) p.CustomConverter = new NumberEnumValue(text.EnumType);
+            if (p.CustomConverter is EnumMemberConverter member) p.CustomConverter = new NumberEnumValue(member.EnumType);
     }
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);

@@ -14,7 +14,11 @@ namespace Game.Common.Codec;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class MasterEnumAttribute : Attribute;
 
-/// <summary>The contract modifier that puts the members marked <see cref="MasterEnumAttribute"/> back in place.</summary>
+/// <summary>As <see cref="MasterEnumAttribute"/>, for a member written as its number (<see cref="NumberEnumConverter"/>).</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class NumberEnumAttribute : Attribute;
+
+/// <summary>The contract modifier that puts the members marked <see cref="MasterEnumAttribute"/> or <see cref="NumberEnumAttribute"/> back in place.</summary>
 public static class MasterEnumMembers
 {
     /// <summary>A reflected resolver that writes and reads the marked members (for options that would otherwise skip them).</summary>
@@ -29,7 +33,8 @@ public static class MasterEnumMembers
         if (info.Kind != JsonTypeInfoKind.Object) return;
         Dictionary<string, MemberInfo>? marked = null;
         foreach (var member in info.Type.GetMembers(BindingFlags.Public | BindingFlags.Instance))
-            if (member.MemberType is MemberTypes.Field or MemberTypes.Property && member.IsDefined(typeof(MasterEnumAttribute)))
+            if (member.MemberType is MemberTypes.Field or MemberTypes.Property
+                && (member.IsDefined(typeof(MasterEnumAttribute)) || member.IsDefined(typeof(NumberEnumAttribute))))
                 (marked ??= new(StringComparer.Ordinal))[member.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? member.Name] = member;
         if (marked == null) return;
         for (int i = 0; i < info.Properties.Count; i++)
@@ -43,7 +48,7 @@ public static class MasterEnumMembers
         if (!enumType.IsEnum || Enum.GetUnderlyingType(enumType) != typeof(int))
             throw new InvalidOperationException($"{member.DeclaringType}.{member.Name} is marked as an enumeration member but is no enumeration over int.");
         var property = owner.CreateJsonPropertyInfo(typeof(int), name);
-        property.CustomConverter = new MasterEnumTextConverter(enumType);
+        property.CustomConverter = member.IsDefined(typeof(MasterEnumAttribute)) ? new MasterEnumTextConverter(enumType) : new NumberEnumConverter(enumType);
         property.AttributeProvider = member;
         // A boxed enumeration unboxes as its underlying int; a member is set with the value boxed as its enumeration.
         var names = MasterEnumNames.Of(enumType);

@@ -9,16 +9,35 @@ namespace Game.Common.Codec;
 /// The same text as <see cref="Game.Data.Master.MasterEnumConverter{T}"/> for a member marked <see cref="MasterEnumAttribute"/>, whose
 /// contract holds it as its underlying int: one converter type for every enumeration.
 /// </summary>
-public sealed class MasterEnumTextConverter(Type enumType) : JsonConverter<int>
+public sealed class MasterEnumTextConverter(Type enumType) : EnumMemberConverter(enumType)
 {
     readonly MasterEnumNames names = MasterEnumNames.Of(enumType);
-
-    /// <summary>The enumeration the member is declared as.</summary>
-    public Type EnumType => enumType;
 
     public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => names.Read(ref reader);
 
     public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => names.Write(writer, value);
+}
+
+/// <summary>
+/// The serializer's own text of an enumeration for a member marked <see cref="NumberEnumAttribute"/>: read from a
+/// number within the int range only, written as the number.
+/// </summary>
+public sealed class NumberEnumConverter(Type enumType) : EnumMemberConverter(enumType)
+{
+    public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int n)) return n;
+        throw new JsonException($"{reader.TokenType} is no {EnumType.Name} value.");
+    }
+
+    public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+}
+
+/// <summary>A converter of an enumeration member its contract holds as the underlying int.</summary>
+public abstract class EnumMemberConverter(Type enumType) : JsonConverter<int>
+{
+    /// <summary>The enumeration the member is declared as.</summary>
+    public Type EnumType => enumType;
 }
 
 /// <summary>

@@ -4,6 +4,7 @@ using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Foundation;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
@@ -21,6 +22,7 @@ public partial class u_ArenaState : ICopyable<u_ArenaState>
 
     [CustomIndex(true)]
     public int arenaId;
+    [JsonIgnore, NumberEnum]
     public Status status;
     public List<int>? matchingUserIdList;
     public UserDataSet? enemyUserDataSet;

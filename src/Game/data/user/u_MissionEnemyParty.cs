@@ -1,10 +1,13 @@
+using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
 /// <summary>The saved condition of the enemy parties on the exploration map, per mission kind.</summary>
 public partial class u_MissionEnemyParty : ICopyable<u_MissionEnemyParty>
 {
+    [JsonIgnore, NumberEnum]
     [CustomIndex(true)]
     public u_MissionState.Kind kind;
     public List<EnemyPartyStatus>? data;

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Data.Master;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
@@ -32,6 +33,7 @@ public partial class u_MissionState : ICopyable<u_MissionState>
         Faield = 2,
     }
 
+    [JsonIgnore, NumberEnum]
     [CustomIndex(true)]
     public Kind kind;
 
@@ -58,6 +60,7 @@ public partial class u_MissionState : ICopyable<u_MissionState>
 
     /// <summary>Three decimal digits, challenge 1 in the hundreds, each a <see cref="ChallengeState"/>.</summary>
     public int stars;
+    [JsonIgnore, NumberEnum]
     public Status status;
     public int partyNo;
 

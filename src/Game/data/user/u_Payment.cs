@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization;
 using Game.Data.Store;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
@@ -14,6 +16,7 @@ public partial class u_Payment : ICopyable<u_Payment>
     }
 
     public string? paymentId;
+    [JsonIgnore, NumberEnum]
     public PType type;
 
     /// <summary>The product id (Coin), "lineupId_no" (Shop) or "gachaId_buttonNo" (Gacha).</summary>

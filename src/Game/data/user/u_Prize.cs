@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Foundation;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
@@ -19,6 +20,7 @@ public partial class u_Prize
     }
 
     public int id;
+    [JsonIgnore, NumberEnum]
     public Cate cate;
     public int textId;
     public string title = "";

@@ -3,6 +3,7 @@ using Game.Common;
 using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
@@ -29,6 +30,7 @@ public partial class u_RaidHost : ICopyable<u_RaidHost>
     public int raidId;
     public int raidMissionId;
     public int lv;
+    [JsonIgnore, NumberEnum]
     public State state;
     public List<int>? damageStatus;
     public int bossHp;

@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization;
 using Game.Data.Store;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
@@ -31,6 +33,7 @@ public partial class u_TowerState : ICopyable<u_TowerState>
     [CustomIndex(true)]
     public int towerId;
     public int hardFlag;
+    [JsonIgnore, NumberEnum]
     public Status status;
     public int tryAreaNo;
     public int tryStageId;

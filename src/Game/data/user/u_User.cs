@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Game.Data.Tables;
+using Game.Common.Codec;
 
 namespace Game.Data.User;
 
@@ -54,7 +56,9 @@ public partial class u_User : ICopyable<u_User>
     public string playerCode = "";
     public string privateId = "";
     public bool adult;
+    [JsonIgnore, NumberEnum]
     public Store store;
+    [JsonIgnore, NumberEnum]
     public Os os;
     public bool isTermsAgree;
 

@@ -5,7 +5,7 @@ namespace Game.Tests.Battle.Engine;
 
 public sealed class BattleRehearsalTests
 {
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     [Theory]
     [InlineData(1)]

@@ -14,7 +14,7 @@ namespace Game.Tests.Battle.Engine;
 public sealed class GoldenBattleTests
 {
     const int Seed = 0;
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true, WriteIndented = true };
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     static int[] GroupIds() => [.. Game.Tests.Data.Master.BattleTables.MasterSample.Table<m_BattleGroup>().Select(g => g.id).Order()];
 

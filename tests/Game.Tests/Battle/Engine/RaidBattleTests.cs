@@ -8,7 +8,7 @@ namespace Game.Tests.Battle.Engine;
 /// <summary>A raid boss battle from a host of the sample raid: its enemies, its snapshot and a golden run.</summary>
 public sealed class RaidBattleTests : IDisposable
 {
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
     readonly BattleSamples s = new();
 
     public RaidBattleTests() => CommonDataManager.Replace(new List<u_Raid> { new() { raidId = 1, battleSeqNo = 7 } });

@@ -6,7 +6,7 @@ namespace Game.Tests.Battle.Engine;
 
 public sealed class SnapshotValidationTests
 {
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     static string Mutate(string text, Action<BattleSaveData> change)
     {

@@ -5,7 +5,7 @@ namespace Game.Tests.Battle.Engine;
 
 public sealed class SuspendResumeTests
 {
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     /// <summary>Suspends after the k-th snapshot, resumes from it, and expects the rest of the uninterrupted run byte for byte.</summary>
     [Theory]

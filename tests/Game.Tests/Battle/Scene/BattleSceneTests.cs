@@ -8,7 +8,7 @@ namespace Game.Tests.Battle.Scene;
 
 public sealed class BattleSceneTests
 {
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     [Theory]
     [InlineData(1)] // two waves, won

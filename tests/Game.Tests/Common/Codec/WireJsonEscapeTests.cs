@@ -12,7 +12,7 @@ public sealed class WireJsonEscapeTests
         public string? text;
     }
 
-    static readonly JsonSerializerOptions Relaxed = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions Relaxed = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, TypeInfoResolver = Game.Common.Codec.MasterEnumMembers.Reflected() };
 
     // The wire form by its definition: the relaxed writer's text with every character above 126 as \uXXXX.
     static string Reference(string text)

@@ -33,13 +33,15 @@ public class EnumMemberContractTests
         if (info.Kind != JsonTypeInfoKind.Object) return;
         for (int i = 0; i < info.Properties.Count; i++)
         {
-            if (info.Properties[i].AttributeProvider is not FieldInfo field || !field.IsDefined(typeof(MasterEnumAttribute))) continue;
+            if (info.Properties[i].AttributeProvider is not FieldInfo field || !Marked(field)) continue;
             var p = info.CreateJsonPropertyInfo(field.FieldType, info.Properties[i].Name);
             p.Get = field.GetValue;
             p.Set = field.SetValue;
             info.Properties[i] = p;
         }
     }
+
+    static bool Marked(FieldInfo field) => field.IsDefined(typeof(MasterEnumAttribute)) || field.IsDefined(typeof(NumberEnumAttribute));
 
     static readonly (string Name, JsonSerializerOptions Options)[] Serializers =
         [("master", MasterJson.Options), ("wire", WireJson.Options), ("stand-in", ServerJson.Options)];
@@ -62,6 +64,44 @@ public class EnumMemberContractTests
             Assert.True(expected.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(shared, listType, options)), $"{name}, {serializer}: written");
             Assert.True(expected.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(shared, listType, reference)), $"{name}, {serializer}: read");
         }
+    }
+
+    // Every request, reply and user record with a marked member, once with each marked member at a named value and
+    // once at a value without a name.
+    public static TheoryData<Type> WireRecords => [.. typeof(WireJson).Assembly.GetTypes()
+        .Where(t => t.Namespace is "Game.Net" or "Game.Data.User" && !t.IsAbstract
+            && t.GetFields(BindingFlags.Public | BindingFlags.Instance).Any(Marked))];
+
+    [Theory]
+    [MemberData(nameof(WireRecords))]
+    public void A_wire_record_reads_and_writes_the_same_bytes_as_through_enumeration_contracts(Type type)
+    {
+        foreach (bool named in new[] { true, false })
+        {
+            var record = Activator.CreateInstance(type)!;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(Marked))
+                field.SetValue(record, named ? Enum.GetValues(field.FieldType).GetValue(Enum.GetValues(field.FieldType).Length - 1) : Enum.ToObject(field.FieldType, 99));
+            foreach (var (serializer, options) in Serializers.Skip(1))
+            {
+                var reference = AsEnumerations(options);
+                var expected = JsonSerializer.SerializeToUtf8Bytes(record, type, reference);
+                Assert.True(expected.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(record, type, options)), $"{type}, {serializer}: written");
+                var shared = JsonSerializer.Deserialize(expected, type, options);
+                Assert.True(expected.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(shared, type, reference)), $"{type}, {serializer}: read");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("\"Win\"")]
+    [InlineData("4294967296")]
+    [InlineData("1.5")]
+    [InlineData("null")]
+    public void A_number_member_on_the_wire_fails_on_what_its_enumeration_contract_fails_on(string value)
+    {
+        var json = "{\"result\":" + value + "}";
+        Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<Game.Net.RequestMissionBattleEnd>(json, AsEnumerations(WireJson.Options)));
+        Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<Game.Net.RequestMissionBattleEnd>(json, WireJson.Options));
     }
 
     [Fact]
