@@ -7,9 +7,10 @@ namespace Engine.Scene3D;
 
 /// <summary>
 /// A textured, tinted quad of the 3D layer: a whole texture (or its <see cref="uvRect"/>), or a named sprite of an
-/// atlas, which wins when both are set. Registered with the layer while enabled.
+/// atlas, which wins when both are set. Registered with the layer while enabled. Its pictures count as shown for the
+/// release of a closed scene's textures, as a widget's do.
 /// </summary>
-public abstract class Scene3DSprite : Component
+public abstract class Scene3DSprite : Component, ITextureUser
 {
     Scene3DSystem? system;
     internal int registration;
@@ -35,6 +36,8 @@ public abstract class Scene3DSprite : Component
 
     /// <summary>World corners (top-left, top-right, bottom-right, bottom-left of the picture) for a camera's axes.</summary>
     internal abstract void GetCorners(Vector3 cameraRight, Vector3 cameraUp, Span<Vector3> corners);
+
+    public IEnumerable<ITexture?> HeldTextures => [texture, atlas?.texture];
 
     internal (ITexture? Texture, Rect UV) Source()
     {

@@ -35,6 +35,8 @@ public static class SearchFieldBackdrop
     public static GameObject Build(Transform parent, int w, int h, int mapImgId, IRenderer? renderer)
     {
         var texture = renderer?.CreateTexture("explore_field" + mapImgId, 128, 128, Art(mapImgId).Pixels);
+        // Made for this map: it goes with the map's scene.
+        if (texture != null && Runtime.HasCurrent) SceneTextureRelease.Of(Runtime.Current).Track(texture);
         var field = new GameObject("Field");
         field.transform.SetParent(parent);
         int i = 0;

@@ -118,4 +118,22 @@ public sealed class SceneTextureReleaseTests : IDisposable
         Assert.Empty(release.ReleaseUnshown([mote]));
         Assert.False(mote.IsDisposed);
     }
+
+    [Fact]
+    public void Pictures_on_the_3d_layer_count_as_shown_and_leave_with_their_scene()
+    {
+        SceneManager.Register("Map", s =>
+        {
+            new GameObject("figure").AddComponent<Engine.Scene3D.Billboard>().texture = tex["alone"];
+            new GameObject("tile").AddComponent<Engine.Scene3D.GroundQuad>().texture = tex["both"];
+        });
+        SceneManager.Register("Other", s => new GameObject("tile").AddComponent<Engine.Scene3D.GroundQuad>().texture = tex["both"]);
+        SceneManager.LoadScene("Map");
+        SceneManager.LoadScene("Other", LoadSceneMode.Additive);
+        f.Frame();
+
+        SceneManager.UnloadSceneAsync("Map");
+        f.Frame();
+        Assert.Equal(["alone"], Released());   // "both" is still on the other scene's ground
+    }
 }
