@@ -40,6 +40,13 @@ public sealed class SceneTextureRelease
     /// <summary>Marks a texture as released when no scene shows it any more.</summary>
     public void Track(ITexture texture) => tracked.Add(texture);
 
+    /// <summary>A picture drawn for the current runtime's scene, tracked so that it leaves with the scene; returns it.</summary>
+    public static ITexture? ForScene(ITexture? texture)
+    {
+        if (texture != null && Runtime.HasCurrent) Of(Runtime.Current).Track(texture);
+        return texture;
+    }
+
     /// <summary>Adds a holder of object templates whose textures are kept while it lists them.</summary>
     public void AddHolder(Func<IEnumerable<GameObject?>> held) => holders.Add(held);
 

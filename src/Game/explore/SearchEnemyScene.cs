@@ -358,7 +358,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     {
         if (renderer == null) return null;
         var img = draw();
-        return renderer.CreateTexture("explore_" + name, img.Width, img.Height, img.Pixels);
+        return SceneTextureRelease.ForScene(renderer.CreateTexture("explore_" + name, img.Width, img.Height, img.Pixels));
     }
 
     static Color FigureColor(SakutekiMapCell cell) => cell.msoKind switch

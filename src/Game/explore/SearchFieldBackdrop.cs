@@ -34,9 +34,7 @@ public static class SearchFieldBackdrop
     /// <summary>Builds the strips under one parent object, which the scene hides while a background picture shows.</summary>
     public static GameObject Build(Transform parent, int w, int h, int mapImgId, IRenderer? renderer)
     {
-        var texture = renderer?.CreateTexture("explore_field" + mapImgId, 128, 128, Art(mapImgId).Pixels);
-        // Made for this map: it goes with the map's scene.
-        if (texture != null && Runtime.HasCurrent) SceneTextureRelease.Of(Runtime.Current).Track(texture);
+        var texture = SceneTextureRelease.ForScene(renderer?.CreateTexture("explore_field" + mapImgId, 128, 128, Art(mapImgId).Pixels));
         var field = new GameObject("Field");
         field.transform.SetParent(parent);
         int i = 0;

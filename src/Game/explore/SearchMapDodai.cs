@@ -35,9 +35,9 @@ public sealed class SearchMapDodai : Component
         var go = new GameObject("SearchMapDodai");
         go.transform.SetParent(parent);
         var dodai = go.AddComponent<SearchMapDodai>();
-        dodai.centerSpr = Piece(go.transform, "Center", Vector2.One, renderer?.CreateTexture("explore_dodai", 64, 64, Slab().Pixels), new Color(0.42f, 0.4f, 0.38f, 1));
+        dodai.centerSpr = Piece(go.transform, "Center", Vector2.One, SceneTextureRelease.ForScene(renderer?.CreateTexture("explore_dodai", 64, 64, Slab().Pixels)), new Color(0.42f, 0.4f, 0.38f, 1));
         dodai.centerSpr.subdivisions = 8;
-        var plate = renderer?.CreateTexture("explore_dodai_corner", 32, 32, Plate().Pixels);
+        var plate = SceneTextureRelease.ForScene(renderer?.CreateTexture("explore_dodai_corner", 32, 32, Plate().Pixels));
         for (int i = 0; i < 4; i++) dodai.panelCorner[i] = Piece(go.transform, "Corner" + i, new Vector2(1.5f, 1.5f), plate, new Color(0.55f, 0.45f, 0.3f, 1));
         dodai.SetPanel(w, h);
         return dodai;
