@@ -10,6 +10,9 @@ sealed class TolerantRowListConverter<T>(string name) : JsonConverter<List<T>>
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("the list " + name + " is no array");
+        // The row type's own converter reads a row in one pass; the serializer's entry point would first skip over
+        // the row to find its end, reading every row twice.
+        var rowConverter = (JsonConverter<T>)options.GetConverter(typeof(T));
         var list = new List<T>();
         for (int index = 0; reader.Read() && reader.TokenType != JsonTokenType.EndArray; index++)
         {
@@ -22,7 +25,7 @@ sealed class TolerantRowListConverter<T>(string name) : JsonConverter<List<T>>
             var start = reader;
             try
             {
-                list.Add(JsonSerializer.Deserialize<T>(ref reader, options)!);
+                list.Add(rowConverter.Read(ref reader, typeof(T), options)!);
             }
             catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException)
             {
