@@ -69,6 +69,8 @@ public sealed partial class GameServer
                 prizes.Add(p);
             }
         }
+        // The result screen's experience step reads the player's experience prize whatever the outcome.
+        else prizes.Add(Prize(m_Prize.ResourceKind.PlayerExp, 0, 0, m_Prize.From.BattleEnd));
         DropMissionSnapshots(scope);
         var eventResult = EventBattleEnd(scope, req.missionId, win, score, rank?.id ?? 0, req.enemyHp ?? []);
         bool cleared = win;

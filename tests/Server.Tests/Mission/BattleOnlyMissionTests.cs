@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 using static Server.Tests.ServerHarness;
 
 namespace Server.Tests.Mission;
@@ -93,6 +94,9 @@ public sealed class BattleOnlyMissionTests
         Assert.Equal(0, ErrCode(lost));
         Assert.False(lost["missionClear"]!.GetValue<bool>());
         Assert.Equal(0, lost["getPoint"]!.GetValue<int>());
+        // Only the experience prize the result screen reads, of nothing.
+        var prize = Assert.Single(lost["prizeList"]!.AsArray())!;
+        Assert.Equal(((int)m_Prize.ResourceKind.PlayerExp, 0), (prize["resourceKind"]!.GetValue<int>(), prize["resourceVol"]!.GetValue<int>()));
         Assert.Empty(h.Server.Players.Rows(id, "u_Mission"));
         Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]?.GetValue<int>() ?? 0);
     }
