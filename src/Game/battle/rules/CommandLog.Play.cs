@@ -62,7 +62,7 @@ public sealed partial class CommandLog
         log.TriggerSkills();
         log.FinishAttackReCheck();
         ctx.Field.EvaluationCommandResult(log);
-        if (log.LogTextsNum == 0) ctx.Log("log_zero");
+        if (log.LogTextsNum == 0) ctx.LogDebug("log_zero");
         return log;
     }
 

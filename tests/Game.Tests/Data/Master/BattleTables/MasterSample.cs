@@ -85,6 +85,7 @@ public sealed class TextAndLog : IDisposable
     }
 
     public IEnumerable<string> Errors => sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => sink.Lines;
     public IEnumerable<string> Warnings => sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     public void Dispose()
