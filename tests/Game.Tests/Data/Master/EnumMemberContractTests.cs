@@ -157,4 +157,21 @@ public class EnumMemberContractTests
         Assert.Equal([m_Event.Cate.Dispatch, (m_Event.Cate)3], rows.Select(r => r.cate));
         Assert.Contains("\"cate\":2,", ServerJson.Write(rows), StringComparison.Ordinal);
     }
+
+    // A record's enumeration member the serializer sees makes that enumeration's converter and accessor code again,
+    // which the marks exist to avoid: each is marked (and so ignored by its own contract) or ignored outright.
+    [Fact]
+    public void Every_enumeration_member_of_a_master_wire_or_user_record_travels_through_the_shared_converters()
+    {
+        var records = MasterTables.All.Select(t => t.RecordType)
+            .Concat(typeof(WireJson).Assembly.GetTypes().Where(t => !t.IsAbstract && !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute))
+                && (t.Namespace == "Game.Net" || t.Namespace == "Game.Data.User" && t.Name.StartsWith("u_", StringComparison.Ordinal))))
+            .Distinct();
+        var unmarked = records
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => (t, f)))
+            .Where(m => (Nullable.GetUnderlyingType(m.f.FieldType) ?? m.f.FieldType).IsEnum
+                && !m.f.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
+            .Select(m => m.t.FullName + "." + m.f.Name);
+        Assert.Equal("", string.Join("\n", unmarked));
+    }
 }
