@@ -45,8 +45,11 @@ public sealed class StandInPlayer : IDisposable
     /// <summary>Clears the missions in order on the stand-in; the client's store merges each clear's changed rows.</summary>
     public void Clear(params int[] missionIds)
     {
-        foreach (var id in missionIds) CommonDataManager.AddUpdateAll(WireJson.Read<UpdateTables>(server.ClearMissionForSetUp(UserId, id)));
+        foreach (var id in missionIds) CommonDataManager.AddUpdateAll(ClearReply(id));
     }
+
+    /// <summary>The changed rows the stand-in answers for a mission's clear, not yet merged.</summary>
+    public UpdateTables ClearReply(int missionId) => WireJson.Read<UpdateTables>(server.ClearMissionForSetUp(UserId, missionId))!;
 
     public void Dispose()
     {

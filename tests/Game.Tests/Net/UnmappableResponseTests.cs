@@ -49,8 +49,8 @@ public sealed class UnmappableResponseTests : IDisposable
 
     [Theory]
     // A row of the wrong shape, a field of the wrong type, a null in a row's place: that row goes, the rest merges.
-    [InlineData("{\"common\":{\"errCode\":0,\"updateTables\":{\"u_Flag\":[{\"flagId\":1}],\"u_User\":[{\"id\":3},null],\"u_GachaState\":[{\"retryGachaId\":1,\"retryResult\":\"x\"}]}}}", 0)]
-    [InlineData("{\"common\":{\"errCode\":0,\"updateTables\":{\"u_GachaState\":[{\"retryGachaId\":1,\"retryResult\":\"x\"},{\"retryGachaId\":2}],\"u_Flag\":[7,{\"flagId\":1}],\"u_User\":[{\"id\":3}]}}}", 2)]
+    [InlineData("{\"common\":{\"errCode\":0,\"updateTables\":{\"u_ClientSaveData\":[{\"dataName\":\"a\",\"jsonData\":\"{}\"}],\"u_User\":[{\"id\":3},null],\"u_GachaState\":[{\"retryGachaId\":1,\"retryResult\":\"x\"}]}}}", 0)]
+    [InlineData("{\"common\":{\"errCode\":0,\"updateTables\":{\"u_GachaState\":[{\"retryGachaId\":1,\"retryResult\":\"x\"},{\"retryGachaId\":2}],\"u_ClientSaveData\":[7,{\"dataName\":\"a\",\"jsonData\":\"{}\"}],\"u_User\":[{\"id\":3}]}}}", 2)]
     public void A_changed_row_that_does_not_fit_its_table_is_dropped_and_logged_and_the_rest_merges(string json, int gacha)
     {
         CommonUI.StonDestroy();
@@ -77,7 +77,7 @@ public sealed class UnmappableResponseTests : IDisposable
         Assert.Null(shown);
         Assert.True(called);
         Assert.Equal(3, Assert.Single(Game.Data.Store.CommonDataManager.Get<Game.Data.User.u_User>()).id);
-        Assert.Equal(1, Assert.Single(Game.Data.Store.CommonDataManager.Get<Game.Data.User.u_Flag>()).flagId);
+        Assert.Equal("a", Assert.Single(Game.Data.Store.CommonDataManager.Get<Game.Data.User.u_ClientSaveData>()).dataName);
         Assert.Equal(2, sink.Lines.Count(l => l.Level == Engine.Core.LogLevel.Error && l.Message.Contains("was dropped", StringComparison.Ordinal)));
         Assert.Equal(gacha, Game.Data.Store.CommonDataManager.Get<Game.Data.User.u_GachaState>().SingleOrDefault()?.retryGachaId ?? 0);
     }

@@ -49,15 +49,15 @@ public sealed class PlayerScopeTests : IDisposable
     public void A_stored_row_is_not_told_and_a_removal_is_told_only_with_the_row_marked_removed()
     {
         var s = Scope();
-        s.Store(nameof(u_Flag), "3", new JsonObject { ["flagId"] = 3 });
+        s.Store(nameof(u_ClientSaveData), "a", new JsonObject { ["dataName"] = "a" });
         s.Store(nameof(u_Payment), "p1", new JsonObject { ["paymentId"] = "p1" });
-        s.Delete(nameof(u_Flag), "3");
+        s.Delete(nameof(u_ClientSaveData), "a");
         s.Delete(nameof(u_Payment), "p1", new JsonObject { ["paymentId"] = "p1" });
 
         Assert.Null(Scope().Changed);
-        Assert.Empty(Told(s, nameof(u_Flag)));
+        Assert.Empty(Told(s, nameof(u_ClientSaveData)));
         Assert.True(Told(s, nameof(u_Payment)).Single()["removed"]!.GetValue<bool>());
-        Assert.Empty(s.Json(nameof(u_Flag)));
+        Assert.Empty(s.Json(nameof(u_ClientSaveData)));
         Assert.Empty(s.Json(nameof(u_Payment)));
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Data.User;
@@ -90,9 +91,14 @@ public sealed class MergeTests
     [Fact]
     public void A_flag_already_set_stays_and_a_new_flag_is_appended()
     {
-        var set = new u_Flag { flagId = 3 };
-        CommonDataManager.AddUpdate(new List<u_Flag> { set });
-        CommonDataManager.AddUpdate(new List<u_Flag> { new() { flagId = 3 }, new() { flagId = 4 } });
+        // Flag 3 opens with mission 30's clear, flag 4 with mission 40's; clearing 30 again sends flag 3 again.
+        using var player = StandInPlayer.With(new m_Flag { id = 3, kind = 1, prm = 30 }, new m_Flag { id = 4, kind = 1, prm = 40 });
+        player.Clear(30);
+        var set = Assert.Single(CommonDataManager.Get<u_Flag>());
+        var again = player.ClearReply(30).u_Flag!;
+        Assert.Equal([3], again.Select(f => f.flagId));
+        again.AddRange(player.ClearReply(40).u_Flag!);
+        CommonDataManager.AddUpdate(again);
         var table = CommonDataManager.Get<u_Flag>();
         Assert.Equal([3, 4], table.Select(f => f.flagId));
         Assert.Same(set, table[0]);

@@ -32,8 +32,10 @@ public sealed class ReplyMergeTests
     [Fact]
     public void The_reply_carrier_of_the_api_client_holds_every_table()
     {
-        CommonDataManager.AddUpdateAll(new Game.Net.UpdateTables { u_Flag = [new() { flagId = 4 }] });
-        Assert.NotNull(CommonDataManager.GetUnique<u_Flag>("flagId", 4));
+        // Main mission 1's clear opens flag 1001 on the samples.
+        using var player = StandInPlayer.OnSamples();
+        CommonDataManager.AddUpdateAll(player.ClearReply(1));
+        Assert.NotNull(CommonDataManager.GetUnique<u_Flag>("flagId", 1001));
     }
 
     [Fact]

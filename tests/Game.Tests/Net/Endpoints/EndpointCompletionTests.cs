@@ -112,15 +112,17 @@ public sealed class EndpointCompletionTests : IDisposable
     [Fact]
     public void A_story_clear_resets_rows_that_arrived_in_the_same_reply()
     {
+        // The changed rows are main mission 1's clear as the stand-in answers it: its record and flag 1001.
+        using var player = StandInPlayer.OnSamples();
         var reply = new ResponseMissionStoryMissionClear
         {
-            common = new ReceiveCommon { updateTables = new UpdateTables { u_Mission = [new() { missionId = 3 }], u_Flag = [new() { flagId = 4 }] } },
-            resetMissionIdArr = [3],
-            resetFlagIdArr = [4],
+            common = new ReceiveCommon { updateTables = player.ClearReply(1) },
+            resetMissionIdArr = [1],
+            resetFlagIdArr = [1001],
         };
-        Exchange(() => HttpRequest.instance.RequestMissionStoryMissionClear(3, _ => { }), reply);
-        Assert.Null(u_Mission.GetById(3));
-        Assert.False(u_Flag.CheckId(4));
+        Exchange(() => HttpRequest.instance.RequestMissionStoryMissionClear(1, _ => { }), reply);
+        Assert.Null(u_Mission.GetById(1));
+        Assert.False(u_Flag.CheckId(1001));
     }
 
     [Fact]

@@ -133,7 +133,10 @@ public sealed class MissionRulesTests : IDisposable
         // a locked skill slot names the same flag, read from the flag table
         Assert.Equal(["「任務」をクリア"], new u_Chara().SPReleaseTexts(12, 0));
         Assert.Empty(new u_Chara().SPReleaseTexts(13, 0));
-        Assert.Equal(7, new u_Flag { flagId = 12 }.mFlag?.prm);
+        // The player's flag 12, opened by mission 7's clear on the stand-in, names its master row.
+        using var player = StandInPlayer.With(new m_Flag { id = 12, kind = 1, prm = 7 });
+        player.Clear(7);
+        Assert.Equal(7, Game.Data.Store.CommonDataManager.GetUnique<u_Flag>("flagId", 12)!.mFlag?.prm);
     }
 
     [Fact]
