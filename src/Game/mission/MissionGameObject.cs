@@ -210,12 +210,8 @@ public sealed partial class MissionGameObject : Component
         return mode == DepthMode.Mission ? MissionUtil.mNation?.NameText ?? "" : "";
     }
 
-    // Label markup removed: the help line is shown as plain text. Generated at build time: made at run time, the
-    // expression's parse and set-up took the screen's first frames 15-20 ms.
-    static string Plain(string text) => LabelMarkup().Replace(text, "");
-
-    [System.Text.RegularExpressions.GeneratedRegex(@"\[[0-9a-fA-F]{6}\]|\[-\]|\[/?[a-z]\]")]
-    private static partial System.Text.RegularExpressions.Regex LabelMarkup();
+    // Label markup removed: the help line is shown as plain text.
+    static string Plain(string text) => MissionScreenRules.PlainText(text);
 
     /// <summary>One step back as the category and depth say; from the first panel the scene goes home.</summary>
     public void ClickBackButton()

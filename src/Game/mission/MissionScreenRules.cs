@@ -60,6 +60,39 @@ public static class MissionScreenRules
     public static bool IsWorldRetireShown(bool firstLap, m_Mission.ShowCate? cate, DepthMode depth) =>
         !firstLap && cate == m_Mission.ShowCate.Main && depth < DepthMode.Go && depth != DepthMode.MainWorld;
 
+    /// <summary>
+    /// A help line without its label markup: colours ([rrggbb]), the colour's end ([-]) and one-letter styles ([b],
+    /// [/b]); any other bracket stays.
+    /// </summary>
+    public static string PlainText(string text)
+    {
+        int i = text.IndexOf('[');
+        if (i < 0) return text;
+        var plain = new System.Text.StringBuilder(text.Length);
+        plain.Append(text, 0, i);
+        while (i < text.Length)
+        {
+            int n = text[i] == '[' ? MarkupLength(text.AsSpan(i)) : 0;
+            if (n > 0) i += n;
+            else plain.Append(text[i++]);
+        }
+        return plain.ToString();
+    }
+
+    // The length of the markup that starts the text at its '[', 0 for none.
+    static int MarkupLength(ReadOnlySpan<char> s)
+    {
+        if (s.Length >= 8 && s[7] == ']')
+        {
+            bool hex = true;
+            for (int k = 1; k < 7; k++) hex &= char.IsAsciiHexDigit(s[k]);
+            if (hex) return 8;
+        }
+        if (s.Length >= 3 && s[1] == '-' && s[2] == ']') return 3;
+        int letter = s.Length > 1 && s[1] == '/' ? 2 : 1;
+        return s.Length > letter + 1 && char.IsAsciiLetterLower(s[letter]) && s[letter + 1] == ']' ? letter + 2 : 0;
+    }
+
     /// <summary>What the back button does.</summary>
     public enum BackAction { Nothing, RestoreDecks, CloseSupporters, Home, ToArea, ToMission, ToSpecialList, ToCharaList }
 

@@ -64,4 +64,15 @@ public sealed class MissionScreenRulesTests
     [InlineData(C.Main, DepthMode.SupportSel, false, BackAction.CloseSupporters)]
     public void Back_by_category_and_depth(C cate, DepthMode depth, bool nationSkip, BackAction action) =>
         Assert.Equal(action, Back(cate, depth, nationSkip));
+
+    [Theory]
+    [InlineData("[ff0000]赤[-]文字", "赤文字")]
+    [InlineData("[b]太字[/b]と[FFaa00]色", "太字と色")]
+    [InlineData("[[b]]", "[]")]
+    [InlineData("[1234567]", "[1234567]")]
+    [InlineData("[ff00zz]x", "[ff00zz]x")]
+    [InlineData("[B][ab][/][-", "[B][ab][/][-")]
+    [InlineData("平文", "平文")]
+    public void A_help_line_loses_its_colours_and_styles_and_keeps_every_other_bracket(string text, string plain) =>
+        Assert.Equal(plain, PlainText(text));
 }

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 
@@ -64,16 +63,29 @@ public sealed class RoutePainter
     }
 
     // Picture columns from..from + n − 1 into the canvas at (x0, y0); a canvas pixel already painted stays.
-    static void Merge(PixelImage picture, RouteTextureWork work, int x0, int y0, int from, int n, int h)
+    static void Merge(PixelImage picture, RouteTextureWork work, int x0, int y0, int from, int n, int h) =>
+        work.MergeUnder(picture, x0, y0, from, n, h);
+
+    /// <summary>
+    /// The routes' pictures painted into fresh canvases (a route without a picture is skipped), each canvas cut to
+    /// its painted box as upload rows; a canvas with nothing painted has none. Reads only its arguments, so it may
+    /// run on a worker once every route's canvas is settled (<see cref="CanvasOf"/>).
+    /// </summary>
+    public static List<RouteCanvas> Canvases(IReadOnlyList<(m_Route Route, PixelImage Picture)> pictures)
     {
-        var block = new Color[n * h];
-        for (int r = 0; r < h; r++)
-            for (int c = 0; c < n; c++)
-            {
-                var held = work.GetPixel32(x0 + c, y0 + r);
-                // The picture's row 0 is its bottom row, as the canvas's.
-                block[r * n + c] = held.a != 0 ? held : picture.GetPixel(from + c, picture.Height - 1 - r);
-            }
-        work.SetPixels32(x0, y0, n, h, block);
+        var painter = new RoutePainter();
+        foreach (var (route, picture) in pictures) painter.TextureAdd(picture, route);
+        var canvases = new List<RouteCanvas>();
+        for (int k = 0; k < painter.textureWorkList.Count; k++)
+        {
+            var work = painter.textureWorkList[k];
+            if (work.PaintedArea() is not { } box) continue;
+            // Quarters keep row 0 at the bottom and upload top first; the special square counts its rows from the top.
+            canvases.Add(new RouteCanvas(k, box, work.Rows(box, flip: k != MuIndex)));
+        }
+        return canvases;
     }
 }
+
+/// <summary>One painted route canvas: its index (<see cref="RoutePainter.MuIndex"/> for the special square), its painted box and that box's upload rows.</summary>
+public sealed record RouteCanvas(int Index, (int X, int Y, int W, int H) Box, byte[] Rows);

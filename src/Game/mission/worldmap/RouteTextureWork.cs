@@ -37,6 +37,46 @@ public sealed class RouteTextureWork
     /// <summary>Writes a w × h block (row by row from the bottom); a block reaching outside the canvas is refused.</summary>
     public bool SetPixels32(int x, int y, int w, int h, Color[] pixels)
     {
+        if (!Writes(x, y, w, h)) return false;
+        for (int r = 0; r < h; r++)
+            for (int c = 0; c < w; c++)
+            {
+                var p = pixels[r * w + c];
+                int i = (x + c + (y + r) * texW) * 4;
+                canvas[i] = Byte(p.r);
+                canvas[i + 1] = Byte(p.g);
+                canvas[i + 2] = Byte(p.b);
+                canvas[i + 3] = Byte(p.a);
+            }
+        IsUpdate = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Picture columns from..from + n − 1 of rows 0..h − 1 (the picture's bottom row first) into the n × h block at
+    /// (x, y), under what is painted: a canvas texel with any alpha stays. A block reaching outside is refused, as
+    /// <see cref="SetPixels32"/> refuses it.
+    /// </summary>
+    public bool MergeUnder(Engine.UI.PixelImage picture, int x, int y, int from, int n, int h)
+    {
+        if (!Writes(x, y, n, h)) return false;
+        var held = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(canvas.AsSpan());
+        var from32 = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        for (int r = 0; r < h; r++)
+        {
+            var row = held.Slice((y + r) * texW + x, n);
+            var src = from32.Slice((picture.Height - 1 - r) * picture.Width + from, n);
+            // A texel read as one (little-endian) word has its alpha in the top byte.
+            for (int c = 0; c < n; c++)
+                if (row[c] <= 0x00FFFFFFu) row[c] = src[c];
+        }
+        IsUpdate = true;
+        return true;
+    }
+
+    // Whether a w × h block at (x, y) lies inside the canvas (a block reaching outside is logged), noting the box it writes.
+    bool Writes(int x, int y, int w, int h)
+    {
         if (x < 0 || x + w > texW)
         {
             Debug.Log("Set:canvas領域エラー:x=" + x + "/w=" + w);
@@ -49,17 +89,6 @@ public sealed class RouteTextureWork
         }
         if (w > 0 && h > 0)
             (writtenX0, writtenY0, writtenX1, writtenY1) = (Math.Min(writtenX0, x), Math.Min(writtenY0, y), Math.Max(writtenX1, x + w - 1), Math.Max(writtenY1, y + h - 1));
-        for (int r = 0; r < h; r++)
-            for (int c = 0; c < w; c++)
-            {
-                var p = pixels[r * w + c];
-                int i = (x + c + (y + r) * texW) * 4;
-                canvas[i] = Byte(p.r);
-                canvas[i + 1] = Byte(p.g);
-                canvas[i + 2] = Byte(p.b);
-                canvas[i + 3] = Byte(p.a);
-            }
-        IsUpdate = true;
         return true;
     }
 

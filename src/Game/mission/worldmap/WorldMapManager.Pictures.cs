@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Assets;
 using Game.Common;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Media;
 
@@ -82,13 +83,30 @@ public sealed partial class WorldMapManager
     /// A route's picture, row 0 at the top: the first route asset whose name holds the route's. A missing or unreadable
     /// one is logged and gives none.
     /// </summary>
-    public PixelImage? RoutePicture(m_Route route)
+    public PixelImage? RoutePicture(m_Route route) => RoutePicture(route, routeBinList);
+
+    static PixelImage? RoutePicture(m_Route route, IReadOnlyList<(string Name, byte[] Bytes)> bins)
     {
         string want = QarnUtility.WorldRouteBinName(route.imgId);
-        var bytes = routeBinList.Find(b => b.Name.Contains(want, StringComparison.Ordinal)).Bytes;
+        byte[]? bytes = null;
+        foreach (var b in bins)
+            if (b.Name.Contains(want, StringComparison.Ordinal))
+            {
+                bytes = b.Bytes;
+                break;
+            }
         if (bytes != null && Decode(bytes) is { } picture) return picture;
         Debug.Log(want + "が存在しません");
         return null;
+    }
+
+    // Each route that has a picture, with it, in the routes' order.
+    static List<(m_Route, PixelImage)> RoutePictures(List<m_Route> routes, IReadOnlyList<(string Name, byte[] Bytes)> bins)
+    {
+        var pictures = new List<(m_Route, PixelImage)>(routes.Count);
+        foreach (var r in routes)
+            if (RoutePicture(r, bins) is { } picture) pictures.Add((r, picture));
+        return pictures;
     }
 
     static PixelImage? Decode(byte[] bytes)
@@ -122,7 +140,27 @@ public sealed partial class WorldMapManager
             worldQuads[i].mainTexture = worldTexList[i % QuarterCount];
             worldQuads[i].gameObject.SetActive(all);
         }
-        Paint();
+        if (!Runtime.HasCurrent)
+        {
+            Paint();
+            isLoading = false;
+            return;
+        }
+        StartCoroutine(PaintOnWorker());
+    }
+
+    // The roads are decoded and painted on a worker (milliseconds of texels), the map laid out once they are done.
+    // Each route's canvas is settled here first: the worker then only reads the records.
+    System.Collections.IEnumerator PaintOnWorker()
+    {
+        var routes = m_Route.GetReady();
+        foreach (var r in routes) RoutePainter.CanvasOf(r);
+        var bins = routeBinList.ToArray();
+        List<RouteCanvas>? canvases = null;
+        var painting = Task.Run(() => canvases = RoutePainter.Canvases(RoutePictures(routes, bins)));
+        while (!painting.IsCompleted) yield return null;
+        if (canvases == null) Debug.LogError("World map: the routes could not be painted: " + painting.Exception?.GetBaseException());
+        Paint(routes, canvases ?? []);
         isLoading = false;
     }
 }

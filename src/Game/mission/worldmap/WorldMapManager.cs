@@ -74,10 +74,12 @@ public sealed partial class WorldMapManager : Component
     }
 
     /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
-    public void Paint()
+    public void Paint() => Paint(m_Route.GetReady(), null);
+
+    // With the routes' canvases painted beforehand (on a worker), or painted here when none are given.
+    void Paint(List<m_Route> routes, List<RouteCanvas>? canvases)
     {
         var cities = m_City.GetWorld();
-        var routes = m_Route.GetReady();
         // The drawn land stands in for the world's own pictures only where they are missing.
         var picture = HasWorldPictures ? null : MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities));
         // A repaint replaces the pictures: the old ones leave the GPU.
@@ -89,7 +91,7 @@ public sealed partial class WorldMapManager : Component
             tex.gameObject.SetActive(picture != null);
         }
         old?.Dispose();
-        PaintRoutes(routes);
+        PaintRoutes(canvases ?? RoutePainter.Canvases(RoutePictures(routes, routeBinList)));
         PaintCities(cities);
         muCtrl?.OpenMuu();
     }
@@ -124,12 +126,9 @@ public sealed partial class WorldMapManager : Component
     /// <summary>Roads lie on the world picture, under the city markers.</summary>
     const int RouteDepth = 1;
 
-    // The painter's canvases live only while painting: once uploaded nothing reads them again.
-    void PaintRoutes(List<m_Route> routes)
+    // Lays the painted canvases over the map in place of the last painting's.
+    void PaintRoutes(List<RouteCanvas> canvases)
     {
-        var painter = new RoutePainter();
-        foreach (var r in routes)
-            if (RoutePicture(r) is { } picture) painter.TextureAdd(picture, r);
         foreach (var t in routeTexList)
         {
             t.mainTexture?.Dispose();
@@ -138,16 +137,14 @@ public sealed partial class WorldMapManager : Component
         }
         routeTexList.Clear();
         if (mapRoot == null) return;
-        for (int k = 0; k < painter.textureWorkList.Count; k++)
+        foreach (var (k, box, rows) in canvases)
         {
-            var work = painter.textureWorkList[k];
-            if (work.PaintedArea() is not { } box) continue;
             bool muu = k == RoutePainter.MuIndex;
             // A texel is 2 × 2 map units. Quarters keep row 0 at the bottom; the special square counts its rows from the top.
             float x = (muu ? 2289 - 200 : RoutePainter.QuarterW * k) + 2 * box.X + box.W;
             float y = muu ? m_World.MapHeight / 2 - 1035 + 200 - 2 * box.Y - box.H : -RoutePainter.worldHeight / 2 + 2 * box.Y + box.H;
             var tex = MissionUi.Rect(mapRoot, "RouteTex" + k, 2 * box.W, 2 * box.H, Color.white, RouteDepth, x, y);
-            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", box.W, box.H, work.Rows(box, flip: !muu));
+            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", box.W, box.H, rows);
             if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
             routeTexList.Add(tex);
             WrapNearView(tex.transform, tex.transform.localPosition.X);
