@@ -10,7 +10,8 @@
 # battle instead (bench/window-road.sh: DATA_DIR must be a player who has played the first main mission, and the
 # script prints each run's high-water mark after each step). Release builds of the App and the bench are run from
 # their output folders (dotnet build -c Release src/App bench/Bench first), or the App named by APP. Needs xvfb-run
-# where there is no display, and xdotool for the road. Each run's line gives the machine's load when it ended.
+# where there is no display, and xdotool for the road. Each run's line gives the machine's load when it ended. With
+# KEEP_LOGS=DIR, each App run's client.log is kept there (app-1.log, …).
 set -eu
 data=${1:?usage: bench/window-share.sh DATA_DIR [FRAMES] [RUNS]}
 frames=${2:-900}
@@ -40,6 +41,7 @@ xvfb-run -a -s "-screen 0 1280x720x24" sh -c '
       sed -n "s/.*frames run; peak memory \([0-9]*\) MiB.*/app \1/p" "$work/data/client.log" | tail -1 >> "$work/peaks"
     fi
     echo "load $(load)" >> "$work/peaks"
+    if [ -n "${KEEP_LOGS:-}" ]; then mkdir -p "$KEEP_LOGS"; cp "$work/data/client.log" "$KEEP_LOGS/app-$i.log"; fi
     i=$((i + 1))
   done
 ' sh "$app" "$bench" "$data" "$frames" "$runs" "$work" "$root/bench/window-road.sh"
