@@ -23,6 +23,23 @@ public sealed class Scene3DRenderer
     }
 
     readonly List<Item> items = [];
+
+    static readonly Comparison<Item> DrawOrder = static (a, b) =>
+        a.Group != b.Group ? a.Group.CompareTo(b.Group)
+        : a.Sorting != b.Sorting ? a.Sorting.CompareTo(b.Sorting)
+        : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
+        : a.Order.CompareTo(b.Order);
+
+    /// <summary>
+    /// Sorts a list of placeholder pieces in draw order, so the library's sort made for them (no precompiled image
+    /// holds it) is compiled on the calling worker rather than on a first frame that draws many pieces.
+    /// </summary>
+    public static void CompileDrawOrder()
+    {
+        var some = new List<Item>(24);
+        for (int i = 0; i < 24; i++) some.Add(new Item(null!, i % 2, 0, i % 5, 24 - i, 0));
+        some.Sort(DrawOrder);
+    }
     readonly List<Vector3> corners = [];
 
     /// <summary>Draws <paramref name="sprites"/> as <paramref name="camera"/> sees them; returns the quads drawn.</summary>
@@ -46,11 +63,7 @@ public sealed class Scene3DRenderer
             items.Add(new Item(s, s.isGround ? 0 : 1, s.sortingOrder, Vector3.Transform(centre, view).Z, s.registration, corners.Count));
             corners.AddRange(quad);
         }
-        items.Sort(static (a, b) =>
-            a.Group != b.Group ? a.Group.CompareTo(b.Group)
-            : a.Sorting != b.Sorting ? a.Sorting.CompareTo(b.Sorting)
-            : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth)
-            : a.Order.CompareTo(b.Order));
+        items.Sort(DrawOrder);
 
         var frame = new Frame(view, camera.projectionMatrix, camera.pixelRect, camera.nearClipPlane, camera.farClipPlane);
         foreach (var item in items)

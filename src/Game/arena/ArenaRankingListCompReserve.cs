@@ -32,7 +32,25 @@ public sealed class ArenaRankingListCompReserve : Component
 
     protected override void Update()
     {
-        if (isInit && !isCreate && gameObject.activeInHierarchy) Create();
+        if (isInit && !isCreate && gameObject.activeInHierarchy && MayCreate()) Create();
+    }
+
+    /// <summary>What the rows made on one frame may take: a list shown at once makes its rows over a few frames.</summary>
+    static readonly TimeSpan CreateBudget = TimeSpan.FromMilliseconds(1.5);
+
+    static int budgetFrame = -1;
+    static long budgetStart;
+
+    // The frame's first row is always made; the next ones while the frame's rows have taken less than the budget.
+    static bool MayCreate()
+    {
+        if (Time.frameCount != budgetFrame)
+        {
+            budgetFrame = Time.frameCount;
+            budgetStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            return true;
+        }
+        return System.Diagnostics.Stopwatch.GetElapsedTime(budgetStart) < CreateBudget;
     }
 
     void Create()

@@ -29,7 +29,10 @@ public static class ArenaRankingRules
     /// </summary>
     public static (m_EventPrize? Next, int Missing) NextPrize(IEnumerable<m_EventPrize> clearRows, int lastPrizePoint, int points)
     {
-        var next = clearRows.Where(r => r.prm > lastPrizePoint).MinBy(r => r.prm);
+        // A loop, not a query: the query's minimum made for an int key is compiled on the screen's first frame.
+        m_EventPrize? next = null;
+        foreach (var r in clearRows)
+            if (r.prm > lastPrizePoint && (next == null || r.prm < next.prm)) next = r;
         return next == null ? (null, 0) : (next, Math.Max(0, next.prm - points));
     }
 

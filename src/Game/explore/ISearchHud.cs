@@ -8,6 +8,9 @@ namespace Game.Explore;
 /// </summary>
 public interface ISearchHud
 {
+    /// <summary>Builds the HUD's next part; true once it is whole.</summary>
+    bool BuildNext();
+
     void SetDispMode(SearchDispMode mode);
 
     /// <summary>Whether the HUD's mask lets the map take tile touches (only the player's command does).</summary>

@@ -127,14 +127,18 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     }
 
     int hudFrame = int.MaxValue;
+    ISearchHud? hudBuilding;
 
-    // The HUD on its frame; true once it has been made.
+    // The HUD from its frame on, a part a frame; true from the frame after it is whole.
     bool HudMade()
     {
         if (hudFrame == 0) return true;
         if (Time.frameCount < hudFrame) return false;
+        hudBuilding ??= ExploreServices.Current.Hud?.Invoke(this);
+        if (hudBuilding != null && !hudBuilding.BuildNext()) return false;
         hudFrame = 0;
-        hud = ExploreServices.Current.Hud?.Invoke(this);
+        hud = hudBuilding;
+        hudBuilding = null;
         hud?.SetDispMode(DispMode);
         return false;
     }

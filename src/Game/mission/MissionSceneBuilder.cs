@@ -51,8 +51,17 @@ public static class MissionSceneBuilder
         .Concat(CodeWarmup.InNamespaces(typeof(Engine.Scene3D.Scene3DRenderer).Assembly, "Engine.Scene3D")), LibraryCode);
 
     // The hash of the field effects' (no, wave, position) keys, which the walk over callees reaches only through the
-    // dictionary's comparer: asked once.
-    static void LibraryCode() => _ = EqualityComparer<(int, int, int)>.Default.GetHashCode((0, 0, 0));
+    // dictionary's comparer: asked once. Then what the formation map's first frames call beyond the walk's reach:
+    // the 3D layer's draw-order sort, the battle map's tile table's setter, the camera's turns.
+    static void LibraryCode()
+    {
+        _ = EqualityComparer<(int, int, int)>.Default.GetHashCode((0, 0, 0));
+        Engine.Scene3D.Scene3DRenderer.CompileDrawOrder();
+        var tiles = new Engine.Scene3D.GroundQuad?[1, 1];
+        tiles[0, 0] = null;
+        _ = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, System.Numerics.Quaternion.Identity);
+        _ = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, System.Numerics.Matrix4x4.Identity);
+    }
 
     // A sortie opens its mission's story: the story player compiles beside the mission's code.
     static void StartWarmups()

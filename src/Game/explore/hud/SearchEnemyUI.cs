@@ -53,17 +53,30 @@ public sealed class SearchEnemyUI : Component, ISearchHud
     /// <summary>Makes the scene build this HUD over every exploration map of the runtime.</summary>
     public static void Install(Runtime runtime) => RuntimeServices.Of<ExploreServices>(runtime).Hud = Create;
 
+    /// <summary>The HUD's object, its parts still to build (<see cref="BuildNext"/>).</summary>
     public static SearchEnemyUI Create(SearchEnemyScene scene)
     {
         var go = new GameObject("SearchEnemyUI");
         var panel = go.AddComponent<UIPanel>();
         panel.depth = PanelDepth;
         var ui = go.AddComponent<SearchEnemyUI>();
-        ui.Build(scene);
+        ui.parts = ui.Build(scene).GetEnumerator();
         return ui;
     }
 
-    void Build(SearchEnemyScene owner)
+    IEnumerator<object?>? parts;
+
+    /// <summary>Builds the HUD's next part; true once it is whole. A part a frame, behind the tips.</summary>
+    public bool BuildNext()
+    {
+        if (parts == null) return true;
+        if (parts.MoveNext()) return false;
+        parts = null;
+        return true;
+    }
+
+    // Each panel is bound as it is made; every panel is set up in one part, once all are made.
+    IEnumerable<object?> Build(SearchEnemyScene owner)
     {
         scene = owner;
         var t = transform;
@@ -76,12 +89,15 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         // The gauge, the challenge switch and the chronicle stand outside the grid's far rows, which reach up to the top bar.
         helpBtnComp = Panel<SearchUIHelpBtnCtrl>("HelpBtn", 428, 128, new Vector3(120, 0, 0));
         bossComp = Panel<SearchUIBoss>("Gauge", 350, 184, new Vector3(0, 110, 0));
+        yield return null;
         challengeComp = Panel<SearchUIChallenge>("Challenge", -290, 186, new Vector3(0, 110, 0));
         chronicleComp = Panel<ChronicleSearchEnemy>("Chronicle", -300, 178, new Vector3(0, 110, 0));
         statusComp = Panel<SearchUIStatus>("Status", -390, -12, new Vector3(-220, 0, 0));
+        yield return null;
         braveComp = Panel<SearchUIBrave>("Brave", -256, -245, new Vector3(0, -80, 0));
         itemComp = Panel<SearchUIItem>("Items", 388, -200, new Vector3(200, 0, 0));
         helpComp = Panel<SearchUIHelp>("Help", 128, -245, new Vector3(0, -80, 0));
+        yield return null;
         formationComp = SearchHudKit.Child(t, "Formation").AddComponent<SearchUIFormationView>();
         formationComp.Bind(this);
         friendComp = SearchHudKit.Child(t, "FriendWindow").AddComponent<SearchUIFriendWindow>();
@@ -89,9 +105,11 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         dropAnim.Bind(this);
         popup = SearchHudKit.Child(t, "Popup").AddComponent<SearchPopupStart>();
         popup.Bind(this);
+        yield return null;
         messageWindow = SearchHudKit.Child(t, "Message").AddComponent<SearchMessageWindow>();
         messageWindow.Build();
         ExploreServices.Current.FormationMap?.Open();
+        yield return null;
         UIInit();
         // the map and its HUD are built: the scene change's tips screen gives way
         ShellServices.Current.TakeOverTipsIn();
