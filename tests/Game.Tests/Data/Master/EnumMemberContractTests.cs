@@ -174,4 +174,36 @@ public class EnumMemberContractTests
             .Select(m => m.t.FullName + "." + m.f.Name);
         Assert.Equal("", string.Join("\n", unmarked));
     }
+
+    // The marks are found in the assemblies' metadata; what that finds for a type, its base types' marks included,
+    // must be what asking each of its members gives.
+    [Fact]
+    public void The_marked_members_read_from_the_metadata_are_those_reflection_finds()
+    {
+        var types = typeof(WireJson).Assembly.GetTypes().Concat(typeof(ServerJson).Assembly.GetTypes()).Concat(typeof(EnumMemberContractTests).Assembly.GetTypes())
+            .Where(t => !t.ContainsGenericParameters && !t.IsInterface)
+            .ToList();
+        static string Shown(Dictionary<string, MemberInfo>? marked) =>
+            marked == null ? "" : string.Join(",", marked.OrderBy(m => m.Key, StringComparer.Ordinal).Select(m => m.Key + "=" + m.Value.DeclaringType + "." + m.Value.Name));
+        var differing = types.Where(t => Shown(MasterEnumMembers.MarkedMembers.Of(t)) != Shown(MasterEnumMembers.MarkedByReflection(t)))
+            .Select(t => t.FullName);
+        Assert.Equal("", string.Join("\n", differing));
+        Assert.Contains(types, t => MasterEnumMembers.MarkedMembers.Of(t) != null && t.BaseType is { } b && MasterEnumMembers.MarkedMembers.Of(b) != null);
+        Assert.Equal(["Shown", "nested", "renamed"], MasterEnumMembers.MarkedMembers.Of(typeof(MarkedChild))!.Keys.Order(StringComparer.Ordinal));
+    }
+
+    public class MarkedBase
+    {
+        [System.Text.Json.Serialization.JsonIgnore, MasterEnum, System.Text.Json.Serialization.JsonPropertyName("renamed")]
+        public m_Event.Cate cate;
+
+        [System.Text.Json.Serialization.JsonIgnore, NumberEnum]
+        public m_Event.Cate Shown { get; set; }
+    }
+
+    public sealed class MarkedChild : MarkedBase
+    {
+        [System.Text.Json.Serialization.JsonIgnore, NumberEnum]
+        public m_Event.Cate nested;
+    }
 }
