@@ -127,7 +127,12 @@ public sealed partial class GameServer : IAsyncDisposable, Bots.ArenaBots.IArena
     /// <summary>A reply as it goes out: sealed under the key its reader holds.</summary>
     readonly record struct Answer(string Body, int HttpStatus);
 
-    Answer Seal(Reply reply, string key) => new(Convert.ToBase64String(CommonEncoder.EncodeBody(reply.ToJson(NowUt), key)), reply.HttpStatus);
+    Answer Seal(Reply reply, string key)
+    {
+        using var json = new PooledBuffer(4096);
+        reply.WriteTo(NowUt, json);
+        return new(Convert.ToBase64String(CommonEncoder.EncodeJson(json.WrittenSpan, key)), reply.HttpStatus);
+    }
 
     /// <summary>
     /// Checks the sender, decodes the body into the endpoint's request record and runs its handler, with the

@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Common.Codec;
 using Game.Net;
 
 namespace Server;
@@ -37,35 +40,64 @@ public sealed class Reply
     /// <summary>A refusal that tells the client of the rows the request changed before it was refused.</summary>
     public static Reply ErrorWithRows(int code) => new() { ErrCode = code, CarriesRows = true };
 
-    public JsonObject ToJson(int serverTime)
+    /// <summary>
+    /// Writes the reply's text: the footer as "common", then the record's own members (its "common" left out), the
+    /// changed rows written as they were recorded.
+    /// </summary>
+    public void WriteTo(int serverTime, PooledBuffer output)
     {
-        JsonObject? tables = null;
-        if (UpdateTables != null)
+        using (var writer = new Utf8JsonWriter((IBufferWriter<byte>)output, WriterOptions))
         {
-            tables = [];
-            foreach (var (name, rows) in UpdateTables) tables[name] = new JsonArray([.. rows.Select(r => r.DeepClone())]);
-        }
-        var root = new JsonObject
-        {
-            ["common"] = new JsonObject
+            writer.WriteStartObject();
+            writer.WriteStartObject("common");
+            writer.WriteNumber("serverTime", serverTime);
+            writer.WriteNumber("errCode", ErrCode);
+            writer.WriteString("errMessage", ErrMessage);
+            writer.WritePropertyName("updateTables");
+            if (UpdateTables == null) writer.WriteNullValue();
+            else
             {
-                ["serverTime"] = serverTime,
-                ["errCode"] = ErrCode,
-                ["errMessage"] = ErrMessage,
-                ["updateTables"] = tables,
-                ["prizeBadgeAddNum"] = PrizeBadgeAddNum,
-                ["contactUrl"] = ContactUrl,
-            },
-        };
-        if (Body == null) return root;
-        var fields = ServerJson.ToObject(Body);
-        fields.Remove(nameof(ResponseBase.common));
-        foreach (var (name, value) in fields.ToList())
-        {
-            fields.Remove(name);
-            root[name] = value;
+                writer.WriteStartObject();
+                foreach (var (name, rows) in UpdateTables)
+                {
+                    writer.WriteStartArray(name);
+                    foreach (var row in rows)
+                        if (row == null) writer.WriteNullValue();
+                        else row.WriteTo(writer, WireJson.Options);
+                    writer.WriteEndArray();
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteNumber("prizeBadgeAddNum", PrizeBadgeAddNum);
+            writer.WriteString("contactUrl", ContactUrl);
+            writer.WriteEndObject();
+            if (Body == null) writer.WriteEndObject();
         }
-        return root;
+        if (Body != null) AppendMembers(Body, output);
+    }
+
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = ServerJson.Options.Encoder, SkipValidation = true };
+
+    // The record's members after the footer, each as written, the record's own "common" left out; closes the reply.
+    static void AppendMembers(ResponseBase body, PooledBuffer output)
+    {
+        using var record = new PooledBuffer(1024);
+        using (var writer = new Utf8JsonWriter((IBufferWriter<byte>)record, WriterOptions))
+            JsonSerializer.Serialize(writer, body, body.GetType(), ServerJson.Options);
+        var text = record.WrittenSpan;
+        var reader = new Utf8JsonReader(text);
+        reader.Read();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            int start = (int)reader.TokenStartIndex;
+            bool footer = reader.ValueTextEquals("common"u8);
+            reader.Read();
+            reader.Skip();
+            if (footer) continue;
+            output.Write(","u8);
+            output.Write(text[start..(int)reader.BytesConsumed]);
+        }
+        output.Write("}"u8);
     }
 }
 

@@ -5,26 +5,8 @@ using Game.Data.User;
 namespace Server.Tests.Requests;
 
 /// <summary>The request scope over one player's rows: what it stores, and what the reply is told.</summary>
-public sealed class PlayerScopeTests : IDisposable
+public sealed class PlayerScopeTests : OnePlayerStore
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), "scope-tests-" + Guid.NewGuid().ToString("N"));
-    readonly PlayerStore store;
-    readonly Player player;
-
-    public PlayerScopeTests()
-    {
-        store = new PlayerStore(dir);
-        player = store.Register(1_000_000).Player;
-    }
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(dir, true);
-    }
-
-    PlayerScope Scope() => new(store, player, 1_000_000, new GachaRules.Calendar(0, 0));
-
     static List<JsonNode> Told(PlayerScope s, string table) => s.Changed is { } c && c.TryGetValue(table, out var rows) ? rows : [];
 
     [Fact]

@@ -83,11 +83,17 @@ public static class CommonEncoder
     {
         using var json = new PooledBuffer(4096);
         WireJson.WriteTo(record, json);
-        var packed = new PooledBuffer(json.WrittenSpan.Length / 2 + 64);
+        return EncodeJson(json.WrittenSpan, key);
+    }
+
+    /// <summary>A body's text already written: zlib and AES-CBC under a fresh IV (the IV in front), as <see cref="EncodeBody"/>.</summary>
+    public static byte[] EncodeJson(ReadOnlySpan<byte> json, string key)
+    {
+        var packed = new PooledBuffer(json.Length / 2 + 64);
         try
         {
             using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
-                z.Write(json.WrittenSpan);
+                z.Write(json);
             Span<byte> iv = stackalloc byte[IvBytes];
             RandomNumberGenerator.Fill(iv);
             return EncryptWith(AesFor(key), packed.WrittenSpan, iv);
