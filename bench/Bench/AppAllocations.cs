@@ -13,8 +13,8 @@ namespace Bench;
 /// event session on it before any of its code runs, and prints what it allocated between FROM and UNTIL seconds
 /// after its start (UNTIL 0: to its exit), from the runtime's allocation samples (one about every 100 KB, with their
 /// stacks): the sampled amount on the frame loop's thread (the main one) and on all others, by the outermost of the
-/// game's frames (the worker or loop an allocation serves), then each sampled type
-/// with the first four of the game's frames above the allocation, by thread group, as shares of the group. The App is
+/// game's frames (the worker or loop an allocation serves) and by the project's five outermost (the step of it), then
+/// each sampled type with the first four of the game's frames above the allocation, by thread group, as shares of the group. The App is
 /// stopped at UNTIL when it has not ended by then.
 /// </summary>
 static class AppAllocations
@@ -83,6 +83,7 @@ static class AppAllocations
             ["other threads"] = (0, []),
         };
         var roots = new Dictionary<string, long>();
+        var chains = new Dictionary<string, long>();
         double first = double.NaN;
         foreach (var e in log.Events)
         {
@@ -98,12 +99,17 @@ static class AppAllocations
             groups[name] = (total + a.AllocationAmount64, sites);
             var root = name + ": " + Outermost(stack);
             roots[root] = roots.GetValueOrDefault(root) + a.AllocationAmount64;
+            var chain = name + ": " + Chain(stack);
+            chains[chain] = chains.GetValueOrDefault(chain) + a.AllocationAmount64;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated from {from:F1} s to {(until > 0 ? until.ToString("F1", CultureInfo.InvariantCulture) + " s" : "the exit")} of the App's start (sampled):"));
         foreach (var (name, (total, _)) in groups)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name}: {total / (1024.0 * 1024):F2} MB"));
         Console.WriteLine("by the outermost of the game's frames:");
         foreach (var (k, v) in roots.OrderByDescending(p => p.Value).Take(ShownSites))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {v / (1024.0 * 1024),6:F2} MB  {k}"));
+        Console.WriteLine("by the project's outermost frames, five deep:");
+        foreach (var (k, v) in chains.OrderByDescending(p => p.Value).Take(2 * ShownSites))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {v / (1024.0 * 1024),6:F2} MB  {k}"));
         foreach (var (name, (total, sites)) in groups)
         {
@@ -112,6 +118,23 @@ static class AppAllocations
             foreach (var (k, v) in sites.OrderByDescending(p => p.Value).Take(ShownSites))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{100.0 * v / total,5:F1}%  {v / 1024,7} KB  {k}"));
         }
+    }
+
+    const int ChainDepth = 5;
+
+    // The project's frames from the thread's start inward (the library's left out), the first few: which step of a
+    // worker an allocation serves, below the web server's connection too.
+    static string Chain(TraceCallStack? stack)
+    {
+        var frames = new List<string>();
+        for (var s = stack; s != null; s = s.Caller)
+        {
+            var m = s.CodeAddress.FullMethodName;
+            if (!string.IsNullOrEmpty(m) && !m.StartsWith("System.", StringComparison.Ordinal) && !m.StartsWith("Microsoft.", StringComparison.Ordinal))
+                frames.Add(m.Length > 70 ? m[..70] : m);
+        }
+        frames.Reverse();
+        return string.Join(" > ", frames.Take(ChainDepth));
     }
 
     // The frame nearest the thread's start that is not the base library's: the worker or loop the allocation serves.
