@@ -76,12 +76,19 @@ public sealed class TipsFadeController : Component
     public void FadeStop(Action? end_action)
     {
         if (!fadeBool) return;
-        // The screen behind was built while the tips covered it: its building garbage goes in a young collection on
-        // this still frame of the tips, not on the first frames the player sees of it.
-        Foundation.BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
         IsFadeAction = true;
         fadeBool = false;
         Tweens.Kill(this);
+        StartCoroutine(FadeOut(end_action));
+    }
+
+    IEnumerator FadeOut(Action? end_action)
+    {
+        // The screen behind was built and started while the tips covered it: its garbage goes in a young collection
+        // on the next still frame of the tips, not on the frame of its start (often a screen's largest) nor on the
+        // first frames the player sees of it.
+        yield return null;
+        Foundation.BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
         Tweens.To(() => alpha, SetAlpha, 0f, FadeSeconds).SetUpdate(true).SetTarget(this).OnComplete(() =>
         {
             IsFadeAction = false;

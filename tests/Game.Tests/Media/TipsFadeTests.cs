@@ -27,10 +27,13 @@ public sealed class TipsFadeTests : IDisposable
         Assert.True(tips.colliderObj!.activeInHierarchy);
         host.Driver.Until(() => shown, "the fade-in");
         Assert.False(tips.IsFadeAction);
-        // The fade-out starts with the young generation swept, before the screen behind shows.
+        // The fade-out starts with the young generation swept on the frame after the stop (the one a screen's start
+        // asks it on is left to that start), before the screen behind shows.
         int young = GC.CollectionCount(0);
         tips.FadeStop(() => hidden = true);
+        host.Driver.Frame();
         Assert.True(GC.CollectionCount(0) > young);
+        Assert.Equal(1f, tips.panel!.alpha);
         host.Driver.Until(() => hidden, "the fade-out");
         Assert.False(tips.IsActive);
         Assert.False(tips.colliderObj.activeInHierarchy);

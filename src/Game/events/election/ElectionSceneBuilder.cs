@@ -13,16 +13,18 @@ public static class ElectionSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.ElectionScene, _ => BuildElection());
+        scenes.RegisterInParts(SceneName.ElectionScene, _ => BuildElection());
         scenes.Register(SceneName.ElectionResult, _ => BuildResult());
         Prefabs.Register(ElectionVoteRankingWindow.RowPrefab, () => BuildVoterRow("VoterRow"));
         Prefabs.Register(ElectionVoteLogWindow.RowPrefab, () => BuildVoterRow("LogRow"));
         Prefabs.Register(ElectionPrizeWindow.RowPrefab, static () => Game.Prize.EventPrizeBuild.PrizeRow(null!, 12).gameObject);
     }
 
-    static void BuildElection()
+    // The screen a part a frame, hidden until whole: it opens over the event's screen, where a part alone would show.
+    static IEnumerable<object?> BuildElection()
     {
         var root = UiBuild.Panel(null, "ElectionPanel", 280);
+        root.alpha = 0;
         var t = root.transform;
         var view = root.gameObject.AddComponent<ElectionGameObject>();
         UiBuild.Gradient(t, "Back", new Color(0.2f, 0.1f, 0.25f, 1f), new Color(0.05f, 0.04f, 0.12f, 1f), 0);
@@ -33,6 +35,7 @@ public static class ElectionSceneBuilder
         view.helpBtn = UiBuild.Button(t, "HelpBtn", "?", 40, 40, UiPalette.Blue, 4, 110, 240).Button;
 
         view.charaList = BuildCharaList(t);
+        yield return null;
         BuildSide(t, view);
 
         var thrower = UiBuild.Child(t, "Thrower", 330, 200);
@@ -41,12 +44,17 @@ public static class ElectionSceneBuilder
         card.gameObject.SetActive(false);
         throwComp.createPrefab = card.gameObject;
 
+        yield return null;
         view.voteWindow = BuildVoteWindow(t);
         view.charaList.sortWindow = BuildSortWindow(t);
+        yield return null;
         view.rankWindow = BuildRankingWindow(t, false);
         view.prizeWindow = BuildPrizeWindow(t);
+        yield return null;
         view.rewardWindow = Game.Prize.EventPrizeBuild.RewardWindow(t, 310);
+        yield return null;
         root.gameObject.AddComponent<ElectionManager>();
+        root.alpha = 1;
     }
 
     static ElectionCharaList BuildCharaList(Transform t)

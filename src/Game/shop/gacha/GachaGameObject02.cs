@@ -46,7 +46,8 @@ public sealed class GachaGameObject02 : Component
     public GachaBannerComp? CurrentBanner { get; private set; }
 
     List<m_Prize> extra = [];
-    bool isInit;
+    List<m_GachaSetting> shown = [];
+    bool isInit, bannersMade;
 
     public void Init(GachaManager02 manager)
     {
@@ -69,7 +70,19 @@ public sealed class GachaGameObject02 : Component
         FrameNumUpdate();
         buyWindow?.Init(BuyItemDelegate);
         buyErrorWindow?.Init(_ => DispResourceUpdate());
-        CreateBanner(nowCategory, null);
+        if (!bannersMade) foreach (var _ in MakeBanners(nowCategory)) { }
+        SelectFirst(null);
+    }
+
+    /// <summary>
+    /// The banners of the category the screen opens on, one gacha's a step: the scene's builder runs the steps as
+    /// its parts, so the screen's start only chooses the one on show.
+    /// </summary>
+    public IEnumerable<object?> MakeOpeningBanners()
+    {
+        var category = ShopServices.Current.IsTutorial() ? m_GachaSetting.Cate.Tutorial : (m_GachaSetting.Cate)m_GachaSetting.FirstCategory();
+        foreach (var step in MakeBanners(category)) yield return step;
+        bannersMade = true;
     }
 
 
@@ -80,14 +93,22 @@ public sealed class GachaGameObject02 : Component
 
     public void CreateBanner(m_GachaSetting.Cate new_cate, m_GachaSetting? first_sel)
     {
+        foreach (var _ in MakeBanners(new_cate)) { }
+        SelectFirst(first_sel);
+    }
+
+    // The category's banners and list entries in place of the ones shown, each gacha's a step.
+    IEnumerable<object?> MakeBanners(m_GachaSetting.Cate new_cate)
+    {
         nowCategory = new_cate;
         foreach (var b in bannerCompList) GameObject.Destroy(b.gameObject);
         foreach (var l in listCompList) GameObject.Destroy(l.gameObject);
         bannerCompList.Clear();
         listCompList.Clear();
-        var list = m_GachaSetting.GetOpenCategory((int)nowCategory);
+        var list = shown = m_GachaSetting.GetOpenCategory((int)nowCategory);
         for (int i = 0; i < list.Count; i++)
         {
+            yield return null;
             if (Prefabs.Instantiate(BannerPrefab, bannerYard) is { } bgo && bgo.GetComponent<GachaBannerComp>() is { } banner)
             {
                 bgo.transform.localPosition = new System.Numerics.Vector3(i * BannerStep, 0, 0);
@@ -102,8 +123,13 @@ public sealed class GachaGameObject02 : Component
             }
         }
         emptyObj?.SetActive(list.Count == 0);
+    }
+
+    // The banner on show: the one chosen before a remake, else the one the screen was opened on, else the rules' first.
+    void SelectFirst(m_GachaSetting? first_sel)
+    {
         CurrentBanner = null;
-        var chosen = GachaFlowRules.Select(list, first_sel, first_sel == null ? GachaManager02.GetFirstGachaId() : 0);
+        var chosen = GachaFlowRules.Select(shown, first_sel, first_sel == null ? GachaManager02.GetFirstGachaId() : 0);
         if (chosen != null) GachaListClickDelegate(chosen);
     }
 

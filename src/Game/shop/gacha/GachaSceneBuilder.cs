@@ -45,7 +45,7 @@ public static class GachaSceneBuilder
         GC.KeepAlive((m_Prize.ResourceKind.Item, 0, 0, 0, m_GachaSetting.DischargeConf.Fixed, m_ShopLineup.LimitType.None, 0, 0));
     }
 
-    // The screen, then its windows a frame after, behind the tips.
+    // The screen, then its windows a frame after and its banners a frame each, behind the tips.
     static IEnumerable<object?> BuildGacha()
     {
         var root = UiBuild.Panel(null, "GachaPanel", 100);
@@ -77,6 +77,7 @@ public static class GachaSceneBuilder
         view.buyErrorWindow = BuildErrorWindow(t);
         view.buyFrameWindow = ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
         root.gameObject.AddComponent<GachaManager02>();
+        foreach (var step in view.MakeOpeningBanners()) yield return step;
     }
 
     static GachaBuyWindow BuildBuyWindow(Transform parent)

@@ -67,6 +67,9 @@ public sealed class ShopManager02 : Component
 
     public static int GetShopExtra() => E.magicNo;
 
+    /// <summary>The screen about to open shows the top list: a scene change to it, but for one shop's view asked for.</summary>
+    public static bool OpensOnTop => ShellServices.Current.CurrentScene() == THIS_SCENE_NAME && !(E.extraChange && E.extramShop != null);
+
     public static void ExtraReturn()
     {
         var e = E;

@@ -16,15 +16,18 @@ public static class ShopSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.ShopScene02, _ => BuildShop());
+        scenes.RegisterInParts(SceneName.ShopScene02, _ => BuildShop());
         scenes.Register(SceneName.PopupDeckSetBuy, _ => BuildDeckSetBuy());
         Prefabs.Register(ShopUiTop.TilePrefab, BuildTile);
         Prefabs.Register(ShopUiItem.CellPrefab, BuildCell);
     }
 
-    static void BuildShop()
+    // The screen a part a frame, hidden until whole: it also opens over the character menu and the tower, where a
+    // part alone would show. The top list's tiles come last when the screen opens on it.
+    static IEnumerable<object?> BuildShop()
     {
         var root = UiBuild.Panel(null, "ShopPanel", 100);
+        root.alpha = 0;
         var t = root.transform;
         var view = root.gameObject.AddComponent<ShopGameObject02>();
         view.uiPanel = root;
@@ -61,12 +64,21 @@ public static class ShopSceneBuilder
         top.moveTrf = ListMover(top.gameObject);
         top.yard = UiBuild.Child(top.transform, "Tiles", 80, 130).transform;
         view.sUiTop = top;
+        yield return null;
         view.sUiItem = BuildLineup(t);
+        yield return null;
         view.sUiPremium = BuildPremium(t);
         view.multipleBuyWindow = BuildBuyWindow(t, "BuyWindow", 150);
+        yield return null;
         view.buyErrorWindow = BuildErrorWindow(t);
         view.infoWindow = BuildDetailWindow(t);
         root.gameObject.AddComponent<ShopManager02>().sGobj = view;
+        if (ShopManager02.OpensOnTop)
+        {
+            yield return null;
+            top.MakeTiles();
+        }
+        root.alpha = 1;
     }
 
     /// <summary>A list's mover: in place (index 0), or out past the right edge (index 1), a fifth of a second each way.</summary>

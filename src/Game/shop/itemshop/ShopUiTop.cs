@@ -18,7 +18,7 @@ public sealed class ShopUiTop : Component
     public readonly List<ShopTopComp> tiles = [];
 
     Action<m_Shop>? clickAction;
-    bool isInit;
+    bool isInit, made;
 
     public bool isDisp => listObj is { activeSelf: true } && (moveTrf == null || moveTrf is { NowIndex: 0, IsActive: false });
 
@@ -32,8 +32,16 @@ public sealed class ShopUiTop : Component
 
     public void Open()
     {
-        CreateList();
+        if (!made) CreateList();
+        made = false;
         SetDisp(true);
+    }
+
+    /// <summary>The tiles made while the scene builds: its first opening shows them instead of making them.</summary>
+    public void MakeTiles()
+    {
+        CreateList();
+        made = true;
     }
 
     /// <summary>Slides the list out; the end action runs once it has stopped.</summary>
