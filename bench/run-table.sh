@@ -133,7 +133,7 @@ step app-alloc alloc
 step load "$bench" --load "$players" "$seconds"
 
 roadlogs() {
-  KEEP_LOGS="$out/roads" sh "$root/bench/window-share.sh" "$player" road "$roads"
+  KEEP_LOGS="$out/roads" sh "$root/bench/window-share.sh" "$title" road "$roads"
   for log in "$out"/roads/*.log; do
     echo "== $log"
     grep "home ready\|title ready\|App: frames on\|peak memory" "$log" || true
