@@ -17,31 +17,21 @@ public sealed partial class BtlSysAi
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, JorvMoveVec vec, bool healLifeCheck) =>
         CheckTargetList(psl, vec.PosX(bSysUnit.IsUser, bSysUnit.posX), vec.PosY(bSysUnit.posY), healLifeCheck);
 
-    // The tiles of the last search with their unit lists, refilled by the next: every caller reads a search's
-    // result before it searches again.
-    TargettingInfomation PooledTile(ref int used, int x, int y)
-    {
-        var tilePool = Scratch.TilePool;
-        if (used == tilePool.Count) tilePool.Add(new TargettingInfomation(x, y, []));
-        var t = tilePool[used++];
-        t.tgtPosX = x;
-        t.tgtPosY = y;
-        t.tgtList.Clear();
-        return t;
-    }
-
     /// <summary>
     /// The tiles the skill may be aimed at from (x0, y0), each with the units it would act on. The list and its
-    /// tiles are the battle's, refilled by the next search of any unit's AI.
+    /// tiles are the battle's, refilled by the next search of the candidate; the same search again within one
+    /// decision hands back what it found, when what it reads cannot have changed since.
     /// </summary>
     public List<TargettingInfomation> CheckTargetList(PlaySkillState psl, int x0, int y0, bool healLifeCheck)
     {
+        var lists = Scratch;
+        var search = lists.SearchOf(psl);
+        // Its state's unit list and flag are still this search's: nothing but a search of the state fills them.
+        if (search.Holds(psl, x0, y0, healLifeCheck, lists.Decision)) return search.Tiles;
         psl.IsSkillAreaInUnit = false;
         psl.listupUnitList.Clear();
-        var lists = Scratch;
-        var result = lists.FoundTiles;
-        result.Clear();
-        int used = 0;
+        // A condition-setting effect's check reads its targets' buffs' activation, which a kill check moves.
+        var result = search.Begin(psl, x0, y0, healLifeCheck, SetsCondition(psl.uSkill) ? -1 : lists.Decision);
         var us = bSysUnit;
         Span<int> scratch = stackalloc int[MapArea.MapCells];
         var map = psl.uSkill.mSkill.selectAreaTgt.OnMap(x0, y0, us.IsEnemy, scratch);
@@ -58,13 +48,20 @@ public sealed partial class BtlSysAi
             psl.IsSkillAreaInUnit = true;
             TargettingInfomation? tile = null;
             foreach (var h in hits)
-                if (h.CheckSkillEffect(psl.uSkill, healLifeCheck)) (tile ??= PooledTile(ref used, x, y)).tgtList.Add(h);
+                if (h.CheckSkillEffect(psl.uSkill, healLifeCheck)) (tile ??= search.Tile(x, y)).tgtList.Add(h);
             if (tile == null) continue;
             result.Add(tile);
             foreach (var k in tile.tgtList)
                 if (!psl.listupUnitList.Contains(k)) psl.listupUnitList.Add(k);
         }
         return result;
+    }
+
+    static bool SetsCondition(Game.Data.User.u_Skill skill)
+    {
+        foreach (var e in skill.mSkilleffects)
+            if (e.kind is m_SkillEffect.Kind.No12_ConditionSet or m_SkillEffect.Kind.No26_ConditionRandSet) return true;
+        return false;
     }
 
     static bool IsHealing(m_Skill s) => s.TypeHealing;

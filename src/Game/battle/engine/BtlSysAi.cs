@@ -89,6 +89,7 @@ public sealed partial class BtlSysAi : IBtlUnitAi
     {
         if (isAiCommandSelect) return;
         isAiCommandSelect = true;
+        Scratch.NextDecision();
         if (sys.roster.CountActiveUnits(Opposing) == 0)
         {
             ctx.Log(bSysUnit.IsUser ? "敵が全滅しているので何もしない" : "味方が全滅しているので何もしない");
@@ -313,6 +314,7 @@ public sealed partial class BtlSysAi : IBtlUnitAi
     public bool SkillCheck(u_Skill skill, out int posX, out int posY, out int textId)
     {
         var state = new PlaySkillState(skill);
+        Scratch.NextDecision();
         var t = SkillCheckTarget(state, true);
         posX = t?.tgtPosX ?? 0;
         posY = t?.tgtPosY ?? 0;
