@@ -78,24 +78,17 @@ public sealed class Reply
 
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = ServerJson.Options.Encoder, SkipValidation = true };
 
-    // The record's members after the footer, each as written, the record's own "common" left out; closes the reply.
+    // The record's members after the footer, as written (the stand-in's contracts leave a record's own footer out); closes the reply.
     static void AppendMembers(ResponseBase body, PooledBuffer output)
     {
         using var record = new PooledBuffer(1024);
         using (var writer = new Utf8JsonWriter((IBufferWriter<byte>)record, WriterOptions))
             JsonSerializer.Serialize(writer, body, body.GetType(), ServerJson.Options);
-        var text = record.WrittenSpan;
-        var reader = new Utf8JsonReader(text);
-        reader.Read();
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        var members = record.WrittenSpan[1..^1];
+        if (!members.IsEmpty)
         {
-            int start = (int)reader.TokenStartIndex;
-            bool footer = reader.ValueTextEquals("common"u8);
-            reader.Read();
-            reader.Skip();
-            if (footer) continue;
             output.Write(","u8);
-            output.Write(text[start..(int)reader.BytesConsumed]);
+            output.Write(members);
         }
         output.Write("}"u8);
     }

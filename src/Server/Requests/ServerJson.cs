@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Game.Common.Codec;
+using Game.Net;
 
 namespace Server;
 
@@ -18,7 +19,7 @@ public static class ServerJson
     {
         var options = new JsonSerializerOptions(WireJson.Options)
         {
-            TypeInfoResolver = WireJson.Options.TypeInfoResolver!.WithAddedModifier(WritableOnly).WithAddedModifier(NumberEnumMembers),
+            TypeInfoResolver = WireJson.Options.TypeInfoResolver!.WithAddedModifier(WritableOnly).WithAddedModifier(NumberEnumMembers).WithAddedModifier(NoReplyFooter),
         };
         options.Converters.Add(new NumberEnums());
         options.MakeReadOnly();
@@ -31,6 +32,15 @@ public static class ServerJson
         if (info.Kind != JsonTypeInfoKind.Object) return;
         for (int i = info.Properties.Count - 1; i >= 0; i--)
             if (info.Properties[i].Set == null) info.Properties.RemoveAt(i);
+    }
+
+    // A reply's footer is written by the reply itself (Reply.WriteTo), never from the record: a contract holding it
+    // would make the footer's changed tables', and so every user row type's, contracts at the first reply.
+    static void NoReplyFooter(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || !typeof(ResponseBase).IsAssignableFrom(info.Type)) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].Name == nameof(ResponseBase.common)) info.Properties.RemoveAt(i);
     }
 
     // The records' enumeration members held as ints (see MasterEnumAttribute) travel as numbers here, names read too.
