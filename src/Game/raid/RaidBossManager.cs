@@ -97,6 +97,8 @@ public sealed class RaidBossManager : Component
         CheckPlayBgm();
         ShowBackground(BgId);
         UnitFormationManager.instance?.RemoveMisoMode();
+        // The view's set-up on a frame of its own, behind the tips.
+        yield return null;
         rbGobj ??= GetComponent<RaidBossGameObject>();
         rbGobj?.Init(this);
         IsReady = true;

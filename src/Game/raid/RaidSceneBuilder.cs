@@ -67,6 +67,7 @@ public static class RaidSceneBuilder
         var manager = root.gameObject.AddComponent<RaidBossManager>();
         manager.rbGobj = view;
         manager.uiPanel = root;
+        yield return null;
         var clear = UiBuild.Child(t, "ClearPrize").AddComponent<RaidBossPopupClearPrize>();
         clear.rewardWindow = EventPrizeBuild.RewardWindow(clear.transform, 320);
         manager.clearPrize = clear;

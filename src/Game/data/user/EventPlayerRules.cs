@@ -133,19 +133,24 @@ public static class EventPlayerRules
         {
             get
             {
-                var lists = e.challengeEventKind == m_ChallengeEvent.ChallengeEventKind.Panel
-                    ? m_ChallengeEvent.GetPanelChallenge().Select(p => (p.id, p.mChallengeOtherEventList))
-                    : [(e.id, e.IsEventDaily ? m_Challenge.GetByOpenEventDaily() : e.mChallengeEventList)];
-                int total = 0, clear = 0, received = 0;
-                foreach (var (id, list) in lists)
+                // Loops, not queries over (id, list) pairs: those are made for a value tuple, compiled on the first
+                // screen that counts.
+                var counts = (Total: 0, Clear: 0, Received: 0);
+                if (e.challengeEventKind == m_ChallengeEvent.ChallengeEventKind.Panel)
+                    foreach (var p in m_ChallengeEvent.GetPanelChallenge()) Count(p.id, p.mChallengeOtherEventList, ref counts);
+                else Count(e.id, e.IsEventDaily ? m_Challenge.GetByOpenEventDaily() : e.mChallengeEventList, ref counts);
+                return counts;
+
+                static void Count(int id, List<m_Challenge> list, ref (int Total, int Clear, int Received) counts)
+                {
                     foreach (var c in list)
                     {
-                        total++;
+                        counts.Total++;
                         var s = c.CheckState(id);
-                        if (s == State.Clear) clear++;
-                        else if (s == State.Recived) received++;
+                        if (s == State.Clear) counts.Clear++;
+                        else if (s == State.Recived) counts.Received++;
                     }
-                return (total, clear, received);
+                }
             }
         }
     }

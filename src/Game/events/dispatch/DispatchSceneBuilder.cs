@@ -62,6 +62,8 @@ public static class DispatchSceneBuilder
         yield return null;
         view.stateWindow = BuildState(t);
         view.rewardWindow = BuildRewardList(t);
+        // The manager sets the view up as it wakes (the list's cells): a part of its own.
+        yield return null;
         root.gameObject.AddComponent<HakenManager02>().bgTex = background;
     }
 
