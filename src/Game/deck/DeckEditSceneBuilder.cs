@@ -15,10 +15,10 @@ public static class DeckEditSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(DeckEditManager02.THIS_SCENE_NAME, _ =>
+        scenes.RegisterInParts(DeckEditManager02.THIS_SCENE_NAME, _ =>
         {
             Warmup.Start();
-            Build();
+            return Build();
         });
         scenes.Register(PopupAutoSkillManager.THIS_SCENE_NAME, _ => BuildAutoSkill());
         scenes.RegisterInParts(UnitFormationManager.THIS_SCENE_NAME, _ =>
@@ -57,9 +57,11 @@ public static class DeckEditSceneBuilder
         foreach (var o in new[] { 1f }.Select(static f => (object)f)) _ = o;
     }
 
-    static void Build()
+    // The screen a part a frame, hidden until whole: it also opens over the mission screen, where a part alone would show.
+    static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "DeckEditPanel", 50);
+        root.alpha = 0;
         var manager = root.gameObject.AddComponent<DeckEditManager02>();
         var view = root.gameObject.AddComponent<DeckEditGameObject02>();
         manager.deGobj = view;
@@ -78,6 +80,7 @@ public static class DeckEditSceneBuilder
         view.deckLbl = UiBuild.Label(t, "DeckName", "", 22, Color.white, 30, -90, 240, 240, 36);
         // The grid itself is the formation map's, laid over this screen on its plate; both steps show it.
         BuildDeckSelect(view, t);
+        yield return null;
         // The formation setup's controls slide in together once a deck is chosen.
         var setup = UiBuild.Child(t, "FormationSetupPanel");
         view.step2Panel = setup;
@@ -99,6 +102,7 @@ public static class DeckEditSceneBuilder
         view.saveBtn = UiBuild.Button(t, "SaveBtn", "保存", 160, 48, new Color(0.7f, 0.25f, 0.25f, 1f), 30, 400, -222).Button;
 
         UiBuild.Label(t, "Front", "前衛 ▶", 16, UiPalette.Gold, 10, 20, 190, 100, 22);
+        yield return null;
         var list = UiBuild.Child(t, "CardList", ListX, 30);
         var cl = list.AddComponent<CharaCardList>();
         view.cardList = cl;
@@ -119,6 +123,7 @@ public static class DeckEditSceneBuilder
         // Over the card list while leader mode is on or the deck is in use; its bottom stays above the revert button.
         view.rightCoverBtn = UiBuild.Button(t, "RightCover", "", 400, 330, new Color(0.02f, 0.03f, 0.06f, 0.6f), 40, ListX + 5, 45).Button;
 
+        yield return null;
         t = screen.transform;
         // The character-call button stands on the status column, over the info popup's panel.
         var call = UiBuild.Panel(t, "CharaCallPanel", Game.Chara.Info.PopupCharaInfo.PanelDepth + 1);
@@ -135,6 +140,7 @@ public static class DeckEditSceneBuilder
         view.phyMakeBtn = UiBuild.Button(window, "Physics", "物理", 130, 48, UiPalette.Blue, 48, 0, -10).Button;
         view.magMakeBtn = UiBuild.Button(window, "Magic", "魔法", 130, 48, UiPalette.Blue, 48, 140, -10).Button;
         view.autoCloseBtn = UiBuild.Button(window, "Close", "閉じる", 140, 44, UiPalette.Grey, 48, 0, -90).Button;
+        root.alpha = 1;
     }
 
     /// <summary>
