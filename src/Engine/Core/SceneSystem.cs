@@ -30,6 +30,14 @@ public sealed class SceneSystem
 
     public long YoungGarbageBetweenParts { get; set; } = 4 << 20;
 
+    /// <summary>
+    /// Yielded by a part of a build: the next frame runs <see cref="CollectYoung"/> alone, before the next part, so
+    /// what the parts so far left alive moves on then instead of in a later collection on a fuller frame.
+    /// </summary>
+    public static readonly object YoungCollectionNext = new();
+
+    bool youngAsked;
+
     int youngCount = -1;
     long madeAtYoung;
 
@@ -278,8 +286,9 @@ public sealed class SceneSystem
         if (start == 0)
         {
             start = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (CollectYoung != null && YoungGarbageDue())
+            if (CollectYoung != null && (youngAsked | YoungGarbageDue()))
             {
+                youngAsked = false;
                 CollectYoung();
                 return;
             }
@@ -292,8 +301,9 @@ public sealed class SceneSystem
         {
             more = Step(load.Scene, load.Parts, out failure);
             steps++;
+            youngAsked = more && CollectYoung != null && ReferenceEquals(load.Parts.Current, YoungCollectionNext);
         }
-        while (more && System.Diagnostics.Stopwatch.GetElapsedTime(start) < PartBudget && !(CollectYoung != null && YoungGarbageDue()));
+        while (more && !youngAsked && System.Diagnostics.Stopwatch.GetElapsedTime(start) < PartBudget && !(CollectYoung != null && YoungGarbageDue()));
         // The build's garbage goes before its components start, not in the frame they start in; a frame that only
         // ends the build starts them.
         if (more || (failure == null && steps > 1 && CollectYoung != null && YoungGarbageDue())) return;

@@ -243,6 +243,36 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_part_that_asks_for_a_young_collection_gets_it_alone_on_the_next_frame_and_the_build_goes_on_after()
+    {
+        var journal = new List<string>();
+        var scenes = Runtime.Current.Scenes;
+        scenes.RegisterInParts("Asks", _ => Asking(journal));
+        // Quick parts would share a frame, and the build makes too little garbage to collect on its own.
+        scenes.PartBudget = TimeSpan.FromHours(1);
+        scenes.YoungGarbageBetweenParts = long.MaxValue;
+        scenes.CollectYoung = () => journal.Add($"collected@{Time.frameCount}");
+        var op = SceneManager.LoadSceneAsync("Asks");
+        f.Frames(6);
+        Assert.True(op.isDone);
+        Assert.Equal(["part 1@2", "collected@3", "part 2@4", "part 3@4"], journal);
+        // Loaded at once, a build runs every part and asks nothing.
+        journal.Clear();
+        SceneManager.LoadScene("Asks");
+        int now = Time.frameCount;
+        Assert.Equal([$"part 1@{now}", $"part 2@{now}", $"part 3@{now}"], journal);
+
+        static IEnumerable<object?> Asking(List<string> journal)
+        {
+            journal.Add($"part 1@{Time.frameCount}");
+            yield return SceneSystem.YoungCollectionNext;
+            journal.Add($"part 2@{Time.frameCount}");
+            yield return null;
+            journal.Add($"part 3@{Time.frameCount}");
+        }
+    }
+
+    [Fact]
     public void A_popup_whose_part_throws_is_taken_down_and_the_next_load_goes_on()
     {
         SceneManager.LoadScene("A");

@@ -47,7 +47,8 @@ public static class ElectionSceneBuilder
         yield return null;
         view.voteWindow = BuildVoteWindow(t);
         view.charaList.sortWindow = BuildSortWindow(t);
-        yield return null;
+        // What the parts so far left alive goes in a young collection of its own, not with the rest's.
+        yield return SceneSystem.YoungCollectionNext;
         view.rankWindow = BuildRankingWindow(t, false);
         view.prizeWindow = BuildPrizeWindow(t);
         yield return null;

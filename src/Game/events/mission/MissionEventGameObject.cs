@@ -20,7 +20,7 @@ public sealed class MissionEventGameObject : Component
     public MissionEventGoldRushWindow? meGoldRushWindow;
     public MissionEventInfoComp? meCompLoad { get; private set; }
     MissionEventManager? meManager;
-    bool isInit;
+    bool isInit, placed;
 
     public static string TemplateName(int templateNo) => TemplatePrefix + templateNo.ToString("D6", System.Globalization.CultureInfo.InvariantCulture);
 
@@ -39,17 +39,39 @@ public sealed class MissionEventGameObject : Component
         mePrizeWindow?.Init(me);
         meBtlScoreWindow?.Init(me);
         meGoldRushWindow?.Init(me);
-        // A missing template leaves the screen with its fixed panel.
-        if (Prefabs.Instantiate(TemplateName(me.templateNo), templateYard ?? transform) is not { } go) return;
-        if (go.GetComponentInChildren<MissionEventInfoComp>(true) is not { } comp) return;
-        comp.SetShopAction(me_manager.ItemShopCall);
+        if (!placed && Place(me) is { } comp) meCompLoad = Fill(comp, me, me_manager);
+        meCompLoad?.AddtiveCheckElection();
+    }
+
+    /// <summary>
+    /// The running event's template panel placed and filled while the scene builds, its template (built once), its
+    /// copy and its filling a step each: the scene's builder runs them as its parts, so the opening only shows it.
+    /// </summary>
+    public IEnumerable<object?> PlaceTemplate(MissionEventManager manager)
+    {
+        if (MissionEventUtil.GetMissionEvent() is not { IsActivate: true } me) yield break;
+        placed = Prefabs.Load(TemplateName(me.templateNo)) == null;
+        if (placed) yield break;
+        yield return null;
+        placed = true;
+        if (Place(me) is not { } comp) yield break;
+        yield return null;
+        meCompLoad = Fill(comp, me, manager);
+    }
+
+    // A missing template leaves the screen with its fixed panel.
+    MissionEventInfoComp? Place(m_MissionEvent me) =>
+        Prefabs.Instantiate(TemplateName(me.templateNo), templateYard ?? transform)?.GetComponentInChildren<MissionEventInfoComp>(true);
+
+    MissionEventInfoComp Fill(MissionEventInfoComp comp, m_MissionEvent me, MissionEventManager manager)
+    {
+        comp.SetShopAction(manager.ItemShopCall);
         comp.SetRewardAction(() => mePrizeWindow?.Open());
         comp.SetBattleScoreAction(() => meBtlScoreWindow?.Open());
         comp.SetGoldRushAction(() => meGoldRushWindow?.Open());
         comp.SetMissionAction(() => MissionClick(me));
         comp.Init(me, true);
-        comp.AddtiveCheckElection();
-        meCompLoad = comp;
+        return comp;
     }
 
     public void DispUpdate() => meCompLoad?.DispUpdate();

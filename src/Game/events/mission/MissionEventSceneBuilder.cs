@@ -35,7 +35,7 @@ public static partial class MissionEventSceneBuilder
         foreach (var (no, build) in Templates) Prefabs.Register(MissionEventGameObject.TemplateName(no), build);
     }
 
-    // The screen, then its windows a frame after, behind the tips.
+    // The screen, then its windows a frame after and the running event's panel, behind the tips.
     static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "MissionEventPanel", 100);
@@ -55,6 +55,9 @@ public static partial class MissionEventSceneBuilder
         view.meGoldRushWindow = BuildListWindow<MissionEventGoldRushWindow>(t, "GoldRushWindow", "ゴールドラッシュ");
         var manager = root.gameObject.AddComponent<MissionEventManager>();
         (manager.charaYard, manager.charaCam) = (yard, camera);
+        // What the screen and its windows left alive goes in a young collection of its own, not with the panel's.
+        yield return SceneSystem.YoungCollectionNext;
+        foreach (var step in view.PlaceTemplate(manager)) yield return step;
     }
 
     // The screen's own panel: the event's name, its phase and its period.

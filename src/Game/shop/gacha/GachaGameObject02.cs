@@ -81,6 +81,12 @@ public sealed class GachaGameObject02 : Component
     public IEnumerable<object?> MakeOpeningBanners()
     {
         var category = ShopServices.Current.IsTutorial() ? m_GachaSetting.Cate.Tutorial : (m_GachaSetting.Cate)m_GachaSetting.FirstCategory();
+        // The templates (built once) a step each before the first banner is copied from them.
+        foreach (var template in (string[])[BannerPrefab, GachaBannerComp.ButtonPrefab, GachaBannerComp.LargeButtonPrefab, ListPrefab])
+        {
+            Prefabs.Load(template);
+            yield return null;
+        }
         foreach (var step in MakeBanners(category)) yield return step;
         bannersMade = true;
     }

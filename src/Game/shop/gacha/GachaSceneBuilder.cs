@@ -77,6 +77,8 @@ public static class GachaSceneBuilder
         view.buyErrorWindow = BuildErrorWindow(t);
         view.buyFrameWindow = ItemShop.ShopSceneBuilder.BuildCharaFrameWindow(t, 170);
         root.gameObject.AddComponent<GachaManager02>();
+        // What the screen and its windows left alive goes in a young collection of its own, not with the banners'.
+        yield return SceneSystem.YoungCollectionNext;
         foreach (var step in view.MakeOpeningBanners()) yield return step;
     }
 

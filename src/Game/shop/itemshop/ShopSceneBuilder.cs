@@ -69,7 +69,8 @@ public static class ShopSceneBuilder
         yield return null;
         view.sUiPremium = BuildPremium(t);
         view.multipleBuyWindow = BuildBuyWindow(t, "BuyWindow", 150);
-        yield return null;
+        // What the parts so far left alive goes in a young collection of its own, not with the rest's.
+        yield return SceneSystem.YoungCollectionNext;
         view.buyErrorWindow = BuildErrorWindow(t);
         view.infoWindow = BuildDetailWindow(t);
         root.gameObject.AddComponent<ShopManager02>().sGobj = view;
