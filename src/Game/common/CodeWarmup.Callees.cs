@@ -33,6 +33,7 @@ public sealed partial class CodeWarmup
         var calls = new List<MethodBase>();
         var callees = new List<MethodBase>();
         using var code = new CodeReader();
+        using var arguments = ArgumentsKept.During();
         bool direct = true;
         void Add(MethodBase callee)
         {
@@ -50,7 +51,7 @@ public sealed partial class CodeWarmup
         }
         void Constructed(Type type)
         {
-            if (!constructed.Add(type) || !type.GetGenericArguments().Any(a => a.IsValueType)) return;
+            if (!constructed.Add(type) || !TypeArguments(type).Any(a => a.IsValueType)) return;
             foreach (var (impl, slot) in Implementations(type))
                 if (called.Contains(slot)) Add(impl);
                 else if (waiting.TryGetValue(slot, out var impls)) impls.Add(impl);
@@ -115,10 +116,41 @@ public sealed partial class CodeWarmup
     // The type's arguments, then the method's; nothing made for the many callees that are neither generic.
     static Type[] Arguments(MethodBase m)
     {
-        var typeArgs = m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : Type.EmptyTypes;
+        var typeArgs = m.DeclaringType is { IsGenericType: true } t ? TypeArguments(t) : Type.EmptyTypes;
         if (!m.IsGenericMethod) return typeArgs;
-        var methodArgs = m.GetGenericArguments();
+        var methodArgs = MethodArguments(m);
         return typeArgs.Length == 0 ? methodArgs : [.. typeArgs, .. methodArgs];
+    }
+
+    // A type's or method's generic arguments, each asked once a walk (reflection makes a new array at each ask, and the
+    // walk asks of the same callees again and again); read only.
+    static Type[] TypeArguments(Type t) => ArgumentsKept.Current is { } kept ? kept.Of(t) : t.GetGenericArguments();
+
+    static Type[] MethodArguments(MethodBase m) => ArgumentsKept.Current is { } kept ? kept.Of(m) : m.GetGenericArguments();
+
+    /// <summary>The generic arguments asked during this thread's walk; dropped when the walk ends.</summary>
+    sealed class ArgumentsKept : IDisposable
+    {
+        [ThreadStatic] static ArgumentsKept? current;
+        readonly Dictionary<MemberInfo, Type[]> kept = [];
+
+        public static ArgumentsKept? Current => current;
+
+        public static ArgumentsKept During() => current = new ArgumentsKept();
+
+        public Type[] Of(Type t)
+        {
+            if (!kept.TryGetValue(t, out var args)) kept[t] = args = t.GetGenericArguments();
+            return args;
+        }
+
+        public Type[] Of(MethodBase m)
+        {
+            if (!kept.TryGetValue(m, out var args)) kept[m] = args = m.GetGenericArguments();
+            return args;
+        }
+
+        public void Dispose() => current = null;
     }
 
     /// <summary>
@@ -149,7 +181,7 @@ public sealed partial class CodeWarmup
 
     /// <summary>A type the base library's own image cannot have made generic code for: it, or one of its arguments, is not the library's.</summary>
     static bool OutsideLibrary(Type t) =>
-        t.Assembly != typeof(object).Assembly || (t.IsConstructedGenericType && t.GetGenericArguments().Any(OutsideLibrary));
+        t.Assembly != typeof(object).Assembly || (t.IsConstructedGenericType && TypeArguments(t).Any(OutsideLibrary));
 
     static int OperandSize(OperandType type, ReadOnlySpan<byte> il, int at) => type switch
     {

@@ -25,16 +25,11 @@ public sealed partial class CodeWarmup
         public void Callees(MethodBase m, List<MethodBase> into)
         {
             into.Clear();
-            var typeArgs = m.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : null;
-            var methodArgs = m.IsGenericMethod ? m.GetGenericArguments() : null;
-            if (fromFiles && Image(m.Module) is { } image && TryBody(image, m, out var body))
+            var typeArgs = m.DeclaringType is { IsGenericType: true } t ? TypeArguments(t) : null;
+            var methodArgs = m.IsGenericMethod ? MethodArguments(m) : null;
+            if (fromFiles && Image(m.Module) is { } image && TryCode(image, m, out var code))
             {
-                if (body == null) return;
-                var reader = body.GetILReader();
-                unsafe
-                {
-                    Scan(new ReadOnlySpan<byte>(reader.CurrentPointer, reader.Length), m.Module, typeArgs, methodArgs, into);
-                }
+                Scan(code, m.Module, typeArgs, methodArgs, into);
                 return;
             }
             byte[]? il;
@@ -69,10 +64,58 @@ public sealed partial class CodeWarmup
 
         MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
         {
-            if (typeArgs != null || methodArgs != null) return ResolveIn(module, token, typeArgs, methodArgs);
+            if ((typeArgs != null || methodArgs != null) && NamesGenericParameters(module, token)) return ResolveIn(module, token, typeArgs, methodArgs);
             if (!resolved.TryGetValue((module, token), out var m)) resolved[(module, token)] = m = ResolveIn(module, token, null, null);
             return m;
         }
+
+        // Whether a method token read in generic code means a different method in each generic context: it names the
+        // context's type or method parameters (a member of the code's own generic type, a generic method made for the
+        // context's arguments). Most calls in generic code are to methods that do not (a helper, a method of a type
+        // made for fixed arguments) and resolve once a walk like any other. Unknown: it does.
+        bool NamesGenericParameters(Module module, int token)
+        {
+            if (!fromFiles || Image(module) is not { } image) return true;
+            if (contextual.TryGetValue((module, token), out bool named)) return named;
+            try
+            {
+                named = NamesGenericParameters(image.Metadata, MetadataTokens.EntityHandle(token));
+            }
+            catch (Exception e) when (e is BadImageFormatException or ArgumentException or InvalidOperationException)
+            {
+                named = true;
+            }
+            contextual[(module, token)] = named;
+            return named;
+        }
+
+        readonly Dictionary<(Module, int), bool> contextual = [];
+
+        static bool NamesGenericParameters(MetadataReader metadata, EntityHandle method)
+        {
+            switch (method.Kind)
+            {
+                case HandleKind.MethodDefinition:
+                    var definition = metadata.GetMethodDefinition((MethodDefinitionHandle)method);
+                    return definition.GetGenericParameters().Count > 0 || metadata.GetTypeDefinition(definition.GetDeclaringType()).GetGenericParameters().Count > 0;
+                case HandleKind.MemberReference:
+                    var parent = metadata.GetMemberReference((MemberReferenceHandle)method).Parent;
+                    return parent.Kind switch
+                    {
+                        HandleKind.TypeReference => false,
+                        HandleKind.TypeDefinition => metadata.GetTypeDefinition((TypeDefinitionHandle)parent).GetGenericParameters().Count > 0,
+                        HandleKind.TypeSpecification => metadata.GetTypeSpecification((TypeSpecificationHandle)parent).DecodeSignature(GenericParameterUse.Instance, metadata),
+                        _ => true,
+                    };
+                case HandleKind.MethodSpecification:
+                    var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)method);
+                    return NamesGenericParameters(metadata, specification.Method)
+                        || specification.DecodeSignature(GenericParameterUse.Instance, metadata).Any(named => named);
+                default:
+                    return true;
+            }
+        }
+
 
         static MethodBase? ResolveIn(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
         {
@@ -107,15 +150,34 @@ public sealed partial class CodeWarmup
             return image;
         }
 
-        // The method's code in its file (null: it has none); false when the file cannot tell.
-        static bool TryBody((PEReader File, MetadataReader Metadata) image, MethodBase m, out MethodBodyBlock? body)
+        // The method's code in its file, read from its body's header in place (empty: it has none); false when the file
+        // cannot tell. The reader's method body would be an object with its exception regions for each method.
+        static unsafe bool TryCode((PEReader File, MetadataReader Metadata) image, MethodBase m, out ReadOnlySpan<byte> code)
         {
-            body = null;
+            code = default;
             try
             {
                 var handle = MetadataTokens.MethodDefinitionHandle(m.MetadataToken);
                 int rva = image.Metadata.GetMethodDefinition(handle).RelativeVirtualAddress;
-                if (rva != 0) body = image.File.GetMethodBody(rva);
+                if (rva == 0) return true;
+                var block = image.File.GetSectionData(rva);
+                byte* at = block.Pointer;
+                int length = block.Length;
+                if (at == null || length < 1) return false;
+                int header, size;
+                switch (at[0] & 3)
+                {
+                    case 2:
+                        (header, size) = (1, at[0] >> 2);
+                        break;
+                    case 3 when length >= 12:
+                        (header, size) = ((at[1] >> 4) * 4, BinaryPrimitives.ReadInt32LittleEndian(new ReadOnlySpan<byte>(at + 4, 4)));
+                        break;
+                    default:
+                        return false;
+                }
+                if (header < 1 || size < 0 || size > length - header) return false;
+                code = new ReadOnlySpan<byte>(at + header, size);
                 return true;
             }
             catch (Exception e) when (e is BadImageFormatException or ArgumentException or InvalidOperationException)
@@ -128,5 +190,27 @@ public sealed partial class CodeWarmup
         {
             foreach (var image in images.Values) image?.File.Dispose();
         }
+    }
+
+    /// <summary>Decodes a signature's type into whether it names a generic type's or method's parameter anywhere.</summary>
+    sealed class GenericParameterUse : ISignatureTypeProvider<bool, MetadataReader>
+    {
+        public static readonly GenericParameterUse Instance = new();
+
+        public bool GetArrayType(bool elementType, ArrayShape shape) => elementType;
+        public bool GetByReferenceType(bool elementType) => elementType;
+        public bool GetFunctionPointerType(MethodSignature<bool> signature) => signature.ReturnType || signature.ParameterTypes.Any(p => p);
+        public bool GetGenericInstantiation(bool genericType, System.Collections.Immutable.ImmutableArray<bool> typeArguments) => genericType || typeArguments.Any(a => a);
+        public bool GetGenericMethodParameter(MetadataReader genericContext, int index) => true;
+        public bool GetGenericTypeParameter(MetadataReader genericContext, int index) => true;
+        public bool GetModifiedType(bool modifier, bool unmodifiedType, bool isRequired) => unmodifiedType;
+        public bool GetPinnedType(bool elementType) => elementType;
+        public bool GetPointerType(bool elementType) => elementType;
+        public bool GetPrimitiveType(PrimitiveTypeCode typeCode) => false;
+        public bool GetSZArrayType(bool elementType) => elementType;
+        public bool GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) => false;
+        public bool GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) => false;
+        public bool GetTypeFromSpecification(MetadataReader reader, MetadataReader genericContext, TypeSpecificationHandle handle, byte rawTypeKind) =>
+            reader.GetTypeSpecification(handle).DecodeSignature(this, genericContext);
     }
 }

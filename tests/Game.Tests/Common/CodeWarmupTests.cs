@@ -155,8 +155,9 @@ public class CodeWarmupTests
         Assert.True(compiled == 0, compiled == 0 ? "" : Named(log, from));
     }
 
-    // The walk reads code from the assemblies' files and caches what a token names: it must find what reflection's
-    // method bodies show, in the game's code, the engine's and the library's generic code it follows.
+    // The walk reads code from the assemblies' files and caches what a token names (in generic code too, where the
+    // token names none of the context's parameters): it must find what reflection's method bodies show, in the game's
+    // code, the engine's and the library's generic code it follows.
     [Fact]
     public void The_code_read_from_the_assemblies_files_names_the_same_callees_as_reflection_does()
     {
@@ -167,6 +168,8 @@ public class CodeWarmupTests
             .. typeof(Room).GetMethods(All), typeof(HashSet<Mark>).GetMethod(nameof(HashSet<Mark>.Add))!,
             typeof(Enumerable).GetMethod(nameof(Enumerable.ToList))!.MakeGenericMethod(typeof(Cell)),
         ];
+        // The generic code the walk follows from them, where a token may or may not mean another method in each context.
+        methods = [.. methods, .. CodeWarmup.GenericCallees(methods.Where(m => !m.ContainsGenericParameters))];
         using var files = new CodeWarmup.CodeReader();
         using var reflection = new CodeWarmup.CodeReader(fromFiles: false);
         List<MethodBase> read = [], asked = [];
