@@ -73,28 +73,35 @@ public static class MissionSceneBuilder
     /// <summary>The whole screen in one call.</summary>
     public static MissionGameObject Build()
     {
-        var view = Screen();
+        var view = View();
+        foreach (var _ in Screen(view)) { }
         foreach (var _ in Windows(view)) { }
         return view;
     }
 
-    // The screen on the frame of the scene change, its windows on the frames after, behind the tips.
+    // The screen from the frame of the scene change, its windows on the frames after, behind the tips.
     static IEnumerable<object?> InParts()
     {
         StartWarmups();
-        var view = Screen();
+        var view = View();
+        foreach (var part in Screen(view)) yield return part;
         yield return null;
         foreach (var part in Windows(view)) yield return part;
     }
 
-    static MissionGameObject Screen()
+    // The screen's panel with its view and manager.
+    static MissionGameObject View()
     {
         var panel = MissionUi.Panel(null, "MissionPanel", 10);
-        var p = panel.transform;
         var view = panel.gameObject.AddComponent<MissionGameObject>();
         var manager = panel.gameObject.AddComponent<MissionManager>();
         manager.msGobj = view;
+        return view;
+    }
 
+    static IEnumerable<object?> Screen(MissionGameObject view)
+    {
+        var p = view.transform;
         MissionUi.Rect(p, "TopBar", 980, 58, Bar, 1, 0, 241);
         MissionUi.Rect(p, "TopLine", 980, 2, MissionUi.Gold, 2, 0, 212);
         view.backBtn = MissionUi.Button(p, "BackBtn", "戻る", 110, 42, MissionUi.Grey, 5, -415, 241, view.ClickBackButton).Button;
@@ -103,6 +110,7 @@ public static class MissionSceneBuilder
         Game.Home.SceneMenuBuilder.ShortcutButton(p, -404, -236);
         view.staminaLbl = MissionUi.Label(p, "StaminaLbl", "", 20, new Color(0.6f, 1f, 0.7f, 1f), 5, 370, 241, 200, 32);
         view.menuComp = MissionMenuComp.Build(p, -150, 241, 6);
+        yield return null;
         // The help line and the world's name lie over the map: a dim backing keeps them readable on light land.
         var dim = new Color(0.05f, 0.05f, 0.1f, 0.85f);
         MissionUi.Plate(p, "HeaderSubBack", 300, 62, dim, dim, 2, -310, 136);
@@ -118,6 +126,7 @@ public static class MissionSceneBuilder
         view.naviComp.infoLbl = MissionUi.Label(view.naviComp.dispObj.transform, "Info", "", 16, Color.white, 4, 0, 0, 300, 44);
         view.eventComp = MissionInMissionEventComp.Build(p, 6, -310, 10);
         view.worldRetireBtn = MissionUi.Button(p, "WorldRetireBtn", "周回リタイア", 150, 38, new Color(0.5f, 0.2f, 0.2f, 1f), 5, -385, -240, view.WorldRetireButton).Button;
+        yield return null;
 
         view.areaPanel = MissionUi.Child(p, "AreaPanel");
         view.areaList = MissionUi.Child(view.areaPanel.transform, "AreaList", 250, 140).transform;
@@ -151,8 +160,6 @@ public static class MissionSceneBuilder
         view.missionPanel = MissionUi.Child(p, "MissionPanel");
         view.missionList = MissionUi.Child(view.missionPanel.transform, "MissionList", 225, 138).transform;
         view.goldRushComp = Game.Events.Mission.MissionEventSceneBuilder.GoldBlock(view.missionPanel.transform, 20, 225, 200);
-
-        return view;
     }
 
     static IEnumerable<object?> Windows(MissionGameObject view)

@@ -149,8 +149,8 @@ public sealed partial class WorldMapManager
         StartCoroutine(PaintOnWorker());
     }
 
-    // The roads are decoded and painted on a worker (milliseconds of texels), the map laid out once they are done.
-    // Each route's canvas is settled here first: the worker then only reads the records.
+    // The roads are decoded and painted on a worker (milliseconds of texels), laid on the map once they are done,
+    // then the cities' markers. Each route's canvas is settled here first: the worker then only reads the records.
     System.Collections.IEnumerator PaintOnWorker()
     {
         var routes = m_Route.GetReady();
@@ -160,7 +160,13 @@ public sealed partial class WorldMapManager
         var painting = Task.Run(() => canvases = RoutePainter.Canvases(RoutePictures(routes, bins)));
         while (!painting.IsCompleted) yield return null;
         if (canvases == null) Debug.LogError("World map: the routes could not be painted: " + painting.Exception?.GetBaseException());
-        Paint(routes, canvases ?? []);
+        var cities = m_City.GetWorld();
+        PaintLand(cities, canvases ?? []);
+        // The markers a few a frame: the map has loaded once they are all on it.
+        foreach (var part in PaintCitiesInParts(cities, CityBudget)) yield return part;
+        muCtrl?.OpenMuu();
         isLoading = false;
     }
+
+    static readonly TimeSpan CityBudget = TimeSpan.FromMilliseconds(2);
 }

@@ -74,12 +74,17 @@ public sealed partial class WorldMapManager : Component
     }
 
     /// <summary>Paints the selected world's cities and its routes whose three flags are held.</summary>
-    public void Paint() => Paint(m_Route.GetReady(), null);
-
-    // With the routes' canvases painted beforehand (on a worker), or painted here when none are given.
-    void Paint(List<m_Route> routes, List<RouteCanvas>? canvases)
+    public void Paint()
     {
         var cities = m_City.GetWorld();
+        PaintLand(cities, RoutePainter.Canvases(RoutePictures(m_Route.GetReady(), routeBinList)));
+        PaintCities(cities);
+        muCtrl?.OpenMuu();
+    }
+
+    // The drawn land where the world's pictures are missing, and the routes' painted canvases.
+    void PaintLand(List<m_City> cities, List<RouteCanvas> canvases)
+    {
         // The drawn land stands in for the world's own pictures only where they are missing.
         var picture = HasWorldPictures ? null : MissionUi.Texture("WorldMap", WorldMapArt.Draw(cities));
         // A repaint replaces the pictures: the old ones leave the GPU.
@@ -91,23 +96,31 @@ public sealed partial class WorldMapManager : Component
             tex.gameObject.SetActive(picture != null);
         }
         old?.Dispose();
-        PaintRoutes(canvases ?? RoutePainter.Canvases(RoutePictures(routes, routeBinList)));
-        PaintCities(cities);
-        muCtrl?.OpenMuu();
+        PaintRoutes(canvases);
     }
 
     /// <summary>Makes the markers again: the shown cities with their flags as their states have them now.</summary>
     public void PaintCities(List<m_City> cities)
     {
+        foreach (var _ in PaintCitiesInParts(cities, TimeSpan.MaxValue)) { }
+    }
+
+    // The same, a part each time the markers made have taken the budget.
+    IEnumerable<object?> PaintCitiesInParts(List<m_City> cities, TimeSpan budget)
+    {
         foreach (var m in cityList) GameObject.Destroy(m.gameObject);
         cityList.Clear();
-        if (mapRoot == null) return;
+        if (mapRoot == null) yield break;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var city in cities)
         {
             // A story may have shown a hidden city or hidden a shown one; the repaint keeps its word.
             bool shown = storyShown.TryGetValue(city.cityId, out var s) ? s : !city.hidden;
             if (!shown) continue;
             AddMarker(WorldCityMarker.Build(mapRoot, city));
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) continue;
+            yield return null;
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
         }
     }
 
