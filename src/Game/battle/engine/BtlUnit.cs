@@ -234,17 +234,28 @@ public sealed partial class BtlUnit
         finally { ReturnCopy(copy); }
     }
 
-    // The roster as it stands, for updates that may add or remove units while they run (a pooled array, so calls
-    // inside one another each have their own).
+    // The roster as it stands, for updates that may add or remove units while they run: one array of the roster's
+    // own per update under way, so calls inside one another each have their own. They live as long as the roster,
+    // so they keep no unit past its battle and need no clearing.
+    readonly List<BtlSysUnit[]> copies = [];
+    int copiesInUse;
+
     BtlSysUnit[] RentCopy(out int count)
     {
         count = unitList.Count;
-        var copy = System.Buffers.ArrayPool<BtlSysUnit>.Shared.Rent(count);
+        if (copiesInUse == copies.Count) copies.Add([]);
+        var copy = copies[copiesInUse];
+        if (copy.Length < count) copies[copiesInUse] = copy = new BtlSysUnit[Math.Max(count, 16)];
+        copiesInUse++;
         unitList.CopyTo(copy);
         return copy;
     }
 
-    static void ReturnCopy(BtlSysUnit[] copy) => System.Buffers.ArrayPool<BtlSysUnit>.Shared.Return(copy, clearArray: true);
+    void ReturnCopy(BtlSysUnit[] copy)
+    {
+        copiesInUse--;
+        System.Diagnostics.Debug.Assert(ReferenceEquals(copies[copiesInUse], copy), "roster copies handed back out of order");
+    }
 
     public void SummonBuffCheck(BtlSysUnit s)
     {
