@@ -42,6 +42,26 @@ public sealed class BtlSysBuff
     /// <summary>Makes this buff what a new one made with the same arguments would be (the same random draws included).</summary>
     public BtlSysBuff Renew(m_Condition? mc, int prm2, int prm3, BtlSysUnit? grant)
     {
+        int grantId = grant?.UniqueId ?? 0;
+        // A trait's buff is renewed every turn with the arguments it was made with: what they made is known.
+        if (mc != null && ReferenceEquals(mc, made.Mc) && prm2 == made.Prm2 && prm3 == made.Prm3 && grantId == made.Grant
+            && mc.kind is not (Kind.No18_RandPrmRate or Kind.No28_RandPrmRateFixed))
+        {
+            if (!ReferenceEquals(_mCondition, mc)) _mCondition = mc;
+            _IsActivate = made.Active;
+            IsEquip = IsEngageRing = IsTowerItem = false;
+            mcId = mc.id;
+            PlayNum = turnCount = 0;
+            effectPrm2 = prm2;
+            endTurn = made.EndTurn;
+            multipleEndCount = made.MultipleEndCount;
+            bsuUniqueId = grantId;
+            MultiplePlay = made.MultiplePlay;
+            GrantPlay = made.GrantPlay;
+            checkBraveisUser = thisTurnPlayFlag = thisTurnNotPlayFlag = turuAddtive = extraPlayNumInc = false;
+            randTgtParam = default;
+            return this;
+        }
         _mCondition = null;
         _IsActivate = IsEquip = IsEngageRing = IsTowerItem = false;
         mcId = PlayNum = effectPrm2 = endTurn = turnCount = multipleEndCount = bsuUniqueId = 0;
@@ -112,7 +132,14 @@ public sealed class BtlSysBuff
             int r = ctx.Random.Range(0, 600);
             randTgtParam = (JorvTgtParam)((int)JorvTgtParam.Power + r / 100);
         }
+        made = new Made(mc, prm2, prm3, bsuUniqueId, _IsActivate, endTurn, multipleEndCount, MultiplePlay, GrantPlay);
     }
+
+    /// <summary>The arguments of the last <see cref="InitBuff"/> and what it made of them.</summary>
+    readonly record struct Made(m_Condition? Mc, int Prm2, int Prm3, int Grant, bool Active, int EndTurn, int MultipleEndCount,
+        bool MultiplePlay, bool GrantPlay);
+
+    Made made;
 
     public bool IsActivate
     {
@@ -372,6 +399,7 @@ public sealed class BtlSysBuff
         bsuUniqueId = b.bsuUniqueId;
         GrantPlay = b.GrantPlay;
         extraPlayNumInc = false;
+        made = b.made;
         return this;
     }
 

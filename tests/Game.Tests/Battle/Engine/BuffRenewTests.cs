@@ -22,7 +22,7 @@ public sealed class BuffRenewTests
     }
 
     [Fact]
-    public void A_renewed_buff_equals_a_new_one_for_every_sample_condition()
+    public void A_renewed_buff_equals_a_new_one_for_every_sample_condition_whether_blank_or_made_with_the_same_arguments_and_used()
     {
         using var s = new BattleSamples();
         // The sample rows, and the kinds whose start differs (a random parameter, uses instead of turns, cover).
@@ -38,11 +38,19 @@ public sealed class BuffRenewTests
         foreach (var mc in conditions)
         {
             var fresh = new BtlSysBuff(s.Context(seed: 3), mc, mc.prm2 + 1, mc.prm3, grant);
-            var renewed = new BtlSysBuff(s.Context(seed: 3));
-            Scribble(renewed, conditions[0]);
-            renewed.Renew(mc, mc.prm2 + 1, mc.prm3, grant);
-            foreach (var f in fields)
-                if (f.FieldType != typeof(BtlContext)) Assert.True(Equals(f.GetValue(fresh), f.GetValue(renewed)), $"condition {mc.id}: {f.Name}");
+            // A blank buff, and one made with the same arguments and used since, as a trait's buff is renewed on the
+            // next turn (not for a random parameter: the one made first has drawn already).
+            var blank = new BtlSysBuff(s.Context(seed: 3));
+            bool draws = mc.kind is m_Condition.Kind.No18_RandPrmRate or m_Condition.Kind.No28_RandPrmRateFixed;
+            var used = draws ? null : new BtlSysBuff(s.Context(seed: 3), mc, mc.prm2 + 1, mc.prm3, grant);
+            foreach (var (start, renewed) in new[] { ("blank", blank), ("used", used) })
+            {
+                if (renewed == null) continue;
+                Scribble(renewed, conditions[0]);
+                renewed.Renew(mc, mc.prm2 + 1, mc.prm3, grant);
+                foreach (var f in fields)
+                    if (f.FieldType != typeof(BtlContext)) Assert.True(Equals(f.GetValue(fresh), f.GetValue(renewed)), $"condition {mc.id}, {start}: {f.Name}");
+            }
         }
     }
 }
