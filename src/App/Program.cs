@@ -15,6 +15,8 @@ static class Program
     {
         // Before the workers, the embedded server and the renderer start allocating.
         NativeHeap.LimitArenas(2);
+        // Pictures, textures and the renderer's buffers of 128 KiB or more are mapped apart and unmapped when freed.
+        NativeHeap.MapLargeBlocks(128 << 10, 1 << 20);
         AppOptions options;
         try
         {
