@@ -74,6 +74,12 @@ public sealed class DeckEditManager02 : Component
         if (IsCurrentScene) u_Deck.currentNo = 1;
         UnitFormationManager.OpenEdit(r => deGobj?.FormationChanged(r), u => deGobj?.FormationSelected(u), null);
         while (!UnitFormationManager.IsActive) yield return null;
+        // The character info the view opened builds on a frame of its own, not on the frame the deck is shown.
+        if (SceneManager.IsLoading(Game.Chara.Info.PopupCharaInfo.THIS_SCENE_NAME))
+        {
+            while (SceneManager.IsLoading(Game.Chara.Info.PopupCharaInfo.THIS_SCENE_NAME)) yield return null;
+            yield return null;
+        }
         UnitFormationManager.instance!.SetHelpDelegate(h => deGobj?.FormationHelp(h));
         if (deGobj != null) deGobj.grid = UnitFormationManager.instance!.grid;
         ChangeCurrentDeck();

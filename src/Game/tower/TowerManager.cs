@@ -59,6 +59,8 @@ public sealed class TowerManager : Component
         CheckPlayBgm();
         BgManager.Current?.ChangeBlur(TowerBgBlur, 0);
         UnitFormationManager.instance?.RemoveMisoMode();
+        // The view's set-up on a frame of its own, behind the tips.
+        yield return null;
         tGobj = GetComponent<TowerGameObject>();
         tGobj?.Init(this);
         while (Assets.ResourceLoader.IsObj is { IsProcessing: true }) yield return null;

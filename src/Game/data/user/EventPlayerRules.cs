@@ -103,7 +103,10 @@ public static class EventPlayerRules
             if (!best.TryGetValue(c.dispGroupNo, out var b)) order.Add(c.dispGroupNo);
             if (b == null || c.dispPriority > b.dispPriority) best[c.dispGroupNo] = c;
         }
-        return order.ConvertAll(g => best[g]);
+        // A loop, not ConvertAll: that is made for an int list's own element type, compiled on a screen's first frame.
+        var chains = new List<m_Challenge>(order.Count);
+        foreach (var g in order) chains.Add(best[g]);
+        return chains;
     }
 
     extension(m_ChallengeEvent e)
