@@ -140,6 +140,7 @@ public sealed partial class BtlSystem : IBtlField
     // ---- IBtlField ----
 
     IReadOnlyList<BtlSysUnit> IBtlField.Units => roster.unitList;
+    ReadOnlySpan<BtlSysUnit> IBtlField.UnitSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(roster.unitList);
     public List<BtlSysUnit> GetActiveUnits(TeamType team) => roster.GetActiveUnits(team);
     public BtlSysUnit? GetUnit2SetNo(int x, int y) => roster.GetUnit2SetNo(x, y);
     public BtlSysUnit? GetFastActionUnit() => roster.GetFastActionUnit();

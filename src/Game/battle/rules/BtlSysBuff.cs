@@ -157,9 +157,8 @@ public sealed class BtlSysBuff
         get
         {
             if (bsuUniqueId == 0) return null;
-            var units = ctx.Field.Units;
-            for (int i = 0; i < units.Count; i++)
-                if (units[i].UniqueId == bsuUniqueId) return units[i];
+            foreach (var u in ctx.Field.UnitSpan)
+                if (u.UniqueId == bsuUniqueId) return u;
             return null;
         }
     }

@@ -65,12 +65,11 @@ public sealed partial class BtlSysUnit
     /// Each map cell's unit as the target search finds it (the first listed unit standing there, not set aside), for
     /// searches that run many times while nobody moves.
     /// </summary>
-    public static void FillOccupants(IReadOnlyList<BtlSysUnit> units, BtlSysUnit?[] cells)
+    public static void FillOccupants(ReadOnlySpan<BtlSysUnit> units, BtlSysUnit?[] cells)
     {
         Array.Clear(cells);
-        for (int i = 0; i < units.Count; i++)
+        foreach (var o in units)
         {
-            var o = units[i];
             int cell = o.MapIndex;
             if (cell >= 0 && cell < MapArea.MapCells && cells[cell] == null && !o.IsMisokkasu && o.IsOnMap) cells[cell] = o;
         }
@@ -130,7 +129,7 @@ public sealed partial class BtlSysUnit
         }
         var map = ctx.EffectArea(skill).OnMap(x, y, IsEnemy, scratch);
         var tgtOne = skill.TgtKindOne;
-        var units = field.Units;
+        var units = field.UnitSpan;
         for (int cell = 0; cell < MapArea.MapCells; cell++)
         {
             if (map[cell] < 2) continue;
@@ -153,11 +152,10 @@ public sealed partial class BtlSysUnit
         StableSort(result, keys[..result.Count]);
     }
 
-    static BtlSysUnit? Occupant(IReadOnlyList<BtlSysUnit> units, int cell)
+    static BtlSysUnit? Occupant(ReadOnlySpan<BtlSysUnit> units, int cell)
     {
-        for (int i = 0; i < units.Count; i++)
+        foreach (var o in units)
         {
-            var o = units[i];
             if (o.MapIndex == cell && !o.IsMisokkasu && o.IsOnMap) return o;
         }
         return null;

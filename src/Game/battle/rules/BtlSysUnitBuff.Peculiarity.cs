@@ -75,10 +75,8 @@ public sealed partial class BtlSysUnitBuff
     void FillEffectivePeculiarities(List<UnitPeculiarity> list)
     {
         int n = 0, x = bSysUnit.posX, y = bSysUnit.posY;
-        var units = ctx.Field.Units;
-        for (int u = 0; u < units.Count; u++)
+        foreach (var owner in ctx.Field.UnitSpan)
         {
-            var owner = units[u];
             if (owner.unitBuff == null || !owner.IsAlive || owner.IsMisokkasu) continue;
             var traits = owner.unitBuff.activePecularityList;
             for (int t = 0; t < traits.Count; t++)

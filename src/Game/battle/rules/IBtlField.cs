@@ -18,6 +18,9 @@ public interface IBtlField
     /// <summary>Every unit of both sides in roster order.</summary>
     IReadOnlyList<BtlSysUnit> Units { get; }
 
+    /// <summary><see cref="Units"/> as a span, for loops that neither add nor remove a unit while they read.</summary>
+    ReadOnlySpan<BtlSysUnit> UnitSpan { get; }
+
     List<BtlSysUnit> GetActiveUnits(BtlSysUnit.TeamType team);
     BtlSysUnit? GetUnit2SetNo(int x, int y);
     BtlSysUnit? GetFastActionUnit();

@@ -13,6 +13,7 @@ sealed class NoField : IBtlField
     public BtlSysUnit? ActionUnit => null;
     public BtlSysBrave? GetTeamBrave(bool isUser) => null;
     public IReadOnlyList<BtlSysUnit> Units => [];
+    public ReadOnlySpan<BtlSysUnit> UnitSpan => [];
     public List<BtlSysUnit> GetActiveUnits(BtlSysUnit.TeamType team) => [];
     public BtlSysUnit? GetUnit2SetNo(int x, int y) => null;
     public BtlSysUnit? GetFastActionUnit() => null;
