@@ -15,6 +15,7 @@ using Game.Common.Ui;
 using Game.Common.Widgets;
 using Game.Foundation;
 using Game.Data.Master;
+using Game.Data.User;
 
 namespace Game.Chara;
 
@@ -126,7 +127,8 @@ public static class CharaMenuSceneBuilder
             manager.selectSellFilterTab.Add(UiBuild.Button(t, "SellFilter" + i, filters[i], 130, 40, UiPalette.Grey, 30, 300, 130 - i * 52).Button);
         }
 
-        yield return null;
+        // What the menu and its cards left alive goes in a young collection of its own, not with the status's.
+        yield return SceneSystem.YoungCollectionNext;
 
         // The chosen character stands left of its status, under the title band; the training windows cover it.
         (manager.figureYard, manager.figureCamera) = Game.Media.FigureYard.Build(back, "FigureYard", -35, -40, 21, -160, -30, 600, 480);
@@ -166,6 +168,12 @@ public static class CharaMenuSceneBuilder
         UiBuild.Label(only.transform, "Label", "出撃中のため育成できません", 15, Color.white, 16, 0, 0, 270, 22);
         manager.statusOnlyObj = only.gameObject;
         only.gameObject.SetActive(false);
+        // What the menu's start reads first, a part each: the list's sort and the equipment alert (the stores'
+        // indexes they use are made on their first read, not on the start's frame).
+        yield return null;
+        _ = CharaSorter.GetUCharaList();
+        yield return null;
+        _ = (u_Chara.menuCurrent ?? u_Chara.Get().FirstOrDefault())?.CheckAlertEquipAnySlot();
     }
 
     static CharacterMenu2Mission BuildMissionJump(Transform parent)

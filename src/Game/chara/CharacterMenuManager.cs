@@ -295,8 +295,10 @@ public sealed partial class CharacterMenuManager : Component
         cover.alpha = 0;
         TweenAlpha.Begin(cover.gameObject, ChildOpenFrame, 1);
         yield return new WaitForSeconds(ChildOpenFrame);
-        ApplyStep(next);
+        ApplyStep(next, statusLater: true);
         yield return null;
+        // The status popup comes in on the character a frame after the step: each is a large part of a frame.
+        if (next == Step.Status && u_Chara.menuCurrent is { } uc) Info?.SetChara(uc, false);
         Greet();
         TweenAlpha.Begin(cover.gameObject, ChildOpenFrame, 0);
         yield return new WaitForSeconds(ChildOpenFrame);
@@ -321,7 +323,7 @@ public sealed partial class CharacterMenuManager : Component
         if (!TutorialSystem.IsTutorial) ShellServices.Current.OpenHelpOnce(id, null);
     }
 
-    void ApplyStep(Step next)
+    void ApplyStep(Step next, bool statusLater = false)
     {
         var left = step;
         step = next;
@@ -334,7 +336,10 @@ public sealed partial class CharacterMenuManager : Component
         if (jump) missionJump?.SetChara(uc);
         if (uc != null && next != Step.CardSelect) cInfoComp?.SetCharactorInfo(uc);
         // The status is the info popup's body: in on the character, away (at once back to the list) on leaving it.
-        if (next == Step.Status && uc != null) Info?.SetChara(uc, false);
+        if (next == Step.Status && uc != null)
+        {
+            if (!statusLater) Info?.SetChara(uc, false);
+        }
         else if (left == Step.Status) Info?.CloseWindow(next == Step.CardSelect);
         ReplaceLvBreakBtnLabel();
         EquipAlertCheck();

@@ -39,8 +39,10 @@ public sealed class ElectionManager : Component
         }
         ElectionUtil.ResetUtil(E.electionId);
         eGobj = GetComponent<ElectionGameObject>();
-        eGobj?.Init(this);
     }
+
+    /// <summary>Fills the screen from the election reset on waking (its history asked for): the builder's next part.</summary>
+    public void InitView() => eGobj?.Init(this);
 
     protected override void OnDestroy()
     {

@@ -54,7 +54,9 @@ public static class ElectionSceneBuilder
         yield return null;
         view.rewardWindow = Game.Prize.EventPrizeBuild.RewardWindow(t, 310);
         yield return null;
-        root.gameObject.AddComponent<ElectionManager>();
+        var manager = root.gameObject.AddComponent<ElectionManager>();
+        yield return null;
+        manager.InitView();
         root.alpha = 1;
     }
 

@@ -20,7 +20,7 @@ public static class GachaSceneBuilder
             Warmup.Start();
             return BuildGacha();
         });
-        scenes.Register(SceneName.GachaResultScene, _ => BuildResult());
+        scenes.RegisterInParts(SceneName.GachaResultScene, _ => BuildResult());
         scenes.Register(SceneName.PopupPickup, _ => BuildPickup());
         Prefabs.Register(GachaInfoWindow.PagePrefab, BuildInfoPage);
         Prefabs.Register(GachaGameObject02.ListPrefab, BuildList);
@@ -197,16 +197,20 @@ public static class GachaSceneBuilder
         return v;
     }
 
-    static void BuildResult()
+    // The presentation a part a frame, hidden until whole: it opens over the gacha screen.
+    static IEnumerable<object?> BuildResult()
     {
         var root = UiBuild.Panel(null, "GachaResultPanel", 380);
+        root.alpha = 0;
         var t = root.transform;
         var view = root.gameObject.AddComponent<GachaResultGameObject>();
         UiBuild.Gradient(t, "Back", new Color(0.08f, 0.05f, 0.2f, 1f), new Color(0.02f, 0.02f, 0.06f, 1f), 0);
         view.bgTex = UiBuild.Rect(t, "NationBg", 960, 540, Color.white, 1);
         // The light behind a reveal, the figures, the card and the flash each in a panel of their own above the scene.
+        yield return null;
         var glow = UiBuild.Rect(t, "Glow", 520, 520, Color.white, 2, 0, 20);
         glow.mainTexture = UiBuild.Shared("GachaGlow", GlowImage);
+        yield return null;
         (view.charaYard, view.charaCam) = Game.Media.FigureYard.Build(t, "CharaYard", -150, -40, 381, 0, 0, 960, 540);
         var tap = UiBuild.Button(t, "TapArea", "", 960, 540, new Color(0, 0, 0, 0.01f), 1);
         view.tapBtn = tap.Button;
@@ -232,12 +236,16 @@ public static class GachaSceneBuilder
         anim.ringObj = ring.gameObject;
         view.animView = anim;
         view.skipBtn = UiBuild.Button(front.transform, "SkipBtn", "スキップ", 130, 44, UiPalette.Grey, 8, 400, 240).Button;
+        yield return null;
         var step3 = UiBuild.Child(t, "Result");
         view.step3Obj = step3;
         UiBuild.Blocker(step3.transform, "Cover", new Color(0.05f, 0.04f, 0.12f, 1f), 10);
         UiBuild.Label(step3.transform, "Title", "召喚結果", 30, UiPalette.Gold, 12, 0, 225, 400, 44);
         for (int i = 0; i < ResultCards; i++)
+        {
+            if (i == ResultCards / 2) yield return null;
             view.charaComps.Add(BuildCard(step3.transform, i, -360 + i % 5 * 180, i < 5 ? 95 : -95));
+        }
         var normal = UiBuild.Child(step3.transform, "Normal");
         view.normalObj = normal;
         view.backBtn = UiBuild.Button(normal.transform, "BackBtn", "戻る", 200, 52, UiPalette.Blue, 20, 0, -225).Button;
@@ -248,6 +256,7 @@ public static class GachaSceneBuilder
         view.retryNumObj = UiBuild.Child(retry.transform, "RetryNum");
         view.retryNumLbl = UiBuild.Label(view.retryNumObj.transform, "Text", "", 18, UiPalette.Soft, 20, -130, -185, 200, 26);
         root.gameObject.AddComponent<GachaResultManager>();
+        root.alpha = 1;
     }
 
     // A soft round light, white at its heart.
