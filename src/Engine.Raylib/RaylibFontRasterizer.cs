@@ -19,6 +19,11 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
     // as pages the system can drop and read again (a Japanese font is 4 MiB, little of it used).
     readonly MemoryMappedFile? mapped;
     readonly MemoryMappedViewAccessor? view;
+    // Each page read maps its neighbours too (64 KiB a glyph), and a mapped page stays with the process until it
+    // ends: after this many glyphs the mapped pages are let go, the tables read again from the file's cache as the
+    // next glyph needs them. The rasterised glyphs live in the atlas.
+    const int GlyphsBetweenDrops = 16;
+    int glyphsSinceDrop;
     readonly TrueTypeMetrics metrics;
     readonly GlyphAtlas atlas;
     readonly Dictionary<(int Codepoint, int Size), Glyph> cache = [];
@@ -84,8 +89,22 @@ public sealed unsafe class RaylibFontRasterizer : IFontRasterizer, IDisposable
         if (cache.TryGetValue((codepoint, size), out var g)) return g;
         g = Rasterise(codepoint, size);
         cache[(codepoint, size)] = g;
+        if (view != null && ++glyphsSinceDrop >= GlyphsBetweenDrops) DropPages();
         return g;
     }
+
+    void DropPages()
+    {
+        glyphsSinceDrop = 0;
+        if (!OperatingSystem.IsLinux()) return;
+        // The mapping is shared and read-only: dropping its pages loses nothing.
+        _ = madvise(font - view!.PointerOffset, (nuint)(fontLength + view.PointerOffset), DontNeed);
+    }
+
+    const int DontNeed = 4;
+
+    [DllImport("libc", EntryPoint = "madvise")]
+    static extern int madvise(byte* address, nuint length, int advice);
 
     Glyph Rasterise(int codepoint, int size)
     {

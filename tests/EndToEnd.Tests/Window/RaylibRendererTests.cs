@@ -220,6 +220,41 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
     }
 
     [Fact]
+    public void A_mapped_font_lets_go_of_its_pages_and_rasterises_as_a_copy_of_it_does() =>
+        TestWindow.Run(() => A_mapped_font_lets_go_of_its_pages_and_rasterises_as_a_copy_of_it_does_body());
+
+    void A_mapped_font_lets_go_of_its_pages_and_rasterises_as_a_copy_of_it_does_body()
+    {
+        long before = ResidentKiB(TestWindow.FontPath);
+        using var mapped = RaylibFontRasterizer.FromFile(R, TestWindow.FontPath);
+        using var copied = new RaylibFontRasterizer(R, File.ReadAllBytes(TestWindow.FontPath));
+        // Kana and kanji far apart in the file, each read after the pages before it were let go.
+        for (int c = 0x4E00; c < 0x9FA0; c += 97)
+        {
+            var (m, k) = (mapped.GetGlyph(c, 24), copied.GetGlyph(c, 24));
+            Assert.Equal((k.Advance, k.OffsetX, k.OffsetY, k.Width, k.Height), (m.Advance, m.OffsetX, m.OffsetY, m.Width, m.Height));
+        }
+        // Without letting go, each glyph keeps up to 64 KiB of the file mapped: about 3 MiB for these 220.
+        Assert.InRange(ResidentKiB(TestWindow.FontPath) - before, 0, 1536);
+    }
+
+    // The resident size of the process's mappings of a file.
+    static long ResidentKiB(string path)
+    {
+        var full = Path.GetFullPath(path);
+        long kib = 0;
+        bool inFile = false;
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+                inFile = line.EndsWith(full, StringComparison.Ordinal);
+            else if (inFile && line.StartsWith("Rss:", StringComparison.Ordinal))
+                kib += long.Parse(line.AsSpan(4, line.Length - 4 - 3).Trim());
+        }
+        return kib;
+    }
+
+    [Fact]
     public void Glyph_pages_draw_as_white_with_the_coverage_as_alpha() => TestWindow.Run(() => Glyph_pages_draw_as_white_with_the_coverage_as_alpha_body());
 
     void Glyph_pages_draw_as_white_with_the_coverage_as_alpha_body()
