@@ -128,15 +128,23 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     int hudFrame = int.MaxValue;
     ISearchHud? hudBuilding;
+    bool hudWhole;
 
-    // The HUD from its frame on, a part a frame; true from the frame after it is whole.
+    // The HUD from its frame on, a part a frame; true from the second frame after it is whole. The tips give way
+    // as it is whole and take the build's young collection on the next frame: the figures come on the frame after.
     bool HudMade()
     {
         if (hudFrame == 0) return true;
         if (Time.frameCount < hudFrame) return false;
+        if (hudWhole)
+        {
+            hudFrame = 0;
+            return true;
+        }
         hudBuilding ??= ExploreServices.Current.Hud?.Invoke(this);
         if (hudBuilding != null && !hudBuilding.BuildNext()) return false;
-        hudFrame = 0;
+        hudWhole = true;
+        hudFrame = Time.frameCount + 2;
         hud = hudBuilding;
         hudBuilding = null;
         hud?.SetDispMode(DispMode);

@@ -64,12 +64,13 @@ public static class RaidSceneBuilder
         view.uiGo2.staminaComp = stamina;
         yield return null;
         foreach (var part in Windows(t, view)) yield return part;
+        var clear = UiBuild.Child(t, "ClearPrize").AddComponent<RaidBossPopupClearPrize>();
+        clear.rewardWindow = EventPrizeBuild.RewardWindow(clear.transform, 320);
+        // The manager alone in the last part: the frame that ends the build also starts every component.
+        yield return null;
         var manager = root.gameObject.AddComponent<RaidBossManager>();
         manager.rbGobj = view;
         manager.uiPanel = root;
-        yield return null;
-        var clear = UiBuild.Child(t, "ClearPrize").AddComponent<RaidBossPopupClearPrize>();
-        clear.rewardWindow = EventPrizeBuild.RewardWindow(clear.transform, 320);
         manager.clearPrize = clear;
     }
 
