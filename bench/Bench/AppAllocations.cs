@@ -15,11 +15,15 @@ namespace Bench;
 /// stacks): the sampled amount on the frame loop's thread (the main one) and on all others, by the outermost of the
 /// game's frames (the worker or loop an allocation serves) and by the project's five outermost (the step of it), then
 /// each sampled type with the first four of the game's frames above the allocation, by thread group, as shares of the group. The App is
-/// stopped at UNTIL when it has not ended by then.
+/// stopped at UNTIL when it has not ended by then; UNTIL `title` counts to the moment the App's log stamps its title
+/// ready (the App given `--data-dir`).
 /// </summary>
 static class AppAllocations
 {
     const int ShownSites = 30;
+
+    /// <summary>UNTIL "title": to the moment the App logs its title ready (its data folder's log, to the millisecond).</summary>
+    public const double ToTitle = -1;
 
     public static int Run(double from, double until, string app, IReadOnlyList<string> appArgs)
     {
@@ -53,9 +57,34 @@ static class AppAllocations
             try { session.Stop(); } catch (Exception e) when (e is ServerNotAvailableException or EndOfStreamException or IOException) { }
             copy.Wait();
         }
+        if (until == ToTitle)
+        {
+            if (TitleAt(appArgs, began) is not { } title)
+            {
+                Console.WriteLine("the App's log names no title ready in this run");
+                File.Delete(path);
+                return 1;
+            }
+            until = title;
+        }
         Report(path, process.Id, began, from, until);
         File.Delete(path);
         return 0;
+    }
+
+    // Seconds from the resume to the App's "title ready" line in its data folder's log (lines stamped in UTC).
+    static double? TitleAt(IReadOnlyList<string> appArgs, DateTime began)
+    {
+        int at = appArgs.ToList().IndexOf("--data-dir");
+        if (at < 0 || at + 1 >= appArgs.Count) return null;
+        var log = Path.Combine(appArgs[at + 1], "client.log");
+        if (!File.Exists(log)) return null;
+        foreach (var line in File.ReadLines(log))
+            if (line.Contains("App: title ready after", StringComparison.Ordinal)
+                && DateTime.TryParseExact(line.AsSpan(0, 23), "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture,
+                    DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var stamp) && stamp >= began)
+                return (stamp - began).TotalSeconds;
+        return null;
     }
 
     // The runtime's diagnostics socket appears a moment after the process starts.

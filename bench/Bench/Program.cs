@@ -18,7 +18,7 @@ if (args.Length >= 3 && args[0] == "--alloc-sites")
 
 if (args.Length >= 4 && args[0] == "--app-alloc")
     return AppAllocations.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
-        double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3], args[4..]);
+        args[2] == "title" ? AppAllocations.ToTitle : double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3], args[4..]);
 
 if (args.Length >= 2 && args[0] == "--pace")
     return PaceCost.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),

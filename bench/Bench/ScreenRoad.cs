@@ -46,7 +46,12 @@ sealed class ScreenRoad : IDisposable
         CommonUtil.ResetClock();
         CommonDataManager.Init();
         // As the App does while its logos show.
-        _ = Task.Run(StartWarmup.Run);
+        // The App prepares the other requests from its title's first frame on: here after the start's, on the same worker.
+        _ = Task.Run(() =>
+        {
+            StartWarmup.Run();
+            StartWarmup.AfterTitle();
+        });
         // As the App's headless run: its textures keep no copy of their pixels.
         Host = new GameHost(HostBackends.Headless(keepTexels: false));
         ClientStartup.Start(Host, new ClientStartOptions

@@ -107,6 +107,7 @@ static class WorstFrame
         // What the App's start prepares behind its logos (the runtime's delayed destroys among it), which this
         // process's start skips.
         StartWarmup.Run();
+        StartWarmup.AfterTitle();
         // The App's start idles at its logos and title before any battle; there the runtime, after 100 ms in which
         // nothing ran for the first time, starts counting calls to the start's ten thousand methods (the App's
         // `--log-level debug` log places it). This process went straight from loading to the battle, and the runtime

@@ -94,6 +94,8 @@ static class Program
         });
         var timing = new StartTiming(host);
         timing.TitleReady += startLatency.End;
+        // The requests the start did not send are made ready while the player looks at the title, below the frames.
+        timing.TitleReady += () => new Thread(StartWarmup.AfterTitle) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "After-title warm-up" }.Start();
         host.Runtime.AddSystem(timing);
         host.Runtime.AddSystem(logoCollections);
         var frameReport = new FrameReport(host, options.Screenshot != null ? options.Frames : 0, options.LogLevel == LogLevel.Debug);

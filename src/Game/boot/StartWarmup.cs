@@ -12,8 +12,8 @@ namespace Game.Boot;
 /// What a start prepares on a worker while the logos show, so the loading screens' frames neither build nor compile
 /// it: the requests' JSON contracts and field readers, the master and user tables' readers and index keys, and the code the start's
 /// loaders run (the resource loader and bundle manager, the file downloads, the sound back-end, the schedule links),
-/// with the library's generics made for their value types, which no precompiled image holds. It only prepares:
-/// nothing of the game runs and nothing is stored.
+/// with the library's generics made for their value types, which no precompiled image holds; the other requests' once
+/// the title shows (<see cref="AfterTitle"/>). It only prepares: nothing of the game runs and nothing is stored.
 /// </summary>
 public static class StartWarmup
 {
@@ -21,15 +21,30 @@ public static class StartWarmup
     {
         // Requests are written on the frame that sends them; replies are read on the sender's worker, so their
         // contracts are built there at a reply's first arrival, only for the replies a session receives, instead of
-        // every endpoint's being kept for good.
-        var requests = Api.All.Select(e => e.Request).Distinct().ToList();
-        WireJson.Prepare(requests);
-        WireJson.PrepareWrites(requests);
+        // every endpoint's being kept for good. Only the start's own requests are needed before the title.
+        Requests(StartRequests());
         foreach (var table in MasterTables.All) table.Prepare();
         var prepareRows = typeof(StartWarmup).GetMethod(nameof(PrepareRows), BindingFlags.NonPublic | BindingFlags.Static)!;
         foreach (var row in UserRowTypes()) prepareRows.MakeGenericMethod(row).Invoke(null, null);
         CodeWarmup.PrepareAll(LoaderTypes());
         LibraryCode();
+    }
+
+    /// <summary>
+    /// What the start leaves to a worker while the title shows (the App runs it from the title's first frame, the
+    /// player's first touch being seconds away): the contracts and field readers of every request the start does
+    /// not send.
+    /// </summary>
+    public static void AfterTitle() => Requests(Api.All.Select(e => e.Request).Distinct().Except(StartRequests()).ToList());
+
+    /// <summary>The requests of the start's endpoints, those a start sends before its title.</summary>
+    public static List<Type> StartRequests() =>
+        [.. Api.All.Where(e => e.Name.StartsWith("start_", StringComparison.Ordinal)).Select(e => e.Request).Distinct()];
+
+    static void Requests(List<Type> requests)
+    {
+        WireJson.Prepare(requests);
+        WireJson.PrepareWrites(requests);
     }
 
     /// <summary>
