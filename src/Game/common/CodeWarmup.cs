@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Game.Common;
@@ -55,33 +53,22 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
 
     // The assembly's types whose namespace (a nested type's is its outermost type's) starts with a prefix, from the
     // metadata in its file; null when it has no file to read.
-    internal static List<Type>? TypesNamedIn(Assembly assembly, string[] prefixes)
+    internal static List<Type>? TypesNamedIn(Assembly assembly, string[] prefixes) => AssemblyMetadata.Read(assembly, metadata =>
     {
-        if (assembly.IsDynamic || assembly.ManifestModule.FullyQualifiedName is not { Length: > 0 } path || !File.Exists(path)) return null;
-        try
+        var types = new List<Type>();
+        foreach (var handle in metadata.TypeDefinitions)
         {
-            using var file = new PEReader(File.OpenRead(path));
-            if (!file.HasMetadata) return null;
-            var metadata = file.GetMetadataReader();
-            var types = new List<Type>();
-            foreach (var handle in metadata.TypeDefinitions)
-            {
-                var outer = metadata.GetTypeDefinition(handle);
-                while (outer.GetDeclaringType() is { IsNil: false } declaring) outer = metadata.GetTypeDefinition(declaring);
-                foreach (var p in prefixes)
-                    if (metadata.StringComparer.StartsWith(outer.Namespace, p))
-                    {
-                        types.Add(assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(handle)));
-                        break;
-                    }
-            }
-            return types;
+            var outer = metadata.GetTypeDefinition(handle);
+            while (outer.GetDeclaringType() is { IsNil: false } declaring) outer = metadata.GetTypeDefinition(declaring);
+            foreach (var p in prefixes)
+                if (metadata.StringComparer.StartsWith(outer.Namespace, p))
+                {
+                    types.Add(assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(handle)));
+                    break;
+                }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
+        return types;
+    });
 
     // The types a warm-up of this process has taken on: rooms share namespaces (home's covers the story player's), and
     // walking a type's code again only allocates on a worker while a screen plays.

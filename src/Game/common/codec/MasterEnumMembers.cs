@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -127,48 +126,37 @@ public static class MasterEnumMembers
         static readonly ConcurrentDictionary<Assembly, bool> referencing = new();
 
         // The marked fields' and properties' names by their declaring type's token; null when the file cannot be read.
-        static Dictionary<int, List<string>>? Read(Assembly assembly)
+        static Dictionary<int, List<string>>? Read(Assembly assembly) => AssemblyMetadata.Read(assembly, metadata =>
         {
-            if (assembly.IsDynamic || assembly.ManifestModule.FullyQualifiedName is not { Length: > 0 } path || !File.Exists(path)) return null;
-            try
+            var index = new Dictionary<int, List<string>>();
+            foreach (var handle in metadata.CustomAttributes)
             {
-                using var file = new PEReader(File.OpenRead(path));
-                if (!file.HasMetadata) return null;
-                var metadata = file.GetMetadataReader();
-                var index = new Dictionary<int, List<string>>();
-                foreach (var handle in metadata.CustomAttributes)
+                var attribute = metadata.GetCustomAttribute(handle);
+                if (!IsMark(metadata, attribute.Constructor)) continue;
+                TypeDefinitionHandle owner;
+                StringHandle name;
+                switch (attribute.Parent.Kind)
                 {
-                    var attribute = metadata.GetCustomAttribute(handle);
-                    if (!IsMark(metadata, attribute.Constructor)) continue;
-                    TypeDefinitionHandle owner;
-                    StringHandle name;
-                    switch (attribute.Parent.Kind)
-                    {
-                        case HandleKind.FieldDefinition:
-                            var field = metadata.GetFieldDefinition((FieldDefinitionHandle)attribute.Parent);
-                            (owner, name) = (field.GetDeclaringType(), field.Name);
-                            break;
-                        case HandleKind.PropertyDefinition:
-                            var property = metadata.GetPropertyDefinition((PropertyDefinitionHandle)attribute.Parent);
-                            var accessors = property.GetAccessors();
-                            var accessor = accessors.Getter.IsNil ? accessors.Setter : accessors.Getter;
-                            if (accessor.IsNil) continue;
-                            (owner, name) = (metadata.GetMethodDefinition(accessor).GetDeclaringType(), property.Name);
-                            break;
-                        default:
-                            continue;
-                    }
-                    int token = MetadataTokens.GetToken(owner);
-                    if (!index.TryGetValue(token, out var names)) index[token] = names = [];
-                    names.Add(metadata.GetString(name));
+                    case HandleKind.FieldDefinition:
+                        var field = metadata.GetFieldDefinition((FieldDefinitionHandle)attribute.Parent);
+                        (owner, name) = (field.GetDeclaringType(), field.Name);
+                        break;
+                    case HandleKind.PropertyDefinition:
+                        var property = metadata.GetPropertyDefinition((PropertyDefinitionHandle)attribute.Parent);
+                        var accessors = property.GetAccessors();
+                        var accessor = accessors.Getter.IsNil ? accessors.Setter : accessors.Getter;
+                        if (accessor.IsNil) continue;
+                        (owner, name) = (metadata.GetMethodDefinition(accessor).GetDeclaringType(), property.Name);
+                        break;
+                    default:
+                        continue;
                 }
-                return index;
+                int token = MetadataTokens.GetToken(owner);
+                if (!index.TryGetValue(token, out var names)) index[token] = names = [];
+                names.Add(metadata.GetString(name));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
-            {
-                return null;
-            }
-        }
+            return index;
+        });
 
         // Whether an attribute's constructor is one of the two marks', by the mark's name and namespace.
         static bool IsMark(MetadataReader metadata, EntityHandle constructor)

@@ -126,4 +126,16 @@ public class MasterFormatterTests
         Assert.NotNull(GeneratedResolverGetFormatterHelper.GetFormatter(typeof(List<string>)));
         Assert.Null(GeneratedResolverGetFormatterHelper.GetFormatter(typeof(MasterFormatterTests)));
     }
+
+    // The tables are found from the context's attributes as the assembly's file holds them, which must name the records
+    // reflection's attribute data gives, in the same order.
+    [Fact]
+    public void The_tables_read_from_the_files_attributes_are_those_the_context_registers()
+    {
+        var read = MasterTables.RecordTypesRead();
+        Assert.NotNull(read);
+        Assert.Equal(MasterTables.RecordTypesAsked(), read);
+        Assert.Equal(read.Select(r => r.Name).Order(StringComparer.Ordinal), MasterTables.All.Select(t => t.Name).Order(StringComparer.Ordinal));
+        Assert.Contains(typeof(m_Event), read);
+    }
 }
