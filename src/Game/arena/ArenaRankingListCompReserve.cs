@@ -30,9 +30,14 @@ public sealed class ArenaRankingListCompReserve : Component
         isCreate = false;
     }
 
+    bool seen;
+
+    // From the second frame on show: the list's first is the frame its window opens.
     protected override void Update()
     {
-        if (isInit && !isCreate && gameObject.activeInHierarchy && MayCreate()) Create();
+        if (!isInit || isCreate || !gameObject.activeInHierarchy) return;
+        if (!seen) seen = true;
+        else if (MayCreate()) Create();
     }
 
     /// <summary>What the rows made on one frame may take: a list shown at once makes its rows over a few frames.</summary>
