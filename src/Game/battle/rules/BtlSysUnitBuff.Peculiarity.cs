@@ -109,9 +109,13 @@ public sealed partial class BtlSysUnitBuff
     // The conditions of a reaching trait that land on this unit, with their amounts and lives.
     void PlanLanding(UnitPeculiarity up)
     {
+        var mpec = up.uPeculiarity.mpec;
+        var plan = new UnitPeculiarity.Plan(mpec, up.bSysUnit, bSysUnit, up.bSysUnit.teamType, bSysUnit.teamType, bSysUnit.IsSummon);
+        // The same trait of the same owner on the same sides lands as it did: the field moving changes nothing of it.
+        if (mpec != null && up.landing != null && up.planned.Is(plan)) return;
         up.landing?.Clear();
         up.landingKinds = default;
-        var mpec = up.uPeculiarity.mpec;
+        up.planned = default;
         if (mpec == null)
         {
             up.landing ??= [];
@@ -128,6 +132,7 @@ public sealed partial class BtlSysUnitBuff
             landing.Add((mc, mpec.EfectParam2(mc), mc.prm3));
             up.landingKinds.Add(mc);
         }
+        up.planned = plan;
     }
 
     public void TurnUpdate() => TurnUpdate(0);

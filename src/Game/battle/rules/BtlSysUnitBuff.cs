@@ -60,6 +60,7 @@ public sealed partial class BtlSysUnitBuff
             ClearCreateBuffs();
             landing?.Clear();
             landingKinds = default;
+            planned = default;
             return this;
         }
 
@@ -68,6 +69,20 @@ public sealed partial class BtlSysUnitBuff
 
         /// <summary>The kinds, timings and blocks among the landing conditions.</summary>
         internal LandingKinds landingKinds;
+
+        /// <summary>
+        /// What <see cref="landing"/> was planned for: the trait, its owner and the unit it reaches, and the sides and
+        /// summon mark the conditions' target kinds read.
+        /// </summary>
+        internal Plan planned;
+
+        internal readonly record struct Plan(m_Peculiarity? Trait, BtlSysUnit? Owner, BtlSysUnit? Target,
+            BtlSysUnit.TeamType OwnerTeam, BtlSysUnit.TeamType TargetTeam, bool TargetSummon)
+        {
+            public bool Is(in Plan o) =>
+                ReferenceEquals(Trait, o.Trait) && ReferenceEquals(Owner, o.Owner) && ReferenceEquals(Target, o.Target)
+                && OwnerTeam == o.OwnerTeam && TargetTeam == o.TargetTeam && TargetSummon == o.TargetSummon;
+        }
 
         // Last turn's buffs, which the next fill of the same owner and trait renews in their order instead of
         // making new ones: nothing holds a trait's buffs past the turn that made them.

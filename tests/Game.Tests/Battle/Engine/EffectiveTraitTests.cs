@@ -238,21 +238,26 @@ public sealed class EffectiveTraitTests : IDisposable
         Assert.Equal(5, first.PlayNum);
     }
 
-    // What lands is planned again on every turn after a change, for kept entries too, and for an entry without a plan.
+    // What lands is planned again when what the plan reads changed (a side or the summon mark of the unit it lands on)
+    // or there is no plan; a move alone changes nothing of it, and the plan is kept.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_turn_after_a_move_or_without_a_plan_plans_what_lands_again(bool move)
+    [InlineData("move")]
+    [InlineData("summon")]
+    [InlineData("no plan")]
+    public void What_lands_is_planned_again_when_what_the_plan_reads_changed_or_there_is_none(string change)
     {
         sys.roster.TurnUpdate();
         sys.roster.TurnUpdate();
         var up = a.unitBuff!.effectivePecularityList[0];
-        if (move)
+        switch (change)
         {
-            up.landing!.Clear();
-            a.posY = 2;
+            case "move": a.posY = 2; break;
+            case "summon":
+                up.landing!.Clear();
+                a.IsSummon = true;
+                break;
+            default: up.landing = null; break;
         }
-        else up.landing = null;
         sys.roster.TurnUpdate();
         AssertAsBuiltAfresh();
         Assert.NotEmpty(a.unitBuff.etcBuffList);
