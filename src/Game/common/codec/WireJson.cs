@@ -16,10 +16,7 @@ public static class WireJson
 
     static JsonSerializerOptions CreateOptions()
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(FieldsOnly);
-        resolver.Modifiers.Add(MasterEnumMembers.Restore);
-        resolver.Modifiers.Add(TolerantRows);
+        var resolver = WithRules(JsonTypeInfoResolver.Combine(Game.Data.User.UserRowsJsonContext.Default, new DefaultJsonTypeInfoResolver()));
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -34,6 +31,10 @@ public static class WireJson
         options.MakeReadOnly();
         return options;
     }
+
+    /// <summary>The wire's rules on the contracts a resolver gives: fields only, the enumeration members, tolerant rows.</summary>
+    internal static IJsonTypeInfoResolver WithRules(IJsonTypeInfoResolver contracts) =>
+        contracts.WithAddedModifier(FieldsOnly).WithAddedModifier(MasterEnumMembers.Restore).WithAddedModifier(TolerantRows);
 
     /// <summary>Record text as the wire wants it.</summary>
     public static string Write(object? value)
