@@ -52,4 +52,26 @@ public sealed class BtlWorkspace
     internal void Free(BtlSysUnitBuff.UnitPeculiarity entry) => freeTraits.Push(entry);
 
     internal bool TryTakeTrait(out BtlSysUnitBuff.UnitPeculiarity entry) => freeTraits.TryPop(out entry!);
+
+    // Skill rows copied to be played in their own order, one list per result under way (a result made while another
+    // is being made has its own); they hold master rows only.
+    readonly List<List<Game.Data.Master.m_SkillEffect>> orders = [];
+    int ordersInUse;
+
+    /// <summary>A list of the workspace's holding <paramref name="rows"/>, until <see cref="GiveOrder"/>.</summary>
+    internal List<Game.Data.Master.m_SkillEffect> TakeOrder(List<Game.Data.Master.m_SkillEffect> rows)
+    {
+        if (ordersInUse == orders.Count) orders.Add([]);
+        var list = orders[ordersInUse++];
+        list.Clear();
+        list.AddRange(rows);
+        return list;
+    }
+
+    /// <summary>Hands back the last list <see cref="TakeOrder"/> gave.</summary>
+    internal void GiveOrder(List<Game.Data.Master.m_SkillEffect> list)
+    {
+        ordersInUse--;
+        System.Diagnostics.Debug.Assert(ReferenceEquals(orders[ordersInUse], list), "skill row orders handed back out of order");
+    }
 }

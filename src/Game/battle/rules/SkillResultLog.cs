@@ -126,36 +126,47 @@ public sealed partial class SkillResultLog
         int n = cover?.Count ?? 1;
         for (int k = 0; k < n; k++)
         {
-            var effects = OwnOrder(skill.mSkilleffects, ctx);
-            foreach (var e in effects)
+            var rows = skill.mSkilleffects;
+            var effects = OwnOrder(rows, ctx);
+            try { AddTargetRows(effects, level, cover, k); }
+            finally
             {
-                if (!IsSkillEffectRequerCheckTarget(e, false)) continue;
-                for (int f = 0; f < e.fireNum; f++)
-                {
-                    if (!actionUnit.CheckTgtKind(targetUnit, e.tgtKind)) continue;
-                    var row = CreateDamageResult(level, e, cmdLog.targettingNum);
-                    if (row == null) continue;
-                    if (e.GetReqKindOrder() == m_SkillEffect.RequirementKindOrder.Anyting)
-                    {
-                        anythingDamageList.Add(row);
-                        continue;
-                    }
-                    if (cover != null && k < cover.Count)
-                    {
-                        row.kabauIdx = k + 1;
-                        row.IsKabau = cover[k];
-                    }
-                    damageList.Add(row);
-                }
+                if (!ReferenceEquals(effects, rows)) ctx.Workspace.GiveOrder(effects);
             }
         }
         FireTimingRecoveryCheck();
         FireTimingTransferAndKnockbackCheck();
     }
 
+    void AddTargetRows(List<m_SkillEffect> effects, int level, List<bool>? cover, int k)
+    {
+        foreach (var e in effects)
+        {
+            if (!IsSkillEffectRequerCheckTarget(e, false)) continue;
+            for (int f = 0; f < e.fireNum; f++)
+            {
+                if (!actionUnit.CheckTgtKind(targetUnit, e.tgtKind)) continue;
+                var row = CreateDamageResult(level, e, cmdLog.targettingNum);
+                if (row == null) continue;
+                if (e.GetReqKindOrder() == m_SkillEffect.RequirementKindOrder.Anyting)
+                {
+                    anythingDamageList.Add(row);
+                    continue;
+                }
+                if (cover != null && k < cover.Count)
+                {
+                    row.kabauIdx = k + 1;
+                    row.IsKabau = cover[k];
+                }
+                damageList.Add(row);
+            }
+        }
+    }
+
     /// <summary>
     /// The rows in the order a command plays them: a copy with one row of each random group kept (drawn) and the
-    /// rows ordered by requirement phase, or the list itself when it has neither, as the copy would be.
+    /// rows ordered by requirement phase, or the list itself when it has neither, as the copy would be. The copy is
+    /// the workspace's, to be handed back (<see cref="BtlWorkspace.GiveOrder"/>) once read.
     /// </summary>
     internal static List<m_SkillEffect> OwnOrder(List<m_SkillEffect> rows, BtlContext ctx)
     {
@@ -167,7 +178,7 @@ public sealed partial class SkillResultLog
                 break;
             }
         if (!own) return rows;
-        var effects = new List<m_SkillEffect>(rows);
+        var effects = ctx.Workspace.TakeOrder(rows);
         m_SkillEffect.Kind26Grouping(effects, ctx.Random);
         m_SkillEffect.RequirementKindSortTarget(effects);
         return effects;
