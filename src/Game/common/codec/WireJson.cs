@@ -16,7 +16,7 @@ public static class WireJson
 
     static JsonSerializerOptions CreateOptions()
     {
-        var resolver = WithRules(JsonTypeInfoResolver.Combine(Game.Data.User.UserRowsJsonContext.Default, new DefaultJsonTypeInfoResolver()));
+        var resolver = WithRules(JsonTypeInfoResolver.Combine(Game.Data.User.UserRowsJsonContext.Default, Game.Net.RequestsJsonContext.Default, new DefaultJsonTypeInfoResolver()));
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,

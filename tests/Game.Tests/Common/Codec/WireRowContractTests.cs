@@ -8,7 +8,7 @@ using Game.Data.User;
 
 namespace Game.Tests.Common.Codec;
 
-/// <summary>The user rows' generated contracts under the wire's rules, against the reflected contracts under the same rules.</summary>
+/// <summary>The user rows' and the requests' generated contracts under the wire's rules, against the reflected contracts under the same rules.</summary>
 public sealed class WireRowContractTests
 {
     static readonly JsonSerializerOptions Reflected = ReflectedOptions();
@@ -37,6 +37,21 @@ public sealed class WireRowContractTests
         // Read back (a record may drop what it must not keep once read, as another player's secrets).
         Assert.Equal(JsonSerializer.Serialize(JsonSerializer.Deserialize(expected, list.GetType(), Reflected), list.GetType(), Reflected),
             JsonSerializer.Serialize(JsonSerializer.Deserialize(expected, list.GetType(), WireJson.Options), list.GetType(), Reflected));
+    }
+
+    public static TheoryData<Type> Requests => [.. Game.Net.Api.All.Select(e => e.Request).Distinct()];
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void A_request_reads_and_writes_the_same_text_as_through_reflected_contracts(Type request)
+    {
+        Assert.NotNull(Game.Net.RequestsJsonContext.Default.GetTypeInfo(request));
+        var record = Filled(request, 0);
+        var expected = JsonSerializer.Serialize(record, request, Reflected);
+
+        Assert.Equal(expected, WireJson.Write(record));
+        Assert.Equal(JsonSerializer.Serialize(JsonSerializer.Deserialize(expected, request, Reflected), request, Reflected),
+            JsonSerializer.Serialize(JsonSerializer.Deserialize(expected, request, WireJson.Options), request, Reflected));
     }
 
     static object? Filled(Type type, int depth)
