@@ -64,7 +64,7 @@ public sealed class ArenaWindowTests
         Assert.True(u_ArenaState.IsArenaEntry);
         int pointsBefore = ArenaUtil.ArenaPoint;
         var top = view.uiTop!;
-        c.Driver.Until(() => top.rankingList!.Rows.Count > 0, "the ranking of the top panel", 600);
+        c.Driver.Until(() => RowsMade(top.rankingList!), "the ranking of the top panel", 600);
         int rowsBefore = top.rankingList!.Rows.Count;
         c.Driver.Frames(30);
         // The arena's own character stands beside the top panel, at full opacity.
@@ -200,7 +200,7 @@ public sealed class ArenaWindowTests
         c.Driver.Until(() => rank.IsOpen && rank.rankList!.Rows.Count > 0, "the ranking window", 600);
         // The part of the total ranking around the player comes with the ranking fetched as the window opened.
         c.Driver.Tap(rank.rankTopOrSelfBtn!.uiBtn!);
-        c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.TotalSelf && rank.rankList!.Rows.Count > 0, "the ranking around the player", 120);
+        c.Driver.Until(() => rank.rankMode == ArenaUtil.RankingMode.TotalSelf && RowsMade(rank.rankList!), "the ranking around the player", 300);
         // Each row is built from its placeholder as it comes into view.
         Assert.All(rank.rankList!.Rows, r => Assert.True(r.deckComp!.leaderChara!.gameObject.activeSelf));
         var self = rank.rankList!.Rows.Find(r => r.userDataSet!.isSelf);
@@ -241,4 +241,8 @@ public sealed class ArenaWindowTests
         Assert.True(row.trophyComp!.gameObject.activeInHierarchy);
         WindowRoad.Capture(c.Host, "arena_battle_log.png");
     }
+
+    // Rows are made a few a frame as they come on show: the list is whole once every placeholder on show has its row.
+    static bool RowsMade(ArenaRankingList list) =>
+        list.Rows.Count > 0 && list.Reserves.TrueForAll(r => r.isCreate || !r.gameObject.activeInHierarchy);
 }
