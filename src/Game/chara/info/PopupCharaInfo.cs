@@ -184,6 +184,22 @@ public sealed partial class PopupCharaInfo : Component
         SetCharaInfo(uc, null);
     }
 
+    /// <summary>
+    /// <see cref="SetChara(u_Chara, bool)"/> with the status's lists left to the answer, run on a later frame: for a
+    /// status that comes in under a cover, where the whole fill would be one frame's largest part.
+    /// </summary>
+    public Action? SetCharaInTwo(u_Chara uc, bool isLeft)
+    {
+        inTwo = true;
+        listsLeft = null;
+        try { SetChara(uc, isLeft); }
+        finally { inTwo = false; }
+        return listsLeft;
+    }
+
+    bool inTwo;
+    Action? listsLeft;
+
     /// <summary>The status column stands at a place of its own, not at a side (<see cref="SetChara(u_Chara, float, float)"/>).</summary>
     public bool positionSetMode { get; private set; }
 
@@ -321,6 +337,7 @@ public sealed partial class PopupCharaInfo : Component
         if (transformLbl != null) transformLbl.text = isTransform ? CharaForms.Label(transformUcharaList, transIndex) : "";
         if (uChara is not { } uc) return;
         if (currentBsu != null) cInfoComp?.SetCharactorInfo(currentBsu, false);
+        else if (inTwo) listsLeft = cInfoComp?.SetCharactorInfoInTwo(isTransform ? transformUcharaList[transIndex] : uc);
         else cInfoComp?.SetCharactorInfo(isTransform ? transformUcharaList[transIndex] : uc);
         if (lockLbl != null) lockLbl.text = uc.lockFlag ? "ロック中" : "ロック";
         bool support = u_User.self?.favoUCharaId == uc.id;

@@ -157,8 +157,35 @@ public sealed partial class CharacterInfoComp : Component
         if (uChara is { } uc) favGetsList?.OpenList(uc);
     }
 
+    /// <summary>
+    /// A held character in two steps, for a status filled under a cover: the head (names, pictures, parameters) now;
+    /// the lists (skills, traits, effects, equipment, limit break) when the caller runs the answer, on a later frame
+    /// (nothing then if another fill came first).
+    /// </summary>
+    public Action SetCharactorInfoInTwo(u_Chara uc)
+    {
+        bSysUnit = null;
+        unitBuff = null;
+        SetHead(uc, false);
+        int mine = fills;
+        return () =>
+        {
+            if (fills == mine && this) SetLists(uc);
+        };
+    }
+
+    // Each fill's number: a fill's lists left to the next frame are dropped when another fill came first.
+    int fills;
+
     void SetInfo(u_Chara uc, bool braveGold)
     {
+        SetHead(uc, braveGold);
+        SetLists(uc);
+    }
+
+    void SetHead(u_Chara uc, bool braveGold)
+    {
+        fills++;
         Init();
         Array.Fill(dispPrm, -1);
         hpElapsed = -1;
@@ -183,6 +210,10 @@ public sealed partial class CharacterInfoComp : Component
         SetPictures(mc);
         SetRarityAndRank(uc);
         SetParams(uc);
+    }
+
+    void SetLists(u_Chara uc)
+    {
         resetPosList.Clear();
         CreateSkillScrollView();
         CreatePecuScrollView();
