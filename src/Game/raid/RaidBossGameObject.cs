@@ -59,17 +59,27 @@ public sealed class RaidBossGameObject : Component
 
     public void Init(RaidBossManager t_manager)
     {
-        if (isInit) return;
-        isInit = true;
+        foreach (var _ in InitInParts(t_manager)) { }
+    }
+
+    bool initBegun;
+
+    /// <summary>The same a part a frame, behind the tips: the view counts as set up after the last.</summary>
+    public IEnumerable<object?> InitInParts(RaidBossManager t_manager)
+    {
+        if (initBegun) yield break;
+        initBegun = true;
         rbManager = t_manager;
         // The raid counts as its own world for the slayer bonus.
         Game.Events.Mission.PopupSlayerBtn.SetWorldId(RaidBossUtil.SlayerWorldId);
         RaidUi.Bind(backBtn, BackBtnDelegate);
         uiTop?.Init(PlayGo);
+        yield return null;
         uiGo2?.Init(GoToBattleStart, HostRetire);
         RaidUi.Text(titleLbl, (RaidBossUtil.mRaid ?? RaidBossUtil.RecentlyFinishedmRaid)?.NameText ?? "");
         dayChangeWindow?.Init(DayChangeWindowCtrl);
         retryCheckWindow?.Init(BattleRetry, BattleRetire);
+        isInit = true;
         RaidBossStateCheck();
     }
 

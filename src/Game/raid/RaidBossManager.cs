@@ -100,7 +100,8 @@ public sealed class RaidBossManager : Component
         // The view's set-up on a frame of its own, behind the tips.
         yield return null;
         rbGobj ??= GetComponent<RaidBossGameObject>();
-        rbGobj?.Init(this);
+        if (rbGobj != null)
+            foreach (var part in rbGobj.InitInParts(this)) yield return part;
         IsReady = true;
         while (IsLoaderBusy) yield return null;
         ShellServices.Current.TakeOverTipsIn();

@@ -63,13 +63,23 @@ public sealed partial class TowerGameObject : Component
 
     public void Init(TowerManager manager)
     {
-        if (isInit) return;
-        isInit = true;
+        foreach (var _ in InitInParts(manager)) { }
+    }
+
+    bool initBegun;
+
+    /// <summary>The same a part a frame, behind the tips: the view counts as set up after the last.</summary>
+    public IEnumerable<object?> InitInParts(TowerManager manager)
+    {
+        if (initBegun) yield break;
+        initBegun = true;
         tManager = manager;
         TowerUi.Bind(backBtn, BackBtnDelegate);
         uiTop?.Init();
+        yield return null;
         uiGo2?.Init(GoToBattleStart, StageRetire);
         uiBG?.Init(ToStageSelectCheck, ToStageSecretEnemyOpen);
+        yield return null;
         difficultComp?.Init(DifficultChange);
         pointCheckWindow?.Init(PointCheckOk);
         retryCheckWindow?.Init(BattleRetry, BattleRetire);
@@ -77,6 +87,7 @@ public sealed partial class TowerGameObject : Component
         TowerUi.Text(titleLbl, TowerUtil.mTower?.NameText ?? "");
         TowerUi.Bind(popHelpBtn, () => ShellServices.Current.OpenHelp(HelpId, null));
         TowerUi.Show(popHelpBtn?.gameObject, false);
+        isInit = true;
         TowerStateCheck();
     }
 

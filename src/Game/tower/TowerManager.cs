@@ -62,7 +62,8 @@ public sealed class TowerManager : Component
         // The view's set-up on a frame of its own, behind the tips.
         yield return null;
         tGobj = GetComponent<TowerGameObject>();
-        tGobj?.Init(this);
+        if (tGobj != null)
+            foreach (var part in tGobj.InitInParts(this)) yield return part;
         while (Assets.ResourceLoader.IsObj is { IsProcessing: true }) yield return null;
         ShellServices.Current.TakeOverTipsIn();
     }
