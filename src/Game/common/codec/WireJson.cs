@@ -112,13 +112,15 @@ public static class WireJson
     static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
-        for (int i = info.Properties.Count - 1; i >= 0; i--)
-        {
-            var member = info.Properties[i].AttributeProvider;
-            if (member is PropertyInfo p && p.GetCustomAttribute<JsonIncludeAttribute>() == null
-                && p.GetCustomAttribute<JsonPropertyNameAttribute>() == null)
-                info.Properties.RemoveAt(i);
-        }
+        // The type's properties asked once: each entry's own member would be looked up by its name, a field's too.
+        HashSet<string>? helpers = null;
+        foreach (var p in info.Type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            if (p.GetCustomAttribute<JsonIncludeAttribute>() == null && p.GetCustomAttribute<JsonPropertyNameAttribute>() == null)
+                (helpers ??= new(StringComparer.Ordinal)).Add(p.Name);
+        if (helpers != null)
+            for (int i = info.Properties.Count - 1; i >= 0; i--)
+                if (helpers.Contains(info.Properties[i].Name) && info.Properties[i].AttributeProvider is PropertyInfo)
+                    info.Properties.RemoveAt(i);
         var names = new HashSet<string>(info.Properties.Select(p => p.Name), StringComparer.Ordinal);
         foreach (var field in info.Type.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy))
         {
