@@ -64,6 +64,10 @@ public static class TowerSceneBuilder
         yield return null;
         view.uiTop = Top(t);
         yield return null;
+        view.uiTop.entryWindow = EntryWindow(t);
+        yield return null;
+        view.uiTop.prizeWindow = PrizeWindow(t);
+        yield return null;
         view.uiGo2 = Go2(t);
         yield return null;
         view.pointCheckWindow = PointWindow(t);
@@ -196,8 +200,6 @@ public static class TowerSceneBuilder
         top.stageTryNowObj = UiBuild.Label(p, "TryNow", "挑戦中のステージがあります", 14, Mark, 34, 0, -62, 240, 20).gameObject;
         top.prizeBtn = UiBuild.Button(p, "PrizeBtn", "報酬一覧", 220, 48, UiPalette.Grey, 32, 0, -110).Button;
         UiBuild.Label(p, "Hint", "ステージを選んで挑戦", 14, UiPalette.Soft, 33, 0, -204, 240, 20);
-        top.entryWindow = EntryWindow(t);
-        top.prizeWindow = PrizeWindow(t);
         return top;
     }
 
