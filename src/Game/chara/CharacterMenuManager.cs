@@ -297,13 +297,14 @@ public sealed partial class CharacterMenuManager : Component
         yield return new WaitForSeconds(ChildOpenFrame);
         ApplyStep(next, statusLater: true);
         yield return null;
-        // The status popup comes in on the character a frame after the step, its lists on the next: each is a large
-        // part of a frame.
+        // The status popup comes in on the character a frame after the step, its lists on the next and the greeting
+        // (its voice loaded) on the one after: each is a large part of a frame.
         var lists = next == Step.Status && u_Chara.menuCurrent is { } uc ? Info?.SetCharaInTwo(uc, false) : null;
         if (lists != null)
         {
             yield return null;
             lists();
+            yield return null;
         }
         Greet();
         TweenAlpha.Begin(cover.gameObject, ChildOpenFrame, 0);
