@@ -36,6 +36,21 @@ public sealed partial class ResourceLoader
         Manager.AbortAssetLoad(names);
     }
 
+    /// <summary>
+    /// As <see cref="CacheClearMultiLevels"/>, returning the textures the levels' entries carried, so that a caller can
+    /// release those no screen shows any more.
+    /// </summary>
+    public List<Engine.Render.ITexture> CacheClearLevelsTextures(params int[] cacheLevels)
+    {
+        var textures = new List<Engine.Render.ITexture>();
+        foreach (var level in cacheLevels)
+            if (m_Cache.TryGetValue(level, out var table))
+                foreach (var obj in table.Values)
+                    if (AssetObjects.TextureOf(obj) is { } t) textures.Add(t);
+        CacheClear(cacheLevels, int.MinValue);
+        return textures;
+    }
+
     /// <summary>Moves a cached asset to another level; a reservation or an absent name changes nothing.</summary>
     public void ChangeCacheLevel(string assetName, int cacheLevel) => Move(assetName, cacheLevel, null);
 

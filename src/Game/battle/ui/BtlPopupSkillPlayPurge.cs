@@ -161,6 +161,14 @@ public sealed class BtlPopupSkillPlayPurge : Component
         nameLabel.alpha = e;
     }
 
+    /// <summary>Drops the pictures of the last sequence unless one is still loading or playing.</summary>
+    public void LetGoOfPictures()
+    {
+        if (IsActive || purge1Tex == null) return;
+        purge1Tex.mainTexture = null;
+        purge2Tex.mainTexture = null;
+    }
+
     protected override void OnDestroy()
     {
         bsuList.Clear();

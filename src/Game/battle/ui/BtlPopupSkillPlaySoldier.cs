@@ -130,6 +130,19 @@ public sealed class BtlPopupSkillPlaySoldier : Component
         }, BtlManager.CacheLevelWave);
     }
 
+    /// <summary>Takes both layers' squads away (the battle is over and shows no more cut-ins).</summary>
+    public void ClearSquads()
+    {
+        for (int layer = 0; layer < yards.Length; layer++)
+        {
+            var yard = yards[layer];
+            if (yard != null)
+                for (int i = yard.childCount - 1; i >= 0; i--) GameObject.Destroy(yard.GetChild(i).gameObject);
+            unitListWork[layer].Clear();
+        }
+        Shown = null;
+    }
+
     /// <summary>The drawing depth of a picture standing at y = 0 of its yard.</summary>
     public const int PictureDepth = 424;
 

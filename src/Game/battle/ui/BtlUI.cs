@@ -555,6 +555,31 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
 
     public void OpenResult(RequestMissionBattleEnd sent, ResponseMissionBattleEnd reply, Action closed)
     {
+        LetGoOfTurnPictures();
         BtlUIresult.Open(transform, sent, reply, manager.System, closed, (reaction, unit) => manager.PlayVoice(reaction, unit));
+    }
+
+    /// <summary>
+    /// The battle is over and its result covers the field: the cut-in's squads, the defeat sequence's pictures and the
+    /// standing picture go, the waves' and actions' caches let go of what they preloaded, and the pictures no screen
+    /// shows any more are released once the squads are destroyed, before the result's pages load
+    /// theirs. Left to the scene's unloading, a picture only a cache still held would never be released.
+    /// </summary>
+    public void LetGoOfTurnPictures()
+    {
+        HideCommandFigure();
+        Soldier.ClearSquads();
+        Purge.LetGoOfPictures();
+        if (!Runtime.HasCurrent) return;
+        var held = Assets.ResourceLoader.instance.CacheClearLevelsTextures(BtlManager.CacheLevelWave, BtlManager.CacheLevelAction);
+        if (held.Count > 0) StartCoroutine(ReleaseUnshown(held));
+    }
+
+    // Objects destroyed on a frame go at its end: the frame after the next one no longer has the squads.
+    static System.Collections.IEnumerator ReleaseUnshown(List<global::Engine.Render.ITexture> held)
+    {
+        yield return null;
+        yield return null;
+        SceneTextureRelease.Of(Runtime.Current).ReleaseUnshown(held);
     }
 }

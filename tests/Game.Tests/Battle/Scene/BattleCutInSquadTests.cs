@@ -17,7 +17,8 @@ public sealed class BattleCutInSquadTests
         public int Width => 192;
         public int Height => 288;
         public string Name => name;
-        public void Dispose() { }
+        public bool Disposed { get; private set; }
+        public void Dispose() => Disposed = true;
     }
 
     internal static void RegisterPictures()
@@ -197,6 +198,33 @@ public sealed class BattleCutInSquadTests
         Assert.Contains(BtlPopupSkillPlayPurge.PURGE_SKIP_TRG, purge.Triggers);
         Assert.False(purge.IsActive);
         Assert.Equal(2f, Time.timeScale);
+    }
+
+    [Fact]
+    public void At_the_battles_end_the_cut_ins_squads_and_what_the_waves_cached_are_released_and_what_the_field_shows_stays()
+    {
+        var (h, m) = Open();
+        using var _ = h;
+        h.FinishPlacement();
+        h.Driver.Until("the squad", () => h.Hud.IsCutInOpen && h.Hud.Soldier.unitList.Count > 0, maxFrames: 60 * 60 * 5);
+        var squad = h.Hud.Soldier.unitList.Select(u => (Picture)u.Picture.mainTexture!).ToList();
+        var loader = global::Game.Assets.ResourceLoader.instance;
+        var cached = loader.m_Cache[global::Game.Battle.Scene.BtlManager.CacheLevelWave].Values
+            .Select(o => global::Game.Assets.AssetObjects.TextureOf(o)).OfType<Picture>().ToList();
+        Assert.NotEmpty(cached);
+        h.Driver.Until("the cut-in's end", () => !h.Hud.IsCutInOpen, maxFrames: 60 * 30);
+        m.System.btlSetting.Pause();
+
+        h.Hud.LetGoOfTurnPictures();
+        // Released once the squads' objects are gone, a frame or two later.
+        Assert.DoesNotContain(squad, p => p.Disposed);
+        h.Driver.Frames(3);
+
+        Assert.All(squad.Concat(cached), p => Assert.True(p.Disposed, p.Name + " is still held"));
+        Assert.Empty(loader.m_Cache[global::Game.Battle.Scene.BtlManager.CacheLevelWave]);
+        Assert.Empty(h.Hud.Soldier.unitList);
+        var shown = GameObject.FindObjectsOfType<UIWidget>(true).Select(w => w.mainTexture).OfType<Picture>().ToList();
+        Assert.DoesNotContain(shown, p => p.Disposed);
     }
 
     [Fact]
