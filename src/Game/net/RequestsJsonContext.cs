@@ -1,4 +1,7 @@
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
+
+[assembly: WireContracts(typeof(Game.Net.RequestsJsonContext))]
 
 namespace Game.Net;
 

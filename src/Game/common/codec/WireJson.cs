@@ -16,7 +16,7 @@ public static class WireJson
 
     static JsonSerializerOptions CreateOptions()
     {
-        var resolver = WithRules(JsonTypeInfoResolver.Combine(Game.Data.User.UserRowsJsonContext.Default, Game.Net.RequestsJsonContext.Default, new DefaultJsonTypeInfoResolver()));
+        var resolver = WithRules(JsonTypeInfoResolver.Combine([.. GeneratedContracts(), new DefaultJsonTypeInfoResolver()]));
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -31,6 +31,10 @@ public static class WireJson
         options.MakeReadOnly();
         return options;
     }
+
+    // The generated contexts the assembly declares (see WireContractsAttribute), each with its default options.
+    static IEnumerable<IJsonTypeInfoResolver> GeneratedContracts() =>
+        typeof(WireJson).Assembly.GetCustomAttributes<WireContractsAttribute>().Select(a => (IJsonTypeInfoResolver)Activator.CreateInstance(a.Context)!);
 
     /// <summary>The wire's rules on the contracts a resolver gives: fields only, the enumeration members, tolerant rows.</summary>
     internal static IJsonTypeInfoResolver WithRules(IJsonTypeInfoResolver contracts) =>

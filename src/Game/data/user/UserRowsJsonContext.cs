@@ -1,4 +1,7 @@
 using System.Text.Json.Serialization;
+using Game.Common.Codec;
+
+[assembly: WireContracts(typeof(Game.Data.User.UserRowsJsonContext))]
 
 namespace Game.Data.User;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Game.Boot;
 using Game.Common.Codec;
-using Game.Data.User;
 
 namespace Game.Tests.Common.Codec;
 
@@ -28,7 +28,7 @@ public sealed class WireRowContractTests
     [MemberData(nameof(Rows))]
     public void A_user_row_reads_and_writes_the_same_text_as_through_reflected_contracts(Type row)
     {
-        Assert.NotNull(UserRowsJsonContext.Default.GetTypeInfo(row));
+        Assert.True(Generated(row), row + "'s contract on the wire is reflected");
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(row))!;
         list.Add(Filled(row, 0));
         var expected = JsonSerializer.Serialize(list, list.GetType(), Reflected);
@@ -45,7 +45,7 @@ public sealed class WireRowContractTests
     [MemberData(nameof(Requests))]
     public void A_request_reads_and_writes_the_same_text_as_through_reflected_contracts(Type request)
     {
-        Assert.NotNull(Game.Net.RequestsJsonContext.Default.GetTypeInfo(request));
+        Assert.True(Generated(request), request + "'s contract on the wire is reflected");
         var record = Filled(request, 0);
         var expected = JsonSerializer.Serialize(record, request, Reflected);
 
@@ -53,6 +53,9 @@ public sealed class WireRowContractTests
         Assert.Equal(JsonSerializer.Serialize(JsonSerializer.Deserialize(expected, request, Reflected), request, Reflected),
             JsonSerializer.Serialize(JsonSerializer.Deserialize(expected, request, WireJson.Options), request, Reflected));
     }
+
+    // The wire's contract is the generated one (under the wire's rules), not one reflected at run time.
+    static bool Generated(Type record) => WireJson.Options.GetTypeInfo(record).OriginatingResolver is JsonSerializerContext;
 
     static object? Filled(Type type, int depth)
     {
