@@ -108,9 +108,9 @@ public sealed partial class CodeWarmup
                         _ => true,
                     };
                 case HandleKind.MethodSpecification:
-                    var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)method);
-                    return NamesGenericParameters(metadata, specification.Method)
-                        || specification.DecodeSignature(GenericParameterUse.Instance, metadata).Any(named => named);
+                    var instantiation = metadata.GetMethodSpecification((MethodSpecificationHandle)method);
+                    return NamesGenericParameters(metadata, instantiation.Method)
+                        || instantiation.DecodeSignature(GenericParameterUse.Instance, metadata).Any(named => named);
                 default:
                     return true;
             }
