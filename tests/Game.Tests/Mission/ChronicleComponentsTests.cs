@@ -16,7 +16,6 @@ public sealed class ChronicleComponentsTests : IDisposable
 
     public ChronicleComponentsTests()
     {
-        UserFixture.Table<u_Flag>();
         UserFixture.Table(Main, Chronicle);
         UserFixture.Table(
             new m_Mission { id = 16, showCate = m_Mission.ShowCate.Chronicle, alwaysEnabled = true, resourceKind = m_Prize.ResourceKind.TimeRecoveryPoint, resourceId = 2, resourceVol = 1 },

@@ -200,7 +200,6 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<m_World> { new() { id = 4, worldSetNo = 1, showCate = m_Mission.ShowCate.Chara } });
         CommonDataManager.Replace(new List<m_Chara> { new() { id = 1002, charaConfId = 2 } });
         CommonDataManager.Replace(new List<m_CharaConf> { new() { id = 2, syllabaryNo = 45 } });
-        CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_Mission> { new() { id = 9, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1002, alwaysEnabled = true } });
         view.ShowCategoryChange(m_Mission.ShowCate.Chara);
         Assert.Equal(MissionCharaFilter.FilterType.TatoHa, MissionCharaFilter.GetFilterType());
@@ -214,7 +213,6 @@ public sealed class MissionScreenFlowTests : IDisposable
         // Syllabary 15 is under the first tab, 45 under the second.
         CommonDataManager.Replace(new List<m_Chara> { new() { id = 1001, charaConfId = 1 }, new() { id = 1002, charaConfId = 2 } });
         CommonDataManager.Replace(new List<m_CharaConf> { new() { id = 1, syllabaryNo = 15 }, new() { id = 2, syllabaryNo = 45 } });
-        CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_Mission>
         {
             new() { id = 7, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, showPriority = 1, alwaysEnabled = true },
@@ -262,7 +260,6 @@ public sealed class MissionScreenFlowTests : IDisposable
             new() { id = 202, worldSetNo = 1, showCate = m_Mission.ShowCate.Special },                     // no ready mission
             new() { id = 203, worldSetNo = 1, showCate = m_Mission.ShowCate.Special, flagId = 888 },       // not open
         });
-        CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
         CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 8, nationId = 1 } });
         CommonDataManager.Replace(new List<m_Mission>
@@ -336,7 +333,6 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<m_World> { new() { id = 201, worldSetNo = 1, showCate = m_Mission.ShowCate.Special } });
         CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 }, new() { id = 2 } });
         CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1 }, new() { worldSetNo = 1, cityId = 2, nationId = 2 } });
-        CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_Mission>
         {
             new() { id = 80, showCate = m_Mission.ShowCate.Special, showPrm1 = 201, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
@@ -373,7 +369,6 @@ public sealed class MissionScreenFlowTests : IDisposable
         CommonDataManager.Replace(new List<m_World> { new() { id = 7, worldSetNo = 1, showCate = m_Mission.ShowCate.Chronicle } });
         CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
         CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1 } });
-        CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_Mission>
         {
             new() { id = 70, showCate = m_Mission.ShowCate.Chronicle, showPrm2 = 1, alwaysEnabled = true, kind = m_Mission.Kind.NormalBattle },
@@ -445,7 +440,6 @@ public sealed class MissionScreenFlowTests : IDisposable
         var story = new m_Mission { id = 5, kind = m_Mission.Kind.StoryOnly, alwaysEnabled = true };
         var bare = new m_Mission { id = 6, kind = m_Mission.Kind.StoryOnly, alwaysEnabled = true };
         CommonDataManager.Replace(new List<m_Mission> { story, bare });
-        CommonDataManager.Replace(new List<u_Flag>());
         CommonDataManager.Replace(new List<m_AdvCondition> { new() { kind = m_AdvCondition.Kind.MissionBef, prm1 = 5, advSceneId = 900 } });
         var played = new List<int>();
         var checkedFirst = new List<int>();

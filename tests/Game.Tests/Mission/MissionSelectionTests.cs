@@ -28,7 +28,6 @@ public sealed class MissionSelectionTests : IDisposable
             new m_Mission { id = 20, showCate = m_Mission.ShowCate.Free, showPrm2 = 1 },
             new m_Mission { id = 30, showCate = m_Mission.ShowCate.Main, showPrm1 = 102, showPrm2 = 1 });
         UserFixture.Table(new u_Mission { missionId = 15 }, new u_Mission { missionId = 12, lastClearedTime = 5 }, new u_Mission { missionId = 14, lastClearedTime = 5 });
-        UserFixture.Table<u_Flag>();
     }
 
     public void Dispose() => fx.Dispose();
