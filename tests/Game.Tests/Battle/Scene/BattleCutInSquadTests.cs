@@ -206,7 +206,7 @@ public sealed class BattleCutInSquadTests
         var (h, m) = Open();
         using var _ = h;
         h.FinishPlacement();
-        h.Driver.Until("the squad", () => h.Hud.IsCutInOpen && h.Hud.Soldier.unitList.Count > 0, maxFrames: 60 * 60 * 5);
+        UntilSquad(h);
         var squad = h.Hud.Soldier.unitList.Select(u => (Picture)u.Picture.mainTexture!).ToList();
         var loader = global::Game.Assets.ResourceLoader.instance;
         var cached = loader.m_Cache[global::Game.Battle.Scene.BtlManager.CacheLevelWave].Values
@@ -233,7 +233,7 @@ public sealed class BattleCutInSquadTests
         var (h, _) = Open();
         using var _ = h;
         h.FinishPlacement();
-        h.Driver.Until("the squad", () => h.Hud.IsCutInOpen && h.Hud.Soldier.unitList.Count > 0, maxFrames: 60 * 60 * 5);
+        UntilSquad(h);
         h.Driver.Tap("MenuBtn");
         Assert.True(h.Hud.IsMenuOpen);
         var root = h.Hud.Root.transform;
@@ -304,4 +304,8 @@ public sealed class BattleCutInSquadTests
         if (m.Map.StageTint == 1f) Assert.Equal(white, m.Map.Background.color);
         else Assert.True(h.Hud.CutInLog!.playSkill!.IsAttackScene);
     }
+
+    // Plays until the first cut-in shows its squad.
+    static void UntilSquad(BattleSceneHost h) =>
+        h.Driver.Until("the squad", () => h.Hud.IsCutInOpen && h.Hud.Soldier.unitList.Count > 0, maxFrames: 60 * 60 * 5);
 }
