@@ -40,9 +40,13 @@ public sealed class BtlSysBuff
     public BtlSysBuff(BtlContext context, m_Condition mc) : this(context, mc, mc.prm2, mc.prm3, null) { }
 
     /// <summary>Makes this buff what a new one made with the same arguments would be (the same random draws included).</summary>
-    public BtlSysBuff Renew(m_Condition? mc, int prm2, int prm3, BtlSysUnit? grant)
+    public BtlSysBuff Renew(m_Condition? mc, int prm2, int prm3, BtlSysUnit? grant) => Renew(mc, prm2, prm3, grant?.UniqueId ?? 0);
+
+    /// <summary>Renews this buff with the arguments it was last made with (<see cref="Renew(m_Condition?, int, int, BtlSysUnit?)"/>).</summary>
+    public void RenewMade() => Renew(made.Mc, made.Prm2, made.Prm3, made.Grant);
+
+    BtlSysBuff Renew(m_Condition? mc, int prm2, int prm3, int grantId)
     {
-        int grantId = grant?.UniqueId ?? 0;
         // A trait's buff is renewed every turn with the arguments it was made with: what they made is known.
         if (mc != null && ReferenceEquals(mc, made.Mc) && prm2 == made.Prm2 && prm3 == made.Prm3 && grantId == made.Grant
             && mc.kind is not (Kind.No18_RandPrmRate or Kind.No28_RandPrmRateFixed))
@@ -67,7 +71,7 @@ public sealed class BtlSysBuff
         mcId = PlayNum = effectPrm2 = endTurn = turnCount = multipleEndCount = bsuUniqueId = 0;
         MultiplePlay = checkBraveisUser = thisTurnPlayFlag = thisTurnNotPlayFlag = turuAddtive = GrantPlay = extraPlayNumInc = false;
         randTgtParam = default;
-        InitBuff(mc, prm2, prm3, grant);
+        InitBuff(mc, prm2, prm3, grantId);
         return this;
     }
 
@@ -85,7 +89,9 @@ public sealed class BtlSysBuff
     public ReqKind mcReqKind => mCondition.requirementKind;
     public int mcReqPrm => mCondition.requirementPrm;
 
-    public void InitBuff(m_Condition? mc, int prm2, int prm3, BtlSysUnit? grant)
+    public void InitBuff(m_Condition? mc, int prm2, int prm3, BtlSysUnit? grant) => InitBuff(mc, prm2, prm3, grant?.UniqueId ?? 0);
+
+    void InitBuff(m_Condition? mc, int prm2, int prm3, int grantId)
     {
         if (mc == null)
         {
@@ -93,7 +99,7 @@ public sealed class BtlSysBuff
             mc = ctx.Tables.FirstCondition;
         }
         _mCondition = mc;
-        bsuUniqueId = grant?.UniqueId ?? 0;
+        bsuUniqueId = grantId;
         mcId = mc.id;
         if (mc.requirementKind == ReqKind.None) _IsActivate = true;
         endTurn = prm3 == 0 ? Endless : prm3;
@@ -135,7 +141,7 @@ public sealed class BtlSysBuff
         made = new Made(mc, prm2, prm3, bsuUniqueId, _IsActivate, endTurn, multipleEndCount, MultiplePlay, GrantPlay);
     }
 
-    /// <summary>The arguments of the last <see cref="InitBuff"/> and what it made of them.</summary>
+    /// <summary>The arguments of the last InitBuff and what it made of them.</summary>
     readonly record struct Made(m_Condition? Mc, int Prm2, int Prm3, int Grant, bool Active, int EndTurn, int MultipleEndCount,
         bool MultiplePlay, bool GrantPlay);
 

@@ -161,6 +161,28 @@ public sealed partial class BtlSysUnitBuff
         var landed = default(LandingKinds);
         // Whether every entry renewed the buffs it made last turn: what lands is then as it was.
         bool same = kept;
+        if (kept && entryBuffsKept)
+        {
+            // The entries and their buffs are the last turn's, each buff made from its entry's landing: renewed in
+            // the order the entries listed them, without walking the entries.
+            var buffs = entryBuffs.AsSpan(0, entryBuffCount);
+            foreach (var b in buffs) b.RenewMade();
+            list.AddRange(buffs);
+            landed = entryLanded;
+        }
+        else KeepEntryBuffs(list, ref landed, ref same, kept);
+        TurnUpdateRest(list, landed, same);
+    }
+
+    // The buffs the reaching entries made this turn, in the list's order, and what they land: a turn at the same field
+    // version renews these (see TurnUpdate). Made again by every turn that walks the entries.
+    BtlSysBuff[] entryBuffs = [];
+    int entryBuffCount;
+    LandingKinds entryLanded;
+    bool entryBuffsKept;
+
+    void KeepEntryBuffs(List<BtlSysBuff> list, ref LandingKinds landed, ref bool same, bool kept)
+    {
         foreach (var up in effectivePecularityList)
         {
             // What lands is fixed by the field the entries were found at: kept with them, made again with them.
@@ -177,6 +199,16 @@ public sealed partial class BtlSysUnitBuff
             }
             landed.Add(up.landingKinds);
         }
+        if (entryBuffs.Length < list.Count) entryBuffs = new BtlSysBuff[Math.Max(list.Count, 2 * entryBuffs.Length)];
+        else if (entryBuffCount > list.Count) Array.Clear(entryBuffs, list.Count, entryBuffCount - list.Count);
+        list.CopyTo(entryBuffs);
+        entryBuffCount = list.Count;
+        entryLanded = landed;
+        entryBuffsKept = true;
+    }
+
+    void TurnUpdateRest(List<BtlSysBuff> list, LandingKinds landed, bool same)
+    {
         BtlSysBuff? fieldBuff = null;
         if (mBtlFieldEffect != null)
         {
@@ -220,8 +252,8 @@ public sealed partial class BtlSysUnitBuff
         }
         buffIconList.Clear();
         AddIcons(buffList);
-        foreach (var up in effectivePecularityList)
-            foreach (var (mc, _, _) in up.landing!) BuffIconListAdd(mc);
+        // The entries' buffs are their landing's conditions, in its order.
+        foreach (var b in entryBuffs.AsSpan(0, entryBuffCount)) BuffIconListAdd(b.mCondition);
         if (fieldCondition != null) BuffIconListAdd(fieldCondition);
         if (buffList.Count == 0)
         {

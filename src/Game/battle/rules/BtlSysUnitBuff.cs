@@ -129,6 +129,7 @@ public sealed partial class BtlSysUnitBuff
         equipBuffList.Clear();
         effectivePecularityList.Clear();
         activeVersion = reachVersion = 0;
+        entryBuffsKept = false;
         mBtlFieldEffect = null;
     }
 
