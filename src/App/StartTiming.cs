@@ -61,7 +61,10 @@ sealed class StartTiming(GameHost host) : IFrameSystem
         titleReported = true;
         overrunAtTitle = overrun;
         TitleReady?.Invoke();
-        var frames = $"App: title ready after {SinceProcessStart():F2} s at frame {host.Runtime.TimeState.FrameCount}";
+        // What the process allocated to here, exactly: this (the frame loop's) thread and all others (the start's workers).
+        long frameLoop = GC.GetAllocatedBytesForCurrentThread(), others = GC.GetTotalAllocatedBytes(precise: true) - frameLoop;
+        var frames = $"App: title ready after {SinceProcessStart():F2} s at frame {host.Runtime.TimeState.FrameCount}; "
+            + $"allocated {others / 1e6:F2} MB on other threads, {frameLoop / 1e6:F2} MB on the frame loop's";
         Log.Info(host.IsHeadless
             ? frames + $"; beyond the deliberate waits {beforeFirstFrame + host.OverrunSeconds:F2} s "
                 + $"({beforeFirstFrame:F2} s before the first frame, {host.OverrunSeconds:F2} s of frames over their step)"
