@@ -10,7 +10,10 @@ public sealed partial class GameServer
     ArenaBots? arenaBots;
 
     /// <summary>The other players the stand-in simulates, made on first use.</summary>
-    public BotRoster Bots => bots ??= new BotRoster(Players, new CharaCurves(MasterData.Samples).AtLevel);
+    public BotRoster Bots => bots ??= new BotRoster(Players, (charaId, lv) => botCurves.Value.AtLevel(charaId, lv));
+
+    // The sample tables are read when the first bot is made, not when the clock's parts are bound at the start.
+    static readonly Lazy<CharaCurves> botCurves = new(() => new CharaCurves(MasterData.Samples));
 
     RaidBots RaidBotsOf => raidBots ??= new RaidBots(raidHosts, Bots, Players);
 

@@ -9,8 +9,14 @@ namespace Server;
 // first-clear prizes and the flags it opens. The state of the running mission is the player's mission state row.
 public sealed partial class GameServer
 {
-    /// <summary>The exploration rules of the sample tables; a test may put others in.</summary>
-    public ExploreRules ExploreRules { get; set; } = ExploreRules.Samples;
+    /// <summary>The exploration rules of the sample tables (read at the first use) unless a test puts others in.</summary>
+    public ExploreRules ExploreRules
+    {
+        get => exploreRules ?? ExploreRules.Samples;
+        set => exploreRules = value;
+    }
+
+    ExploreRules? exploreRules;
 
     // The running state of the mission the request names, with its engine; the map laid out on first use.
     bool Running(PlayerScope scope, int missionId, out u_MissionState state, out string key, out ExploreEngine engine)

@@ -19,7 +19,10 @@ public sealed partial class GameServer
     const string FavouritesBlob = "SortListSaveData_FavoriteSave";
     const int FavouriteSlots = 6;
 
-    static readonly CharaTrainingRules Training = new(MasterData.Samples);
+    // Made at the first training request, not with the server: the sample tables it reads are not needed to start.
+    static readonly Lazy<CharaTrainingRules> training = new(() => new CharaTrainingRules(MasterData.Samples));
+
+    static CharaTrainingRules Training => training.Value;
 
     /// <summary>The stored row and key each typed record was read from, so a changed record keeps its key and the fields it lacks.</summary>
     sealed class StoredRows

@@ -29,64 +29,37 @@ public sealed class MasterData
     /// <summary>Any table of the set as its record, read once: the tables without a property of their own.</summary>
     public List<T> Table<T>() where T : class => (List<T>)read.GetOrAdd(typeof(T), _ => Read<T>(tables));
 
-    public MasterData(IReadOnlyDictionary<string, byte[]> tables)
-    {
-        this.tables = tables;
-        List<T> Read<T>() where T : class => MasterData.Read<T>(tables);
-        Missions = Read<m_Mission>();
-        Groups = Read<m_BattleGroup>();
-        Distributions = Read<m_BattleEnemyDistribution>();
-        PrizeSteps = Read<m_PrizeStep>();
-        PrizeSets = Read<m_PrizeSet>();
-        Evaluates = Read<m_BattleEvaluate>();
-        EvaluateRanks = Read<m_BattleEvaluateRank>();
-        PlayerLvs = Read<m_PlayerLv>();
-        Charas = Read<m_Chara>();
-        CharaConfs = Read<m_CharaConf>();
-        CharaLvs = Read<m_CharaLv>();
-        LvBreaks = Read<m_CharaLvBreak>();
-        BuildupPatterns = Read<m_CharaBuildupPattern>();
-        BuildupConfs = Read<m_CharaBuildupConf>();
-        Items = Read<m_Item>();
-        FavolityRanks = Read<m_FavolityRank>();
-        FavolityCharas = Read<m_FavolityChara>();
-        Equipments = Read<m_Equipment>();
-        EquipmentMaterials = Read<m_EquipmentMaterial>();
-        EquipmentPatterns = Read<m_EquipmentPattern>();
-        EquipmentSlots = Read<m_EquipmentSlot>();
-        Skills = Read<m_Skill>();
-        SkillRanks = Read<m_SkillRank>();
-        Regulation = Read<m_GameRegulation>().FirstOrDefault() ?? new m_GameRegulation();
-        Dispatches = Read<m_Dispatch>();
-        SuccessConditions = Read<m_SuccessCondition>();
-        DispatchOption = Read<m_DispatchOption>().FirstOrDefault() ?? new m_DispatchOption();
-    }
+    // Each table is read at its first ask: a start's requests read a few of them, the other rules the rest later.
+    public MasterData(IReadOnlyDictionary<string, byte[]> tables) => this.tables = tables;
 
-    public List<m_Mission> Missions { get; }
-    public List<m_BattleGroup> Groups { get; }
-    public List<m_BattleEnemyDistribution> Distributions { get; }
-    public List<m_PrizeStep> PrizeSteps { get; }
-    public List<m_PrizeSet> PrizeSets { get; }
-    public List<m_BattleEvaluate> Evaluates { get; }
-    public List<m_BattleEvaluateRank> EvaluateRanks { get; }
-    public List<m_PlayerLv> PlayerLvs { get; }
-    public List<m_Chara> Charas { get; }
-    public List<m_CharaConf> CharaConfs { get; }
-    public List<m_CharaLv> CharaLvs { get; }
-    public List<m_CharaLvBreak> LvBreaks { get; }
-    public List<m_CharaBuildupPattern> BuildupPatterns { get; }
-    public List<m_CharaBuildupConf> BuildupConfs { get; }
-    public List<m_Item> Items { get; }
-    public List<m_FavolityRank> FavolityRanks { get; }
-    public List<m_FavolityChara> FavolityCharas { get; }
-    public List<m_Equipment> Equipments { get; }
-    public List<m_EquipmentMaterial> EquipmentMaterials { get; }
-    public List<m_EquipmentPattern> EquipmentPatterns { get; }
-    public List<m_EquipmentSlot> EquipmentSlots { get; }
-    public List<m_Skill> Skills { get; }
-    public List<m_SkillRank> SkillRanks { get; }
-    public m_GameRegulation Regulation { get; }
-    public List<m_Dispatch> Dispatches { get; }
-    public List<m_SuccessCondition> SuccessConditions { get; }
-    public m_DispatchOption DispatchOption { get; }
+    public List<m_Mission> Missions => Table<m_Mission>();
+    public List<m_BattleGroup> Groups => Table<m_BattleGroup>();
+    public List<m_BattleEnemyDistribution> Distributions => Table<m_BattleEnemyDistribution>();
+    public List<m_PrizeStep> PrizeSteps => Table<m_PrizeStep>();
+    public List<m_PrizeSet> PrizeSets => Table<m_PrizeSet>();
+    public List<m_BattleEvaluate> Evaluates => Table<m_BattleEvaluate>();
+    public List<m_BattleEvaluateRank> EvaluateRanks => Table<m_BattleEvaluateRank>();
+    public List<m_PlayerLv> PlayerLvs => Table<m_PlayerLv>();
+    public List<m_Chara> Charas => Table<m_Chara>();
+    public List<m_CharaConf> CharaConfs => Table<m_CharaConf>();
+    public List<m_CharaLv> CharaLvs => Table<m_CharaLv>();
+    public List<m_CharaLvBreak> LvBreaks => Table<m_CharaLvBreak>();
+    public List<m_CharaBuildupPattern> BuildupPatterns => Table<m_CharaBuildupPattern>();
+    public List<m_CharaBuildupConf> BuildupConfs => Table<m_CharaBuildupConf>();
+    public List<m_Item> Items => Table<m_Item>();
+    public List<m_FavolityRank> FavolityRanks => Table<m_FavolityRank>();
+    public List<m_FavolityChara> FavolityCharas => Table<m_FavolityChara>();
+    public List<m_Equipment> Equipments => Table<m_Equipment>();
+    public List<m_EquipmentMaterial> EquipmentMaterials => Table<m_EquipmentMaterial>();
+    public List<m_EquipmentPattern> EquipmentPatterns => Table<m_EquipmentPattern>();
+    public List<m_EquipmentSlot> EquipmentSlots => Table<m_EquipmentSlot>();
+    public List<m_Skill> Skills => Table<m_Skill>();
+    public List<m_SkillRank> SkillRanks => Table<m_SkillRank>();
+    public m_GameRegulation Regulation => LazyInitializer.EnsureInitialized(ref regulation, () => Table<m_GameRegulation>().FirstOrDefault() ?? new m_GameRegulation());
+    public List<m_Dispatch> Dispatches => Table<m_Dispatch>();
+    public List<m_SuccessCondition> SuccessConditions => Table<m_SuccessCondition>();
+    public m_DispatchOption DispatchOption => LazyInitializer.EnsureInitialized(ref dispatchOption, () => Table<m_DispatchOption>().FirstOrDefault() ?? new m_DispatchOption());
+
+    m_GameRegulation? regulation;
+    m_DispatchOption? dispatchOption;
 }
