@@ -21,7 +21,10 @@ public sealed partial class CodeWarmup
         readonly Dictionary<Module, (PEReader File, MetadataReader Metadata)?> images = [];
         readonly Dictionary<(Module, int), MethodBase?> resolved = [];
 
-        /// <summary>The methods the method's code calls, makes delegates of or constructs through, resolved in its generic context.</summary>
+        /// <summary>
+        /// The methods of generic types, generic methods and interfaces' methods the method's code calls, makes
+        /// delegates of or constructs through, resolved in its generic context.
+        /// </summary>
         public void Callees(MethodBase m, List<MethodBase> into)
         {
             into.Clear();
@@ -55,11 +58,66 @@ public sealed partial class CodeWarmup
                     at += 2;
                 }
                 else op = oneByte[il[at++]];
-                if (op.OperandType == OperandType.InlineMethod && at + 4 <= il.Length
-                    && Resolve(module, BinaryPrimitives.ReadInt32LittleEndian(il[at..]), typeArgs, methodArgs) is { } callee)
-                    into.Add(callee);
+                if (op.OperandType == OperandType.InlineMethod && at + 4 <= il.Length)
+                {
+                    int token = BinaryPrimitives.ReadInt32LittleEndian(il[at..]);
+                    if (MayBeWalked(module, token) && Resolve(module, token, typeArgs, methodArgs) is { } callee && Walked(callee))
+                        into.Add(callee);
+                }
                 at += OperandSize(op.OperandType, il, at);
             }
+        }
+
+        // Whether the walk can use the callee: only a method of a generic type, a generic method or an interface's
+        // method can be made for a value type, construct a generic type or be called through an interface.
+        static bool Walked(MethodBase m) => m.IsGenericMethod || m.DeclaringType is { } t && (t.IsGenericType || t.IsInterface);
+
+        // Whether the token's method may be one the walk uses, read from the metadata before anything is resolved: most
+        // calls are to plain methods of plain classes, and resolving each makes its method's and its type's reflection
+        // objects. Unknown: it may.
+        bool MayBeWalked(Module module, int token)
+        {
+            if (!fromFiles || Image(module) is not { } image) return true;
+            try
+            {
+                var metadata = image.Metadata;
+                var method = MetadataTokens.EntityHandle(token);
+                switch (method.Kind)
+                {
+                    case HandleKind.MethodDefinition:
+                        var definition = metadata.GetMethodDefinition((MethodDefinitionHandle)method);
+                        var type = metadata.GetTypeDefinition(definition.GetDeclaringType());
+                        return definition.GetGenericParameters().Count > 0 || type.GetGenericParameters().Count > 0
+                            || (type.Attributes & TypeAttributes.Interface) != 0;
+                    case HandleKind.MemberReference:
+                        var parent = metadata.GetMemberReference((MemberReferenceHandle)method).Parent;
+                        return parent.Kind != HandleKind.TypeReference || IsInterface(module, MetadataTokens.GetToken(parent));
+                    default:
+                        return true;
+                }
+            }
+            catch (Exception e) when (e is BadImageFormatException or ArgumentException or InvalidOperationException)
+            {
+                return true;
+            }
+        }
+
+        readonly Dictionary<(Module, int), bool> interfaces = [];
+
+        // Whether a type a reference names is an interface; true when it cannot be found (its method resolves to nothing then).
+        bool IsInterface(Module module, int typeToken)
+        {
+            if (interfaces.TryGetValue((module, typeToken), out bool isInterface)) return isInterface;
+            try
+            {
+                isInterface = module.ResolveType(typeToken).IsInterface;
+            }
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException or NotSupportedException)
+            {
+                isInterface = true;
+            }
+            interfaces[(module, typeToken)] = isInterface;
+            return isInterface;
         }
 
         MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
