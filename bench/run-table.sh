@@ -13,10 +13,11 @@
 # Steps: the Release build; BenchmarkDotNet's classes (short job in process); the `--paired` goals; `--after` for the
 # two battles; `--first-battles 1000 warm`; `--worst-frame screens`, `battle` and `explore`; headless returning starts
 # to the title (bench/start-collections.sh: the title's time beyond the waits, the peak, the logos' collections);
-# `--app-alloc 0 0` (the start's allocation); `--load 30 30` (the stand-in); bench/window-share.sh's road through a
-# battle beside the minimal window. A returning start of 60,000 frames (a still title, paced at 60 a second: about
-# 17 minutes) runs beside the other steps from the start, its resident memory read every 10 s, and is waited for at
-# the end. OUT_DIR/steps.txt has one line a step: its wall time and the load before and after it.
+# `--app-alloc 0 title` and `0 0`, twice each (the start's allocation to the title ready and to frame 800);
+# `--load 30 30` (the stand-in); bench/window-share.sh's road through a battle beside the minimal window. A returning
+# start of 60,000 frames (a still title, paced at 60 a second: about 17 minutes) runs beside the other steps from the
+# start, its resident memory read every 10 s, and is waited for at the end. OUT_DIR/steps.txt has one line a step:
+# its wall time and the load before and after it.
 set -eu
 out=${1:?usage: bench/run-table.sh OUT_DIR}
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -122,10 +123,12 @@ step worst-explore "$bench" --worst-frame explore
 
 step starts sh "$root/bench/start-collections.sh" "$app" "$app" "$title" "$starts"
 
+# The start's allocation to the title ready (the goal's span), then to frame 800 (the title's first 1.4 s with it).
 alloc() {
-  for i in 1 2; do
+  for until in title title 0 0; do
     rm -rf "$out/alloc"; cp -r "$title" "$out/alloc"
-    "$bench" --app-alloc 0 0 "$app" --headless --data-dir "$out/alloc" --frames 800
+    echo "== --app-alloc 0 $until"
+    "$bench" --app-alloc 0 "$until" "$app" --headless --data-dir "$out/alloc" --frames 800
   done
 }
 step app-alloc alloc
