@@ -17,7 +17,7 @@ public sealed partial class BtlSysAi : IBtlUnitAi
         sys = system;
         ctx = system.Context;
         bSysUnit = unit;
-        mAiPtn = m_AiPattern.GetById(ctx.Tables.AiPatterns, unit.uChara.mChara.ai) ?? new m_AiPattern();
+        mAiPtn = ctx.Tables.AiPattern(unit.uChara.mChara.ai) ?? new m_AiPattern();
     }
 
     public m_AiPattern mAiPtn { get; }

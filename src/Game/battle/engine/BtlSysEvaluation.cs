@@ -228,11 +228,18 @@ public sealed class BtlSysEvaluation
 
     public BtlSysUnit? GetMvpUnit()
     {
-        var pool = sys.roster.GetActiveUnits(TeamType.User).FindAll(u => !u.IsSummon);
-        if (pool.Count == 0) pool = sys.roster.GetUnits(TeamType.User).FindAll(u => !u.IsSummon);
+        // The first with the most of record 5 among the standing own units not summoned, else among all of them.
+        return Mvp(activeOnly: true) ?? Mvp(activeOnly: false);
+    }
+
+    BtlSysUnit? Mvp(bool activeOnly)
+    {
         BtlSysUnit? best = null;
-        foreach (var u in pool)
+        foreach (var u in sys.roster.unitList)
+        {
+            if (u.teamType != TeamType.User || u.IsSummon || (activeOnly && (!u.IsAlive || u.IsMisokkasu))) continue;
             if (best == null || (u.evalUnit?.GetRecord(5) ?? 0) > (best.evalUnit?.GetRecord(5) ?? 0)) best = u;
+        }
         return best;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class BtlSystem
             int key = PvpKey(r.uChara!);
             if (roster.unitList.Exists(u => u.IsEnemy && !u.IsSummon && PvpKey(u.uChara) == key))
             {
-                ctx.Log("復活対象生存中：u_Chara.id=" + r.uChara!.id);
+                if (ctx.Logging) ctx.Log("復活対象生存中：u_Chara.id=" + r.uChara!.id);
                 continue;
             }
             if (mode == 0)
@@ -40,7 +40,7 @@ public sealed partial class BtlSystem
             int pos = PvpMapPosition(r);
             if (roster.unitList.Exists(u => u.IsEnemy && u.posXY == pos))
             {
-                ctx.Log("同じ場所を塞いでいる：pos=" + pos);
+                if (ctx.Logging) ctx.Log("同じ場所を塞いでいる：pos=" + pos);
                 continue;
             }
             result.Add(r);

@@ -26,7 +26,6 @@ public sealed partial class BtlSystem : IBtlField
         roster = new BtlUnit(ctx);
         roster.AiFactory = u => new BtlSysAi(this, u);
         saveWork = new BattleSaveWork(ctx, this);
-        bEval = new BtlSysEvaluation(ctx, this);
     }
 
     public BtlBattleSetup Setup { get; }
@@ -47,7 +46,10 @@ public sealed partial class BtlSystem : IBtlField
     public BtlSysBrave enemyBrave { get; private set; } = null!;
     public List<BattleLog> btlLog { get; } = [];
     public BattleLog? nowBtlLog { get; private set; }
-    public BtlSysEvaluation bEval { get; set; }
+    // Made by Init (fresh or from the snapshot); one read before it gets a fresh one.
+    public BtlSysEvaluation bEval { get => eval ??= new BtlSysEvaluation(ctx, this); set => eval = value; }
+
+    BtlSysEvaluation? eval;
     public int DeadCount { get; set; }
     public int KillCount { get; set; }
     public int TotalUserDamage { get; set; }
@@ -284,7 +286,7 @@ public sealed partial class BtlSystem : IBtlField
         {
             if (roster.unitList.Exists(u => u.IsEnemy && !u.IsSummon && u.BattleLayoutPosition == r.position))
             {
-                ctx.Log("復活対象生存中：pos=" + r.position);
+                if (ctx.Logging) ctx.Log("復活対象生存中：pos=" + r.position);
                 continue;
             }
             if (mode == 0)
@@ -294,7 +296,7 @@ public sealed partial class BtlSystem : IBtlField
             }
             if (roster.unitList.Exists(u => u.IsEnemy && u.posXY == r.position))
             {
-                ctx.Log("同じ場所を塞いでいる：pos=" + r.position);
+                if (ctx.Logging) ctx.Log("同じ場所を塞いでいる：pos=" + r.position);
                 continue;
             }
             result.Add(r);

@@ -40,8 +40,7 @@ public sealed class HeadlessBattleResult
         var units = sys.roster.unitList;
         foreach (var row in sys.Setup.Deck)
         {
-            var u = units.Find(x => x.IsUser && !x.IsSummon && x.uChara.id == row.uCharaId) ??
-                (sys.misoUnit?.uChara.id == row.uCharaId ? sys.misoUnit : null);
+            var u = DeckMember(units, row.uCharaId) ?? (sys.misoUnit?.uChara.id == row.uCharaId ? sys.misoUnit : null);
             int trans = u != null && u.uChara.charaId != row.uChara?.charaId && u.IsAlive ? u.uChara.charaId : 0;
             myHp.Add([row.uCharaId, u?.NowHp ?? 0, trans]);
         }
@@ -49,7 +48,7 @@ public sealed class HeadlessBattleResult
             ?? sys.BattleGroup.EnemyDistributionList(sys.Context.Tables.Distributions, sys.NowWave).Select(r => (r.position, r.charaId));
         foreach (var (position, charaId) in rows)
         {
-            var u = units.Find(x => x.IsEnemy && !x.IsSummon && x.BattleLayoutPosition == position);
+            var u = WaveEnemy(units, position);
             int trans = u != null && u.uChara.charaId != charaId && u.IsAlive ? u.uChara.charaId : 0;
             enemyHp.Add([position, u?.NowHp ?? 0, trans]);
         }
@@ -68,6 +67,20 @@ public sealed class HeadlessBattleResult
             brave = sys.userBrave.braveBallNum,
             turnNum = turn,
         };
+    }
+
+    static BtlSysUnit? DeckMember(List<BtlSysUnit> units, int uCharaId)
+    {
+        foreach (var x in units)
+            if (x.IsUser && !x.IsSummon && x.uChara.id == uCharaId) return x;
+        return null;
+    }
+
+    static BtlSysUnit? WaveEnemy(List<BtlSysUnit> units, int position)
+    {
+        foreach (var x in units)
+            if (x.IsEnemy && !x.IsSummon && x.BattleLayoutPosition == position) return x;
+        return null;
     }
 }
 

@@ -133,7 +133,7 @@ public sealed partial class BtlSysUnit
         posY = y;
         UniqueId = uniqueId != 0 ? uniqueId : ctx.GetUniqueId();
         int same = 0;
-        foreach (var o in ctx.Field.Units)
+        foreach (var o in ctx.Field.UnitSpan)
             if (o.teamType == teamType) same++;
         TeamNo = same + 1;
         SetBaseParams(chara);

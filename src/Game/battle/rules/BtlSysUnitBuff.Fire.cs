@@ -57,7 +57,7 @@ public sealed partial class BtlSysUnitBuff
     {
         foreach (var list in All)
             foreach (var b in list) b.ActivateCheckTurn(bSysUnit, actor);
-        resistGroupParam.Clear();
+        resistGroupParam?.Clear();
         SetResistParam(buffList);
         if (EtcMayHold(Kind.No70_ResistCondition)) SetResistParam(etcBuffList);
         SetResistParam(equipBuffList);

@@ -157,6 +157,9 @@ public sealed partial class BtlSysUnitBuff
         etcSide = !etcSide;
         var list = etcSide ? etcBuffsA : etcBuffsB;
         list.Clear();
+        // The other list grew to what lands on this unit: this one takes that room at once.
+        var other = etcSide ? etcBuffsB : etcBuffsA;
+        if (list.Capacity < other.Capacity) list.Capacity = other.Capacity;
         etcBuffList = list;
         var landed = default(LandingKinds);
         // Whether every entry renewed the buffs it made last turn: what lands is then as it was.
@@ -230,7 +233,7 @@ public sealed partial class BtlSysUnitBuff
         {
             // The blocks among the new buffs refuse the others; the tests search the unfiltered list, this unit's
             // own scratch, which is the buff list only until the filter.
-            var composed = composedEtcBuffs;
+            var composed = composedEtcBuffs ??= new(list.Count);
             composed.Clear();
             composed.AddRange(list);
             list.Clear();

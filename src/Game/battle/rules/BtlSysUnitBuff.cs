@@ -30,12 +30,13 @@ public sealed partial class BtlSysUnitBuff
     public List<BtlSysBuff> buffList { get; set; } = [];
     public List<BtlSysBuff> etcBuffList { get; set; } = [];
     public List<BtlSysBuff> equipBuffList { get; set; } = [];
-    public Dictionary<int, int> resistGroupParam { get; } = [];
+    // The resist conditions' amounts by group; most units never hold one, so the table is made with the first.
+    Dictionary<int, int>? resistGroupParam;
     public List<int> buffIconList { get; } = [];
     public List<u_Peculiarity> activePecularityList { get; set; } = [];
     public List<UnitPeculiarity> effectivePecularityList { get; set; } = [];
     public m_BattleFieldEffect? mBtlFieldEffect { get; set; }
-    readonly List<BtlSysBuff> composedEtcBuffs = [];
+    List<BtlSysBuff>? composedEtcBuffs;
 
     // The turn's filtered trait and field buffs, in two lists taken in turn (see TurnUpdate).
     readonly List<BtlSysBuff> etcBuffsA = [], etcBuffsB = [];
@@ -136,7 +137,7 @@ public sealed partial class BtlSysUnitBuff
     public void DestroyWork()
     {
         DeadUpdate();
-        resistGroupParam.Clear();
+        resistGroupParam?.Clear();
     }
 
     public void ReplaceBuff(List<BtlSysBuff> ordinary, List<BtlSysBuff> equip)
@@ -504,7 +505,7 @@ public sealed partial class BtlSysUnitBuff
     public int Resist2BuffParam(BtlSysBuff b)
     {
         int v = b.EffectPrm2Brave;
-        if (resistGroupParam.Count == 0 || !resistGroupParam.TryGetValue(b.mcGroupNo, out int entry)) return v;
+        if (resistGroupParam is not { Count: > 0 } || !resistGroupParam.TryGetValue(b.mcGroupNo, out int entry)) return v;
         int r = ctx.Tables.CheckLimit(Kind.No70_ResistCondition, b.mcGroupNo, entry);
         return (1000 - r) * v / 1000;
     }
@@ -515,6 +516,7 @@ public sealed partial class BtlSysUnitBuff
         {
             if (b.mcKind != Kind.No70_ResistCondition || !b.IsActivate) continue;
             int no = b.mcResistNo;
+            resistGroupParam ??= [];
             resistGroupParam[no] = resistGroupParam.GetValueOrDefault(no) + b.EffectPrm2Brave;
         }
     }

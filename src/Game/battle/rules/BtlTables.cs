@@ -16,6 +16,7 @@ public sealed class BtlTables
     readonly Dictionary<(JorvAttri, JorvAttri), m_AttriDamageRate> attriRates = [];
     readonly Dictionary<(m_BattleEvaluate.Kind, int), List<m_BattleEvaluate>> evaluatesByKind = [];
     readonly Dictionary<(int No, int Wave, int Position), m_BattleFieldEffect> fieldEffectAt = [];
+    readonly Dictionary<int, m_AiPattern> aiPatternOf = [];
 
     public BtlTables(m_GameRegulation regulation, IReadOnlyList<m_Condition> conditionRows, IReadOnlyList<m_Skill> skillRows,
         IReadOnlyList<m_SkillEffect> effectRows, IReadOnlyList<m_Chara> charaRows, IReadOnlyList<m_AttriDamageRate> attriRows,
@@ -42,6 +43,7 @@ public sealed class BtlTables
         TargetNum = targetNum;
         ResistLimits = resistLimits;
         AiPatterns = aiPatterns;
+        foreach (var p in aiPatterns) aiPatternOf.TryAdd(p.id, p);
         Evaluates = evaluates;
         foreach (var r in evaluates)
         {
@@ -108,6 +110,9 @@ public sealed class BtlTables
     public List<m_SkillEffect> Effects(int skillId) => Find(effects, skillId) ?? noEffects;
 
     public m_Chara? Chara(int id) => Find(charas, id);
+
+    /// <summary>The first AI pattern row of the id, as a walk of the table finds it.</summary>
+    public m_AiPattern? AiPattern(int id) => Find(aiPatternOf, id);
 
     /// <summary>The affinity row; a missing pair is neutral (rate 1000, no brave).</summary>
     public m_AttriDamageRate AttriRate(JorvAttri atk, JorvAttri def)

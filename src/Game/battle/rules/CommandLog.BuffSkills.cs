@@ -98,7 +98,7 @@ public sealed partial class CommandLog
                     if (isOnce) return;
                     continue;
                 }
-                log.ctx.Log("バフ発生現のスキルで追加ターゲットが発生。" + h.CharactorName);
+                if (log.ctx.Logging) log.ctx.Log("バフ発生現のスキルで追加ターゲットが発生。" + h.CharactorName);
                 var r = new SkillResultLog(log, h) { movieOff = true, addBuffIsDead = isDead, addBuffIsCritlcal = isCritical };
                 r.CreateDamageLog(k, 1, null);
                 if (r.damageList.Count == 0)

@@ -126,7 +126,12 @@ public sealed partial class CommandLog
     // its own): past the map the lists are read, never written.
     static readonly List<bool> OwnHit = [false];
 
-    public SkillResultLog? ResultOf(BtlSysUnit u) => skillResults.Find(r => ReferenceEquals(r.targetUnit, u));
+    public SkillResultLog? ResultOf(BtlSysUnit u)
+    {
+        foreach (var r in skillResults)
+            if (ReferenceEquals(r.targetUnit, u)) return r;
+        return null;
+    }
 
     /// <summary>In the arena: the attack damage one command deals to each side is capped and the blows recomputed.</summary>
     public void LimitDamageCheck()
