@@ -5,6 +5,7 @@ using Game.Common.Shell;
 using Game.Data.Local;
 using Game.Data.Master;
 using Game.Data.User;
+using Game.Foundation;
 using Game.Media;
 using Game.Net;
 
@@ -143,8 +144,24 @@ public sealed class ArenaGameObject : Component
         if (uiPanel != null) uiPanel.alpha = 0;
         aManager?.SetCharaDisp(false);
         PlayedStories.Add(story.advSceneId);
-        StartCoroutine(AfterWait(0.5f, () => Services.PlayStory(story, () => StartCoroutine(AfterWait(0, CheckAdv)))));
+        StartCoroutine(AfterWait(0.5f, () => Services.PlayStory(story, () => StartCoroutine(AfterStory()))));
     }
+
+    // The story's scenes go first (its stage, then its figures a frame later), then the young generation on a frame of
+    // its own, which holds the story's garbage, so that a collection the story's allocations would make does not fall on
+    // the frames the top fills; then the next story or the top.
+    IEnumerator AfterStory()
+    {
+        for (int i = 0; i < StoryGoneFrames && SceneManager.IsLoaded(SceneName.AdvScene); i++) yield return null;
+        yield return null;
+        yield return null;
+        BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
+        yield return null;
+        CheckAdv();
+    }
+
+    // Half a second at the App's pace: a story that stays is not waited for longer.
+    const int StoryGoneFrames = 30;
 
     static IEnumerator AfterWait(float seconds, Action then)
     {

@@ -55,19 +55,28 @@ public static class ArenaSceneBuilder
         var logWindow = BuildLogWindow(t);
         var rankWindow = BuildRankingWindow(t);
         yield return null;
-        view.uiTop = BuildTop(t, logWindow, rankWindow);
+        var top = view.uiTop = BuildTop(t, logWindow, rankWindow);
+        yield return null;
+        BuildTopButtons(top);
+        yield return null;
+        BuildTopRanking(top);
+        yield return null;
         view.uiGo2 = BuildGo2(t);
         yield return null;
         view.pointCheckWindow = BuildPointCheck(t);
+        yield return null;
         view.rewardwindow = Prize.EventPrizeBuild.RewardWindow(t, 90);
         yield return null;
-        BuildRanking2(t, view.uiTop.panelObj!.transform);
+        BuildRanking2(t, top.panelObj!.transform);
+        yield return null;
         view.resultComp = BuildResult(t);
         yield return null;
         view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.ArenaBtlRetryWindow>(t, 70);
+        yield return null;
         var prizeList = Prize.EventPrizeBuild.PrizeListWindow(t, 80);
-        view.uiTop.prizeListWindow = prizeList;
+        top.prizeListWindow = prizeList;
         rankWindow.prizeListWindow = prizeList;
+        yield return null;
 
         var manager = root.gameObject.AddComponent<ArenaManager>();
         manager.aGobj = view;
@@ -161,7 +170,13 @@ public static class ArenaSceneBuilder
         }
         stamina.staminaLbl = UiBuild.Label(stamina.transform, "Num", "", 18, Color.white, 12, 150, 0, 60, 26);
         stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -27, 300, 20);
+        return top;
+    }
 
+    // The top panel's buttons under the record, with the gacha banner and the challenge badge.
+    static void BuildTopButtons(ArenaUiTop top)
+    {
+        var tp = top.panelObj!.transform;
         var next = UiBuild.Button(tp, "NextBtn", "", 280, 64, UiPalette.Green, 12, -180, -150);
         (top.nextBtn, top.nextLbl) = (next.Button, next.Label);
         top.nextLbl.fontSize = 26;
@@ -170,15 +185,18 @@ public static class ArenaSceneBuilder
         top.ruleWebBtn = UiBuild.Button(tp, "RuleBtn", "ルール", 130, 40, UiPalette.Grey, 12, -100, -220).Button;
         top.prizeCheckBtn = UiBuild.Button(tp, "PrizeBtn", "報酬一覧", 110, 40, UiPalette.Blue, 12, -400, -150).Button;
         BuildFeatures(top, tp);
+    }
 
-        // The ranking keeps to the right so that the arena's character stands between it and the record.
+    // The ranking keeps to the right so that the arena's character stands between it and the record.
+    static void BuildTopRanking(ArenaUiTop top)
+    {
+        var tp = top.panelObj!.transform;
         var board = UiBuild.Window(tp, "Ranking", 350, 440, 10, 285, -10);
         var b = board.transform;
         UiBuild.Label(b, "Caption", "ランキング", 20, UiPalette.Gold, 12, -95, 196, 140, 28);
         top.totalDailyTab = Tabs(b, [("総合", 40), ("デイリー", 125)], 80, 32, 12, 196);
         top.rankingList = RankingList(b, 0, 0, 330, 340, 25);
         top.rankInfoBtn = UiBuild.Button(b, "RankingBtn", "ランキング詳細", 200, 36, UiPalette.Blue, 12, 0, -196).Button;
-        return top;
     }
 
     /// <summary>The arena's gacha banner and its challenge badge, under the standing character.</summary>

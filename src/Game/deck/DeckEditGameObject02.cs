@@ -315,9 +315,21 @@ public sealed partial class DeckEditGameObject02 : Component
 
     public void UpdateState()
     {
+        ShowDeckOnGrid();
+        UpdateControls();
+    }
+
+    /// <summary>The edit deck's units on the formation map's grid.</summary>
+    public void ShowDeckOnGrid()
+    {
+        if (manager != null && grid != null) UnitFormationManager.instance?.DispDeck(M.NowEditDeck, -1);
+    }
+
+    /// <summary>The deck cells, the cost, member and total lines, the buttons' states and the card list for the edit deck.</summary>
+    public void UpdateControls()
+    {
         if (manager == null) return;
         var deck = M.NowEditDeck;
-        if (grid != null) UnitFormationManager.instance?.DispDeck(deck, -1);
         if (deckLbl != null) deckLbl.text = Data.Local.TextManage.CwDeckName(u_Deck.currentNo);
         DrawDeckCells();
         int cost = M.GetCost(), limit = u_User.self?.staminaLimit ?? 0;

@@ -74,16 +74,23 @@ public sealed class DeckEditManager02 : Component
         if (IsCurrentScene) u_Deck.currentNo = 1;
         UnitFormationManager.OpenEdit(r => deGobj?.FormationChanged(r), u => deGobj?.FormationSelected(u), null);
         while (!UnitFormationManager.IsActive) yield return null;
-        // The character info the view opened builds on a frame of its own, not on the frame the deck is shown.
-        if (SceneManager.IsLoading(Game.Chara.Info.PopupCharaInfo.THIS_SCENE_NAME))
-        {
-            while (SceneManager.IsLoading(Game.Chara.Info.PopupCharaInfo.THIS_SCENE_NAME)) yield return null;
-            yield return null;
-        }
+        // The character info the view opened builds on frames of its own, not on the frame the deck is shown.
+        while (SceneManager.IsLoading(Game.Chara.Info.PopupCharaInfo.THIS_SCENE_NAME)) yield return null;
+        // Then behind the tips a step a frame, each after the frame the last build ended and started on: the young
+        // generation the builds left (the tips' collection then takes only what the steps make), the deck on the
+        // grid, the rest of the screen, the step.
+        yield return null;
+        BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
+        yield return null;
         UnitFormationManager.instance!.SetHelpDelegate(h => deGobj?.FormationHelp(h));
         if (deGobj != null) deGobj.grid = UnitFormationManager.instance!.grid;
-        ChangeCurrentDeck();
+        SetEditDeck(u_Deck.current);
+        deGobj?.ShowDeckOnGrid();
+        yield return null;
+        deGobj?.UpdateControls();
+        yield return null;
         deGobj?.DirectStep();
+        yield return null;
         IsReady = true;
         ShellServices.Current.TakeOverTipsIn();
         // This screen opens on its deck at once: entering it at the deck step stands for choosing deck 1.

@@ -69,7 +69,10 @@ public static class UnitFormationSceneBuilder
         gridObj.transform.localPosition = UnitFormationManager.DeckGridPos;
         m.grid = grid;
         yield return null;
-        // The battle's map draws the grid's tiles and units; the grid stays over it for the touches.
-        m.battleMap = FormationBattleMap.Build(t, grid);
+        // The battle's map draws the grid's tiles and units; the grid stays over it for the touches. Its battle
+        // system (the battle's tables read from the store) is made a part before it.
+        var system = Rules.FormationBuffCheck.NewSystem(null, 1);
+        yield return null;
+        m.battleMap = FormationBattleMap.Build(t, grid, system);
     }
 }

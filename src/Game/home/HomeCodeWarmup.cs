@@ -10,7 +10,8 @@ namespace Game.Home;
 /// Compiles home's methods, the figure's (the standing character, its voice and background) and the story's that
 /// news plays over home on a worker, once per process, from home's build on, so neither the opening's story nor the
 /// frame the figure arrives compiles them; with the engine's material and animator, whose dictionaries of names to
-/// floats and colours the figures' template fills, and its tweens, whose sequences the story's stage runs.
+/// floats and colours the figures' template fills, and its tweens, whose sequences the story's stage runs; and the
+/// counting digits' (their list of floats), which the screens home opens show.
 /// </summary>
 public static class HomeCodeWarmup
 {
@@ -35,6 +36,7 @@ public static class HomeCodeWarmup
     static void LibraryCode() => _ = new List<int> { 0, 1 }.Where(i => i > 0).Select(i => i).Max();
 
     internal static IEnumerable<Type> HomeTypes() =>
-        CodeWarmup.InNamespaces("Game.Home", "Game.Media", "Game.Adv").Concat([typeof(Material), typeof(Animator), typeof(AnimatorController)])
+        CodeWarmup.InNamespaces("Game.Home", "Game.Media", "Game.Adv")
+            .Concat([typeof(Material), typeof(Animator), typeof(AnimatorController), typeof(Common.Widgets.SpriteNumberAnim)])
             .Concat(CodeWarmup.InNamespaces(typeof(Tweens).Assembly, "Engine.Tweening"));
 }

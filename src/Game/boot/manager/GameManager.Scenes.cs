@@ -225,12 +225,15 @@ public sealed partial class GameManager
 
     // Once the old scenes have gone behind the tips screen: the caches let go, the C heap hands back the pages their
     // textures freed, then one full collection takes what both left (collecting before the caches let go would leave
-    // their entries to a later, visible collection).
+    // their entries to a later, visible collection). Each step has a frame of its own, the first after the frame the
+    // old scenes were taken down in: the full collection's start collects the young generation on its frame.
     IEnumerator ReleaseCaches()
     {
+        yield return null;
         ResourceLoader.instance.CacheClearScene();
         UiBuild.ReleaseUnshownShared();
         NativeHeap.Trim();
+        yield return null;
         // In the background where the collector runs one, so the tips screen's frames go on while it marks.
         BackgroundCollection.Start();
         yield return null;

@@ -51,7 +51,7 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
     /// <summary>The view of the grid's unit <paramref name="i"/>.</summary>
     public BtlUnitView View(int i) => Map.ViewOf(made[i]);
 
-    public static FormationBattleMap Build(Transform panel, FormationGridView grid)
+    public static FormationBattleMap Build(Transform panel, FormationGridView grid, BtlSystem system)
     {
         if (UISystem.Current is { } ui) Scene3DSystem.Install(Runtime.Current, ui.renderer);
         var go = UiBuild.Child(panel, "FormationBattleMap");
@@ -60,7 +60,7 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
         host.picture = UiBuild.Rect(panel, "MapPicture", 960, 540, Color.white, PictureDepth);
         host.yard = UiBuild.Child(panel, "UnitYard");
         var onMap = UiBuild.Child(host.yard.transform, "OnMapItems");
-        host.system = FormationBuffCheck.NewSystem(null, 1);
+        host.system = system;
         host.systemStale = false;
         var map = UiBuild.Child(go.transform, "BtlMap").AddComponent<BtlMap>();
         map.UiYard = host.yard.transform;
