@@ -27,7 +27,7 @@ public sealed partial class BtlSysUnitBuff
 
     static bool AnyTiming(List<BtlSysBuff> list, FireTiming timing)
     {
-        foreach (var b in list)
+        foreach (var b in Span(list))
             if (b.mcFire == timing && b.IsActivate) return true;
         return false;
     }
@@ -50,13 +50,13 @@ public sealed partial class BtlSysUnitBuff
     public void IsReadyBuffActivateCheck()
     {
         foreach (var list in All)
-            foreach (var b in list) b.ActivateCheckReady(bSysUnit);
+            foreach (var b in Span(list)) b.ActivateCheckReady(bSysUnit);
     }
 
     public void BuffActivateCheck(BtlSysUnit? actor)
     {
         foreach (var list in All)
-            foreach (var b in list) b.ActivateCheckTurn(bSysUnit, actor);
+            foreach (var b in Span(list)) b.ActivateCheckTurn(bSysUnit, actor);
         resistGroupParam?.Clear();
         SetResistParam(buffList);
         if (EtcMayHold(Kind.No70_ResistCondition)) SetResistParam(etcBuffList);
@@ -66,31 +66,31 @@ public sealed partial class BtlSysUnitBuff
     public void BuffActivateCheckBrave()
     {
         foreach (var list in All)
-            foreach (var b in list) b.BuffActivateCheckBrave(bSysUnit);
+            foreach (var b in Span(list)) b.BuffActivateCheckBrave(bSysUnit);
     }
 
     public void BuffActivateCheckSkill(BtlSysUnit actor, Game.Data.User.u_Skill skill)
     {
         bool own = ReferenceEquals(actor, bSysUnit);
         foreach (var list in All)
-            foreach (var b in list) b.ActivateCheckSkill(skill.mSkill, own);
+            foreach (var b in Span(list)) b.ActivateCheckSkill(skill.mSkill, own);
     }
 
     // Only buffs that wait on the skill's target change here: the trait list is walked when it holds one.
     public void BuffActivateCheckSkillTarget(BtlSysUnit target)
     {
-        foreach (var b in buffList) b.ActivateCheckSkillTarget(target);
+        foreach (var b in Span(buffList)) b.ActivateCheckSkillTarget(target);
         if (EtcWaitsOnTarget())
-            foreach (var b in etcBuffList) b.ActivateCheckSkillTarget(target);
-        foreach (var b in equipBuffList) b.ActivateCheckSkillTarget(target);
+            foreach (var b in Span(etcBuffList)) b.ActivateCheckSkillTarget(target);
+        foreach (var b in Span(equipBuffList)) b.ActivateCheckSkillTarget(target);
     }
 
     public void BuffResetActivateSkillTarget()
     {
-        foreach (var b in buffList) b.ResetActivateSkillTarget();
+        foreach (var b in Span(buffList)) b.ResetActivateSkillTarget();
         if (EtcWaitsOnTarget())
-            foreach (var b in etcBuffList) b.ResetActivateSkillTarget();
-        foreach (var b in equipBuffList) b.ResetActivateSkillTarget();
+            foreach (var b in Span(etcBuffList)) b.ResetActivateSkillTarget();
+        foreach (var b in Span(equipBuffList)) b.ResetActivateSkillTarget();
     }
 
     public void BuffActivateReCheck(FireTiming timing, BtlSysUnit? actor)
@@ -103,7 +103,7 @@ public sealed partial class BtlSysUnitBuff
 
     void ReCheck(List<BtlSysBuff> list, FireTiming timing, BtlSysUnit? actor)
     {
-        foreach (var b in list)
+        foreach (var b in Span(list))
             if (b.mcFire == timing) b.ActivateCheckTurn(bSysUnit, actor);
     }
 

@@ -283,7 +283,7 @@ public sealed partial class BtlSysUnitBuff
     // Any buff of a kind that the trait buffs' admission reads, active or not.
     static bool HoldsPeculiarityBlock(List<BtlSysBuff> list)
     {
-        foreach (var b in list)
+        foreach (var b in Span(list))
             if (IsPeculiarityBlock(b.mcKind)) return true;
         return false;
     }

@@ -275,11 +275,11 @@ public sealed partial class BtlSysUnitBuff
 
     public BtlSysBuff? ReplaceKindBuff(m_Condition mc)
     {
-        foreach (var b in buffList)
+        foreach (var b in Span(buffList))
             if (b.mcKind == mc.kind && b.mcGroupNo == mc.groupNo) return b;
         var pair = PairKind(mc.kind);
         if (pair == Kind.None) return null;
-        foreach (var b in buffList)
+        foreach (var b in Span(buffList))
             if (b.mcKind == pair && b.mcGroupNo == mc.groupNo) return b;
         return null;
     }
@@ -301,6 +301,9 @@ public sealed partial class BtlSysUnitBuff
     }
 
     // ---- queries ----
+
+    // The checks and sums below only read the lists (a buff's own state may change, never a list): walked as spans.
+    static ReadOnlySpan<BtlSysBuff> Span(List<BtlSysBuff> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
 
     /// <summary>The three lists in the order O, P, E (a struct, so walking them allocates nothing).</summary>
     public BuffLists All => new(buffList, etcBuffList, equipBuffList);
@@ -391,10 +394,10 @@ public sealed partial class BtlSysUnitBuff
 
     BtlSysBuff? FirstActive(Kind kind)
     {
-        foreach (var b in buffList) if (b.mcKind == kind && b.IsActivate) return b;
+        foreach (var b in Span(buffList)) if (b.mcKind == kind && b.IsActivate) return b;
         if (EtcMayHold(kind))
-            foreach (var b in etcBuffList) if (b.mcKind == kind && b.IsActivate) return b;
-        foreach (var b in equipBuffList) if (b.mcKind == kind && b.IsActivate) return b;
+            foreach (var b in Span(etcBuffList)) if (b.mcKind == kind && b.IsActivate) return b;
+        foreach (var b in Span(equipBuffList)) if (b.mcKind == kind && b.IsActivate) return b;
         return null;
     }
 
@@ -407,7 +410,7 @@ public sealed partial class BtlSysUnitBuff
     public bool IsGroup(int group)
     {
         foreach (var list in All)
-            foreach (var b in list)
+            foreach (var b in Span(list))
                 if (b.mcGroupNo == group) return true;
         return false;
     }
@@ -415,7 +418,7 @@ public sealed partial class BtlSysUnitBuff
     public bool IsCate(Cate cate)
     {
         foreach (var list in All)
-            foreach (var b in list)
+            foreach (var b in Span(list))
                 if (b.mcCate == cate) return true;
         return false;
     }
@@ -426,7 +429,7 @@ public sealed partial class BtlSysUnitBuff
 
     static BtlSysBuff? KindAndGroup(List<BtlSysBuff> list, Kind kind, int group)
     {
-        foreach (var b in list)
+        foreach (var b in Span(list))
         {
             if (b.mcKind != kind || !b.IsActivate) continue;
             int v = b.EffectPrm2Brave;
@@ -480,7 +483,7 @@ public sealed partial class BtlSysUnitBuff
     public int BuffParam2SumList(List<BtlSysBuff> list, Kind kind, bool play)
     {
         int sum = 0;
-        foreach (var b in list)
+        foreach (var b in Span(list))
         {
             if (b.mcKind != kind || !b.IsActivate) continue;
             sum += Resist2BuffParam(b);
@@ -512,7 +515,7 @@ public sealed partial class BtlSysUnitBuff
 
     public void SetResistParam(List<BtlSysBuff> list)
     {
-        foreach (var b in list)
+        foreach (var b in Span(list))
         {
             if (b.mcKind != Kind.No70_ResistCondition || !b.IsActivate) continue;
             int no = b.mcResistNo;
@@ -523,7 +526,7 @@ public sealed partial class BtlSysUnitBuff
 
     public static BtlSysBuff? GetFirstOrDefault(List<BtlSysBuff> list, Kind kind)
     {
-        foreach (var b in list)
+        foreach (var b in Span(list))
             if (b.mcKind == kind && b.IsActivate) return b;
         return null;
     }
