@@ -170,18 +170,35 @@ public sealed partial class SkillResultLog
     /// </summary>
     internal static List<m_SkillEffect> OwnOrder(List<m_SkillEffect> rows, BtlContext ctx)
     {
-        bool own = false;
-        foreach (var e in rows)
-            if (e.kind == EKind.No26_ConditionRandSet || (int)e.requirementKind > 99)
-            {
-                own = true;
-                break;
-            }
-        if (!own) return rows;
+        bool grouped = false, phased = false;
+        foreach (var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rows))
+        {
+            grouped |= e.kind == EKind.No26_ConditionRandSet;
+            phased |= (int)e.requirementKind > 99;
+        }
+        if (!grouped && !phased) return rows;
         var effects = ctx.Workspace.TakeOrder(rows);
-        m_SkillEffect.Kind26Grouping(effects, ctx.Random);
-        m_SkillEffect.RequirementKindSortTarget(effects);
+        if (grouped) m_SkillEffect.Kind26Grouping(effects, ctx.Random);
+        if (phased) OrderByPhase(effects);
         return effects;
+    }
+
+    /// <summary>
+    /// Orders the rows by requirement phase (before, after, anything), keeping their order within a phase, in place:
+    /// what <see cref="m_SkillEffect.RequirementKindSortTarget"/> makes, without its copy.
+    /// </summary>
+    static void OrderByPhase(List<m_SkillEffect> rows)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rows);
+        // A stable insertion sort: a skill has a handful of rows.
+        for (int i = 1; i < span.Length; i++)
+        {
+            var e = span[i];
+            var phase = e.GetReqKindOrder();
+            int j = i;
+            for (; j > 0 && span[j - 1].GetReqKindOrder() > phase; j--) span[j] = span[j - 1];
+            span[j] = e;
+        }
     }
 
     public DamageResult? CreateDamageResult(int level, m_SkillEffect effect, int targetCount)
