@@ -9,7 +9,8 @@
 # that folder. STARTS (10) is how many starts each build makes. Each start prints the machine's load, the App's tally
 # of the collections made while the logos showed and while the first loading screen (Initialize) showed (young,
 # middle and oldest generation; those in the frames' work after them; how long they held the threads), the title's
-# time beyond the waits and the App's peak memory.
+# time beyond the waits, the App's peak memory and what it allocated to the title (its workers and its frame loop, as
+# its log gives them).
 set -eu
 a=${1:?usage: bench/start-collections.sh APP_A APP_B DATA_DIR [STARTS] [FRAMES]}
 b=${2:?}
@@ -34,7 +35,9 @@ run() {
   loading=$(sed -n 's/.*collections while Initialize showed: \(.*\)/\1/p' "$work/run/client.log")
   title=$(sed -n 's/.*title ready after \([0-9.]*\) s.*beyond the deliberate waits \([0-9.]*\) s.*/\2 s beyond the waits/p' "$work/run/client.log")
   peak=$(sed -n 's/.*frames run; peak memory \([0-9]*\) MiB.*/\1 MiB/p' "$work/run/client.log")
-  echo "$side load $load: logos ${logos:-no collection}; loading screen ${loading:-no collection}; title ${title:-not reached}; peak $peak"
+  alloc=$(sed -n 's/.*title ready after .*; allocated \([0-9.]* MB on other threads, [0-9.]* MB on the frame loop.s\).*/; to the title \1/p' \
+    "$work/run/client.log")
+  echo "$side load $load: logos ${logos:-no collection}; loading screen ${loading:-no collection}; title ${title:-not reached}; peak $peak$alloc"
 }
 
 i=1
