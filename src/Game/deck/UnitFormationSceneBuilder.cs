@@ -10,7 +10,7 @@ public static class UnitFormationSceneBuilder
 {
     public const int PanelDepth = 55;
 
-    /// <summary>The info window, then the grid, then the battle's map, a part a frame.</summary>
+    /// <summary>The info window, then the grid, the battle's tables, its system and the battle's map, a part a frame.</summary>
     public static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "UnitFormationPanel", PanelDepth);
@@ -69,8 +69,12 @@ public static class UnitFormationSceneBuilder
         gridObj.transform.localPosition = UnitFormationManager.DeckGridPos;
         m.grid = grid;
         yield return null;
+        // The battle's tables the map's buffs are checked with, made once for the stored tables and shared after:
+        // the first time, on a part of their own.
+        _ = Game.Battle.Rules.BtlTables.FromStore();
+        yield return null;
         // The battle's map draws the grid's tiles and units; the grid stays over it for the touches. Its battle
-        // system (the battle's tables read from the store) is made a part before it.
+        // system is made a part before it.
         var system = Rules.FormationBuffCheck.NewSystem(null, 1);
         yield return null;
         m.battleMap = FormationBattleMap.Build(t, grid, system);

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Collections.Concurrent;
 using Game.Data.Store;
 using Game.Data.Master;
 
@@ -5,7 +7,8 @@ namespace Game.Battle.Rules;
 
 /// <summary>
 /// The master rows a battle reads, indexed once when the battle is set up so that the hot paths of the rules look
-/// rows up by id without string keys. The rows stay the table store's own (shared, never changed).
+/// rows up by id without string keys. The rows stay the table store's own (shared, never changed). Nothing changes
+/// once made, so one instance may be read by several threads at once.
 /// </summary>
 public sealed class BtlTables
 {
@@ -14,6 +17,9 @@ public sealed class BtlTables
     readonly Dictionary<int, List<m_SkillEffect>> effects = [];
     readonly Dictionary<int, m_Chara> charas = [];
     readonly Dictionary<(JorvAttri, JorvAttri), m_AttriDamageRate> attriRates = [];
+    // The neutral rows made for pairs the table lacks, apart from the table's: readers on other threads see the
+    // table's index unchanged.
+    readonly ConcurrentDictionary<(JorvAttri, JorvAttri), m_AttriDamageRate> missingRates = [];
     readonly Dictionary<(m_BattleEvaluate.Kind, int), List<m_BattleEvaluate>> evaluatesByKind = [];
     readonly Dictionary<(int No, int Wave, int Position), m_BattleFieldEffect> fieldEffectAt = [];
     readonly Dictionary<int, m_AiPattern> aiPatternOf = [];
@@ -66,13 +72,47 @@ public sealed class BtlTables
             attriRates ?? sources.AttriRates, BraveCollect, EffectNum, TargetNum, resistLimits ?? ResistLimits, AiPatterns, Evaluates,
             Distributions, FieldEffects, Peculiarities);
 
-    /// <summary>The tables as the table store holds them now.</summary>
-    public static BtlTables FromStore() => new(
-        m_GameRegulation.instance ?? new m_GameRegulation(), m_Condition.Get(), m_Skill.Get(), m_SkillEffect.Get(), m_Chara.Get(),
-        m_AttriDamageRate.Get(), m_DamageBraveCollect.Get(), CommonDataManager.Get<m_BattleEffectNum>(),
-        CommonDataManager.Get<m_BattleTargetNum>(), m_ConditionResistLimit.Get(), CommonDataManager.Get<m_AiPattern>(),
-        m_BattleEvaluate.Get(), CommonDataManager.Get<m_BattleEnemyDistribution>(), CommonDataManager.Get<m_BattleFieldEffect>(),
-        CommonDataManager.Get<m_Peculiarity>());
+    /// <summary>
+    /// The tables as the table store holds them now: made once for the lists the store holds and handed out again
+    /// until one of them is replaced (a load of the tables stores new lists) or changes its length.
+    /// </summary>
+    public static BtlTables FromStore()
+    {
+        var regulation = m_GameRegulation.instance;
+        var (conditions, skills, effects, charas, attriRates) = (m_Condition.Get(), m_Skill.Get(), m_SkillEffect.Get(), m_Chara.Get(), m_AttriDamageRate.Get());
+        var (brave, effectNum, targetNum, resist) = (m_DamageBraveCollect.Get(), CommonDataManager.Get<m_BattleEffectNum>(),
+            CommonDataManager.Get<m_BattleTargetNum>(), m_ConditionResistLimit.Get());
+        var (ai, evaluates, distributions, fieldEffects, peculiarities) = (CommonDataManager.Get<m_AiPattern>(), m_BattleEvaluate.Get(),
+            CommonDataManager.Get<m_BattleEnemyDistribution>(), CommonDataManager.Get<m_BattleFieldEffect>(), CommonDataManager.Get<m_Peculiarity>());
+        var key = new StoreKey(regulation, [conditions, skills, effects, charas, attriRates, brave, effectNum, targetNum, resist, ai, evaluates,
+            distributions, fieldEffects, peculiarities]);
+        lock (sharedLock)
+            if (shared is { } kept && kept.Key.Same(key)) return kept.Tables;
+        var tables = new BtlTables(regulation ?? new m_GameRegulation(), conditions, skills, effects, charas, attriRates, brave, effectNum,
+            targetNum, resist, ai, evaluates, distributions, fieldEffects, peculiarities);
+        lock (sharedLock) shared = (key, tables);
+        return tables;
+    }
+
+    static readonly Lock sharedLock = new();
+    static (StoreKey Key, BtlTables Tables)? shared;
+
+    // What the shared tables were made from: the regulation row and each list with its length. An empty list stands
+    // for any empty one (the store hands out a new one for a table it does not hold).
+    sealed class StoreKey(m_GameRegulation? regulation, IList[] lists)
+    {
+        readonly m_GameRegulation? regulation = regulation;
+        readonly IList[] lists = lists;
+        readonly int[] counts = Array.ConvertAll(lists, l => l.Count);
+
+        public bool Same(StoreKey other)
+        {
+            if (!ReferenceEquals(regulation, other.regulation)) return false;
+            for (int i = 0; i < lists.Length; i++)
+                if (counts[i] != other.counts[i] || (counts[i] > 0 && !ReferenceEquals(lists[i], other.lists[i]))) return false;
+            return true;
+        }
+    }
 
     public m_GameRegulation Regulation { get; }
     public IReadOnlyList<m_Condition> Conditions { get; }
@@ -118,10 +158,11 @@ public sealed class BtlTables
     public m_AttriDamageRate AttriRate(JorvAttri atk, JorvAttri def)
     {
         if (attriRates.TryGetValue((atk, def), out var r)) return r;
-        Game.Foundation.Debug.LogError(" m_AttriDamageRate not found: atk=" + (int)atk + "/def=" + (int)def);
-        var n = new m_AttriDamageRate { attackerAttri = atk, defenderAttri = def, damageRate = 1000 };
-        attriRates[(atk, def)] = n;
-        return n;
+        return missingRates.GetOrAdd((atk, def), static pair =>
+        {
+            Game.Foundation.Debug.LogError(" m_AttriDamageRate not found: atk=" + (int)pair.Item1 + "/def=" + (int)pair.Item2);
+            return new m_AttriDamageRate { attackerAttri = pair.Item1, defenderAttri = pair.Item2, damageRate = 1000 };
+        });
     }
 
     public int CheckLimit(m_Condition.Kind kind, int group, int value) =>
