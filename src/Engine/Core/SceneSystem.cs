@@ -22,13 +22,13 @@ public sealed class SceneSystem
     public TimeSpan PartBudget { get; set; } = TimeSpan.FromMilliseconds(2);
 
     /// <summary>
-    /// A young collection for a build in parts, run on a frame of its own once the build has made
-    /// <see cref="YoungGarbageBetweenParts"/> bytes since the last: left to the allocator, it would fall inside a part
-    /// and stop that frame for its length. None when null.
+    /// A young collection for a build in parts, run on a frame of its own once the frame thread has made
+    /// <see cref="YoungGarbageBetweenParts"/> bytes since the last (in this build, earlier ones or between them): left
+    /// to the allocator, it would fall inside a part and stop that frame for its length. None when null.
     /// </summary>
     public Action? CollectYoung { get; set; }
 
-    public long YoungGarbageBetweenParts { get; set; } = 4 << 20;
+    public long YoungGarbageBetweenParts { get; set; } = 2 << 20;
 
     /// <summary>
     /// Yielded by a part of a build: the next frame runs <see cref="CollectYoung"/> alone, before the next part, so
@@ -36,12 +36,13 @@ public sealed class SceneSystem
     /// </summary>
     public static readonly object YoungCollectionNext = new();
 
-    bool youngAsked;
+    bool youngAsked, collectedLast;
 
     int youngCount = -1;
     long madeAtYoung;
 
-    // Whether the frame thread has made that much since the last young collection it saw (or the build began).
+    // Whether the frame thread has made that much since the last young collection it saw. What earlier builds and the
+    // frames between made counts too: it is all in the young generation until the next collection.
     bool YoungGarbageDue()
     {
         long made = GC.GetAllocatedBytesForCurrentThread();
@@ -286,14 +287,19 @@ public sealed class SceneSystem
         if (start == 0)
         {
             start = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (CollectYoung != null && (youngAsked | YoungGarbageDue()))
+            if (collectedLast) collectedLast = false;
+            else if (CollectYoung != null && (youngAsked | YoungGarbageDue()))
             {
                 youngAsked = false;
                 CollectYoung();
+                // Counted again from here, and the next frame runs a part, whether the hook collected or let it be
+                // (a full collection still marking).
+                NoteYoung();
+                collectedLast = true;
                 return;
             }
         }
-        else NoteYoung();
+        else if (GC.CollectionCount(0) != youngCount) NoteYoung();
         bool more;
         int steps = 0;
         Exception? failure;

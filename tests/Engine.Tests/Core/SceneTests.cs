@@ -243,6 +243,33 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Garbage_made_since_the_last_young_collection_counts_across_builds_and_a_collection_let_be_does_not_hold_the_build()
+    {
+        var scenes = Runtime.Current.Scenes;
+        scenes.PartBudget = TimeSpan.FromHours(1);
+        scenes.YoungGarbageBetweenParts = 256 << 10;
+        byte[]? garbage = null;
+        scenes.Register("Heavy", _ => garbage = new byte[300 << 10]);
+        RegisterParts("Parts");
+        var journal = RegisterParts("Next");
+        // The hook only notes the ask, as the App's does while a full collection marks.
+        scenes.CollectYoung = () => journal.Add($"collected@{Time.frameCount}");
+        GC.Collect(0);
+        var earlier = SceneManager.LoadSceneAsync("Parts");
+        f.Frames(2);
+        Assert.True(earlier.isDone);
+        // A scene built at once between two builds in parts leaves its garbage in the young generation.
+        SceneManager.LoadScene("Heavy");
+        Assert.NotNull(garbage);
+        journal.Clear();
+        var op = SceneManager.LoadSceneAsync("Next");
+        f.Frames(5);
+        Assert.True(op.isDone, string.Join(", ", journal));
+        int first = int.Parse(journal[0].Split('@')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([$"part 1@{first}", $"collected@{first + 1}", $"part 2@{first + 2}", $"part 3@{first + 2}"], journal.Take(4));
+    }
+
+    [Fact]
     public void A_part_that_asks_for_a_young_collection_gets_it_alone_on_the_next_frame_and_the_build_goes_on_after()
     {
         var journal = new List<string>();
