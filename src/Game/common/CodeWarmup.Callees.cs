@@ -22,6 +22,12 @@ public sealed partial class CodeWarmup
     /// </summary>
     public static IReadOnlyCollection<MethodBase> GenericCallees(IEnumerable<MethodBase> methods)
     {
+        using var code = new CodeReader();
+        return GenericCallees([.. methods.Select(m => new Root(m))], code);
+    }
+
+    internal static HashSet<MethodBase> GenericCallees(List<Root> roots, CodeReader code)
+    {
         var found = new HashSet<MethodBase>();
         var valueTypes = new HashSet<Type>();
         // What a call through an interface reaches: the interface methods the code calls, and the implementations of
@@ -29,10 +35,9 @@ public sealed partial class CodeWarmup
         var constructed = new HashSet<Type>();
         var called = new HashSet<(Module, int)>();
         var waiting = new Dictionary<(Module, int), List<MethodBase>>();
-        var next = new List<MethodBase>(methods);
+        var next = new List<MethodBase>();
         var calls = new List<MethodBase>();
         var callees = new List<MethodBase>();
-        using var code = new CodeReader();
         using var arguments = ArgumentsKept.During();
         bool direct = true;
         void Add(MethodBase callee)
@@ -57,22 +62,32 @@ public sealed partial class CodeWarmup
                 else if (waiting.TryGetValue(slot, out var impls)) impls.Add(impl);
                 else waiting[slot] = [impl];
         }
-        for (int depth = 0; depth < CalleeDepth && next.Count > 0; depth++)
+        void Follow(MethodBase? m)
         {
+            foreach (var callee in callees)
+            {
+                Called(callee);
+                if (callee is ConstructorInfo { DeclaringType: { IsConstructedGenericType: true } type } && !typeof(Delegate).IsAssignableFrom(type))
+                    Constructed(type);
+                if (m == null || callee.DeclaringType == m.DeclaringType || Arguments(callee).Any(OutsideLibrary)) Add(callee);
+            }
+        }
+        foreach (var root in roots)
+        {
+            if (root.Method is { } m) code.Callees(m, callees);
+            else code.Callees(root.Module, root.Token, callees);
+            Follow(null);
+        }
+        direct = false;
+        for (int depth = 1; depth < CalleeDepth && calls.Count > 0; depth++)
+        {
+            next = calls;
             calls = [];
-            direct = depth == 0;
             foreach (var m in next)
             {
                 code.Callees(m, callees);
-                foreach (var callee in callees)
-                {
-                    Called(callee);
-                    if (callee is ConstructorInfo { DeclaringType: { IsConstructedGenericType: true } type } && !typeof(Delegate).IsAssignableFrom(type))
-                        Constructed(type);
-                    if (depth == 0 || callee.DeclaringType == m.DeclaringType || Arguments(callee).Any(OutsideLibrary)) Add(callee);
-                }
+                Follow(m);
             }
-            next = calls;
         }
         foreach (var type in found.Select(m => m.DeclaringType).Distinct().ToList())
             if (type?.TypeInitializer is { } init) found.Add(init);

@@ -4,6 +4,7 @@ using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Runtime.CompilerServices;
 
 namespace Game.Common;
 
@@ -30,7 +31,7 @@ public sealed partial class CodeWarmup
             into.Clear();
             var typeArgs = m.DeclaringType is { IsGenericType: true } t ? TypeArguments(t) : null;
             var methodArgs = m.IsGenericMethod ? MethodArguments(m) : null;
-            if (fromFiles && Image(m.Module) is { } image && TryCode(image, m, out var code))
+            if (fromFiles && Image(m.Module) is { } image && TryCode(image, m.MetadataToken, out var code))
             {
                 Scan(code, m.Module, typeArgs, methodArgs, into);
                 return;
@@ -45,6 +46,51 @@ public sealed partial class CodeWarmup
                 return;
             }
             if (il != null) Scan(il, m.Module, typeArgs, methodArgs, into);
+        }
+
+        /// <summary>The same for a method of a plain type known by its token (<see cref="PrepareDeclared"/>).</summary>
+        public void Callees(Module module, int token, List<MethodBase> into)
+        {
+            into.Clear();
+            if (Image(module) is { } image && TryCode(image, token, out var code)) Scan(code, module, null, null, into);
+            else if (ResolveIn(module, token, null, null) is { } m) Callees(m, into);
+        }
+
+        /// <summary>
+        /// Compiles the methods and constructors of a type that is not generic by their handles, read from its file,
+        /// and adds those with code of their own; false when the file cannot be read (nothing is compiled then).
+        /// </summary>
+        public bool PrepareDeclared(Type type, List<Root> into)
+        {
+            if (!fromFiles || Image(type.Module) is not { } image) return false;
+            var module = type.Module;
+            TypeDefinition definition;
+            try
+            {
+                definition = image.Metadata.GetTypeDefinition((TypeDefinitionHandle)MetadataTokens.EntityHandle(type.MetadataToken));
+            }
+            catch (Exception e) when (e is BadImageFormatException or ArgumentException or InvalidCastException)
+            {
+                return false;
+            }
+            foreach (var handle in definition.GetMethods())
+            {
+                var method = image.Metadata.GetMethodDefinition(handle);
+                if ((method.Attributes & (MethodAttributes.Abstract | MethodAttributes.PinvokeImpl)) != 0
+                    || (method.ImplAttributes & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)) != MethodImplAttributes.IL
+                    || method.GetGenericParameters().Count > 0) continue;
+                int token = MetadataTokens.GetToken(handle);
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(module.ModuleHandle.ResolveMethodHandle(token));
+                }
+                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException)
+                {
+                    continue;
+                }
+                into.Add(new Root(module, token, null));
+            }
+            return true;
         }
 
         void Scan(ReadOnlySpan<byte> il, Module module, Type[]? typeArgs, Type[]? methodArgs, List<MethodBase> into)
@@ -210,12 +256,12 @@ public sealed partial class CodeWarmup
 
         // The method's code in its file, read from its body's header in place (empty: it has none); false when the file
         // cannot tell. The reader's method body would be an object with its exception regions for each method.
-        static unsafe bool TryCode((PEReader File, MetadataReader Metadata) image, MethodBase m, out ReadOnlySpan<byte> code)
+        static unsafe bool TryCode((PEReader File, MetadataReader Metadata) image, int token, out ReadOnlySpan<byte> code)
         {
             code = default;
             try
             {
-                var handle = MetadataTokens.MethodDefinitionHandle(m.MetadataToken);
+                var handle = MetadataTokens.MethodDefinitionHandle(token);
                 int rva = image.Metadata.GetMethodDefinition(handle).RelativeVirtualAddress;
                 if (rva == 0) return true;
                 var block = image.File.GetSectionData(rva);

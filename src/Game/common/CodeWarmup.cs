@@ -81,18 +81,27 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
     public static int PrepareAll(IEnumerable<Type> types)
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        var prepared = new List<MethodBase>();
+        var prepared = new List<Root>();
+        using var code = new CodeReader();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters || !warmed.TryAdd(type, 0)) continue;
+            // A plain type's methods are found and compiled by their handles in its file, without an object for each.
+            if (!type.IsGenericType && code.PrepareDeclared(type, prepared)) continue;
             foreach (var m in type.GetMethods(All))
-                if (Prepare(m)) prepared.Add(m);
+                if (Prepare(m)) prepared.Add(new(m));
             foreach (var c in type.GetConstructors(All))
-                if (Prepare(c)) prepared.Add(c);
+                if (Prepare(c)) prepared.Add(new(c));
         }
-        foreach (var callee in GenericCallees(prepared))
+        foreach (var callee in GenericCallees(prepared, code))
             Prepare(callee);
         return prepared.Count;
+    }
+
+    /// <summary>A method the walk starts from: its object, or only its token where it was prepared by its handle.</summary>
+    internal readonly record struct Root(Module Module, int Token, MethodBase? Method)
+    {
+        public Root(MethodBase m) : this(m.Module, m.MetadataToken, m) { }
     }
 
     static bool Prepare(MethodBase m)
@@ -120,7 +129,7 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
 
     // Whether the method has code of its own to compile, asked of its flags: its body (which the walk over callees
     // reads where it needs the code) is a copy of the code made at each ask.
-    static bool HasBody(MethodBase m) =>
+    internal static bool HasBody(MethodBase m) =>
         (m.Attributes & (MethodAttributes.Abstract | MethodAttributes.PinvokeImpl)) == 0
         && (m.MethodImplementationFlags & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)) == MethodImplAttributes.IL;
 

@@ -184,6 +184,25 @@ public class CodeWarmupTests
         Assert.True(named > 1000, $"{named} callees named");
     }
 
+    // A plain type's methods are compiled by their handles read from its file: the walk must start from the methods
+    // reflection lists with code of their own and find the same callees from them.
+    [Fact]
+    public void Methods_prepared_by_their_handles_are_those_reflection_lists_and_lead_to_the_same_callees()
+    {
+        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var types = Game.Boot.StartWarmup.LoaderTypes().Where(t => !t.IsGenericType).Append(typeof(WithoutCode)).Append(typeof(Room)).ToList();
+        using var code = new CodeWarmup.CodeReader();
+        var byHandles = new List<CodeWarmup.Root>();
+        foreach (var t in types) Assert.True(code.PrepareDeclared(t, byHandles), t.FullName);
+        var asked = types.SelectMany(t => t.GetMethods(All).Cast<MethodBase>().Concat(t.GetConstructors(All)))
+            .Where(m => !m.ContainsGenericParameters && CodeWarmup.HasBody(m)).ToList();
+
+        Assert.True(asked.Select(m => (m.Module, m.MetadataToken)).ToHashSet().SetEquals(byHandles.Select(r => (r.Module, r.Token))));
+        var callees = CodeWarmup.GenericCallees(byHandles, code);
+        Assert.True(callees.SetEquals(CodeWarmup.GenericCallees(asked)), $"{callees.Count} callees");
+        Assert.True(callees.Count > 1000, $"{callees.Count} callees");
+    }
+
     [Theory]
     [InlineData("Game.Assets")]
     [InlineData("Game.Home", "Game.Adv")]
