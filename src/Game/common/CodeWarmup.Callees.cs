@@ -48,19 +48,33 @@ public sealed partial class CodeWarmup
                 if (t.IsValueType && valueTypes.Add(t))
                     foreach (var companion in Companions(t)) Add(companion);
         }
+        // An interface's map in a constructed type is made once a call names one of the interface's methods (most of a
+        // collection's interfaces are never called through): till then the pair waits under the interface's definition.
+        var calledFaces = new HashSet<Type>();
+        var unmapped = new Dictionary<Type, List<(Type Made, Type Face)>>();
+        void Map(Type made, Type face)
+        {
+            foreach (var (impl, slot) in Implementations(made, face))
+                if (called.Contains(slot)) Add(impl);
+                else if (waiting.TryGetValue(slot, out var impls)) impls.Add(impl);
+                else waiting[slot] = [impl];
+        }
         void Called(MethodBase callee)
         {
-            if (callee is not MethodInfo { DeclaringType.IsInterface: true } method) return;
-            if (called.Add(Slot(method)) && waiting.Remove(Slot(method), out var impls))
+            if (callee is not MethodInfo { DeclaringType: { IsInterface: true } face } method || called.Contains(Slot(method))) return;
+            if (calledFaces.Add(Definition(face)) && unmapped.Remove(Definition(face), out var pending))
+                foreach (var (made, f) in pending) Map(made, f);
+            called.Add(Slot(method));
+            if (waiting.Remove(Slot(method), out var impls))
                 foreach (var impl in impls) Add(impl);
         }
         void Constructed(Type type)
         {
             if (!constructed.Add(type) || !TypeArguments(type).Any(a => a.IsValueType)) return;
-            foreach (var (impl, slot) in Implementations(type))
-                if (called.Contains(slot)) Add(impl);
-                else if (waiting.TryGetValue(slot, out var impls)) impls.Add(impl);
-                else waiting[slot] = [impl];
+            foreach (var face in type.GetInterfaces())
+                if (calledFaces.Contains(Definition(face))) Map(type, face);
+                else if (unmapped.TryGetValue(Definition(face), out var pending)) pending.Add((type, face));
+                else unmapped[Definition(face)] = [(type, face)];
         }
         void Follow(MethodBase? m)
         {
@@ -97,28 +111,27 @@ public sealed partial class CodeWarmup
     // An interface method, whatever its interface's generic arguments.
     static (Module, int) Slot(MethodInfo m) => (m.Module, m.MetadataToken);
 
+    static Type Definition(Type face) => face.IsGenericType ? face.GetGenericTypeDefinition() : face;
+
     /// <summary>
-    /// The interface methods a constructed generic type implements (a query's iterator enumerated by a list's
+    /// The methods of an interface a constructed generic type implements (a query's iterator enumerated by a list's
     /// AddRange or a collection expression's spread), which the code calls through the interface and never names on
     /// the class, each with the interface method a call names.
     /// </summary>
-    static IEnumerable<(MethodBase Impl, (Module, int) Slot)> Implementations(Type made)
+    static IEnumerable<(MethodBase Impl, (Module, int) Slot)> Implementations(Type made, Type face)
     {
-        foreach (var face in made.GetInterfaces())
+        InterfaceMapping map;
+        try
         {
-            InterfaceMapping map;
-            try
-            {
-                map = made.GetInterfaceMap(face);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
-            {
-                continue;
-            }
-            for (int i = 0; i < map.TargetMethods.Length; i++)
-                if (map.TargetMethods[i] is { IsAbstract: false, ContainsGenericParameters: false } target && target.DeclaringType is { IsInterface: false })
-                    yield return (target, Slot(map.InterfaceMethods[i]));
+            map = made.GetInterfaceMap(face);
         }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            yield break;
+        }
+        for (int i = 0; i < map.TargetMethods.Length; i++)
+            if (map.TargetMethods[i] is { IsAbstract: false, ContainsGenericParameters: false } target && target.DeclaringType is { IsInterface: false })
+                yield return (target, Slot(map.InterfaceMethods[i]));
     }
 
     static bool IsValueTypeInstantiation(MethodBase m) => !m.ContainsGenericParameters && Arguments(m).Any(t => t.IsValueType);
@@ -190,9 +203,17 @@ public sealed partial class CodeWarmup
         return companions;
     }
 
-    static IEnumerable<MethodBase> Equality(Type type) =>
-        type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(m => m.Name is nameof(Equals) or nameof(GetHashCode) or "CompareTo");
+    static readonly string[] EqualityNames = [nameof(Equals), nameof(GetHashCode), "CompareTo"];
+
+    // Asked by name: the type's whole method list would be an object for each of its methods.
+    static List<MethodBase> Equality(Type type)
+    {
+        var methods = new List<MethodBase>();
+        foreach (var name in EqualityNames)
+            foreach (var m in type.GetMember(name, MemberTypes.Method, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                methods.Add((MethodBase)m);
+        return methods;
+    }
 
     /// <summary>A type the base library's own image cannot have made generic code for: it, or one of its arguments, is not the library's.</summary>
     static bool OutsideLibrary(Type t) =>
