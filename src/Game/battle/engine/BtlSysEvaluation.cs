@@ -92,8 +92,6 @@ public sealed class BtlSysEvaluation
         return shown;
     }
 
-    List<BtlSysUnit> UserTeam => sys.roster.GetNoMisoUnits(TeamType.User);
-
     int TeamSum(int kind)
     {
         int sum = 0;
@@ -188,25 +186,47 @@ public sealed class BtlSysEvaluation
     public bool AllBattleEnd()
     {
         int waves = Math.Max(1, sys.Waves.WaveNum);
-        var user = UserTeam;
-        var found = new List<m_BattleEvaluate?>();
-        void Max(int k, int v)
+        // The own units not set aside: the most of record 16 among them and their mean HP rate.
+        int users = 0, most16 = int.MinValue;
+        double rates = 0; // in double, as a LINQ sum of floats adds them
+        foreach (var u in sys.roster.unitList)
         {
-            evalWork.CheckMaxUpdate(k, v);
-            found.Add(Row(k, evalWork.GetRecord(k)));
+            if (u.teamType != TeamType.User || u.IsMisokkasu) continue;
+            users++;
+            most16 = Math.Max(most16, u.evalUnit?.GetRecord(16) ?? 0);
+            rates += u.NowHp / (float)u.MaxHp;
         }
-        Max(2, sys.Turn / waves);
-        Max(7, sys.DeadCount);
-        Max(8, TeamSum(8));
-        Max(14, sys.userBrave.braveBallNum);
-        Max(16, user.Count == 0 ? 0 : user.Max(u => u.evalUnit?.GetRecord(16) ?? 0));
-        Max(17, user.Count == 0 ? 0 : (int)(user.Sum(u => u.NowHp / (float)u.MaxHp) * 1000f / user.Count));
-        Max(18, sys.KillCount);
-        Max(21, sys.TotalEnemyDamage);
+        var found = candidates;
+        found.Clear();
+        EndMax(found, 2, sys.Turn / waves);
+        EndMax(found, 7, sys.DeadCount);
+        EndMax(found, 8, TeamSum(8));
+        EndMax(found, 14, sys.userBrave.braveBallNum);
+        EndMax(found, 16, users == 0 ? 0 : most16);
+        EndMax(found, 17, users == 0 ? 0 : (int)((float)rates * 1000f / users));
+        EndMax(found, 18, sys.KillCount);
+        EndMax(found, 21, sys.TotalEnemyDamage);
         battleOverEvalList = EvaluationListCheckAdd(found);
-        evalList = evalList.OrderBy(r => (int)r.kind).ToList();
-        EvaluationScore = evalList.Sum(r => r.bonus);
+        // By kind (a stable sort: rows of one kind keep their order), summing the bonuses.
+        var sorted = new List<m_BattleEvaluate>(evalList);
+        int score = 0;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var row = sorted[i];
+            score += row.bonus;
+            int j = i;
+            for (; j > 0 && (int)sorted[j - 1].kind > (int)row.kind; j--) sorted[j] = sorted[j - 1];
+            sorted[j] = row;
+        }
+        evalList = sorted;
+        EvaluationScore = score;
         return sys.DeadCount == 0 && sys.Turn <= 12 * waves;
+    }
+
+    void EndMax(List<m_BattleEvaluate?> found, int kind, int value)
+    {
+        evalWork.CheckMaxUpdate(kind, value);
+        found.Add(Row(kind, evalWork.GetRecord(kind)));
     }
 
     /// <summary>The result rank; the server's medal ids decide the score.</summary>

@@ -82,7 +82,7 @@ public sealed partial class BtlSystem : IBtlField
 
     public BattleWaveRange Waves => waves ??= Setup.EnemySource?.Waves ?? (Setup.Tower is { } tower
         ? m_BattleGroup.TowerOverwriteWave(tower.Rows.Select(r => r.wave))
-        : BattleWaveRange.FromWaves(m_BattleEnemyDistribution.GetById(ctx.Tables.Distributions, BattleGroup.id).Select(r => r.wave)));
+        : ctx.Tables.WavesOf(BattleGroup.id));
 
     /// <summary>The player's auto-battle switches; every switch is on without them.</summary>
     public CharaAutoSkillData? AutoSkill { get; set; }

@@ -23,7 +23,14 @@ public sealed class HeadlessBattleResult
 
     internal void Finish(BtlSystem sys, RequestMissionBattleEnd.Result result)
     {
-        outcome = result.ToString();
+        outcome = result switch
+        {
+            RequestMissionBattleEnd.Result.Win => nameof(RequestMissionBattleEnd.Result.Win),
+            RequestMissionBattleEnd.Result.Lose => nameof(RequestMissionBattleEnd.Result.Lose),
+            RequestMissionBattleEnd.Result.Retire => nameof(RequestMissionBattleEnd.Result.Retire),
+            RequestMissionBattleEnd.Result.Draw => nameof(RequestMissionBattleEnd.Result.Draw),
+            _ => result.ToString(),
+        };
         turn = sys.Turn;
         wave = sys.NowWave;
         kills = sys.KillCount;

@@ -23,6 +23,7 @@ public sealed class BtlTables
     readonly Dictionary<(m_BattleEvaluate.Kind, int), List<m_BattleEvaluate>> evaluatesByKind = [];
     readonly Dictionary<(int No, int Wave, int Position), m_BattleFieldEffect> fieldEffectAt = [];
     readonly Dictionary<int, m_AiPattern> aiPatternOf = [];
+    readonly Dictionary<int, BattleWaveRange> wavesOf = [];
 
     public BtlTables(m_GameRegulation regulation, IReadOnlyList<m_Condition> conditionRows, IReadOnlyList<m_Skill> skillRows,
         IReadOnlyList<m_SkillEffect> effectRows, IReadOnlyList<m_Chara> charaRows, IReadOnlyList<m_AttriDamageRate> attriRows,
@@ -150,6 +151,21 @@ public sealed class BtlTables
     public List<m_SkillEffect> Effects(int skillId) => Find(effects, skillId) ?? noEffects;
 
     public m_Chara? Chara(int id) => Find(charas, id);
+
+    /// <summary>
+    /// The waves of a battle group's enemy rows, found once per group: the tables may serve a warm-up's worker and the
+    /// frame thread at once, so the record of them is locked.
+    /// </summary>
+    public BattleWaveRange WavesOf(int battleGroupId)
+    {
+        lock (wavesOf)
+        {
+            if (wavesOf.TryGetValue(battleGroupId, out var known)) return known;
+            var range = BattleWaveRange.FromWaves(m_BattleEnemyDistribution.GetById(Distributions, battleGroupId).Select(r => r.wave));
+            wavesOf[battleGroupId] = range;
+            return range;
+        }
+    }
 
     /// <summary>The first AI pattern row of the id, as a walk of the table finds it.</summary>
     public m_AiPattern? AiPattern(int id) => Find(aiPatternOf, id);
