@@ -15,7 +15,7 @@ public sealed class BtlAiScratch : BtlWorkspace.IScratch
     public void Release()
     {
         Targets.Clear();
-        Array.Clear(Occupants);
+        Occupants.Clear();
         foreach (var s in searches) s.Release();
         Kills.Clear();
     }
@@ -24,7 +24,7 @@ public sealed class BtlAiScratch : BtlWorkspace.IScratch
     internal List<BtlSysUnit> Targets { get; } = [];
 
     /// <summary>Each map cell's unit as the search found it.</summary>
-    internal BtlSysUnit?[] Occupants { get; } = new BtlSysUnit?[MapArea.MapCells];
+    internal BtlSysUnit.Occupancy Occupants { get; } = new();
 
     /// <summary>The units one kill check would finish.</summary>
     internal List<BtlSysUnit> Kills { get; } = [];

@@ -38,7 +38,7 @@ public sealed partial class BtlSysAi
         var hits = lists.Targets;
         var occupants = lists.Occupants;
         // Nobody moves while the tiles are searched.
-        BtlSysUnit.FillOccupants(ctx.Field.UnitSpan, occupants);
+        occupants.Fill(ctx.Field.UnitSpan);
         for (int i = 0; i < MapArea.MapCells; i++)
         {
             if (map[i] is not (MapArea.SelectArea or MapArea.SelfSelectArea)) continue;

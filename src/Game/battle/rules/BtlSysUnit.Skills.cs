@@ -63,23 +63,43 @@ public sealed partial class BtlSysUnit
 
     /// <summary>
     /// Each map cell's unit as the target search finds it (the first listed unit standing there, not set aside), for
-    /// searches that run many times while nobody moves.
+    /// searches that run many times while nobody moves, with the set of cells that hold one.
     /// </summary>
-    public static void FillOccupants(ReadOnlySpan<BtlSysUnit> units, BtlSysUnit?[] cells)
+    public sealed class Occupancy
     {
-        Array.Clear(cells);
-        foreach (var o in units)
+        public readonly BtlSysUnit?[] Cells = new BtlSysUnit?[MapArea.MapCells];
+
+        /// <summary>Bit c set: cell c holds a unit.</summary>
+        public uint Held { get; private set; }
+
+        public void Fill(ReadOnlySpan<BtlSysUnit> units)
         {
-            int cell = o.MapIndex;
-            if (cell >= 0 && cell < MapArea.MapCells && cells[cell] == null && !o.IsMisokkasu && o.IsOnMap) cells[cell] = o;
+            Array.Clear(Cells);
+            uint held = 0;
+            foreach (var o in units)
+            {
+                int cell = o.MapIndex;
+                if (cell >= 0 && cell < MapArea.MapCells && Cells[cell] == null && !o.IsMisokkasu && o.IsOnMap)
+                {
+                    Cells[cell] = o;
+                    held |= 1u << cell;
+                }
+            }
+            Held = held;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(Cells);
+            Held = 0;
         }
     }
 
     /// <summary>
     /// <see cref="GetSkillTarget"/> into a list of the caller's, emptied first; <paramref name="occupants"/>, when
-    /// given, is the field as <see cref="FillOccupants"/> found it.
+    /// given, is the field as <see cref="Occupancy.Fill"/> found it.
     /// </summary>
-    public void FillSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget, List<BtlSysUnit> result, BtlSysUnit?[]? occupants = null)
+    public void FillSkillTarget(u_Skill skill, int x, int y, bool isCommandTarget, List<BtlSysUnit> result, Occupancy? occupants = null)
     {
         result.Clear();
         if (skill.IsCommandMove)
@@ -129,13 +149,27 @@ public sealed partial class BtlSysUnit
         }
         var map = ctx.EffectArea(skill).OnMap(x, y, IsEnemy, scratch);
         var tgtOne = skill.TgtKindOne;
-        var units = field.UnitSpan;
-        for (int cell = 0; cell < MapArea.MapCells; cell++)
+        if (occupants != null)
         {
-            if (map[cell] < 2) continue;
-            var u = occupants != null ? occupants[cell] : Occupant(units, cell);
-            if (u == null) continue;
-            if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
+            // Only the held cells, in cell order.
+            for (uint held = occupants.Held; held != 0; held &= held - 1)
+            {
+                int cell = System.Numerics.BitOperations.TrailingZeroCount(held);
+                if (map[cell] < 2) continue;
+                var u = occupants.Cells[cell]!;
+                if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
+            }
+        }
+        else
+        {
+            var units = field.UnitSpan;
+            for (int cell = 0; cell < MapArea.MapCells; cell++)
+            {
+                if (map[cell] < 2) continue;
+                var u = Occupant(units, cell);
+                if (u == null) continue;
+                if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
+            }
         }
         // The hit order: cell order, then stably the unit on the aimed tile, distance from the user and row; then
         // stably the other team, the user's team, and the user last.
