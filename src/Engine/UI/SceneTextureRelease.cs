@@ -19,6 +19,8 @@ public sealed class SceneTextureRelease
     // What the objects kept across scenes have shown at a scene's unloading: a kept widget that takes another
     // picture (the loading tips') leaves its last one to the next sweep.
     readonly HashSet<ITexture> shownByKept = new(ReferenceEqualityComparer.Instance);
+    // What a sweep found shown now, cleared for each.
+    readonly HashSet<ITexture> live = new(ReferenceEqualityComparer.Instance);
 
     SceneTextureRelease(SceneSystem scenes) => this.scenes = scenes;
 
@@ -53,19 +55,15 @@ public sealed class SceneTextureRelease
     void Gather(Scene scene)
     {
         if (tracked.Count == 0) return;
-        foreach (var root in scene.GetRootGameObjects())
-            foreach (var t in Shown(root))
-                if (tracked.Contains(t)) shownByDead.Add(t);
-        foreach (var root in scenes.KeepScene.GetRootGameObjects())
-            foreach (var t in Shown(root))
-                if (tracked.Contains(t)) shownByKept.Add(t);
+        foreach (var root in scene.GetRootGameObjects()) AddShown(root, shownByDead, tracked);
+        foreach (var root in scenes.KeepScene.GetRootGameObjects()) AddShown(root, shownByKept, tracked);
     }
 
     void Sweep()
     {
         if (shownByDead.Count == 0 && shownByKept.Count == 0) return;
-        var live = Live();
         shownByDead.UnionWith(shownByKept);
+        var live = Live(shownByDead);
         foreach (var t in shownByDead)
         {
             if (live.Contains(t)) continue;
@@ -81,9 +79,10 @@ public sealed class SceneTextureRelease
     /// </summary>
     public List<ITexture> ReleaseUnshown(IEnumerable<ITexture> candidates)
     {
-        var live = Live();
+        var asked = new HashSet<ITexture>(candidates, ReferenceEqualityComparer.Instance);
+        var live = Live(asked);
         var released = new List<ITexture>();
-        foreach (var t in candidates)
+        foreach (var t in asked)
         {
             if (live.Contains(t)) continue;
             tracked.Remove(t);
@@ -95,26 +94,35 @@ public sealed class SceneTextureRelease
         return released;
     }
 
-    HashSet<ITexture> Live()
+    // Which of the candidates a live scene, kept object or holder shows now, in one set cleared for each ask.
+    HashSet<ITexture> Live(HashSet<ITexture> candidates)
     {
-        var live = new HashSet<ITexture>(ReferenceEqualityComparer.Instance);
-        foreach (var root in scenes.AllRoots()) live.UnionWith(Shown(root));
+        live.Clear();
+        foreach (var root in scenes.AllRoots()) AddShown(root, live, candidates);
         foreach (var held in holders)
             foreach (var obj in held())
-                if (obj) live.UnionWith(Shown(obj!));
+                if (obj) AddShown(obj!, live, candidates);
         return live;
     }
 
-    static IEnumerable<ITexture> Shown(GameObject root)
+    // Those of the wanted textures the widgets and texture users under root show (inactive ones too), in one walk of
+    // its objects that makes nothing.
+    static void AddShown(GameObject root, HashSet<ITexture> into, HashSet<ITexture> wanted)
     {
-        foreach (var w in root.GetComponentsInChildren<UIWidget>(true))
+        foreach (var c in root.components)
         {
-            if (w.mainTexture is { } main) yield return main;
-            if (w is UITexture { material: { } m })
-                foreach (var t in m.Textures) yield return t;
+            if (c.destroyed) continue;
+            if (c is UIWidget w)
+            {
+                if (w.mainTexture is { } main && wanted.Contains(main)) into.Add(main);
+                if (w is UITexture { material: { } m })
+                    foreach (var t in m.Textures)
+                        if (wanted.Contains(t)) into.Add(t);
+            }
+            if (c is ITextureUser user)
+                foreach (var t in user.HeldTextures)
+                    if (t != null && wanted.Contains(t)) into.Add(t);
         }
-        foreach (var user in root.GetComponentsInChildren<ITextureUser>(true))
-            foreach (var t in user.HeldTextures)
-                if (t != null) yield return t;
+        foreach (var child in root.transform.children) AddShown(child.gameObject, into, wanted);
     }
 }

@@ -174,6 +174,8 @@ public static class CharaMenuSceneBuilder
         _ = CharaSorter.GetUCharaList();
         yield return null;
         _ = (u_Chara.menuCurrent ?? u_Chara.Get().FirstOrDefault())?.CheckAlertEquipAnySlot();
+        // The menu starts (its list's first page, the status popup's opening) on a frame after that part's.
+        yield return null;
     }
 
     static CharacterMenu2Mission BuildMissionJump(Transform parent)
