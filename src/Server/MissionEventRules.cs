@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.Master;
 
 namespace Server;
 
@@ -24,14 +25,16 @@ public sealed class MissionEventRules
     /// <summary>The nation of each special mission's city (its world's city set), for the boss test.</summary>
     public IReadOnlyDictionary<int, int> MissionNations { get; init; } = new Dictionary<int, int>();
 
-    static Dictionary<int, int> MissionNationsFromMaster()
+    // From the typed rows the stand-in's master reader holds (the missions it reads for a start anyway), not a tree
+    // of nodes of each table again.
+    static Dictionary<int, int> MissionNationsFromMaster(MasterData master)
     {
-        var sets = ServerMaster.Rows("m_World").ToDictionary(w => ServerMaster.Int(w, "id"), w => ServerMaster.Int(w, "worldSetNo"));
-        var cities = ServerMaster.Rows("m_City").ToLookup(c => (ServerMaster.Int(c, "worldSetNo"), ServerMaster.Int(c, "cityId")), c => ServerMaster.Int(c, "nationId"));
+        var sets = master.Table<m_World>().ToDictionary(w => w.id, w => w.worldSetNo);
+        var cities = master.Table<m_City>().ToLookup(c => (c.worldSetNo, c.cityId), c => c.nationId);
         var nations = new Dictionary<int, int>();
-        foreach (var m in ServerMaster.Rows("m_Mission").Where(m => ServerMaster.Str(m, "showCate") == "Special"))
-            if (sets.TryGetValue(ServerMaster.Int(m, "showPrm1"), out var set) && cities[(set, ServerMaster.Int(m, "showPrm2"))].FirstOrDefault() is var n and not 0)
-                nations[ServerMaster.Int(m, "id")] = n;
+        foreach (var m in master.Missions.Where(m => m.showCate == m_Mission.ShowCate.Special))
+            if (sets.TryGetValue(m.showPrm1, out var set) && cities[(set, m.showPrm2)].FirstOrDefault() is var n and not 0)
+                nations[m.id] = n;
         return nations;
     }
 
@@ -67,17 +70,19 @@ public sealed class MissionEventRules
         return row;
     }
 
-    public static MissionEventRules FromMaster() => new()
+    public static MissionEventRules FromMaster()
     {
-        Events = [.. ServerMaster.Rows("m_MissionEvent").Select(r => new Event(ServerMaster.Int(r, "id"), ServerMaster.Int(r, "worldId"),
-            ServerMaster.Str(r, "clearPrizeKind"), ServerMaster.Int(r, "clearPrizeGroupNo"), ServerMaster.Int(r, "nationId")))],
-        MissionNations = MissionNationsFromMaster(),
-        Steps = ServerMaster.Rows("m_EventPrize").Where(r => ServerMaster.Str(r, "kind") == "Clear")
-            .GroupBy(r => ServerMaster.Int(r, "prizeGroupNo"))
-            .ToDictionary(g => g.Key, g => (IReadOnlyList<Step>)[.. g.Select(r => new Step(ServerMaster.Int(r, "no"), ServerMaster.Int(r, "prm"),
-                ServerMaster.Int(r, "prizeSetNo"), ServerMaster.Int(r, "dispTime"))).OrderBy(s => s.No)]),
-        IsOpen = static (id, now) => ServerMaster.IsOpen("MissionEvent", id, now),
-    };
+        var master = MasterData.Samples;
+        return new()
+        {
+            Events = [.. master.Table<m_MissionEvent>().Select(r => new Event(r.id, r.worldId, r.clearPrizeKind.ToString(), r.clearPrizeGroupNo, r.nationId))],
+            MissionNations = MissionNationsFromMaster(master),
+            Steps = master.Table<m_EventPrize>().Where(r => r.kind == m_EventPrize.Kind.Clear)
+                .GroupBy(r => r.prizeGroupNo)
+                .ToDictionary(g => g.Key, g => (IReadOnlyList<Step>)[.. g.Select(r => new Step(r.no, r.prm, r.prizeSetNo, r.dispTime)).OrderBy(s => s.No)]),
+            IsOpen = static (id, now) => ServerMaster.IsOpen("MissionEvent", id, now),
+        };
+    }
 
     /// <summary>Every event of a world, open or not.</summary>
     public IEnumerable<Event> OfWorld(int worldId) => worldId == 0 ? [] : Events.Where(e => e.WorldId == worldId);
