@@ -90,7 +90,8 @@ public sealed partial class BtlSysUnitBuff
                 if (j < list.Count)
                 {
                     (list[n], list[j]) = (list[j], list[n]);
-                    list[n].ClearCreateBuffs();
+                    // Its buffs are made again when what lands changed; else the turn's update renews them in place.
+                    if (PlanLanding(list[n])) list[n].ClearCreateBuffs();
                 }
                 else list.Insert(n, NewEntry(owner, new u_Peculiarity(mpec.id, false, false)));
                 n++;
@@ -106,20 +107,21 @@ public sealed partial class BtlSysUnitBuff
 
     static readonly Predicate<BtlSysBuff> BuffEnded = b => b.IsBuffEnd;
 
-    // The conditions of a reaching trait that land on this unit, with their amounts and lives.
-    void PlanLanding(UnitPeculiarity up)
+    // The conditions of a reaching trait that land on this unit, with their amounts and lives; false when they were
+    // planned for the same and are kept.
+    bool PlanLanding(UnitPeculiarity up)
     {
         var mpec = up.uPeculiarity.mpec;
         var plan = new UnitPeculiarity.Plan(mpec, up.bSysUnit, bSysUnit, up.bSysUnit.teamType, bSysUnit.teamType, bSysUnit.IsSummon);
         // The same trait of the same owner on the same sides lands as it did: the field moving changes nothing of it.
-        if (mpec != null && up.landing != null && up.planned.Is(plan)) return;
+        if (mpec != null && up.landing != null && up.planned.Is(plan)) return false;
         up.landing?.Clear();
         up.landingKinds = default;
         up.planned = default;
         if (mpec == null)
         {
             up.landing ??= [];
-            return;
+            return true;
         }
         var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
         var landing = up.landing ??= new(conditions.Count);
@@ -133,6 +135,7 @@ public sealed partial class BtlSysUnitBuff
             up.landingKinds.Add(mc);
         }
         up.planned = plan;
+        return true;
     }
 
     public void TurnUpdate() => TurnUpdate(0);
@@ -188,15 +191,18 @@ public sealed partial class BtlSysUnitBuff
     {
         foreach (var up in effectivePecularityList)
         {
-            // What lands is fixed by the field the entries were found at: kept with them, made again with them.
-            if (kept && up.landing != null && up.RenewInPlace())
+            // What lands is fixed by the field the entries were found at: kept with them, made again with them. An
+            // entry found again at a new field whose plan holds renews its buffs where they stand, as at the same field
+            // (clearing them and making each again from the cleared ones gives the same objects in the same order).
+            if (up.landing != null && (kept || !PlanLanding(up)) && up.RenewInPlace())
             {
                 if (up.createBuffs != null) list.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(up.createBuffs));
             }
             else
             {
                 same = false;
-                if (kept) up.ClearCreateBuffs();
+                // A new entry's buffs and a re-planned one's were cleared when the fill found them.
+                if (kept || up.createBuffs is { Count: > 0 }) up.ClearCreateBuffs();
                 if (!kept || up.landing == null) PlanLanding(up);
                 foreach (var (mc, prm2, prm3) in up.landing!) list.Add(up.CreateBuff(ctx, mc, prm2, prm3));
             }
