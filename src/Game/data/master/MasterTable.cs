@@ -11,8 +11,14 @@ namespace Game.Data.Master;
 public sealed class MasterTable<T> : IMasterTable where T : class
 {
     readonly JsonTypeInfo<List<T>> listInfo;
+    // Made once: a method group passed as a delegate is a new delegate at every call.
+    readonly MasterFile.ParseList<T> parse;
 
-    public MasterTable(JsonTypeInfo<List<T>> listInfo) => this.listInfo = listInfo;
+    public MasterTable(JsonTypeInfo<List<T>> listInfo)
+    {
+        this.listInfo = listInfo;
+        parse = ParseList;
+    }
 
     public string Name => typeof(T).Name;
 
@@ -23,7 +29,7 @@ public sealed class MasterTable<T> : IMasterTable where T : class
         var list = JsonSerializer.Deserialize(json, listInfo);
         // A JSON null element is no record; the table store holds no null entries. The list keeps the capacity it
         // grew to: trimming it copies every table's rows once more for a few bytes a row.
-        list?.RemoveAll(r => r is null);
+        if (list != null && list.Contains(null!)) list.RemoveAll(r => r is null);
         return list;
     }
 
@@ -32,7 +38,7 @@ public sealed class MasterTable<T> : IMasterTable where T : class
     public byte[] Write(IList rows) => JsonSerializer.SerializeToUtf8Bytes(rows as List<T> ?? rows.Cast<T>().ToList(), listInfo);
 
     public void Store(byte[]? fileBytes, MasterLoadTimers? timers = null) =>
-        CommonDataManager.Replace(MasterFile.Decode(fileBytes, this, ParseList, timers));
+        CommonDataManager.Replace(MasterFile.Decode(fileBytes, this, parse, timers));
 
     public void Load(MasterLoadTimers? timers = null) => Store(CommonFileManager.ReadBinFile(MasterFile.Folder, Name), timers);
 
@@ -40,7 +46,7 @@ public sealed class MasterTable<T> : IMasterTable where T : class
     {
         var rows = ParseList("[{}]"u8);
         if (rows is not [var row] || TableKey<T>.Index is not { } index) return;
-        var map = index.NewMap(1);
+        var map = index.File([row]);
         if (!index.TryFind(map, row, out _)) index.Set(map, row, row);
     }
 

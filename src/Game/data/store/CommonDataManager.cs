@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using Game.Data.Tables;
 
 namespace Game.Data.Store;
@@ -54,78 +52,29 @@ public static partial class CommonDataManager
     /// </summary>
     public static void Replace<T>(List<T>? list) where T : class
     {
-        m_Records[TableName<T>()] = list;
-        ResetIndex<T>();
+        var name = TableName<T>();
+        m_Records[name] = list;
+        m_Indexes[name] = IndexOf<T>(list);
     }
 
     /// <summary>The stored list itself; a new empty list (not stored) when the table is not held or held as absent.</summary>
     public static List<T> Get<T>() where T : class =>
         m_Records.TryGetValue(TableName<T>(), out var list) && list is List<T> typed ? typed : [];
 
-    /// <summary>Installs a new empty index map for T, then indexes the stored rows when the table is held.</summary>
+    /// <summary>Installs a new index map for T of the stored rows, an empty one when the table is not held.</summary>
     public static void ResetIndex<T>() where T : class
     {
         var name = TableName<T>();
         m_Records.TryGetValue(name, out var list);
-        // A unique index holds a key per row, a multi index at most a key per run of rows with one key: sized once,
-        // it is not rehashed while it fills.
-        var index = TableKey<T>.Index;
-        m_Indexes[name] = index == null ? new() : index.NewMap(list is not List<T> rows ? 0 : index.IsUnique ? rows.Count : KeyRuns(index, rows));
-        if (list != null) AddIndex<T>(list);
+        m_Indexes[name] = IndexOf<T>(list);
     }
 
-    static int KeyRuns<T>(TableKey<T> index, List<T> list) where T : class
-    {
-        var rows = CollectionsMarshal.AsSpan(list);
-        int runs = rows.Length > 0 ? 1 : 0;
-        for (int i = 1; i < rows.Length; i++)
-            if (!index.SameKey(rows[i], rows[i - 1])) runs++;
-        return runs;
-    }
-
-    static void AddIndex<T>(IList list) where T : class
+    static IndexMap IndexOf<T>(IList? list) where T : class
     {
         var index = TableKey<T>.Index;
-        if (index == null) return;
-        var name = TableName<T>();
-        if (!m_Indexes.TryGetValue(name, out var map)) m_Indexes[name] = map = index.NewMap(0);
-        var rows = CollectionsMarshal.AsSpan(list as List<T> ?? list.Cast<T>().ToList());
-        if (index.IsUnique)
-        {
-            for (int i = 0; i < rows.Length; i++)
-            {
-                PrefetchAhead(rows, i);
-                index.Set(map, rows[i], rows[i]);
-            }
-            return;
-        }
-        // The map is new (see ResetIndex), so every group in it is this pass's; groups go in as their keys first
-        // appear, and a key already seen costs no new text. Tables mostly list a key's rows together: a group is
-        // made at the length of its run, and only a key met again later grows its list.
-        for (int i = 0; i < rows.Length;)
-        {
-            PrefetchAhead(rows, i);
-            var r = rows[i];
-            int end = i + 1;
-            while (end < rows.Length && index.SameKey(rows[end], r)) end++;
-            if (!index.TryFind(map, r, out var found) || found is not List<T> g)
-            {
-                g = new List<T>(end - i);
-                index.Set(map, r, g);
-            }
-            for (; i < end; i++) g.Add(rows[i]);
-        }
-    }
-
-    // A large table's rows are no longer in the cache when they are indexed, so each row is asked for a few rows
-    // before its key is read: the reads overlap instead of waiting one by one (at 76,000 rows the pass takes less
-    // than half as long). Harmless where the row has moved since, and nothing where the processor has no such hint.
-    static unsafe void PrefetchAhead<T>(ReadOnlySpan<T> rows, int i) where T : class
-    {
-        const int ahead = 8;
-        if (!Sse.IsSupported || i + ahead >= rows.Length) return;
-        var row = rows[i + ahead];
-        Sse.Prefetch0((void*)Unsafe.As<T, nint>(ref row));
+        if (index == null) return new();
+        if (list == null) return index.NewMap(0);
+        return index.File(CollectionsMarshal.AsSpan(list as List<T> ?? list.Cast<T>().ToList()));
     }
 
     static void RemoveIndex<T>(IEnumerable<T> records) where T : class
