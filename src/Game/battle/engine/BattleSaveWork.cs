@@ -71,7 +71,10 @@ public sealed partial class BattleSaveWork
         sys = system;
     }
 
-    public IStore Store { get; set; } = new MemoryStore();
+    // Blobs in memory unless the battle's owner gives its store (a headless battle gives its own at once).
+    public IStore Store { get => store ??= new MemoryStore(); set => store = value; }
+
+    IStore? store;
     public BattleSaveData bSaveData { get; private set; } = new();
     public bool isLoadWork { get; private set; }
     public bool isInit { get; private set; }

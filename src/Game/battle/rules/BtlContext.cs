@@ -11,7 +11,8 @@ namespace Game.Battle.Rules;
 /// </summary>
 public sealed class BtlContext
 {
-    readonly ConditionalWeakTable<u_Skill, MapAreaTarget> effectAreaOverrides = new();
+    // Made with the first override: most battles have none, and the table is a finalizable object.
+    ConditionalWeakTable<u_Skill, MapAreaTarget>? effectAreaOverrides;
 
     public BtlContext(BtlTables tables, BtlPresenters? presenters = null, GameRandom? random = null)
     {
@@ -70,16 +71,12 @@ public sealed class BtlContext
 
     /// <summary>The effect area a skill is resolved with: a per-use override, else its master row's own.</summary>
     public MapAreaTarget EffectArea(u_Skill skill) =>
-        anyEffectAreaOverride && effectAreaOverrides.TryGetValue(skill, out var a) ? a : skill.mSkill.effectAreaTgt;
-
-    // Most battles override no area: the table is asked only once one was.
-    bool anyEffectAreaOverride;
+        effectAreaOverrides != null && effectAreaOverrides.TryGetValue(skill, out var a) ? a : skill.mSkill.effectAreaTgt;
 
     /// <summary>Replaces the effect area of one use of a skill; the shared master row keeps its own area.</summary>
     public void OverrideEffectArea(u_Skill skill, string? areaText)
     {
-        effectAreaOverrides.AddOrUpdate(skill, new MapAreaTarget(areaText));
-        anyEffectAreaOverride = true;
+        (effectAreaOverrides ??= new()).AddOrUpdate(skill, new MapAreaTarget(areaText));
     }
 
     /// <summary>Whether the log calls write at all: a caller building its line from parts asks first.</summary>

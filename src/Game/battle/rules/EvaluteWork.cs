@@ -8,12 +8,10 @@ public sealed class EvaluteWork
 
     public List<int> recordList { get; set; } = New();
 
-    static List<int> New()
-    {
-        var list = new List<int>(KindMax + 1);
-        for (int i = 0; i <= KindMax; i++) list.Add(i is 12 or 13 ? CHECK_MIN_NO_SET : 0);
-        return list;
-    }
+    // Every kind at 0 but the two kept as minimums, which start unset.
+    static readonly int[] Fresh = [.. Enumerable.Range(0, KindMax + 1).Select(i => i is 12 or 13 ? CHECK_MIN_NO_SET : 0)];
+
+    static List<int> New() => new(Fresh);
 
     public void Copy(EvaluteWork other) => recordList = [.. other.recordList];
     public void Destroy() => recordList.Clear();
