@@ -77,6 +77,11 @@ public sealed class ArenaManager : Component
     {
         yield return null;
         while (!ScenesReady) yield return null;
+        // The builds' young generation on a frame of its own, the frame after they ended: the tips' collection then
+        // takes only what the set-up makes.
+        yield return null;
+        BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
+        yield return null;
         C2dLoad();
         while (IsLoaderBusy) yield return null;
         ShowBackground(ArenaBgId);

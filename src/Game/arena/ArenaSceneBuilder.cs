@@ -60,7 +60,8 @@ public static class ArenaSceneBuilder
         BuildTopButtons(top);
         yield return null;
         BuildTopRanking(top);
-        yield return null;
+        // What the top left alive goes in a young collection of its own, not with the windows'.
+        yield return SceneSystem.YoungCollectionNext;
         view.uiGo2 = BuildGo2(t);
         yield return null;
         view.pointCheckWindow = BuildPointCheck(t);

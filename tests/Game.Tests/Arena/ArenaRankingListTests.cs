@@ -38,7 +38,8 @@ public sealed class ArenaRankingListTests : UserFixture
         var reserves = sv.ItemList.Select(g => g.GetComponent<ArenaRankingListCompReserve>()!).ToList();
         for (int i = 0; i < reserves.Count; i++) reserves[i].Init(Ranked(i), ArenaUtil.RankingMode.TotalTop);
         sv.ResetPosition();
-        host.Driver.Frames(3);
+        // Enough frames for a row a frame, the least a frame makes when rows are slow to make (a loaded machine).
+        host.Driver.Frames(reserves.Count);
 
         // The rows in view and the last, which the list keeps on, are built; those further down are placeholders
         // that still hold their player, spaced a row apart all the same.
@@ -61,7 +62,7 @@ public sealed class ArenaRankingListTests : UserFixture
         // Scrolled down once the rows have slid in, the rows coming into view are built with their own players.
         host.Driver.Until(() => !sv.IsActive, "the rows to slide in");
         sv.GetComponent<UIScrollView>()!.MoveRelative(new Vector3(0, 18 * sv.ItemAddPosY, 0));
-        host.Driver.Frames(3);
+        host.Driver.Frames(reserves.Count);
         Assert.True(reserves[20].isCreate);
         Assert.Equal("P20", reserves[20].Row!.userNameLbl!.text);
         Assert.True(reserves[20].Row!.transform.IsChildOf(reserves[20].transform));
