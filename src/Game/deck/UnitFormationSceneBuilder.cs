@@ -10,9 +10,12 @@ public static class UnitFormationSceneBuilder
 {
     public const int PanelDepth = 55;
 
+    const int TablesWaitFrames = 30;
+
     /// <summary>The info window, then the grid, the battle's tables, its system and the battle's map, a part a frame.</summary>
     public static IEnumerable<object?> Build()
     {
+        var tables = Game.Battle.Rules.BtlTables.Prepare();
         var root = UiBuild.Panel(null, "UnitFormationPanel", PanelDepth);
         var t = root.transform;
         var m = root.gameObject.AddComponent<UnitFormationManager>();
@@ -70,7 +73,8 @@ public static class UnitFormationSceneBuilder
         m.grid = grid;
         yield return null;
         // The battle's tables the map's buffs are checked with, made once for the stored tables and shared after:
-        // the first time, on a part of their own.
+        // the first time on a worker from the first part, waited for here a few frames at most.
+        for (int i = 0; i < TablesWaitFrames && !tables.IsCompleted; i++) yield return null;
         _ = Game.Battle.Rules.BtlTables.FromStore();
         yield return null;
         // The battle's map draws the grid's tiles and units; the grid stays over it for the touches. Its battle

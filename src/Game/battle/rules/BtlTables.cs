@@ -95,6 +95,23 @@ public sealed class BtlTables
         return tables;
     }
 
+    /// <summary>
+    /// Makes the shared tables on a worker, so that the first <see cref="FromStore"/> on the frame thread finds them.
+    /// The worker reads the store while the frame thread may change it: tables it makes from a read that saw a list
+    /// being replaced do not match the lists the frame thread then reads, which makes its own.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        try
+        {
+            _ = FromStore();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            global::Engine.Core.Log.Warning($"battle tables not prepared: {e.Message}");
+        }
+    });
+
     static readonly Lock sharedLock = new();
     static (StoreKey Key, BtlTables Tables)? shared;
 
