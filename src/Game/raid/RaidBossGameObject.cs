@@ -163,7 +163,8 @@ public sealed class RaidBossGameObject : Component
             case DepthMode.Top:
                 RaidUi.Text(titleLbl, RaidBossUtil.mRaid?.NameText ?? "");
                 RaidBossUtil.ResetSelectStep();
-                uiTop?.Open();
+                if (uiTop != null)
+                    foreach (var part in uiTop.Opening()) yield return part;
                 SetInterval();
                 break;
         }

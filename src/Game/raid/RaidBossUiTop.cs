@@ -60,21 +60,35 @@ public sealed class RaidBossUiTop : Component
 
     public void Open()
     {
+        foreach (var _ in Opening()) { }
+    }
+
+    /// <summary>The same over two frames: the panel and the host list, then the boss's info and picture.</summary>
+    public IEnumerable<object?> Opening()
+    {
         raidBossInfoComp?.SetHelpActive();
         TrfDispOn();
-        DispUpdate();
+        DispHosts();
+        yield return null;
+        raidBossInfoComp?.DispUpdate();
+        DispBoss();
     }
 
     public void Close() => TrfDispOff();
 
     public void DispUpdate()
     {
+        DispHosts();
+        raidBossInfoComp?.DispUpdate();
+        DispBoss();
+    }
+
+    void DispHosts()
+    {
         bool open = RaidBossUtil.IsMyHostOpen;
         RaidUi.Show(hostNowObj, open);
         RaidUi.Show(hostNowDisableObj, !open);
         hostList?.CreateList();
-        raidBossInfoComp?.DispUpdate();
-        DispBoss();
     }
 
     void DispBoss()

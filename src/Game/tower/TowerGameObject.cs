@@ -78,6 +78,7 @@ public sealed partial class TowerGameObject : Component
         uiTop?.Init();
         yield return null;
         uiGo2?.Init(GoToBattleStart, StageRetire);
+        yield return null;
         uiBG?.Init(ToStageSelectCheck, ToStageSecretEnemyOpen);
         yield return null;
         difficultComp?.Init(DifficultChange);
