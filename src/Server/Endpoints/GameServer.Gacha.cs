@@ -29,12 +29,9 @@ public sealed partial class GameServer
         return new GachaRules.Step(ServerMaster.Int(row, "gachaId"), ServerMaster.Int(row, "stepNo"), buttons, ServerMaster.Bool(row, "retryable"), ServerMaster.Int(row, "retryLimit"));
     }
 
-    static GachaRules.Calendar GameCalendar()
-    {
-        var r = ServerMaster.Rows("m_GameRegulation").FirstOrDefault();
-        if (r == null) return new GachaRules.Calendar(0, 0);
-        return new GachaRules.Calendar(ServerMaster.Int(r, "dayChangeHms"), ServerMaster.Int(r, "monthChangeHms") + ServerMaster.Int(r, "monthChangeDay") * 86400 - 86400);
-    }
+    // From the typed row the stand-in's master reader holds (every request asks it); none: both change at midnight.
+    static GachaRules.Calendar GameCalendar() =>
+        MasterData.Samples.Table<m_GameRegulation>().FirstOrDefault() is { } r ? new(r.DayChangeUt, r.MonthChangeUt) : new(0, 0);
 
     static GachaRules.Presses PressesOf(JsonObject? uGacha, int no) =>
         uGacha == null ? new(0, 0) : new(ServerMaster.Int(uGacha, $"resource{no}Num"), ServerMaster.Int(uGacha, $"resource{no}LastTime"));
