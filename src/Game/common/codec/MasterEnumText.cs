@@ -52,8 +52,10 @@ public sealed class MasterEnumNames
     readonly Type enumType;
     readonly FrozenDictionary<string, int> indexByName;
     readonly int[] values;
-    // Each named value boxed as the enumeration once: a field set through reflection takes it without a conversion.
-    readonly FrozenDictionary<int, object> boxed;
+    // Each named value boxed as the enumeration once, beside its value: a field set through reflection takes it
+    // without a conversion. Found by its place where the values run on from the first one by one (most enumerations).
+    readonly object[] boxed;
+    readonly bool dense;
 
     // Built at the first write: reading, which is all a client does, needs only the names.
     FrozenDictionary<long, JsonEncodedText>? nameOf;
@@ -67,15 +69,24 @@ public sealed class MasterEnumNames
         var all = Enum.GetValuesAsUnderlyingType(enumType);
         values = new int[all.Length];
         for (int i = 0; i < values.Length; i++) values[i] = Convert.ToInt32(all.GetValue(i), CultureInfo.InvariantCulture);
-        var byValue = new Dictionary<int, object>();
-        foreach (object value in Enum.GetValues(enumType)) byValue.TryAdd(Convert.ToInt32(value, CultureInfo.InvariantCulture), value);
-        boxed = byValue.ToFrozenDictionary();
+        var named = Enum.GetValues(enumType);
+        boxed = new object[named.Length];
+        dense = values.Length > 0;
+        for (int i = 0; i < boxed.Length; i++)
+        {
+            boxed[i] = named.GetValue(i)!;
+            dense &= values[i] == values[0] + i;
+        }
     }
 
     public static MasterEnumNames Of(Type enumType) => byType.GetOrAdd(enumType, static t => new MasterEnumNames(t));
 
     /// <summary>The value boxed as the enumeration.</summary>
-    public object Box(int value) => boxed.TryGetValue(value, out var box) ? box : Enum.ToObject(enumType, value);
+    public object Box(int value)
+    {
+        int at = dense ? (uint)(value - values[0]) < (uint)values.Length ? value - values[0] : -1 : Array.IndexOf(values, value);
+        return at >= 0 ? boxed[at] : Enum.ToObject(enumType, value);
+    }
 
     public int Read(ref Utf8JsonReader reader)
     {

@@ -150,6 +150,31 @@ public class EnumMemberContractTests
         }
     }
 
+    public enum Dense { A = 3, B, C }
+
+    public enum Sparse { A = 1, B = 4, C = -2 }
+
+    public enum Unnamed { }
+
+    // A member is set with its value boxed as the enumeration: a named value's box is made once, any other at its ask.
+    [Theory]
+    [InlineData(typeof(Dense), 3)]
+    [InlineData(typeof(Dense), 5)]
+    [InlineData(typeof(Dense), 2)]
+    [InlineData(typeof(Dense), 6)]
+    [InlineData(typeof(Sparse), 4)]
+    [InlineData(typeof(Sparse), -2)]
+    [InlineData(typeof(Sparse), 2)]
+    [InlineData(typeof(Unnamed), 0)]
+    public void A_value_is_boxed_as_its_enumeration_named_or_not(Type type, int value)
+    {
+        var names = MasterEnumNames.Of(type);
+        var box = names.Box(value);
+        Assert.Equal(type, box.GetType());
+        Assert.Equal(Enum.ToObject(type, value), box);
+        if (Enum.IsDefined(type, value)) Assert.Same(box, names.Box(value));
+    }
+
     [Fact]
     public void The_stand_in_writes_a_member_as_its_number_and_reads_its_name()
     {
