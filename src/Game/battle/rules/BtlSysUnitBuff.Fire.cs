@@ -55,12 +55,14 @@ public sealed partial class BtlSysUnitBuff
 
     public void BuffActivateCheck(BtlSysUnit? actor)
     {
-        foreach (var list in All)
-            foreach (var b in Span(list)) b.ActivateCheckTurn(bSysUnit, actor);
+        // The resistances are summed as each buff is checked: a buff's activation reads no other buff's.
         resistGroupParam?.Clear();
-        SetResistParam(buffList);
-        if (EtcMayHold(Kind.No70_ResistCondition)) SetResistParam(etcBuffList);
-        SetResistParam(equipBuffList);
+        foreach (var list in All)
+            foreach (var b in Span(list))
+            {
+                b.ActivateCheckTurn(bSysUnit, actor);
+                if (b.mcKind == Kind.No70_ResistCondition) AddResist(b);
+            }
     }
 
     public void BuffActivateCheckBrave()

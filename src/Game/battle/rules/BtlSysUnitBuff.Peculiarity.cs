@@ -252,24 +252,21 @@ public sealed partial class BtlSysUnitBuff
             return;
         }
         KnowEtcKinds(list, landed);
-        if (buffList.Count == 0 && equipBuffList.Count == 0 && etcIconsValid)
+        if (!etcIconsValid)
         {
-            // The icons are the trait and field buffs' alone, as they were the last time these landed.
-            buffIconList.Clear();
-            buffIconList.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(etcIcons));
-            return;
+            // The entries' buffs are their landing's conditions, in its order.
+            etcIcons.Clear();
+            foreach (var b in entryBuffs.AsSpan(0, entryBuffCount)) AddIcon(etcIcons, b.mCondition);
+            if (fieldCondition != null) AddIcon(etcIcons, fieldCondition);
+            (etcIconsValid, etcIconsField) = (true, fieldCondition);
         }
         buffIconList.Clear();
         AddIcons(buffList);
-        // The entries' buffs are their landing's conditions, in its order.
-        foreach (var b in entryBuffs.AsSpan(0, entryBuffCount)) BuffIconListAdd(b.mCondition);
-        if (fieldCondition != null) BuffIconListAdd(fieldCondition);
-        if (buffList.Count == 0)
-        {
-            etcIcons.Clear();
-            etcIcons.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buffIconList));
-            (etcIconsValid, etcIconsField) = (true, fieldCondition);
-        }
+        // The trait and field buffs' icons as they were the last time these landed, after the ordinary ones: an icon
+        // already listed is not listed again.
+        if (buffIconList.Count == 0) buffIconList.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(etcIcons));
+        else
+            foreach (int icon in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(etcIcons)) AddIcon(buffIconList, icon);
         AddIcons(equipBuffList);
     }
 

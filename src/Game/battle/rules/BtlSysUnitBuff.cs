@@ -513,15 +513,13 @@ public sealed partial class BtlSysUnitBuff
         return (1000 - r) * v / 1000;
     }
 
-    public void SetResistParam(List<BtlSysBuff> list)
+    /// <summary>Adds an active resistance's amount to its group's.</summary>
+    void AddResist(BtlSysBuff b)
     {
-        foreach (var b in Span(list))
-        {
-            if (b.mcKind != Kind.No70_ResistCondition || !b.IsActivate) continue;
-            int no = b.mcResistNo;
-            resistGroupParam ??= [];
-            resistGroupParam[no] = resistGroupParam.GetValueOrDefault(no) + b.EffectPrm2Brave;
-        }
+        if (!b.IsActivate) return;
+        int no = b.mcResistNo;
+        resistGroupParam ??= [];
+        resistGroupParam[no] = resistGroupParam.GetValueOrDefault(no) + b.EffectPrm2Brave;
     }
 
     public static BtlSysBuff? GetFirstOrDefault(List<BtlSysBuff> list, Kind kind)
@@ -568,21 +566,24 @@ public sealed partial class BtlSysUnitBuff
         foreach (var list in All) AddIcons(list);
     }
 
-    public void BuffIconListAdd(m_Condition mc)
-    {
-        if (mc.cate != Cate.None) AddIcon(mc.iconId);
-    }
+    public void BuffIconListAdd(m_Condition mc) => AddIcon(buffIconList, mc);
 
     void AddIcons(List<BtlSysBuff> list)
     {
-        foreach (var b in list) BuffIconListAdd(b.mCondition);
+        foreach (var b in Span(list)) AddIcon(buffIconList, b.mCondition);
     }
 
-    void AddIcon(int icon)
+    /// <summary>The condition's icon, when it shows one and the list does not hold it yet.</summary>
+    static void AddIcon(List<int> icons, m_Condition mc)
+    {
+        if (mc.cate != Cate.None) AddIcon(icons, mc.iconId);
+    }
+
+    static void AddIcon(List<int> icons, int icon)
     {
         // A plain walk: the list holds a handful of icons, fewer than a vectorised search pays for.
-        foreach (int i in buffIconList)
+        foreach (int i in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(icons))
             if (i == icon) return;
-        buffIconList.Add(icon);
+        icons.Add(icon);
     }
 }
