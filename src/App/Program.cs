@@ -17,6 +17,7 @@ static class Program
         NativeHeap.LimitArenas(2);
         // Pictures, textures and the renderer's buffers of 128 KiB or more are mapped apart and unmapped when freed.
         NativeHeap.MapLargeBlocks(128 << 10, 1 << 20);
+        using var trims = NativeHeap.TrimEvery(TimeSpan.FromSeconds(2));
         AppOptions options;
         try
         {

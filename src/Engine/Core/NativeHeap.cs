@@ -37,6 +37,14 @@ public static class NativeHeap
     public static bool Trim() =>
         OnLinux(() => malloc_trim(0) == 1);
 
+    /// <summary>
+    /// <see cref="Trim"/> on a pool thread every <paramref name="period"/> until disposed: what a screen frees while it
+    /// plays (its texts' and effects' buffers, the renderer's) leaves free pages between the blocks in use that the
+    /// heap keeps until the next scene change, a few MiB over a battle. Each trim takes about a millisecond.
+    /// </summary>
+    public static IDisposable TrimEvery(TimeSpan period) =>
+        new Timer(static _ => Trim(), null, period, period);
+
     static bool OnLinux(Func<bool> call)
     {
         if (!OperatingSystem.IsLinux()) return false;
