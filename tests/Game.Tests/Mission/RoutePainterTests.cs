@@ -34,7 +34,7 @@ public sealed class RoutePainterTests
     [MemberData(nameof(Placements))]
     public void A_picture_lands_in_its_quarter_and_runs_on_into_the_next(int posX, int w, int k, int[] tail, int next, int[] head)
     {
-        var p = new RoutePainter();
+        using var p = new RoutePainter();
         var route = new m_Route { posX = posX, posY = 200 };
         p.TextureAdd(Picture(w, 4), route);
         int y = 970 - 200 / 2 - 4;
@@ -47,7 +47,7 @@ public sealed class RoutePainterTests
     [Fact]
     public void A_negative_x_moves_a_map_width_right_and_paints_the_last_quarter()
     {
-        var p = new RoutePainter();
+        using var p = new RoutePainter();
         var route = new m_Route { posX = -10, posY = 200 };
         p.TextureAdd(Picture(4, 2), route);
         Assert.Equal(3534, route.posX);
@@ -57,7 +57,7 @@ public sealed class RoutePainterTests
     [Fact]
     public void The_special_square_has_its_own_canvas_and_earlier_routes_stay_on_top()
     {
-        var p = new RoutePainter();
+        using var p = new RoutePainter();
         p.TextureAdd(Picture(3, 2), new m_Route { posX = 2201, posY = 901 });
         p.TextureAdd(Picture(3, 2, blue: 1), new m_Route { posX = 2205, posY = 901 });
         int x0 = (2201 - 2139) / 2 + 25, y0 = (901 - 885) / 2 + 25;
@@ -69,11 +69,11 @@ public sealed class RoutePainterTests
     [Fact]
     public void A_block_outside_the_canvas_is_refused_and_changes_nothing()
     {
-        var work = new RouteTextureWork(4, 4);
+        using var work = new RouteTextureWork(4, 4);
         Assert.False(work.SetPixels32(3, 0, 2, 1, [Color.white, Color.white]));
         Assert.False(work.SetPixels32(0, -1, 1, 1, [Color.white]));
         Assert.False(work.IsUpdate);
-        Assert.All(work.canvas, b => Assert.Equal(0, b));
+        Assert.All(work.canvas.ToArray(), b => Assert.Equal(0, b));
         Assert.True(work.SetPixels32(2, 3, 2, 1, [Color.white, Color.white]));
         Assert.Equal(Color.white, work.GetPixel32(3, 3));
         Assert.Equal(0f, work.GetPixel32(99, 99).a);
@@ -82,7 +82,7 @@ public sealed class RoutePainterTests
     [Fact]
     public void A_canvas_is_cut_to_its_painted_texels_with_a_clear_rim_and_uploads_in_either_row_order()
     {
-        var work = new RouteTextureWork(6, 4);
+        using var work = new RouteTextureWork(6, 4);
         Assert.Null(work.PaintedArea());
         var red = new Color(1, 0, 0, 1);
         var blue = new Color(0, 0, 1, 1);

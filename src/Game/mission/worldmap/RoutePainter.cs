@@ -6,8 +6,9 @@ namespace Game.Mission.Worldmap;
 /// <summary>
 /// Paints route pictures into five canvases at half the map's resolution: four quarters of 443 × 1076 texels,
 /// then the special square of 200 × 200. A route painted earlier stays above later ones where they overlap.
+/// Disposing it hands the canvases' pixels back.
 /// </summary>
-public sealed class RoutePainter
+public sealed class RoutePainter : IDisposable
 {
     public const int worldHeight = 2152;
     public const int MuIndex = 4;
@@ -20,6 +21,11 @@ public sealed class RoutePainter
     {
         for (int i = 0; i < 4; i++) textureWorkList.Add(new RouteTextureWork(CanvasW, worldHeight / 2));
         textureWorkList.Add(new RouteTextureWork(200, 200));
+    }
+
+    public void Dispose()
+    {
+        foreach (var work in textureWorkList) work.Dispose();
     }
 
     /// <summary>Which quarter a route's x falls in; a negative x is moved one map width right in the record itself.</summary>
@@ -73,7 +79,7 @@ public sealed class RoutePainter
     /// </summary>
     public static List<RouteCanvas> Canvases(IReadOnlyList<(m_Route Route, PixelImage Picture)> pictures)
     {
-        var painter = new RoutePainter();
+        using var painter = new RoutePainter();
         foreach (var (route, picture) in pictures) painter.TextureAdd(picture, route);
         var canvases = new List<RouteCanvas>();
         for (int k = 0; k < painter.textureWorkList.Count; k++)

@@ -3,20 +3,41 @@ using Game.Foundation;
 
 namespace Game.Mission.Worldmap;
 
-/// <summary>One route canvas: RGBA pixels edited in memory, row 0 at the bottom, uploaded when written.</summary>
-public sealed class RouteTextureWork
+/// <summary>
+/// One route canvas: RGBA pixels edited in memory, row 0 at the bottom, uploaded when written. The pixels are the C
+/// heap's and go back when disposed: a quarter is 1.9 MB (a large block the system maps zeroed, so only the pages the
+/// routes touch are used), and on the collected heap the canvases outlived the collections their painting spans and
+/// kept regions committed while the map showed.
+/// </summary>
+public sealed unsafe class RouteTextureWork : IDisposable
 {
+    byte* pixels;
+
     public RouteTextureWork(int texW, int texH)
     {
         this.texW = texW;
         this.texH = texH;
-        canvas = new byte[texW * texH * 4];
+        pixels = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(texW * texH * 4));
     }
+
+    ~RouteTextureWork() => Free();
 
     public int texW { get; }
     public int texH { get; }
     public int maxIndex => texW * texH;
-    public byte[] canvas { get; }
+    public Span<byte> canvas => pixels == null ? throw new ObjectDisposedException(nameof(RouteTextureWork)) : new(pixels, texW * texH * 4);
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    void Free()
+    {
+        System.Runtime.InteropServices.NativeMemory.Free(pixels);
+        pixels = null;
+    }
     public bool IsUpdate { get; private set; }
     // The box every write has reached (none yet: x1 below 0).
     int writtenX0 = int.MaxValue, writtenY0 = int.MaxValue, writtenX1 = -1, writtenY1 = -1;
@@ -30,14 +51,15 @@ public sealed class RouteTextureWork
             Debug.Log("Get:canvas領域エラー:x=" + x + "/y=" + y);
             return new Color(0, 0, 0, 0);
         }
-        int i = index * 4;
-        return Color.FromBytes(canvas[i], canvas[i + 1], canvas[i + 2], canvas[i + 3]);
+        var texel = canvas.Slice(index * 4, 4);
+        return Color.FromBytes(texel[0], texel[1], texel[2], texel[3]);
     }
 
     /// <summary>Writes a w × h block (row by row from the bottom); a block reaching outside the canvas is refused.</summary>
     public bool SetPixels32(int x, int y, int w, int h, Color[] pixels)
     {
         if (!Writes(x, y, w, h)) return false;
+        var canvas = this.canvas;
         for (int r = 0; r < h; r++)
             for (int c = 0; c < w; c++)
             {
@@ -60,7 +82,7 @@ public sealed class RouteTextureWork
     public bool MergeUnder(Engine.UI.PixelImage picture, int x, int y, int from, int n, int h)
     {
         if (!Writes(x, y, n, h)) return false;
-        var held = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(canvas.AsSpan());
+        var held = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(canvas);
         var from32 = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
         for (int r = 0; r < h; r++)
         {
@@ -94,7 +116,7 @@ public sealed class RouteTextureWork
 
     public void ClearTexture()
     {
-        Array.Clear(canvas);
+        canvas.Clear();
         IsUpdate = true;
     }
 
@@ -108,7 +130,7 @@ public sealed class RouteTextureWork
         if (writtenX1 < 0) return null;
         // A texel read as one (little-endian) word has its alpha in the top byte: a clear one is at most 0x00FFFFFF,
         // so each row's first and last painted texels are found by a vectorised search.
-        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(canvas.AsSpan());
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(canvas);
         // Only the box the writes reached can hold paint.
         for (int y = writtenY0; y <= writtenY1; y++)
         {
@@ -133,9 +155,10 @@ public sealed class RouteTextureWork
     public byte[] Rows((int X, int Y, int W, int H) box, bool flip)
     {
         var rows = new byte[box.W * box.H * 4];
+        var canvas = this.canvas;
         int stride = box.W * 4;
         for (int r = 0; r < box.H; r++)
-            Array.Copy(canvas, ((box.Y + r) * texW + box.X) * 4, rows, (flip ? box.H - 1 - r : r) * stride, stride);
+            canvas.Slice(((box.Y + r) * texW + box.X) * 4, stride).CopyTo(rows.AsSpan((flip ? box.H - 1 - r : r) * stride));
         return rows;
     }
 
