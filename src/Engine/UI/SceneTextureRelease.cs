@@ -21,6 +21,9 @@ public sealed class SceneTextureRelease
     readonly HashSet<ITexture> shownByKept = new(ReferenceEqualityComparer.Instance);
     // What a sweep found shown now, cleared for each.
     readonly HashSet<ITexture> live = new(ReferenceEqualityComparer.Instance);
+    // Pictures drawn for a scene (ForScene): one another picture replaced while the scene played (a placeholder
+    // until its asset arrived) is shown by nothing at the unloading, and leaves at the next sweep that finds it unshown.
+    readonly HashSet<ITexture> drawn = new(ReferenceEqualityComparer.Instance);
 
     SceneTextureRelease(SceneSystem scenes) => this.scenes = scenes;
 
@@ -45,7 +48,12 @@ public sealed class SceneTextureRelease
     /// <summary>A picture drawn for the current runtime's scene, tracked so that it leaves with the scene; returns it.</summary>
     public static ITexture? ForScene(ITexture? texture)
     {
-        if (texture != null && Runtime.HasCurrent) Of(Runtime.Current).Track(texture);
+        if (texture != null && Runtime.HasCurrent)
+        {
+            var release = Of(Runtime.Current);
+            release.Track(texture);
+            release.drawn.Add(texture);
+        }
         return texture;
     }
 
@@ -61,13 +69,15 @@ public sealed class SceneTextureRelease
 
     void Sweep()
     {
-        if (shownByDead.Count == 0 && shownByKept.Count == 0) return;
+        if (shownByDead.Count == 0 && shownByKept.Count == 0 && drawn.Count == 0) return;
         shownByDead.UnionWith(shownByKept);
+        shownByDead.UnionWith(drawn);
         var live = Live(shownByDead);
         foreach (var t in shownByDead)
         {
             if (live.Contains(t)) continue;
             shownByKept.Remove(t);
+            drawn.Remove(t);
             if (tracked.Remove(t)) t.Dispose();
         }
         shownByDead.Clear();
@@ -88,6 +98,7 @@ public sealed class SceneTextureRelease
             tracked.Remove(t);
             shownByKept.Remove(t);
             shownByDead.Remove(t);
+            drawn.Remove(t);
             t.Dispose();
             released.Add(t);
         }

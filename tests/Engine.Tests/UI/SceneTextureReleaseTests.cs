@@ -136,4 +136,30 @@ public sealed class SceneTextureReleaseTests : IDisposable
         f.Frame();
         Assert.Equal(["alone"], Released());   // "both" is still on the other scene's ground
     }
+
+    [Fact]
+    public void A_picture_drawn_for_a_scene_and_replaced_while_it_played_leaves_with_it_and_one_a_live_scene_shows_stays()
+    {
+        var placeholder = new HeadlessTexture("placeholder", 2, 2, null);
+        var shared = new HeadlessTexture("field", 2, 2, null);
+        SceneManager.Register("Map", s =>
+        {
+            // A tile's drawn placeholder, replaced once its asset arrives; the field's picture also lies under the other scene.
+            var tile = new GameObject("tile").AddComponent<Engine.Scene3D.GroundQuad>();
+            tile.texture = SceneTextureRelease.ForScene(placeholder);
+            tile.texture = tex["alone"];
+            new GameObject("field").AddComponent<UITexture>().mainTexture = SceneTextureRelease.ForScene(shared);
+        });
+        SceneManager.Register("Other", s => new GameObject("field").AddComponent<UITexture>().mainTexture = shared);
+        SceneManager.LoadScene("Map");
+        SceneManager.LoadScene("Other", LoadSceneMode.Additive);
+        f.Frame();
+        Assert.False(placeholder.IsDisposed);
+
+        SceneManager.UnloadSceneAsync("Map");
+        f.Frame();
+        Assert.True(placeholder.IsDisposed, "the replaced placeholder is still held");
+        Assert.False(shared.IsDisposed);
+        Assert.Equal(["alone"], Released());
+    }
 }
