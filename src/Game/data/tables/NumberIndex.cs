@@ -15,10 +15,11 @@ internal abstract class NumberIndex
     /// <summary>Rows up to which every array stays under the large-object threshold.</summary>
     public const int MaxRows = 10_000;
 
-    // The distinct keys, one a slot; rising where `chains` is null.
-    private protected int[] keys = [];
-    // Each bucket's first slot + 1 (0 is an empty bucket), then each slot's next slot in its bucket + 1.
-    int[]? chains;
+    // One array a table: the distinct keys, one a slot (rising where there are no chains); then what the rows of a
+    // kind need (a multi index's group starts); then the chains: each bucket's first slot + 1 (0 is an empty
+    // bucket) and each slot's next slot in its bucket + 1.
+    private protected int[] ints = [];
+    int chainsAt = -1;
     int hashBits;
     private protected int count;
 
@@ -39,14 +40,14 @@ internal abstract class NumberIndex
     /// <summary>Every key with its value in slot order, the order of a dictionary filled row by row.</summary>
     public IEnumerable<KeyValuePair<int, object>> Entries()
     {
-        for (int i = 0; i < count; i++) yield return new(keys[i], ValueAt(i));
+        for (int i = 0; i < count; i++) yield return new(ints[i], ValueAt(i));
     }
 
     /// <summary>The same entries in a map that can change.</summary>
     public NumberMap ToMap()
     {
         var map = new NumberMap(count);
-        for (int i = 0; i < count; i++) map.Set(keys[i], ValueAt(i));
+        for (int i = 0; i < count; i++) map.Set(ints[i], ValueAt(i));
         return map;
     }
 
@@ -54,45 +55,50 @@ internal abstract class NumberIndex
 
     int Find(int key)
     {
-        if (chains == null)
+        var ints = this.ints;
+        if (chainsAt < 0)
         {
             int low = 0, high = count - 1;
             while (low <= high)
             {
                 int middle = (low + high) >>> 1;
-                int k = keys[middle];
+                int k = ints[middle];
                 if (k == key) return middle;
                 if (k < key) low = middle + 1;
                 else high = middle - 1;
             }
             return -1;
         }
-        int slot = chains[Bucket(key)] - 1;
-        while (slot >= 0 && keys[slot] != key) slot = chains[(1 << hashBits) + slot] - 1;
+        int slot = ints[chainsAt + Bucket(key)] - 1;
+        int nextAt = chainsAt + (1 << hashBits);
+        while (slot >= 0 && ints[slot] != key) slot = ints[nextAt + slot] - 1;
         return slot;
     }
 
-    /// <summary>Chains for up to <paramref name="slots"/> keys, added from the first slot by <see cref="FindOrAdd"/>.</summary>
-    private protected void Chain(int slots)
+    /// <summary>
+    /// The array for up to <paramref name="slots"/> keys and <paramref name="extra"/> numbers after them, with chains
+    /// for the keys when they do not rise; the chained keys are added from the first slot by <see cref="FindOrAdd"/>.
+    /// </summary>
+    private protected void Lay(int slots, int extra, bool chained)
     {
         hashBits = 2;
         while ((1 << hashBits) < slots) hashBits++;
-        chains = new int[(1 << hashBits) + slots];
-        count = 0;
+        ints = new int[slots + extra + (chained ? (1 << hashBits) + slots : 0)];
+        chainsAt = chained ? slots + extra : -1;
     }
 
-    // The key's slot, added after the last one when the key is new. The key is read before the slot is written, so
-    // `keys` may hold the rows' keys from the new slot on.
+    // The key's slot, added after the last one when the key is new.
     private protected int FindOrAdd(int key)
     {
-        var chains = this.chains!;
-        ref int bucket = ref chains[Bucket(key)];
+        var ints = this.ints;
+        ref int bucket = ref ints[chainsAt + Bucket(key)];
+        int nextAt = chainsAt + (1 << hashBits);
         int slot = bucket - 1;
-        while (slot >= 0 && keys[slot] != key) slot = chains[(1 << hashBits) + slot] - 1;
+        while (slot >= 0 && ints[slot] != key) slot = ints[nextAt + slot] - 1;
         if (slot >= 0) return slot;
         slot = count++;
-        keys[slot] = key;
-        chains[(1 << hashBits) + slot] = bucket;
+        ints[slot] = key;
+        ints[nextAt + slot] = bucket;
         bucket = slot + 1;
         return slot;
     }
@@ -104,10 +110,10 @@ internal abstract class NumberIndex
 /// <summary>A <see cref="NumberIndex"/> over rows of type <typeparamref name="T"/>.</summary>
 internal sealed class NumberIndex<T> : NumberIndex where T : class
 {
-    // Unique: each slot's row. Multi: the rows grouped by key, slot s's at starts[s] .. starts[s + 1], and each
-    // slot's list once made.
+    // Unique: each slot's row. Multi: the rows grouped by key, slot s's from the start at startsAt + s to the next
+    // slot's, and each slot's list once made.
     T[] rows = [];
-    int[]? starts;
+    int startsAt = -1;
     List<T>?[]? lists;
 
     NumberIndex() { }
@@ -115,22 +121,27 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
     public static NumberIndex<T> Unique(ReadOnlySpan<T> rows, Func<T, int> key)
     {
         var index = new NumberIndex<T>();
-        var keys = index.keys = new int[rows.Length];
+        int[]? rented = rows.Length <= 256 ? null : ArrayPool<int>.Shared.Rent(rows.Length);
+        Span<int> rowKeys = rented ?? stackalloc int[256];
         bool rising = true;
         for (int i = 0; i < rows.Length; i++)
         {
-            int k = keys[i] = key(rows[i]);
-            if (i > 0 && k <= keys[i - 1]) rising = false;
+            int k = rowKeys[i] = key(rows[i]);
+            if (i > 0 && k <= rowKeys[i - 1]) rising = false;
         }
+        index.Lay(rows.Length, 0, chained: !rising);
         if (rising)
         {
+            rowKeys[..rows.Length].CopyTo(index.ints);
             index.count = rows.Length;
             index.rows = rows.ToArray();
-            return index;
         }
-        var byKey = index.rows = new T[rows.Length];
-        index.Chain(rows.Length);
-        for (int i = 0; i < rows.Length; i++) byKey[index.FindOrAdd(keys[i])] = rows[i];
+        else
+        {
+            var byKey = index.rows = new T[rows.Length];
+            for (int i = 0; i < rows.Length; i++) byKey[index.FindOrAdd(rowKeys[i])] = rows[i];
+        }
+        if (rented != null) ArrayPool<int>.Shared.Return(rented);
         return index;
     }
 
@@ -150,15 +161,17 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
             runs++;
             if (i > 0 && k < rowKeys[i - 1]) rising = false;
         }
-        var keys = index.keys = new int[runs];
-        var starts = index.starts = new int[runs + 1];
+        index.Lay(runs, runs + 1, chained: !rising);
+        var ints = index.ints;
+        var starts = ints.AsSpan(runs, runs + 1);
+        index.startsAt = runs;
         if (rising)
         {
             // Each key is one run, in rising order: the groups are the rows as they stand.
             for (int i = 0, s = 0; i < rows.Length; i++)
             {
                 if (i > 0 && rowKeys[i] == rowKeys[i - 1]) continue;
-                keys[s] = rowKeys[i];
+                ints[s] = rowKeys[i];
                 starts[s++] = i;
             }
             starts[runs] = rows.Length;
@@ -167,7 +180,6 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
         }
         else
         {
-            index.Chain(runs);
             int lastKey = 0, lastSlot = -1;
             for (int i = 0; i < rows.Length; i++)
             {
@@ -193,12 +205,13 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
 
     private protected override object ValueAt(int slot)
     {
-        if (starts == null) return rows[slot];
+        if (startsAt < 0) return rows[slot];
         // Made at the key's first lookup; a lookup on another thread at the same time gets the same list.
         var made = lists ?? Interlocked.CompareExchange(ref lists, new List<T>?[count], null) ?? lists!;
         if (made[slot] is { } list) return list;
-        list = new List<T>(starts[slot + 1] - starts[slot]);
-        list.AddRange(rows.AsSpan(starts[slot], starts[slot + 1] - starts[slot]));
+        int start = ints[startsAt + slot], length = ints[startsAt + slot + 1] - start;
+        list = new List<T>(length);
+        list.AddRange(rows.AsSpan(start, length));
         return Interlocked.CompareExchange(ref made[slot], list, null) ?? list;
     }
 }
