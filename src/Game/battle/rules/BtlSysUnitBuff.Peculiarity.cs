@@ -78,15 +78,15 @@ public sealed partial class BtlSysUnitBuff
         foreach (var owner in ctx.Field.UnitSpan)
         {
             if (owner.unitBuff == null || !owner.IsAlive || owner.IsMisokkasu) continue;
-            var traits = owner.unitBuff.activePecularityList;
-            for (int t = 0; t < traits.Count; t++)
+            var ob = owner.unitBuff;
+            foreach (var trait in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ob.activePecularityList))
             {
-                var mpec = traits[t].mpec!;
-                if (!owner.unitBuff.Reaches(mpec, x, y) || !bSysUnit.CheckTgtKindMpec(owner, mpec)) continue;
+                var mpec = trait.mpec!;
+                if (!ob.Reaches(mpec, x, y) || !bSysUnit.CheckTgtKindMpec(owner, mpec)) continue;
                 // The last turn's entry of this owner and trait, wherever it stood among those not yet taken; a new
                 // one goes in before the rest, which later traits may still take.
                 int j = n;
-                while (j < list.Count && !(ReferenceEquals(list[j].bSysUnit, owner) && list[j].uPeculiarity.mpec?.id == mpec.id)) j++;
+                while (j < list.Count && !(ReferenceEquals(list[j].bSysUnit, owner) && list[j].TraitId == mpec.id)) j++;
                 if (j < list.Count)
                 {
                     (list[n], list[j]) = (list[j], list[n]);

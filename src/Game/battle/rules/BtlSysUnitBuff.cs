@@ -47,6 +47,9 @@ public sealed partial class BtlSysUnitBuff
     {
         public BtlSysUnit bSysUnit { get; private set; } = source;
         public u_Peculiarity uPeculiarity { get; private set; } = peculiarity;
+
+        /// <summary>The id of the trait's row when it was given (none without a row): what a fill matches entries by.</summary>
+        internal int? TraitId { get; private set; } = peculiarity.mpec?.id;
         public List<BtlSysBuff>? createBuffs { get; private set; }
         public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= new(landing?.Count ?? 0)).Add(b);
 
@@ -58,6 +61,7 @@ public sealed partial class BtlSysUnitBuff
         {
             bSysUnit = source;
             uPeculiarity = peculiarity;
+            TraitId = peculiarity.mpec?.id;
             ClearCreateBuffs();
             landing?.Clear();
             landingKinds = default;
