@@ -162,7 +162,9 @@ public sealed partial class WorldMapManager
         if (canvases == null) Debug.LogError("World map: the routes could not be painted: " + painting.Exception?.GetBaseException());
         var cities = m_City.GetWorld();
         PaintLand(cities, canvases ?? []);
-        // The markers a few a frame: the map has loaded once they are all on it.
+        // The markers a few a frame from the next, not on the frame that lays the roads: the map has loaded once
+        // they are all on it.
+        yield return null;
         foreach (var part in PaintCitiesInParts(cities, CityBudget)) yield return part;
         muCtrl?.OpenMuu();
         isLoading = false;
