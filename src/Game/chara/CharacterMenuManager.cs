@@ -297,13 +297,13 @@ public sealed partial class CharacterMenuManager : Component
         yield return new WaitForSeconds(ChildOpenFrame);
         ApplyStep(next, statusLater: true);
         yield return null;
-        // The status popup comes in on the character a frame after the step, its lists on the next and the greeting
-        // (its voice loaded) on the one after: each is a large part of a frame.
-        var lists = next == Step.Status && u_Chara.menuCurrent is { } uc ? Info?.SetCharaInTwo(uc, false) : null;
+        // The status popup comes in on the character a frame after the step, its lists a part a frame on the next and
+        // the greeting (its voice loaded) on the one after: each is a large part of a frame.
+        var lists = next == Step.Status && u_Chara.menuCurrent is { } uc ? Info?.SetCharaInParts(uc, false) : null;
         if (lists != null)
         {
             yield return null;
-            lists();
+            yield return lists;
             yield return null;
         }
         Greet();

@@ -185,20 +185,20 @@ public sealed partial class PopupCharaInfo : Component
     }
 
     /// <summary>
-    /// <see cref="SetChara(u_Chara, bool)"/> with the status's lists left to the answer, run on a later frame: for a
-    /// status that comes in under a cover, where the whole fill would be one frame's largest part.
+    /// <see cref="SetChara(u_Chara, bool)"/> with the status's lists left to the answer's steps, run on later frames (a
+    /// coroutine's): for a status that comes in under a cover, where the whole fill would be one frame's largest part.
     /// </summary>
-    public Action? SetCharaInTwo(u_Chara uc, bool isLeft)
+    public System.Collections.IEnumerator? SetCharaInParts(u_Chara uc, bool isLeft)
     {
-        inTwo = true;
+        inParts = true;
         listsLeft = null;
         try { SetChara(uc, isLeft); }
-        finally { inTwo = false; }
+        finally { inParts = false; }
         return listsLeft;
     }
 
-    bool inTwo;
-    Action? listsLeft;
+    bool inParts;
+    System.Collections.IEnumerator? listsLeft;
 
     /// <summary>The status column stands at a place of its own, not at a side (<see cref="SetChara(u_Chara, float, float)"/>).</summary>
     public bool positionSetMode { get; private set; }
@@ -337,7 +337,7 @@ public sealed partial class PopupCharaInfo : Component
         if (transformLbl != null) transformLbl.text = isTransform ? CharaForms.Label(transformUcharaList, transIndex) : "";
         if (uChara is not { } uc) return;
         if (currentBsu != null) cInfoComp?.SetCharactorInfo(currentBsu, false);
-        else if (inTwo) listsLeft = cInfoComp?.SetCharactorInfoInTwo(isTransform ? transformUcharaList[transIndex] : uc);
+        else if (inParts) listsLeft = cInfoComp?.SetCharactorInfoInParts(isTransform ? transformUcharaList[transIndex] : uc);
         else cInfoComp?.SetCharactorInfo(isTransform ? transformUcharaList[transIndex] : uc);
         if (lockLbl != null) lockLbl.text = uc.lockFlag ? "ロック中" : "ロック";
         bool support = u_User.self?.favoUCharaId == uc.id;

@@ -158,20 +158,32 @@ public sealed partial class CharacterInfoComp : Component
     }
 
     /// <summary>
-    /// A held character in two steps, for a status filled under a cover: the head (names, pictures, parameters) now;
-    /// the lists (skills, traits, effects, equipment, limit break) when the caller runs the answer, on a later frame
-    /// (nothing then if another fill came first).
+    /// A held character in parts, for a status filled under a cover: the head (names, pictures, parameters) now; the
+    /// lists (skills, traits, effects, equipment, limit break) as the caller runs the answer's steps, on later frames
+    /// (nothing more once another fill came first).
     /// </summary>
-    public Action SetCharactorInfoInTwo(u_Chara uc)
+    public System.Collections.IEnumerator SetCharactorInfoInParts(u_Chara uc)
     {
         bSysUnit = null;
         unitBuff = null;
         SetHead(uc, false);
-        int mine = fills;
-        return () =>
-        {
-            if (fills == mine && this) SetLists(uc);
-        };
+        return ListsInParts(uc, fills);
+    }
+
+    // The lists a part a step: the skills, the traits and effects, the equipment; none once another fill came first.
+    System.Collections.IEnumerator ListsInParts(u_Chara uc, int mine)
+    {
+        if (fills != mine || !this) yield break;
+        resetPosList.Clear();
+        CreateSkillScrollView();
+        yield return null;
+        if (fills != mine || !this) yield break;
+        CreatePecuScrollView();
+        CreateBuffScrollView();
+        CreateExtraScrollView();
+        yield return null;
+        if (fills != mine || !this) yield break;
+        SetEquipment(uc);
     }
 
     // Each fill's number: a fill's lists left to the next frame are dropped when another fill came first.
@@ -219,6 +231,11 @@ public sealed partial class CharacterInfoComp : Component
         CreatePecuScrollView();
         CreateBuffScrollView();
         CreateExtraScrollView();
+        SetEquipment(uc);
+    }
+
+    void SetEquipment(u_Chara uc)
+    {
         foreach (var slot in equipSlotCompList) slot.SetCharactorInfo(uc);
         CreateEquipView();
         if (bSysUnit == null) lvBreakInfo?.SetCharactorInfo(uc);
