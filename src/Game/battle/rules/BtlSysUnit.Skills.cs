@@ -171,6 +171,13 @@ public sealed partial class BtlSysUnit
                 if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
             }
         }
+        // Nothing to order: none, or the user alone when the skill takes it along; a command's one target.
+        if (result.Count == 0)
+        {
+            if (!isCommandTarget && skill.IsSelf) result.Add(this);
+            return;
+        }
+        if (result.Count == 1 && isCommandTarget) return;
         // The hit order: cell order, then stably the unit on the aimed tile, distance from the user and row; then
         // stably the other team, the user's team, and the user last.
         Span<int> keys = stackalloc int[result.Count + 1];
