@@ -11,13 +11,14 @@ public sealed class AppStartCollectionsTests : IDisposable
     [Fact]
     public void A_returning_start_makes_no_collection_while_its_logos_show_and_collects_once_they_have_gone()
     {
-        string[] args = ["--headless", "--frames", "800", "--data-dir", dir];
         var log = Path.Combine(dir, "client.log");
         // The first start packs the stand-in's content while the logos show, far beyond what the hold lets through.
-        Assert.Equal(0, AppProcess.Run(args, needsDisplay: false, Timeout).ExitCode);
+        Assert.Equal(0, AppProcess.Run(["--headless", "--frames", "800", "--data-dir", dir], needsDisplay: false, Timeout).ExitCode);
         File.Delete(log);
 
-        var r = AppProcess.Run(args, needsDisplay: false, Timeout);
+        // The title comes near frame 720 on a quiet machine; a loaded one runs more frames while the loading screen
+        // waits on its workers, so the returning start is given room beyond it.
+        var r = AppProcess.Run(["--headless", "--frames", "1500", "--data-dir", dir], needsDisplay: false, Timeout);
 
         Assert.Equal(0, r.ExitCode);
         var text = File.ReadAllText(log);
