@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 using Game.Data.Master;
 
@@ -87,11 +88,25 @@ public sealed class RoutePainter : IDisposable
             var work = painter.textureWorkList[k];
             if (work.PaintedArea() is not { } box) continue;
             // Quarters keep row 0 at the bottom and upload top first; the special square counts its rows from the top.
-            canvases.Add(new RouteCanvas(k, box, work.Rows(box, flip: k != MuIndex)));
+            var canvas = new RouteCanvas(k, box);
+            work.CopyRows(box, flip: k != MuIndex, canvas.Rows);
+            canvases.Add(canvas);
         }
         return canvases;
     }
 }
 
-/// <summary>One painted route canvas: its index (<see cref="RoutePainter.MuIndex"/> for the special square), its painted box and that box's upload rows.</summary>
-public sealed record RouteCanvas(int Index, (int X, int Y, int W, int H) Box, byte[] Rows);
+/// <summary>
+/// One painted route canvas: its index (<see cref="RoutePainter.MuIndex"/> for the special square), its painted box
+/// and that box's upload rows, held in the C heap as the canvases are until disposed once uploaded.
+/// </summary>
+public sealed class RouteCanvas(int index, (int X, int Y, int W, int H) box) : IDisposable
+{
+    readonly NativeBytes rows = new(box.W * box.H * 4, zeroed: false);
+
+    public int Index => index;
+    public (int X, int Y, int W, int H) Box => box;
+    public Span<byte> Rows => rows.Span;
+
+    public void Dispose() => rows.Dispose();
+}

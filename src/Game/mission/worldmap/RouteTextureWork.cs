@@ -5,42 +5,30 @@ namespace Game.Mission.Worldmap;
 
 /// <summary>
 /// One route canvas: RGBA pixels edited in memory, row 0 at the bottom, uploaded when written. The pixels are the C
-/// heap's and go back when disposed: a quarter is 1.9 MB (a large block the system maps zeroed, so only the pages the
-/// routes touch are used), and on the collected heap the canvases outlived the collections their painting spans and
-/// kept regions committed while the map showed.
+/// heap's and go back when disposed: a quarter is 1.9 MB of which the routes touch a part, and on the collected heap
+/// the canvases outlived the collections their painting spans and kept regions committed while the map showed.
 /// </summary>
-public sealed unsafe class RouteTextureWork : IDisposable
+public sealed class RouteTextureWork : IDisposable
 {
-    byte* pixels;
+    readonly NativeBytes pixels;
 
     public RouteTextureWork(int texW, int texH)
     {
         this.texW = texW;
         this.texH = texH;
-        pixels = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(texW * texH * 4));
+        pixels = new NativeBytes(texW * texH * 4, zeroed: true);
     }
-
-    ~RouteTextureWork() => Free();
 
     public int texW { get; }
     public int texH { get; }
     public int maxIndex => texW * texH;
-    public Span<byte> canvas => pixels == null ? throw new ObjectDisposedException(nameof(RouteTextureWork)) : new(pixels, texW * texH * 4);
+    public Span<byte> canvas => pixels.Span;
 
-    public void Dispose()
-    {
-        Free();
-        GC.SuppressFinalize(this);
-    }
-
-    void Free()
-    {
-        System.Runtime.InteropServices.NativeMemory.Free(pixels);
-        pixels = null;
-    }
     public bool IsUpdate { get; private set; }
     // The box every write has reached (none yet: x1 below 0).
     int writtenX0 = int.MaxValue, writtenY0 = int.MaxValue, writtenX1 = -1, writtenY1 = -1;
+
+    public void Dispose() => pixels.Dispose();
 
     /// <summary>The pixel at x + y × texW (an x beyond the row reads into the next); outside the canvas, clear.</summary>
     public Color GetPixel32(int x, int y)
@@ -155,11 +143,17 @@ public sealed unsafe class RouteTextureWork : IDisposable
     public byte[] Rows((int X, int Y, int W, int H) box, bool flip)
     {
         var rows = new byte[box.W * box.H * 4];
+        CopyRows(box, flip, rows);
+        return rows;
+    }
+
+    /// <summary>The same rows into <paramref name="rows"/> (box.W × box.H × 4 bytes).</summary>
+    public void CopyRows((int X, int Y, int W, int H) box, bool flip, Span<byte> rows)
+    {
         var canvas = this.canvas;
         int stride = box.W * 4;
         for (int r = 0; r < box.H; r++)
-            canvas.Slice(((box.Y + r) * texW + box.X) * 4, stride).CopyTo(rows.AsSpan((flip ? box.H - 1 - r : r) * stride));
-        return rows;
+            canvas.Slice(((box.Y + r) * texW + box.X) * 4, stride).CopyTo(rows.Slice((flip ? box.H - 1 - r : r) * stride, stride));
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

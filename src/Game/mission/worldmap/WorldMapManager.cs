@@ -139,8 +139,20 @@ public sealed partial class WorldMapManager : Component
     /// <summary>Roads lie on the world picture, under the city markers.</summary>
     const int RouteDepth = 1;
 
-    // Lays the painted canvases over the map in place of the last painting's.
+    // Lays the painted canvases over the map in place of the last painting's; their rows go once uploaded.
     void PaintRoutes(List<RouteCanvas> canvases)
+    {
+        try
+        {
+            LayRoutes(canvases);
+        }
+        finally
+        {
+            foreach (var canvas in canvases) canvas.Dispose();
+        }
+    }
+
+    void LayRoutes(List<RouteCanvas> canvases)
     {
         foreach (var t in routeTexList)
         {
@@ -150,14 +162,16 @@ public sealed partial class WorldMapManager : Component
         }
         routeTexList.Clear();
         if (mapRoot == null) return;
-        foreach (var (k, box, rows) in canvases)
+        foreach (var canvas in canvases)
         {
+            int k = canvas.Index;
+            var box = canvas.Box;
             bool muu = k == RoutePainter.MuIndex;
             // A texel is 2 × 2 map units. Quarters keep row 0 at the bottom; the special square counts its rows from the top.
             float x = (muu ? 2289 - 200 : RoutePainter.QuarterW * k) + 2 * box.X + box.W;
             float y = muu ? m_World.MapHeight / 2 - 1035 + 200 - 2 * box.Y - box.H : -RoutePainter.worldHeight / 2 + 2 * box.Y + box.H;
             var tex = MissionUi.Rect(mapRoot, "RouteTex" + k, 2 * box.W, 2 * box.H, Color.white, RouteDepth, x, y);
-            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", box.W, box.H, rows);
+            tex.mainTexture = UISystem.Current?.renderer?.CreateTexture("WorldRouteManager2_TexWork", box.W, box.H, canvas.Rows);
             if (tex.mainTexture == null) tex.color = new Color(0, 0, 0, 0);
             routeTexList.Add(tex);
             WrapNearView(tex.transform, tex.transform.localPosition.X);
