@@ -60,6 +60,7 @@ public static class RaidSceneBuilder
         view.titleLbl = UiBuild.Label(t, "Title", "", 28, UiPalette.Gold, 4, -160, 242, 360, 44);
         var stamina = Stamina(t);
         view.uiTop = Top(t, stamina);
+        yield return null;
         view.uiGo2 = Go(t);
         view.uiGo2.staminaComp = stamina;
         yield return null;
