@@ -169,11 +169,13 @@ public sealed class BtlSysBuff
         }
     }
 
-    public bool IsBuffEnd
+    public bool IsBuffEnd => (OnceOnly && PlayNum > 0) || EndsByUseGrantOrTurns;
+
+    // The end's tests after the once-only one.
+    bool EndsByUseGrantOrTurns
     {
         get
         {
-            if (OnceOnly && PlayNum > 0) return true;
             if (MultiplePlay && PlayNum >= multipleEndCount) return true;
             if (GrantPlay)
             {
@@ -194,10 +196,12 @@ public sealed class BtlSysBuff
     public void ActivateCheckTurn(BtlSysUnit carrier, BtlSysUnit? actor)
     {
         _IsActivate = false;
-        if (IsBuffEnd || actor == null) return;
+        // The row read once for the end's test and the requirement (every buff of every unit, every turn).
+        var mc = mCondition;
+        if ((mc.onceOnly != 0 && PlayNum > 0) || EndsByUseGrantOrTurns || actor == null) return;
         checkBraveisUser = carrier.IsUser;
-        int prm = mcReqPrm;
-        _IsActivate = mcReqKind switch
+        int prm = mc.requirementPrm;
+        _IsActivate = mc.requirementKind switch
         {
             ReqKind.None => true,
             ReqKind.MyLifeRateGE => LifeRate(carrier) >= prm,
