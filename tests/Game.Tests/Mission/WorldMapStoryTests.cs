@@ -46,6 +46,13 @@ public sealed class WorldMapStoryTests : IDisposable
         f.Frames(3);
         var map = WorldMapManager.IsObj;
         Assert.NotNull(map);
+        // The roads are painted on a worker and the cities placed over the frames after: the map is whole once loaded.
+        for (int i = 0; i < 5000 && map.isLoading; i++)
+        {
+            f.Frames(1);
+            if (map.isLoading) Thread.Sleep(1);
+        }
+        Assert.False(map.isLoading);
         var story = new GameAdvWorld().WorldMap;
         Assert.NotNull(story);
         return (story, map);
