@@ -271,13 +271,14 @@ public sealed class BtlSysBuff
         switch (mcReqKind)
         {
             case ReqKind.MySkillAttr:
-                _IsActivate = !IsBuffEnd && ownSkill && mCondition.CheckRequirementAttri(skill.attri);
+                _IsActivate = ownSkill && !IsBuffEnd && mCondition.CheckRequirementAttri(skill.attri);
                 break;
             case ReqKind.ActiveSkillAttr:
-                _IsActivate = !IsBuffEnd && !ownSkill && mCondition.CheckRequirementAttri(skill.attri);
+                _IsActivate = !ownSkill && !IsBuffEnd && mCondition.CheckRequirementAttri(skill.attri);
                 break;
             default:
-                if (IsBuffEnd || !_IsActivate) _IsActivate = false;
+                // The end's tests only for a buff still active (they read the row and may look for the granting unit).
+                if (_IsActivate && IsBuffEnd) _IsActivate = false;
                 break;
         }
     }

@@ -8,20 +8,22 @@ namespace Game.Battle.Rules;
 public sealed partial class BtlSysUnit
 {
     int BuffParam(Kind kind) => unitBuff?.BuffParam(kind) ?? 0;
-    int BuffParam(int kind) => BuffParam((Kind)kind);
 
     public int TargetParam(JorvTgtParam p)
     {
         int ip = (int)p;
         if (ip is < 3 or > 8) return 0;
         var reg = ctx.Reg;
-        int rate = BuffParam(ip + 8);
-        int fix = BuffParam(ip + 18);
+        // The stat's rate, fixed, HP-scaled rate and fixed, and the all-stat rate and fixed, summed in one walk.
+        Span<int> sums = stackalloc int[6];
+        unitBuff?.SumKinds([(Kind)(ip + 8), (Kind)(ip + 18), (Kind)(ip + 298), (Kind)(ip + 308), Kind.No17_AllPrmRate, Kind.No27_AllPrmRateFixed], 0, sums);
+        int rate = sums[0];
+        int fix = sums[1];
         float hpr = MaxHp == 0 ? 0f : NowHp / (float)MaxHp;
-        rate += (int)(hpr * BuffParam(ip + 298));
-        fix += (int)(hpr * BuffParam(ip + 308));
-        rate += BuffParam(Kind.No17_AllPrmRate) + (unitBuff?.RandBuffRate(p) ?? 0);
-        fix += BuffParam(Kind.No27_AllPrmRateFixed) + (unitBuff?.RandBuffFixed(p) ?? 0);
+        rate += (int)(hpr * sums[2]);
+        fix += (int)(hpr * sums[3]);
+        rate += sums[4] + (unitBuff?.RandBuffRate(p) ?? 0);
+        fix += sums[5] + (unitBuff?.RandBuffFixed(p) ?? 0);
         int v;
         if (p is JorvTgtParam.Speed or JorvTgtParam.Luck)
         {

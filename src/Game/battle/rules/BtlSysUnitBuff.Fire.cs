@@ -74,8 +74,9 @@ public sealed partial class BtlSysUnitBuff
     public void BuffActivateCheckSkill(BtlSysUnit actor, Game.Data.User.u_Skill skill)
     {
         bool own = ReferenceEquals(actor, bSysUnit);
+        var ms = skill.mSkill;
         foreach (var list in All)
-            foreach (var b in Span(list)) b.ActivateCheckSkill(skill.mSkill, own);
+            foreach (var b in Span(list)) b.ActivateCheckSkill(ms, own);
     }
 
     // Only buffs that wait on the skill's target change here: the trait list is walked when it holds one.

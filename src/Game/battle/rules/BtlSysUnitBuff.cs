@@ -496,6 +496,36 @@ public sealed partial class BtlSysUnitBuff
         return sum;
     }
 
+    /// <summary>
+    /// The sums of several distinct kinds in one walk of the lists: <paramref name="sums"/>[i] gets what
+    /// <see cref="BuffParam(Kind)"/> of kinds[i] gives, or <see cref="PlayBuffParam"/> where bit i of
+    /// <paramref name="played"/> is set (a buff's use changes no other buff's activation or amount).
+    /// </summary>
+    public void SumKinds(ReadOnlySpan<Kind> kinds, uint played, Span<int> sums)
+    {
+        sums[..kinds.Length].Clear();
+        ulong mask = 0;
+        foreach (var k in kinds) mask |= 1UL << ((int)k & 63);
+        SumListKinds(buffList, kinds, mask, played, sums);
+        ReadEtcKinds();
+        if ((etcKinds & mask) != 0) SumListKinds(etcBuffList, kinds, mask, played, sums);
+        SumListKinds(equipBuffList, kinds, mask, played, sums);
+    }
+
+    void SumListKinds(List<BtlSysBuff> list, ReadOnlySpan<Kind> kinds, ulong mask, uint played, Span<int> sums)
+    {
+        foreach (var b in Span(list))
+        {
+            var k = b.mcKind;
+            if ((mask & (1UL << ((int)k & 63))) == 0) continue;
+            int i = 0;
+            while (i < kinds.Length && kinds[i] != k) i++;
+            if (i == kinds.Length || !b.IsActivate) continue;
+            sums[i] += Resist2BuffParam(b);
+            if ((played & (1u << i)) != 0) b.PlayBuff();
+        }
+    }
+
     public List<int> BuffParamList(Kind kind, bool play)
     {
         var ids = new List<int>();

@@ -136,9 +136,27 @@ public sealed partial class SkillResultLog
         return V > draw;
     }
 
-    static int B(BtlSysUnitBuff ub, int kind, bool play) => play ? ub.PlayBuffParam((Kind)kind) : ub.BuffParam((Kind)kind);
-
     static int MissingPercent(BtlSysUnit u) => 100 - (int)(u.RateHp * 100f);
+
+    /// <summary>The kinds a sum reads, each played or not, summed in one walk of the unit's buffs (<see cref="BtlSysUnitBuff.SumKinds"/>).</summary>
+    ref struct KindSums(Span<Kind> kinds, Span<int> sums)
+    {
+        readonly Span<Kind> kinds = kinds;
+        readonly Span<int> sums = sums;
+        int n;
+        uint played;
+
+        /// <summary>Adds a kind and returns its place.</summary>
+        public int Add(int kind, bool play)
+        {
+            if (play) played |= 1u << n;
+            kinds[n] = (Kind)kind;
+            return n++;
+        }
+
+        public readonly void Sum(BtlSysUnitBuff ub) => ub.SumKinds(kinds[..n], played, sums);
+        public readonly int this[int i] => sums[i];
+    }
 
     /// <summary>The dealt or received rate sum: base terms, critical terms, physical and magical terms, HP terms.</summary>
     static int RateSum(BtlSysUnit u, bool crit, bool phy, bool mag, int b1, int b2, int p1, int p2, int c1, int c2, int n1, int n2,
@@ -146,15 +164,23 @@ public sealed partial class SkillResultLog
     {
         var ub = u.unitBuff;
         if (ub == null) return 0;
-        int s = B(ub, b1, false) + B(ub, b2, false) + B(ub, p1, true) + B(ub, p2, true);
-        s += crit ? B(ub, c1, false) + B(ub, c2, false) : B(ub, n1, false) + B(ub, n2, false);
-        if (phy) s += B(ub, ph1, true) + B(ub, ph2, false);
-        if (mag) s += B(ub, mg1, true) + B(ub, mg2, false);
-        if (u.RateHp != 1f)
+        var k = new KindSums(stackalloc Kind[12], stackalloc int[12]);
+        int ib1 = k.Add(b1, false), ib2 = k.Add(b2, false), ip1 = k.Add(p1, true), ip2 = k.Add(p2, true);
+        int ic1 = k.Add(crit ? c1 : n1, false), ic2 = k.Add(crit ? c2 : n2, false);
+        int iph1 = phy ? k.Add(ph1, true) : -1, iph2 = phy ? k.Add(ph2, false) : -1;
+        int img1 = mag ? k.Add(mg1, true) : -1, img2 = mag ? k.Add(mg2, false) : -1;
+        bool hurt = u.RateHp != 1f;
+        int ih1 = hurt ? k.Add(h1, false) : -1, ih2 = hurt ? k.Add(h2, false) : -1;
+        int ihc1 = hurt && crit ? k.Add(hc1, false) : -1, ihc2 = hurt && crit ? k.Add(hc2, false) : -1;
+        k.Sum(ub);
+        int s = k[ib1] + k[ib2] + k[ip1] + k[ip2] + k[ic1] + k[ic2];
+        if (phy) s += k[iph1] + k[iph2];
+        if (mag) s += k[img1] + k[img2];
+        if (hurt)
         {
             int m = MissingPercent(u);
-            s += (B(ub, h1, false) + B(ub, h2, false)) * m;
-            if (crit) s += (B(ub, hc1, false) + B(ub, hc2, false)) * m;
+            s += (k[ih1] + k[ih2]) * m;
+            if (crit) s += (k[ihc1] + k[ihc2]) * m;
         }
         return s;
     }
@@ -177,14 +203,21 @@ public sealed partial class SkillResultLog
     {
         var ub = u.unitBuff;
         if (ub == null) return 0;
-        int s = B(ub, b, false) + B(ub, p, true) + (crit ? B(ub, c, false) : B(ub, n, false));
-        if (phy) s += B(ub, ph1, true) + B(ub, ph2, false);
-        if (mag) s += B(ub, mg1, true) + B(ub, mg2, false);
-        if (u.RateHp != 1f)
+        var k = new KindSums(stackalloc Kind[9], stackalloc int[9]);
+        int ib = k.Add(b, false), ip = k.Add(p, true), ic = k.Add(crit ? c : n, false);
+        int iph1 = phy ? k.Add(ph1, true) : -1, iph2 = phy ? k.Add(ph2, false) : -1;
+        int img1 = mag ? k.Add(mg1, true) : -1, img2 = mag ? k.Add(mg2, false) : -1;
+        bool hurt = u.RateHp != 1f;
+        int ih = hurt ? k.Add(h, false) : -1, ihc = hurt && crit ? k.Add(hc, false) : -1;
+        k.Sum(ub);
+        int s = k[ib] + k[ip] + k[ic];
+        if (phy) s += k[iph1] + k[iph2];
+        if (mag) s += k[img1] + k[img2];
+        if (hurt)
         {
             int m = MissingPercent(u);
-            s += B(ub, h, false) * m;
-            if (crit) s += B(ub, hc, false) * m;
+            s += k[ih] * m;
+            if (crit) s += k[ihc] * m;
         }
         return s;
     }
@@ -201,10 +234,14 @@ public sealed partial class SkillResultLog
     int Reflection(BtlSysUnit u, bool phy, bool mag, int a1, int a2, int p1, int p2, int m1, int m2)
     {
         if (ReferenceEquals(u, actionUnit) || u.unitBuff == null) return 0;
-        var ub = u.unitBuff;
-        int s = B(ub, a1, true) + B(ub, a2, false);
-        if (phy) s += B(ub, p1, true) + B(ub, p2, false);
-        if (mag) s += B(ub, m1, true) + B(ub, m2, false);
+        var k = new KindSums(stackalloc Kind[6], stackalloc int[6]);
+        int ia1 = k.Add(a1, true), ia2 = k.Add(a2, false);
+        int ip1 = phy ? k.Add(p1, true) : -1, ip2 = phy ? k.Add(p2, false) : -1;
+        int im1 = mag ? k.Add(m1, true) : -1, im2 = mag ? k.Add(m2, false) : -1;
+        k.Sum(u.unitBuff);
+        int s = k[ia1] + k[ia2];
+        if (phy) s += k[ip1] + k[ip2];
+        if (mag) s += k[im1] + k[im2];
         return s;
     }
 
