@@ -93,7 +93,7 @@ public sealed partial class BtlSysUnitBuff
                     // Its buffs are made again when what lands changed; else the turn's update renews them in place.
                     if (PlanLanding(list[n])) list[n].ClearCreateBuffs();
                 }
-                else list.Insert(n, NewEntry(owner, new u_Peculiarity(mpec.id, false, false)));
+                else list.Insert(n, NewEntry(owner, ctx.Tables.EntryTrait(mpec)));
                 n++;
             }
         }
@@ -115,25 +115,22 @@ public sealed partial class BtlSysUnitBuff
         var plan = new UnitPeculiarity.Plan(mpec, up.bSysUnit, bSysUnit, up.bSysUnit.teamType, bSysUnit.teamType, bSysUnit.IsSummon);
         // The same trait of the same owner on the same sides lands as it did: the field moving changes nothing of it.
         if (mpec != null && up.landing != null && up.planned.Is(plan)) return false;
-        up.landing?.Clear();
-        up.landingKinds = default;
         up.planned = default;
         if (mpec == null)
         {
-            up.landing ??= [];
+            (up.landing, up.landingKinds) = ([], default);
             return true;
         }
+        // The conditions kept, by their place; what they land is the same for every entry keeping them.
         var conditions = mpec.GetConditionList(ctx.Tables.Conditions);
-        var landing = up.landing ??= new(conditions.Count);
+        int kept = 0;
         for (int k = 0; k < conditions.Count; k++)
         {
             // Each effect lands only where its own target kind accepts the unit; a slot without one follows the trait.
             var kind = mpec.ConditionTgtKind(k);
-            if (kind != JorvTgtKind.None && !up.bSysUnit.CheckTgtKind(bSysUnit, kind)) continue;
-            var mc = conditions[k];
-            landing.Add((mc, mpec.EfectParam2(mc), mc.prm3));
-            up.landingKinds.Add(mc);
+            if (kind == JorvTgtKind.None || up.bSysUnit.CheckTgtKind(bSysUnit, kind)) kept |= 1 << k;
         }
+        (up.landing, up.landingKinds) = ctx.Tables.TraitLanding(mpec, conditions, kept);
         up.planned = plan;
         return true;
     }

@@ -51,7 +51,7 @@ public sealed partial class BtlSysUnitBuff
         /// <summary>The id of the trait's row when it was given (none without a row): what a fill matches entries by.</summary>
         internal int? TraitId { get; private set; } = peculiarity.mpec?.id;
         public List<BtlSysBuff>? createBuffs { get; private set; }
-        public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= new(landing?.Count ?? 0)).Add(b);
+        public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= new(landing?.Length ?? 0)).Add(b);
 
         /// <summary>
         /// This entry, dropped by a unit it no longer reaches, as a new one of another owner and trait of the same
@@ -63,14 +63,14 @@ public sealed partial class BtlSysUnitBuff
             uPeculiarity = peculiarity;
             TraitId = peculiarity.mpec?.id;
             ClearCreateBuffs();
-            landing?.Clear();
+            landing = null;
             landingKinds = default;
             planned = default;
             return this;
         }
 
         /// <summary>The conditions of the trait that land on the unit this entry reaches, with amount and life.</summary>
-        internal List<(m_Condition Mc, int Prm2, int Prm3)>? landing;
+        internal (m_Condition Mc, int Prm2, int Prm3)[]? landing;
 
         /// <summary>The kinds, timings and blocks among the landing conditions.</summary>
         internal LandingKinds landingKinds;
@@ -115,8 +115,8 @@ public sealed partial class BtlSysUnitBuff
         internal bool RenewInPlace()
         {
             var land = landing!;
-            if ((createBuffs?.Count ?? 0) != land.Count) return false;
-            for (int i = 0; i < land.Count; i++)
+            if ((createBuffs?.Count ?? 0) != land.Length) return false;
+            for (int i = 0; i < land.Length; i++)
             {
                 var (mc, prm2, prm3) = land[i];
                 createBuffs![i].Renew(mc, prm2, prm3, bSysUnit);

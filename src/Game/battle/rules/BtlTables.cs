@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using Game.Data.Store;
 using Game.Data.Master;
+using Game.Data.User;
 
 namespace Game.Battle.Rules;
 
@@ -181,6 +182,53 @@ public sealed class BtlTables
             var range = BattleWaveRange.FromWaves(m_BattleEnemyDistribution.GetById(Distributions, battleGroupId).Select(r => r.wave));
             wavesOf[battleGroupId] = range;
             return range;
+        }
+    }
+
+    // Each trait row's parts that entries only read, shared by every battle of these tables (a warm-up's worker
+    // among them, so the record is locked).
+    sealed class TraitShare(m_Peculiarity mpec, int conditions)
+    {
+        public readonly u_Peculiarity Entry = new(mpec.id, false, false);
+        public readonly ((m_Condition Mc, int Prm2, int Prm3)[] Items, BtlSysUnitBuff.LandingKinds Kinds)?[] Landings = new ((m_Condition, int, int)[], BtlSysUnitBuff.LandingKinds)?[1 << conditions];
+    }
+
+    readonly Dictionary<m_Peculiarity, TraitShare> traits = new(ReferenceEqualityComparer.Instance);
+
+    TraitShare Share(m_Peculiarity mpec, IReadOnlyList<m_Condition> conditions)
+    {
+        if (!traits.TryGetValue(mpec, out var share)) traits[mpec] = share = new TraitShare(mpec, conditions.Count);
+        return share;
+    }
+
+    /// <summary>The trait as an entry for a unit it reaches holds it: not equipment's, not a ring's.</summary>
+    internal u_Peculiarity EntryTrait(m_Peculiarity mpec)
+    {
+        lock (traits) return Share(mpec, mpec.GetConditionList(Conditions)).Entry;
+    }
+
+    /// <summary>
+    /// What a trait lands with the conditions of its list kept (bit k: the k-th), each with its amount and life, and
+    /// their kinds: made once, read by every entry that keeps the same.
+    /// </summary>
+    internal ((m_Condition Mc, int Prm2, int Prm3)[] Items, BtlSysUnitBuff.LandingKinds Kinds) TraitLanding(
+        m_Peculiarity mpec, List<m_Condition> conditions, int kept)
+    {
+        lock (traits)
+        {
+            var landings = Share(mpec, conditions).Landings;
+            if (landings[kept] is { } known) return known;
+            var items = new (m_Condition, int, int)[System.Numerics.BitOperations.PopCount((uint)kept)];
+            var kinds = default(BtlSysUnitBuff.LandingKinds);
+            for (int k = 0, n = 0; k < conditions.Count; k++)
+            {
+                if ((kept & (1 << k)) == 0) continue;
+                var mc = conditions[k];
+                items[n++] = (mc, mpec.EfectParam2(mc), mc.prm3);
+                kinds.Add(mc);
+            }
+            landings[kept] = (items, kinds);
+            return (items, kinds);
         }
     }
 

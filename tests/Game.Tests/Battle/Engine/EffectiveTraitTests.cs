@@ -253,7 +253,7 @@ public sealed class EffectiveTraitTests : IDisposable
         {
             case "move": a.posY = 2; break;
             case "summon":
-                up.landing!.Clear();
+                up.landing = [];
                 a.IsSummon = true;
                 break;
             default: up.landing = null; break;
