@@ -16,6 +16,9 @@ if (args.Length >= 3 && args[0] == "--alloc-types")
 if (args.Length >= 3 && args[0] == "--alloc-sites")
     return AllocationSites.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
 
+if (args.Length >= 3 && args[0] == "--alloc-count")
+    return AllocationCounts.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args);
+
 if (args.Length >= 4 && args[0] == "--app-alloc")
     return AppAllocations.Run(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
         args[2] == "title" ? AppAllocations.ToTitle : double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3], args[4..]);
