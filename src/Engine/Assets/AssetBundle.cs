@@ -58,14 +58,18 @@ public sealed class AssetBundle
         var queue = Runtime.Current.MainQueue;
         var renderer = Runtime.Current.GetService<IRenderer>();
         queue.Begin();
-        var bytesTask = Task.Run(() =>
+        var loaded = Task.Run(async () =>
         {
             byte[] bytes;
             try { bytes = reader.Read(entry.file); }
             finally { EndRead(); }
-            return (bytes, Decode(entry, bytes, renderer));
+            if (entry.kind != AssetKind.Texture || renderer is not IPictureUpload upload) return (bytes, (DecodedPicture?)null);
+            await DecodeSlots.Gate.WaitAsync().ConfigureAwait(false);
+            DecodedPicture? decoded = null;
+            try { return (bytes, decoded = Decode(entry, bytes, upload)); }
+            finally { if (decoded == null) DecodeSlots.Gate.Release(); }
         });
-        bytesTask.ContinueWith(t => queue.End(() =>
+        loaded.ContinueWith(t => queue.End(() =>
         {
             if (t.IsFaulted)
             {
@@ -75,16 +79,21 @@ public sealed class AssetBundle
                 return;
             }
             var (bytes, decoded) = t.Result;
-            request.Complete(decoded != null ? Upload(entry, bytes, decoded, (IPictureUpload)renderer!) : Materialise(entry, bytes, renderer));
+            if (decoded == null)
+            {
+                request.Complete(Materialise(entry, bytes, renderer));
+                return;
+            }
+            try { request.Complete(Upload(entry, bytes, decoded, (IPictureUpload)renderer!)); }
+            finally { DecodeSlots.Gate.Release(); }
         }), TaskScheduler.Default);
         return request;
     }
 
     // A picture is decoded here on the worker when the renderer can take decoded pixels; one that does not decode
     // is left to the frame thread's load, which reports it.
-    static DecodedPicture? Decode(BundleEntry entry, byte[] bytes, IRenderer? renderer)
+    static DecodedPicture? Decode(BundleEntry entry, byte[] bytes, IPictureUpload upload)
     {
-        if (entry.kind != AssetKind.Texture || renderer is not IPictureUpload upload) return null;
         try { return upload.Decode(entry.name, bytes); }
         catch (InvalidDataException) { return null; }
     }

@@ -26,10 +26,12 @@ public sealed class PictureDecodeTests : IDisposable
         }
 
         public readonly List<DecodedPicture> Decoded = [];
+        public Exception? DecodeFault, UploadFault;
 
         public DecodedPicture Decode(string name, byte[] encodedImage)
         {
             lock (Steps) Steps.Add(("decode", name, Environment.CurrentManagedThreadId));
+            if (DecodeFault != null) throw DecodeFault;
             var (w, h, rgba) = PngCodec.Decode(encodedImage);
             var p = new Pixels(name, w, h, rgba);
             lock (Decoded) Decoded.Add(p);
@@ -40,6 +42,7 @@ public sealed class PictureDecodeTests : IDisposable
         {
             var p = (Pixels)picture;
             lock (Steps) Steps.Add(("upload", p.Name, Environment.CurrentManagedThreadId));
+            if (UploadFault != null) throw UploadFault;
             return inner.CreateTexture(p.Name, p.Width, p.Height, p.Rgba);
         }
 
@@ -95,5 +98,55 @@ public sealed class PictureDecodeTests : IDisposable
         renderer.Steps.Clear();
         Assert.Null(Finish(bundle.LoadAssetAsync("Broken")).asset);
         Assert.Equal(("load", "Broken", frameThread), renderer.Steps[^1]);
+    }
+
+    static readonly byte[] Png = PngCodec.Encode(2, 1, [255, 0, 0, 255, 0, 0, 255, 255]);
+
+    static AssetBundle Pictures(int count) =>
+        AssetBundle.Open("pics.normal", AssetBundleArchive.Write([.. Enumerable.Range(0, count).Select(i => new AssetBundleArchive.Source($"P{i}", ".png", Png))]));
+
+    int Held()
+    {
+        lock (renderer.Decoded) return renderer.Decoded.Count(p => !((UploadingRenderer.Pixels)p).Disposed);
+    }
+
+    [Fact]
+    public void Pictures_decoded_and_waiting_for_their_upload_never_outnumber_the_decode_slots()
+    {
+        const int loads = DecodeSlots.Count * 4;
+        var bundle = Pictures(loads);
+        var requests = Enumerable.Range(0, loads).Select(i => bundle.LoadAssetAsync($"P{i}")).ToList();
+
+        // No frame runs, so nothing uploads: the workers stop once every slot holds decoded pixels.
+        for (int i = 0; i < 500 && Held() < DecodeSlots.Count; i++) Thread.Sleep(2);
+        Thread.Sleep(100);
+        Assert.Equal(DecodeSlots.Count, Held());
+
+        foreach (var r in requests) Assert.IsType<TextureAsset>(Finish(r).asset);
+        Assert.Equal(0, Held());
+        Assert.Equal(DecodeSlots.Count, DecodeSlots.Free);
+    }
+
+    public static TheoryData<string> Faults => ["decode not a picture", "decode throws", "upload throws"];
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_load_that_fails_gives_its_decode_slot_back_so_later_pictures_still_load(string fault)
+    {
+        switch (fault)
+        {
+            case "decode not a picture": renderer.DecodeFault = new InvalidDataException("no picture"); break;
+            case "decode throws": renderer.DecodeFault = new InvalidOperationException("decoder fault"); break;
+            default: renderer.UploadFault = new InvalidOperationException("upload fault"); break;
+        }
+        int failing = DecodeSlots.Count * 2;
+        var bundle = Pictures(failing + 1);
+        var failed = Enumerable.Range(0, failing).Select(i => bundle.LoadAssetAsync($"P{i}")).ToList();
+        foreach (var r in failed) Finish(r);
+
+        Assert.Equal(DecodeSlots.Count, DecodeSlots.Free);
+        renderer.DecodeFault = renderer.UploadFault = null;
+        Assert.IsType<TextureAsset>(Finish(bundle.LoadAssetAsync($"P{failing}")).asset);
+        Assert.Equal(0, Held());
     }
 }
