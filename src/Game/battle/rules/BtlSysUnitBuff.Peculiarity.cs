@@ -193,13 +193,13 @@ public sealed partial class BtlSysUnitBuff
             // (clearing them and making each again from the cleared ones gives the same objects in the same order).
             if (up.landing != null && (kept || !PlanLanding(up)) && up.RenewInPlace())
             {
-                if (up.createBuffs != null) list.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(up.createBuffs));
+                list.AddRange(up.CreateBuffs);
             }
             else
             {
                 same = false;
                 // A new entry's buffs and a re-planned one's were cleared when the fill found them.
-                if (kept || up.createBuffs is { Count: > 0 }) up.ClearCreateBuffs();
+                if (kept || up.CreateBuffs.Length > 0) up.ClearCreateBuffs();
                 if (!kept || up.landing == null) PlanLanding(up);
                 foreach (var (mc, prm2, prm3) in up.landing!) list.Add(up.CreateBuff(ctx, mc, prm2, prm3));
             }

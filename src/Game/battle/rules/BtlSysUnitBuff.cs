@@ -50,8 +50,14 @@ public sealed partial class BtlSysUnitBuff
 
         /// <summary>The id of the trait's row when it was given (none without a row): what a fill matches entries by.</summary>
         internal int? TraitId { get; private set; } = peculiarity.mpec?.id;
-        public List<BtlSysBuff>? createBuffs { get; private set; }
-        public void SetCreateBuff(BtlSysBuff b) => (createBuffs ??= new(landing?.Length ?? 0)).Add(b);
+        /// <summary>The buffs this entry made this turn, in its landing's order.</summary>
+        public ReadOnlySpan<BtlSysBuff> CreateBuffs => made.AsSpan(0, madeCount);
+
+        public void SetCreateBuff(BtlSysBuff b)
+        {
+            if (madeCount == made.Length) Array.Resize(ref made, Math.Max(madeCount + 1, Math.Max(landing?.Length ?? 0, 2 * made.Length)));
+            made[madeCount++] = b;
+        }
 
         /// <summary>
         /// This entry, dropped by a unit it no longer reaches, as a new one of another owner and trait of the same
@@ -89,22 +95,18 @@ public sealed partial class BtlSysUnitBuff
                 && OwnerTeam == o.OwnerTeam && TargetTeam == o.TargetTeam && TargetSummon == o.TargetSummon;
         }
 
-        // Last turn's buffs, which the next fill of the same owner and trait renews in their order instead of
-        // making new ones: nothing holds a trait's buffs past the turn that made them.
-        List<BtlSysBuff>? spare;
+        // This turn's buffs, then up to `renewable` last turn's, which the next fill of the same owner and trait renews
+        // in their places instead of making new ones: nothing holds a trait's buffs past the turn that made them.
+        BtlSysBuff[] made = [];
+        int madeCount, renewable;
 
-        internal void ClearCreateBuffs()
-        {
-            if (createBuffs == null) return;
-            (createBuffs, spare) = (spare ?? new(createBuffs.Count), createBuffs);
-            createBuffs.Clear();
-        }
+        internal void ClearCreateBuffs() => (renewable, madeCount) = (madeCount, 0);
 
         /// <summary>A buff of this trait for this turn: last turn's in the same place renewed, or a new one.</summary>
         internal BtlSysBuff CreateBuff(BtlContext ctx, m_Condition mc, int prm2, int prm3)
         {
-            int i = createBuffs?.Count ?? 0;
-            var b = spare != null && i < spare.Count ? spare[i].Renew(mc, prm2, prm3, bSysUnit) : new BtlSysBuff(ctx, mc, prm2, prm3, bSysUnit);
+            int i = madeCount;
+            var b = i < renewable ? made[i].Renew(mc, prm2, prm3, bSysUnit) : new BtlSysBuff(ctx, mc, prm2, prm3, bSysUnit);
             SetCreateBuff(b);
             return b;
         }
@@ -115,16 +117,21 @@ public sealed partial class BtlSysUnitBuff
         internal bool RenewInPlace()
         {
             var land = landing!;
-            if ((createBuffs?.Count ?? 0) != land.Length) return false;
+            if (madeCount != land.Length) return false;
             for (int i = 0; i < land.Length; i++)
             {
                 var (mc, prm2, prm3) = land[i];
-                createBuffs![i].Renew(mc, prm2, prm3, bSysUnit);
+                made[i].Renew(mc, prm2, prm3, bSysUnit);
             }
             return true;
         }
 
-        public BtlSysBuff? GetCreateBuff(m_Condition mc) => createBuffs?.Find(b => b.mcId == mc.id);
+        public BtlSysBuff? GetCreateBuff(m_Condition mc)
+        {
+            foreach (var b in CreateBuffs)
+                if (b.mcId == mc.id) return b;
+            return null;
+        }
     }
 
     public void DeadUpdate()

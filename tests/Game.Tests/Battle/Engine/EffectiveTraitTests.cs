@@ -46,7 +46,7 @@ public sealed class EffectiveTraitTests : IDisposable
                 var mpec = p.uPeculiarity.mpec!;
                 int landing = Enumerable.Range(0, mpec.mConditionList.Count).Count(k =>
                     mpec.ConditionTgtKind(k) is var kind && (kind == JorvTgtKind.None || p.bSysUnit.CheckTgtKind(u, kind)));
-                Assert.Equal(landing, p.createBuffs?.Count ?? 0);
+                Assert.Equal(landing, p.CreateBuffs.Length);
             }
         }
     }
