@@ -13,6 +13,9 @@ if (args.Length >= 3 && args[0] == "--after")
 if (args.Length >= 3 && args[0] == "--alloc-types")
     return AllocationTypes.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
 
+if (args.Length >= 2 && args[0] == "--play-alloc-trace")
+    return PlayAllocations.ReadTrace(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 40);
+
 if (args.Length >= 3 && args[0] == "--alloc-sites")
     return AllocationSites.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
 
@@ -48,10 +51,11 @@ if (args.Length >= 2 && args[0] == "--worst-frame")
 {
     if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
     Console.WriteLine("worst frames with " + AppRuntime.GameCode());
-    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses" or "--stacks")).ToList();
+    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses" or "--stacks" or "--alloc-sites")).ToList();
     if (args.Contains("--jit-names")) CompiledNames.Listen();
     if (args.Contains("--pauses")) RuntimePauses.Listen();
     if (args.Contains("--stacks")) FrameStacks.Listen();
+    PlayAllocations.Wanted = args.Contains("--alloc-sites");
     int code = screens is ["battle"] ? WorstFrame.Run(screens[0]) : ScreenFrames.Run(screens);
     Console.WriteLine(AppRuntime.Footprint());
     FrameStacks.Print();

@@ -65,6 +65,20 @@ static class WorstFrame
 
     // When the last run's placement began and was confirmed, and whether the battle code had compiled by then.
     static DateTime placed, confirmed;
+
+    // Bytes the frame thread allocated in the last run's frames of play.
+    static long playAllocated;
+
+    // What each frame of play of the last run allocated on the frame thread, and how many allocated anything.
+    static readonly List<long> allocatedByFrame = [];
+    static int allocating;
+
+    static long MedianAllocated()
+    {
+        if (allocatedByFrame.Count == 0) return 0;
+        allocatedByFrame.Sort();
+        return allocatedByFrame[allocatedByFrame.Count / 2];
+    }
     static bool codeReadyAtPlacement;
 
     static void Report(string what, List<double> frames)
@@ -72,7 +86,7 @@ static class WorstFrame
         var sorted = frames.Order().ToList();
         int worst = frames.IndexOf(sorted[^1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, the battle code {(codeReadyAtPlacement ? "ready" : "still compiling")} at placement, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
+            $"{what}: {frames.Count} frames of play, worst {sorted[^1]:F2} ms (frame {worst + 1} of play), median {sorted[sorted.Count / 2]:F3} ms, {playAllocated / 1024.0:F0} KiB allocated on the frame thread in play ({playAllocated / Math.Max(1, frames.Count)} B a frame, median {MedianAllocated()} B, {allocating} frames allocating), {worstJitted} methods compiled and {worstCollections.All} collections ({worstCollections.Gen2} full) in the worst frame, the battle code {(codeReadyAtPlacement ? "ready" : "still compiling")} at placement, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}") + CompiledNames.In(worstStarted, sorted[^1])
             + (mostJitted == 0 ? "; no method compiled on any frame of play" : string.Create(CultureInfo.InvariantCulture, $"; most compiled in one frame of play {mostJitted} (frame {mostJittedFrame}, {mostJittedMs:F2} ms)")
                 + (mostJittedStarted == worstStarted ? "" : CompiledNames.In(mostJittedStarted, mostJittedMs)))
             + RuntimePauses.In(worstStarted, sorted[^1]) + RuntimePauses.Longest("placement", placed, confirmed) + RuntimePauses.During(starts, frames, ended));
@@ -144,12 +158,19 @@ static class WorstFrame
         confirmed = DateTime.UtcNow;
         driver.Tap("ConfirmBtn");
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
-        var frames = new List<double>();
+        // Sized for the battle's frames, so the report's own lists do not count in what play allocates.
+        var frames = new List<double>(8192);
+        starts.Capacity = Math.Max(starts.Capacity, 8192);
         // This report's own lists run once before play, so what they compile does not count as the battle's.
         frames.Add(0);
         frames.Clear();
         starts.Add(default);
         starts.Clear();
+        PlayAllocations.Start();
+        allocatedByFrame.Clear();
+        allocatedByFrame.Capacity = Math.Max(allocatedByFrame.Capacity, 8192);
+        allocating = 0;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread(), allocatedAt = allocatedBefore;
         var clock = Stopwatch.StartNew();
         long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         int gcs = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
@@ -162,6 +183,10 @@ static class WorstFrame
             var ms = clock.Elapsed.TotalMilliseconds;
             frames.Add(ms);
             starts.Add(started);
+            long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+            allocatedByFrame.Add(allocatedNow - allocatedAt);
+            if (allocatedNow > allocatedAt) allocating++;
+            allocatedAt = allocatedNow;
             long now = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             int gcsNow = GC.CollectionCount(0), gen2Now = GC.CollectionCount(2);
             if (ms > worst)
@@ -179,6 +204,9 @@ static class WorstFrame
         };
         driver.Until("result", () => m.nowStep == BtlManager.ManagerStep.ResultScene, maxFrames: 60 * 60 * 20);
         ended = DateTime.UtcNow;
+        playAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        driver.AfterFrame = null;
+        PlayAllocations.Print();
         return frames;
     }
 }

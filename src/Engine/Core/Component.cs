@@ -103,7 +103,7 @@ public abstract class Component
         if (awoken || destroyed) return;
         awoken = true;
         Runtime.Current.Register(this);
-        Runtime.Guard(this, Awake);
+        Guarded(Phase.Awake);
     }
 
     /// <summary>Sends enable or disable when the component's active-and-enabled state has changed.</summary>
@@ -116,20 +116,40 @@ public abstract class Component
         owner?.transform.NoteChanged();
         if (should)
         {
-            Runtime.Guard(this, OnEnable);
+            Guarded(Phase.OnEnable);
             if (!started) Runtime.Current.QueueStart(this);
         }
         else
         {
             StopAllCoroutines();
-            Runtime.Guard(this, OnDisable);
+            Guarded(Phase.OnDisable);
         }
     }
 
     internal void InvokeStart()
     {
         started = true;
-        Runtime.Guard(this, Start);
+        Guarded(Phase.Start);
+    }
+
+    enum Phase { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    // A step of the component's life, its failure logged rather than thrown; called without a delegate, as objects
+    // come and go on frames of play.
+    void Guarded(Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Awake: Awake(); break;
+                case Phase.OnEnable: OnEnable(); break;
+                case Phase.Start: Start(); break;
+                case Phase.OnDisable: OnDisable(); break;
+                case Phase.OnDestroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Log.Error($"{GetType().Name} ({owner?.name}): {phase} failed: {e}"); }
     }
 
     internal void InvokeUpdate() => Update();
@@ -143,10 +163,10 @@ public abstract class Component
         {
             enabledNotified = false;
             StopAllCoroutines();
-            Runtime.Guard(this, OnDisable);
+            Guarded(Phase.OnDisable);
         }
         destroyed = true;
-        if (awoken) Runtime.Guard(this, OnDestroy);
+        if (awoken) Guarded(Phase.OnDestroy);
         Runtime.Current.Unregister(this);
     }
 

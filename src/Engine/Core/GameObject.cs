@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Core;
 
 /// <summary>An object of the scene tree: a name, tag, layer, active flag, a transform and components.</summary>
@@ -214,10 +216,34 @@ public sealed partial class GameObject
         {
             activeCache = now;
             transform.NoteChanged();
+            // Copies, as a component's wake or enable may add components or children; pooled, as objects are
+            // shown and hidden on frames of play.
+            var list = Copy(components, out int count);
             if (now)
-                foreach (var c in components.ToArray()) c.EnsureAwake();
-            foreach (var c in components.ToArray()) c.RefreshEnabledState();
+                for (int i = 0; i < count; i++) list[i].EnsureAwake();
+            ReturnCopy(list, count);
+            list = Copy(components, out count);
+            for (int i = 0; i < count; i++) list[i].RefreshEnabledState();
+            ReturnCopy(list, count);
         }
-        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActiveInHierarchy();
+        if (transform.children.Count == 0) return;
+        var children = Copy(transform.children, out int n);
+        for (int i = 0; i < n; i++) children[i].gameObject.RefreshActiveInHierarchy();
+        ReturnCopy(children, n);
+    }
+
+    static T[] Copy<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    static void ReturnCopy<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 }

@@ -232,12 +232,6 @@ public sealed class Runtime : IDisposable
 
     internal void QueueStart(Component c) => startQueue.Add(c);
 
-    internal static void Guard(Component c, Action a)
-    {
-        try { a(); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name} ({c.owner?.name}): {a.Method.Name} failed: {e}"); }
-    }
-
     static void Guarded(Action a)
     {
         try { a(); }

@@ -9,12 +9,14 @@ public sealed class LifecycleTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    Recorder Make(string id, GameObject? parent = null, bool active = true)
+    Recorder Make(string id, GameObject? parent = null, bool active = true) => Make<Recorder>(id, parent, active);
+
+    T Make<T>(string id, GameObject? parent = null, bool active = true) where T : Recorder, new()
     {
         var go = new GameObject(id);
         go.SetActive(false);
         if (parent != null) go.transform.SetParent(parent.transform);
-        var r = go.AddComponent<Recorder>();
+        var r = go.AddComponent<T>();
         r.Journal = journal;
         r.Id = id;
         if (active) go.SetActive(true);
@@ -253,6 +255,45 @@ public sealed class LifecycleTests : IDisposable
             f.Frame();
             Assert.Contains("good.Update", journal);
             Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("boom"));
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    sealed class Hooked : Recorder
+    {
+        public Action? Enabled;
+
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            Enabled?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Hooks_that_change_the_tree_while_it_is_shown_reach_each_object_once_and_a_failing_hook_is_logged_by_its_step()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var root = new GameObject("root");
+            root.SetActive(false);
+            var first = Make<Hooked>("first", root);
+            var second = Make("second", root);
+            var bad = Make<Hooked>("bad", root);
+            first.Enabled = () =>
+            {
+                Make("added", root);
+                second.gameObject.SetActive(false);
+            };
+            bad.Enabled = () => throw new InvalidOperationException("boom");
+            root.SetActive(true);
+            Assert.Equal(["first.Awake", "first.OnEnable", "added.Awake", "added.OnEnable", "bad.Awake", "bad.OnEnable"], journal);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("(bad): OnEnable failed") && l.Message.Contains("boom"));
+            journal.Clear();
+            root.SetActive(false);
+            Assert.Equal(["added.OnDisable", "bad.OnDisable", "first.OnDisable"], journal.Order());
         }
         finally { Log.RemoveSink(log); }
     }

@@ -74,21 +74,28 @@ public sealed partial class BtlManager : IAdvBattle
     {
         var run = storyRun;
         if (run == null || run.Playing || run.Settling) return;
-        if (run.Next < run.List.Count)
+        if (run.Next < run.List.Count) PlayNextStory(run);
+        else SettleStories(run);
+    }
+
+    // The closures of a story's end live here, not in the step every frame runs.
+    void PlayNextStory(StoryRun run)
+    {
+        var cond = run.List[run.Next++];
+        run.Playing = true;
+        PlayedStories.Add(cond);
+        bool closed = false;
+        BtlSceneServices.Current.PlayStory(cond, this, () =>
         {
-            var cond = run.List[run.Next++];
-            run.Playing = true;
-            PlayedStories.Add(cond);
-            bool closed = false;
-            BtlSceneServices.Current.PlayStory(cond, this, () =>
-            {
-                if (closed) return;
-                closed = true;
-                run.Playing = false;
-                ApplyAfterStory();
-            });
-            return;
-        }
+            if (closed) return;
+            closed = true;
+            run.Playing = false;
+            ApplyAfterStory();
+        });
+    }
+
+    void SettleStories(StoryRun run)
+    {
         run.Settling = true;
         TutorialLineUp();
         System.btlSetting.ResetSpeed();

@@ -33,6 +33,9 @@ public sealed partial class BtlMap
     readonly List<TileTween> tileTweens = [];
     readonly List<(float Due, Action Then)> mapWaits = [];
     readonly List<Action<float>> mapSteps = [];
+
+    // The steps of this frame: a step may remove itself or add another while they run.
+    readonly List<Action<float>> stepsNow = [];
     float mapClock;
 
     /// <summary>A presentation is running.</summary>
@@ -307,14 +310,12 @@ public sealed partial class BtlMap
             tileTweens[i].Step(dt);
             if (tileTweens[i].Done) tileTweens.RemoveAt(i);
         }
-        foreach (var step in mapSteps.ToArray()) step(dt);
-        for (int guard = 0; guard < 16; guard++)
+        if (mapSteps.Count > 0)
         {
-            int i = mapWaits.FindIndex(w => w.Due <= mapClock);
-            if (i < 0) break;
-            var then = mapWaits[i].Then;
-            mapWaits.RemoveAt(i);
-            then();
+            stepsNow.AddRange(mapSteps);
+            foreach (var step in stepsNow) step(dt);
+            stepsNow.Clear();
         }
+        DueWaits.RunDue(mapWaits, mapClock, 16);
     }
 }

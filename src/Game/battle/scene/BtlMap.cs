@@ -43,7 +43,15 @@ public sealed partial class BtlMap : Component, IPointerHandler
 
     /// <summary>The unit a placement drag has lifted, or none.</summary>
     public BtlSysUnit? DraggedUnit => dragged?.Unit;
-    public bool IsAnimating => IsMove || views.Values.Any(v => v.IsAnimating);
+    public bool IsAnimating => IsMove || AnyViewAnimating();
+
+    // Asked every frame: a walk over the views without an enumerator object.
+    bool AnyViewAnimating()
+    {
+        foreach (var v in views.Values)
+            if (v.IsAnimating) return true;
+        return false;
+    }
     public IReadOnlyDictionary<BtlSysUnit, BtlUnitView> Views => views;
 
     /// <summary>The tiles marked for the skill being aimed, in the HUD's colour.</summary>

@@ -24,14 +24,7 @@ public sealed class BtlScenePresenters(BtlManager manager) : IBtlWaits, IBtlUnit
     {
         now += dt;
         // Collected first: a continuation may add new waits, which run from the next frame on.
-        for (int guard = 0; guard < 64; guard++)
-        {
-            int i = timers.FindIndex(t => t.Due <= now);
-            if (i < 0) break;
-            var then = timers[i].Then;
-            timers.RemoveAt(i);
-            then();
-        }
+        DueWaits.RunDue(timers, now, 64);
         ClickUpdate();
         // The gauge waits first: the brave check asked before a settle runs before it, as in a headless run.
         if (gaugeWaits.Count > 0 && !manager.Hud.IsBraveGaugeActive)

@@ -35,7 +35,14 @@ public sealed partial class BtlUI
         if (pool == null || slots[side] == null) return null;
         if (gauges[side] is { } g && ReferenceEquals(g.sysBrave, pool)) return g;
         gauges[side]?.Destroy();
-        return gauges[side] = new BtlUIteamInfo(pool, Sys.Context.Random, transform, slots[side], fills[side], BarWidth, () => BraveGaugePosition(user), FieldBallDepth);
+        return gauges[side] = NewTeamInfo(pool, user);
+    }
+
+    // Apart from the look-up above, which runs every frame: the gauge's position closure is made only here.
+    BtlUIteamInfo NewTeamInfo(BtlSysBrave pool, bool user)
+    {
+        int side = user ? 0 : 1;
+        return new BtlUIteamInfo(pool, Sys.Context.Random, transform, slots[side], fills[side], BarWidth, () => BraveGaugePosition(user), FieldBallDepth);
     }
 
     BtlUIteamInfo? TeamInfo(BtlSysBrave pool) => TeamInfo(ReferenceEquals(pool, Sys.userBrave));

@@ -53,8 +53,12 @@ public sealed partial class BtlUI
     void MaskUpdate()
     {
         bool menu = CheckMask(UI_MASK_MENU);
-        foreach (var go in new[] { topBar.gameObject, speedButton.gameObject, autoButton.gameObject, menuButton.gameObject, helpButton.gameObject, skillSetButton.gameObject })
-            Show(go, menu);
+        Show(topBar.gameObject, menu);
+        Show(speedButton.gameObject, menu);
+        Show(autoButton.gameObject, menu);
+        Show(menuButton.gameObject, menu);
+        Show(helpButton.gameObject, menu);
+        Show(skillSetButton.gameObject, menu);
         StripUpdate(menu);
         Show(OrderBar.gameObject, CheckMask(UI_MASK_ACTION_ORDER));
         bool team = CheckMask(UI_MASK_TEAM_INFO);

@@ -20,6 +20,10 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     float now;
     BtlManager manager = null!;
     UILabel turnLabel = null!, waveLabel = null!, helpLabel = null!;
+
+    // What the top bar's turn and wave labels were last written from (their texts are made again only on a change).
+    (int MaxTurn, int LastTurn)? turnsShown;
+    (int NowWave, int LastWave, bool IsWaveHiding)? wavesShown;
     UITexture bannerPlate = null!, topBar = null!;
     UILabel bannerLabel = null!;
     UIButton autoButton = null!, menuButton = null!, confirmButton = null!;
@@ -86,14 +90,7 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
     public void FrameUpdate(float dt)
     {
         now += dt;
-        for (int guard = 0; guard < 64; guard++)
-        {
-            int i = timers.FindIndex(x => x.Due <= now);
-            if (i < 0) break;
-            var then = timers[i].Then;
-            timers.RemoveAt(i);
-            then();
-        }
+        Scene.DueWaits.RunDue(timers, now, 64);
         BannerTouchSkip();
         MaskUpdate();
         BraveUpdate(dt);
@@ -108,8 +105,18 @@ public sealed partial class BtlUI : Component, IBtlSceneHud
         DamageCounter.Step(dt);
         if (manager.System.Turn > 0 || manager.System.isInit)
         {
-            turnLabel.text = TurnCaption(Sys.MaxTurn, Sys.LastTurn);
-            waveLabel.text = BtlUIunitSet.WaveCaption(Sys.NowWave, Sys.Waves.LastWave, Sys.BattleGroup.IsWaveHiding);
+            var turns = (Sys.MaxTurn, Sys.LastTurn);
+            if (turns != turnsShown)
+            {
+                turnsShown = turns;
+                turnLabel.text = TurnCaption(turns.MaxTurn, turns.LastTurn);
+            }
+            var waves = (Sys.NowWave, Sys.Waves.LastWave, Sys.BattleGroup.IsWaveHiding);
+            if (waves != wavesShown)
+            {
+                wavesShown = waves;
+                waveLabel.text = BtlUIunitSet.WaveCaption(waves.NowWave, waves.LastWave, waves.IsWaveHiding);
+            }
         }
         // The placement panel shows the wave numbers itself; the top bar's are for the fight.
         bool placing = confirmButton.gameObject.activeSelf;

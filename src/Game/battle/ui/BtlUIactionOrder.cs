@@ -167,8 +167,13 @@ public sealed class BtlUIactionOrder : Component
 
     public bool IsPointChange()
     {
-        foreach (var u in units())
+        // Asked every frame: an index walk, so the list's enumerator is not boxed.
+        var list = units();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var u = list[i];
             if (!snapshots.TryGetValue(u, out var s) || s != (u.OrderCalcActionValue, u.IsAlive, u.IsMisokkasu, u.FastActionFlag)) return true;
+        }
         return false;
     }
 

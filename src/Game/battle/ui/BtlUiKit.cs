@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -27,9 +28,17 @@ static class BtlUiKit
     public static UITexture Panel(Transform parent, string name, int w, int h, Color fill, Color border, int depth, float x = 0, float y = 0) =>
         Rect(parent, name, w, h, Color.white, depth, x, y, PanelTexture(w, h, fill, border));
 
-    public static ITexture? PanelTexture(int w, int h, Color fill, Color border) =>
-        WidgetBuild.Shared($"btl_panel_{w}x{h}_{fill}_{border}",
-            () => PixelImage.RoundedPanel(Math.Max(8, w / 2), Math.Max(8, h / 2), Math.Min(10, Math.Max(2, h / 6)), fill, border, 2));
+    public static ITexture? PanelTexture(int w, int h, Color fill, Color border)
+    {
+        var look = (w, h, fill, border);
+        // The picture's name is made once a look: icons and pops ask again for the same look on frames of play.
+        if (!panelKeys.TryGetValue(look, out var key)) panelKeys[look] = key = $"btl_panel_{w}x{h}_{fill}_{border}";
+        return WidgetBuild.Shared(key, look, static l =>
+            PixelImage.RoundedPanel(Math.Max(8, l.w / 2), Math.Max(8, l.h / 2), Math.Min(10, Math.Max(2, l.h / 6)), l.fill, l.border, 2));
+    }
+
+    // The battle's panels are drawn on the frame thread and by the battle's warm-up on its worker.
+    static readonly ConcurrentDictionary<(int w, int h, Color fill, Color border), string> panelKeys = new();
 
     public static UILabel Label(Transform parent, string name, string text, int size, Color color, int depth,
         float x = 0, float y = 0, int w = 300, int h = 32, UILabelAlignment align = UILabelAlignment.Center) =>

@@ -100,7 +100,11 @@ public static class WidgetBuild
     }
 
     /// <summary>The picture <paramref name="draw"/> makes for <paramref name="key"/>, drawn and uploaded once per runtime; null where no renderer runs.</summary>
-    public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw)
+    public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw) => Shared(key, draw, static d => d());
+
+    /// <summary>As <see cref="Shared(string, Func{PixelImage})"/>, the drawing given what it draws from, so a caller
+    /// that asks on frames of play makes no closure.</summary>
+    public static Engine.Render.ITexture? Shared<TState>(string key, TState state, Func<TState, PixelImage> draw)
     {
         var renderer = UISystem.Current?.renderer;
         if (renderer == null) return null;
@@ -108,7 +112,7 @@ public static class WidgetBuild
         var cache = rt.GetService<SharedTextures>();
         if (cache == null) rt.SetService(cache = new SharedTextures());
         if (cache.ByKey.TryGetValue(key, out var shared)) return shared;
-        var img = draw();
+        var img = draw(state);
         return cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
     }
 
