@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Game.Battle.Rules;
 using Game.Common;
 using Game.Data.Master;
@@ -32,8 +33,15 @@ public static class BattleCodeWarmup
         var played = Interlocked.Exchange(ref rehearsal, null);
         if (played != null && played.Play(Rehearsals)) tierUpRehearsal = played;
         BattleSaveWork.PrepareJson();
+        ReadMarks(new bool[1]);
         GC.Collect();
     }
+
+    // The brave gauge reads a side's marked balls (an array of flags) through the list interface the first time a
+    // side pays for a skill, deep into the first battle; the walk over callees cannot see that the list is an array,
+    // whose interface code the runtime makes for each element type at its first call: one call made here.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool ReadMarks(IReadOnlyList<bool> marks) => marks.Count > 0 && marks[0];
 
     /// <summary>
     /// Done once the rounds played while the placement shows have ended: the runtime compiled nothing more in the
