@@ -15,7 +15,8 @@ namespace Bench;
 static class FrameStacks
 {
     const string SamplerProvider = "Microsoft-DotNETCore-SampleProfiler";
-    const double SlowMs = 8;
+    /// <summary>The frames named: those over this many milliseconds (8, or `--stacks-over MS`).</summary>
+    public static double SlowMs = 8;
 
     static EventPipeSession? session;
     static Task? copy;

@@ -51,10 +51,13 @@ if (args.Length >= 2 && args[0] == "--worst-frame")
 {
     if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
     Console.WriteLine("worst frames with " + AppRuntime.GameCode());
-    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses" or "--stacks" or "--alloc-sites")).ToList();
+    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses" or "--stacks" or "--alloc-sites" or "--stacks-over")).ToList();
+    if (Array.IndexOf(args, "--stacks-over") is > 0 and var o && o + 1 < args.Length) screens.Remove(args[o + 1]);
     if (args.Contains("--jit-names")) CompiledNames.Listen();
     if (args.Contains("--pauses")) RuntimePauses.Listen();
-    if (args.Contains("--stacks")) FrameStacks.Listen();
+    int over = Array.IndexOf(args, "--stacks-over");
+    if (over > 0 && over + 1 < args.Length) FrameStacks.SlowMs = double.Parse(args[over + 1], System.Globalization.CultureInfo.InvariantCulture);
+    if (args.Contains("--stacks") || over > 0) FrameStacks.Listen();
     PlayAllocations.Wanted = args.Contains("--alloc-sites");
     int code = screens is ["battle"] ? WorstFrame.Run(screens[0]) : ScreenFrames.Run(screens);
     Console.WriteLine(AppRuntime.Footprint());

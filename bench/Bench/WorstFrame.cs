@@ -37,7 +37,7 @@ static class WorstFrame
         var dataDir = Path.Combine(Path.GetTempPath(), "bench-frames-" + Guid.NewGuid().ToString("N"));
         try
         {
-            for (int run = 1; run <= 3; run++) Report("battle, run " + run, Battle(dataDir + "-" + run));
+            for (int run = 1; run <= 3; run++) Report("battle, run " + run, Battle(dataDir + "-" + run, "battle, run " + run));
         }
         finally
         {
@@ -104,7 +104,7 @@ static class WorstFrame
     }
 
     // Sample battle group 1 in auto with the sample deck, the battle end answered at once, placement confirmed by a tap.
-    static List<double> Battle(string dataDir)
+    static List<double> Battle(string dataDir, string run)
     {
         using var host = GameHost.CreateHeadless();
         ClientStartup.Start(host, new ClientStartOptions { DataDir = dataDir, FirstScene = null });
@@ -178,8 +178,11 @@ static class WorstFrame
         mostJitted = 0;
         var started = DateTime.UtcNow;
         starts.Clear();
+        FrameStacks.Label(run);
+        FrameStacks.FrameBegin();
         driver.AfterFrame = () =>
         {
+            FrameStacks.FrameEnd();
             var ms = clock.Elapsed.TotalMilliseconds;
             frames.Add(ms);
             starts.Add(started);
@@ -201,11 +204,14 @@ static class WorstFrame
             (gcs, gen2) = (gcsNow, gen2Now);
             started = DateTime.UtcNow;
             clock.Restart();
+            FrameStacks.FrameBegin();
         };
         driver.Until("result", () => m.nowStep == BtlManager.ManagerStep.ResultScene, maxFrames: 60 * 60 * 20);
         ended = DateTime.UtcNow;
         playAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         driver.AfterFrame = null;
+        FrameStacks.FrameEnd();
+        FrameStacks.Label("");
         PlayAllocations.Print();
         return frames;
     }
