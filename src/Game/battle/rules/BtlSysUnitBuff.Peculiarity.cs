@@ -216,11 +216,13 @@ public sealed partial class BtlSysUnitBuff
     void TurnUpdateRest(List<BtlSysBuff> list, LandingKinds landed, bool same)
     {
         BtlSysBuff? fieldBuff = null;
+        // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing.
+        bool blocks = landed.Block || HoldsPeculiarityBlock(buffList) || HoldsPeculiarityBlock(equipBuffList);
         if (mBtlFieldEffect != null)
         {
             var mc = ctx.Tables.Condition(mBtlFieldEffect.effectId);
             var b = mc == null ? null : FieldBuff(mc);
-            if (b != null && CheckAddBuff(b, false))
+            if (b != null && (blocks ? CheckAddBuff(b, false) : PassesPriority(b)))
             {
                 list.Add(b);
                 landed.Add(b.mCondition);
@@ -230,9 +232,8 @@ public sealed partial class BtlSysUnitBuff
         }
         var fieldCondition = fieldBuff?.mCondition;
         if (!same || !ReferenceEquals(fieldCondition, etcIconsField)) etcIconsValid = false;
-        // Without a block or a tolerance among all of the buffs every one passes, and the checks would change nothing:
-        // the list's kinds and icons are then those the entries hold.
-        if (landed.Block || HoldsPeculiarityBlock(buffList) || HoldsPeculiarityBlock(equipBuffList))
+        // Past this filter (the field buff may be a block too) the list's kinds and icons are those the entries hold.
+        if (blocks || landed.Block)
         {
             // The blocks among the new buffs refuse the others; the tests search the unfiltered list, this unit's
             // own scratch, which is the buff list only until the filter.

@@ -209,9 +209,11 @@ public sealed partial class BtlSysUnitBuff
 
     // ---- admission ----
 
-    public bool CheckAddBuff(BtlSysBuff buff, bool play)
+    public bool CheckAddBuff(BtlSysBuff buff, bool play) => CheckAddBuffPeculiarityOnly(buff, play) && PassesPriority(buff);
+
+    // The priority step of the admission: an ordinary buff it would replace holds no higher priority.
+    bool PassesPriority(BtlSysBuff buff)
     {
-        if (!CheckAddBuffPeculiarityOnly(buff, play)) return false;
         var r = ReplaceKindBuff(buff.mCondition);
         return r == null || buff.mcPriority >= r.mcPriority;
     }
