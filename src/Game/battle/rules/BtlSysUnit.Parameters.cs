@@ -76,27 +76,29 @@ public sealed partial class BtlSysUnit
         var reg = ctx.Reg;
         float speed = reg.speedRate / 1000f * (TargetParam(JorvTgtParam.Speed) - reg.speedBase) + reg.speedBase;
         if (speed < 1f) speed = 1f;
-        int add = BuffParam(Kind.No33_Wait);
-        int cut = 0;
-        Span<Kind> used = stackalloc Kind[3];
+        // The wait, the action's own addition and its cuts, summed in one walk: [wait, add, cut, wait cut].
+        Span<Kind> used = stackalloc Kind[4];
         int n = 0;
         used[n++] = Kind.No33_Wait;
         switch (from)
         {
-            case FromAction.Stock:
-                add += BuffParam(Kind.No32_Stock);
-                cut = BuffParam(Kind.No52_Stock) + BuffParam(Kind.No53_Wait);
-                used[n++] = Kind.No32_Stock; used[n++] = Kind.No52_Stock;
-                break;
-            case FromAction.Rigid:
-                add += BuffParam(Kind.No31_Rigid);
-                cut = BuffParam(Kind.No51_Rigid) + BuffParam(Kind.No53_Wait);
-                used[n++] = Kind.No31_Rigid; used[n++] = Kind.No51_Rigid;
-                break;
-            case FromAction.CmdMove: cut = BuffParam(Kind.No54_CmdMove); used[n++] = Kind.No54_CmdMove; break;
-            case FromAction.CmdWait: cut = BuffParam(Kind.No55_CmdWait); used[n++] = Kind.No55_CmdWait; break;
-            case FromAction.CmdAllMove: cut = BuffParam(Kind.No56_CmdAllMove); used[n++] = Kind.No56_CmdAllMove; break;
+            case FromAction.Stock: used[n++] = Kind.No32_Stock; used[n++] = Kind.No52_Stock; break;
+            case FromAction.Rigid: used[n++] = Kind.No31_Rigid; used[n++] = Kind.No51_Rigid; break;
+            case FromAction.CmdMove: used[n++] = Kind.No54_CmdMove; break;
+            case FromAction.CmdWait: used[n++] = Kind.No55_CmdWait; break;
+            case FromAction.CmdAllMove: used[n++] = Kind.No56_CmdAllMove; break;
         }
+        bool waitCut = from is FromAction.Stock or FromAction.Rigid;
+        if (waitCut) used[n] = Kind.No53_Wait;
+        Span<int> sums = stackalloc int[4];
+        ub?.SumKinds(used[..(waitCut ? n + 1 : n)], 0, sums);
+        int add = sums[0], cut = 0;
+        if (waitCut)
+        {
+            add += sums[1];
+            cut = sums[2] + sums[3];
+        }
+        else if (n == 2) cut = sums[1];
         if (play && ub != null)
         {
             for (int i = 0; i < n; i++) ub.PlayBuff(used[i]);

@@ -83,6 +83,44 @@ public sealed class BuffTests : IDisposable
         Assert.Equal(expected, ub.BuffParam(b));
     }
 
+    // Buffs of five kinds over the three lists, one kind used up by a single use, one kind only among the trait buffs.
+    (BtlSysUnit Unit, BtlSysBuff[] Buffs) SumFixture()
+    {
+        var power = Cond(1, Kind.No11_PowerRate);
+        var once = Cond(2, (Kind)21);
+        once.onceOnly = 1;
+        var all = Cond(3, Kind.No17_AllPrmRate);
+        var hp = Cond(4, (Kind)301);
+        var allFixed = Cond(5, Kind.No27_AllPrmRateFixed);
+        var (ctx, u) = Unit(power, once, all, hp, allFixed);
+        var ub = u.unitBuff!;
+        BtlSysBuff B(m_Condition c, int v) => new(ctx, c, v, 0, null);
+        ub.buffList.AddRange([B(power, 100), B(once, 30), B(hp, 7), B(once, 5)]);
+        ub.etcBuffList = [B(allFixed, 11), B(power, 40), B(hp, 3)];
+        ub.equipBuffList.AddRange([B(all, 9), B(once, 2)]);
+        return (u, [.. ub.buffList, .. ub.etcBuffList, .. ub.equipBuffList]);
+    }
+
+    [Fact]
+    public void Kinds_summed_in_one_walk_give_each_kinds_own_sum_and_use_the_played_kinds_as_their_sums_do()
+    {
+        Kind[] kinds = [Kind.No11_PowerRate, (Kind)21, Kind.No17_AllPrmRate, (Kind)301, Kind.No27_AllPrmRateFixed, Kind.No60_DamageReflection];
+        const uint played = 0b01010;
+        var (oneWalk, walked) = SumFixture();
+        var (perKind, summed) = SumFixture();
+        // Twice: the second round finds the once-only buffs used up in both.
+        for (int round = 0; round < 2; round++)
+        {
+            var sums = new int[kinds.Length];
+            oneWalk.unitBuff!.SumKinds(kinds, played, sums);
+            var expected = kinds.Select((k, i) =>
+                (played & (1u << i)) != 0 ? perKind.unitBuff!.PlayBuffParam(k) : perKind.unitBuff!.BuffParam(k)).ToArray();
+            Assert.Equal(expected, sums);
+            Assert.Equal(summed.Select(b => (b.PlayNum, b.IsActivate)), walked.Select(b => (b.PlayNum, b.IsActivate)));
+        }
+        Assert.Equal(0, perKind.unitBuff!.BuffParam((Kind)21));
+    }
+
     [Fact]
     public void Parameter_buffs_stack_while_other_kinds_keep_the_newer_of_one_group()
     {
