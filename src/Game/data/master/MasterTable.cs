@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Game.Assets;
@@ -13,6 +14,9 @@ public sealed class MasterTable<T> : IMasterTable where T : class
     readonly JsonTypeInfo<List<T>> listInfo;
     // Made once: a method group passed as a delegate is a new delegate at every call.
     readonly MasterFile.ParseList<T> parse;
+    // Read once: each table's load would otherwise look up its type's name and its key through the shared generic code.
+    readonly string name = typeof(T).Name;
+    readonly TableKey<T>? key = TableKey<T>.Index;
 
     public MasterTable(JsonTypeInfo<List<T>> listInfo)
     {
@@ -20,7 +24,7 @@ public sealed class MasterTable<T> : IMasterTable where T : class
         parse = ParseList;
     }
 
-    public string Name => typeof(T).Name;
+    public string Name => name;
 
     public Type RecordType => typeof(T);
 
@@ -29,8 +33,15 @@ public sealed class MasterTable<T> : IMasterTable where T : class
         var list = JsonSerializer.Deserialize(json, listInfo);
         // A JSON null element is no record; the table store holds no null entries. The list keeps the capacity it
         // grew to: trimming it copies every table's rows once more for a few bytes a row.
-        if (list != null && list.Contains(null!)) list.RemoveAll(r => r is null);
+        if (list != null && HasNull(list)) list.RemoveAll(r => r is null);
         return list;
+    }
+
+    static bool HasNull(List<T> list)
+    {
+        foreach (var row in CollectionsMarshal.AsSpan(list))
+            if (row is null) return true;
+        return false;
     }
 
     public IList? Parse(ReadOnlySpan<byte> json) => ParseList(json);
@@ -38,7 +49,7 @@ public sealed class MasterTable<T> : IMasterTable where T : class
     public byte[] Write(IList rows) => JsonSerializer.SerializeToUtf8Bytes(rows as List<T> ?? rows.Cast<T>().ToList(), listInfo);
 
     public void Store(byte[]? fileBytes, MasterLoadTimers? timers = null) =>
-        CommonDataManager.Replace(MasterFile.Decode(fileBytes, this, parse, timers));
+        CommonDataManager.Replace(name, MasterFile.Decode(fileBytes, this, parse, timers), key);
 
     public void Load(MasterLoadTimers? timers = null) => Store(CommonFileManager.ReadBinFile(MasterFile.Folder, Name), timers);
 

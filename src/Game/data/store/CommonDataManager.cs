@@ -50,11 +50,13 @@ public static partial class CommonDataManager
     /// Stores the list object itself as table T (null holds the table as absent) and indexes it afresh, so keys of
     /// rows that the new list lacks no longer find the old rows.
     /// </summary>
-    public static void Replace<T>(List<T>? list) where T : class
+    public static void Replace<T>(List<T>? list) where T : class => Replace(TableName<T>(), list, TableKey<T>.Index);
+
+    /// <summary>The same with the table's name and key already at hand, as a master table holds them.</summary>
+    internal static void Replace<T>(string name, List<T>? list, TableKey<T>? index) where T : class
     {
-        var name = TableName<T>();
         m_Records[name] = list;
-        m_Indexes[name] = IndexOf<T>(list);
+        m_Indexes[name] = IndexOf(index, list);
     }
 
     /// <summary>The stored list itself; a new empty list (not stored) when the table is not held or held as absent.</summary>
@@ -66,12 +68,11 @@ public static partial class CommonDataManager
     {
         var name = TableName<T>();
         m_Records.TryGetValue(name, out var list);
-        m_Indexes[name] = IndexOf<T>(list);
+        m_Indexes[name] = IndexOf(TableKey<T>.Index, list);
     }
 
-    static IndexMap IndexOf<T>(IList? list) where T : class
+    static IndexMap IndexOf<T>(TableKey<T>? index, IList? list) where T : class
     {
-        var index = TableKey<T>.Index;
         if (index == null) return new();
         if (list == null) return index.NewMap(0);
         return index.File(CollectionsMarshal.AsSpan(list as List<T> ?? list.Cast<T>().ToList()));

@@ -122,7 +122,7 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
     {
         var index = new NumberIndex<T>();
         int[]? rented = rows.Length <= 256 ? null : ArrayPool<int>.Shared.Rent(rows.Length);
-        Span<int> rowKeys = rented ?? stackalloc int[256];
+        Span<int> rowKeys = rented ?? stackalloc int[rows.Length];
         bool rising = true;
         for (int i = 0; i < rows.Length; i++)
         {
@@ -151,7 +151,7 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
         // Each row's key, then its slot. Rows mostly list a key's rows together: the slots are sized for the runs of
         // one key, and a row with its predecessor's key is not looked up again.
         int[]? rented = rows.Length <= 256 ? null : ArrayPool<int>.Shared.Rent(rows.Length);
-        Span<int> rowKeys = rented ?? stackalloc int[256];
+        Span<int> rowKeys = rented ?? stackalloc int[rows.Length];
         int runs = 0;
         bool rising = true;
         for (int i = 0; i < rows.Length; i++)

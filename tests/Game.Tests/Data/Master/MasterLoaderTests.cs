@@ -121,6 +121,16 @@ public class MasterLoaderTests
     }
 
     [Fact]
+    public void A_null_row_is_dropped_and_the_rows_around_it_are_stored_and_found_by_key()
+    {
+        using var f = new MasterFixture(storeSamples: false);
+        MasterTables.Of<m_Tips>().Store(Packer.MasterPacker.PackTable("m_Tips", """[{"id":3},null,{"id":5}]"""u8.ToArray()));
+        Assert.Equal([3, 5], CommonDataManager.Get<m_Tips>().Select(t => t.id));
+        Assert.Equal([5], CommonDataManager.GetMulti<m_Tips>("id", 5).Select(t => t.id));
+        Assert.Empty(CommonDataManager.GetMulti<m_Tips>("id", 4));
+    }
+
+    [Fact]
     public void Stored_file_names_are_the_upper_case_sha1_of_the_table_name()
     {
         using var f = new MasterFixture(storeSamples: false);
