@@ -63,7 +63,7 @@ public sealed class Animator : Component
         foreach (var t in mController.transitions)
         {
             if (t.from != null ? t.from != current.name : t.to == current.name && !HasTrigger(t)) continue;
-            if (!t.conditions.All(Holds)) continue;
+            if (!AllHold(t.conditions)) continue;
             foreach (var c in t.conditions) if (c.mode == AnimatorConditionMode.Trigger) triggers.Remove(c.parameter);
             Play(t.to);
             return;
@@ -73,7 +73,22 @@ public sealed class Animator : Component
         else if (time >= current.length && current.exitTo != null) Play(current.exitTo);
     }
 
-    static bool HasTrigger(AnimatorTransition t) => t.conditions.Any(c => c.mode == AnimatorConditionMode.Trigger);
+    // Loops over the list, not All with a method group: this runs for every transition each frame, and the delegate
+    // and enumerator would be new each time.
+    bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
+        return true;
+    }
+
+    static bool HasTrigger(AnimatorTransition t)
+    {
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (conditions[i].mode == AnimatorConditionMode.Trigger) return true;
+        return false;
+    }
 
     bool Holds(AnimatorCondition c) => c.mode switch
     {

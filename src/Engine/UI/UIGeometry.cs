@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// <summary>The quads a widget last built; kept until the widget changes.</summary>
 public sealed class UIGeometry
 {
-    LocalQuad[] quads = new LocalQuad[4];
+    LocalQuad[] quads = [];
 
     public int Count { get; private set; }
     public ReadOnlySpan<LocalQuad> Quads => quads.AsSpan(0, Count);
@@ -15,8 +15,20 @@ public sealed class UIGeometry
 
     public void Add(in LocalQuad q)
     {
-        if (Count == quads.Length) Array.Resize(ref quads, quads.Length * 2);
+        if (Count == quads.Length) Array.Resize(ref quads, Math.Max(4, quads.Length * 2));
         quads[Count++] = q;
+    }
+
+    /// <summary>
+    /// Takes the quads of <paramref name="filled"/> (a fill's scratch), into room of exactly their number when these
+    /// do not fit: a widget keeps no more than it draws, and its fill grows no array of its own on the way.
+    /// </summary>
+    internal void TakeFrom(UIGeometry filled)
+    {
+        int n = filled.Count;
+        if (quads.Length < n) quads = new LocalQuad[n];
+        filled.Quads.CopyTo(quads);
+        Count = n;
     }
 
     /// <summary>An axis-aligned quad from a local rectangle (y up) and a texture rectangle (0..1, v down).</summary>

@@ -13,7 +13,7 @@ public sealed partial class UILabel
     }
 
     List<PrintChar> chars = [];
-    float[] advances = new float[16], baseAdvances = new float[16];
+    float[] advances = [], baseAdvances = [];
     List<Line> lines = [];
     List<Color> colorStack = [];
     Vector2 mPrinted;
@@ -31,6 +31,8 @@ public sealed partial class UILabel
         try
         {
             chars.Clear();
+            // No more characters than the text's length: room for them at once, not grown through every size below.
+            chars.EnsureCapacity(mText.Length);
             LabelMarkup.Parse(mText, mEncoding, chars, colorStack);
             if (advances.Length < chars.Count)
             {

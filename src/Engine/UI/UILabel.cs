@@ -135,9 +135,7 @@ public sealed partial class UILabel : UIWidget
     protected override void Awake()
     {
         base.Awake();
-        chars = [];
-        lines = [];
-        colorStack = [];
+        // A copy made by instantiation has copies of the lists already; each layout empties them first.
         layoutDirty = true;
     }
 

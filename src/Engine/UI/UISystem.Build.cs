@@ -129,6 +129,8 @@ public sealed partial class UISystem
     PanelDraw? building;
     /// <summary>Counts the built frames, so each widget is brought up to date once per frame.</summary>
     internal int buildCount;
+    /// <summary>Where widgets fill their quads before keeping them at their size; null while a fill has it.</summary>
+    internal UIGeometry? fillScratch = new();
 
     static readonly Comparison<UIPanel> panelOrder = (a, b) =>
         a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.registration.CompareTo(b.registration);
@@ -273,7 +275,13 @@ public sealed partial class UISystem
     {
         var buffer = d.StartCompose();
         buffer.stamp = 0;
+        // Room for every widget's quads at once, so a first list does not grow through every size below its own.
+        int total = 0;
+        for (int k = 0; k < span.Length; k++) total += span[k].widget.geometry.Count;
+        buffer.Reserve(total);
+        keeping?.ReserveSpace(total);
         d.made.Clear();
+        d.made.EnsureCapacity(span.Length);
         d.clipped = st.clipped;
         d.pixelClip = pixelClip;
         for (int k = 0; k < span.Length; k++)

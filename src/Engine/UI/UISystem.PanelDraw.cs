@@ -248,9 +248,10 @@ public sealed partial class UISystem
     /// <summary>Quads of a panel's list, their corners (apart, so a list that only moves writes nothing else) and the fading corner tints some of them use.</summary>
     internal sealed class QuadBuffer
     {
-        public QuadItem[] items = new QuadItem[16];
-        public Quad[] quads = new Quad[16];
-        public QuadColors[] corners = new QuadColors[4];
+        // Made with the first list, at its size: most panels' lists are short, and each panel has four buffers.
+        public QuadItem[] items = [];
+        public Quad[] quads = [];
+        public QuadColors[] corners = [];
         public int count, cornerCount;
         /// <summary>Changes each time the buffer is emptied, so a widget can tell its quads in it are still there.</summary>
         public int generation;
@@ -304,7 +305,7 @@ public sealed partial class UISystem
 
         public int AddCorners(in QuadColors c)
         {
-            if (cornerCount == corners.Length) Array.Resize(ref corners, corners.Length * 2);
+            if (cornerCount == corners.Length) Array.Resize(ref corners, Math.Max(4, corners.Length * 2));
             corners[cornerCount] = c;
             return cornerCount++;
         }
@@ -312,7 +313,7 @@ public sealed partial class UISystem
         /// <summary>Adds the tints of four corners that are <paramref name="color"/> but for their alphas, one a lane.</summary>
         public int AddFaded(Color color, Vector128<float> alphas)
         {
-            if (cornerCount == corners.Length) Array.Resize(ref corners, corners.Length * 2);
+            if (cornerCount == corners.Length) Array.Resize(ref corners, Math.Max(4, corners.Length * 2));
             var rgba = Vector128.Create(color.r, color.g, color.b, color.a);
             ref float to = ref Unsafe.As<QuadColors, float>(ref corners[cornerCount]);
             if (Sse41.IsSupported)

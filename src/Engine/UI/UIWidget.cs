@@ -237,8 +237,19 @@ public partial class UIWidget : Component, IColorTarget
         if (!geometryDirty) return;
         geometryDirty = false;
         geometryVersion++;
-        geometry.Clear();
-        OnFill(geometry);
+        // Filled into the system's scratch, then kept at its size; a fill that runs inside another takes its own.
+        var scratch = system.fillScratch ?? new UIGeometry();
+        system.fillScratch = null;
+        scratch.Clear();
+        try
+        {
+            OnFill(scratch);
+        }
+        finally
+        {
+            geometry.TakeFrom(scratch);
+            system.fillScratch = scratch;
+        }
     }
 
     /// <summary>Widgets whose quads depend on the UI system's state (fonts, scale) ask for a rebuild here.</summary>

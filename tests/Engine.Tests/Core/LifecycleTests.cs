@@ -297,4 +297,52 @@ public sealed class LifecycleTests : IDisposable
         }
         finally { Log.RemoveSink(log); }
     }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_message_that_throws_is_logged_by_its_name_and_every_other_message_still_comes(string failing)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var go = new GameObject("thrower-" + failing);
+            go.SetActive(false);
+            var c = go.AddComponent<Thrower>();
+            c.Journal = journal;
+            c.Fails = failing;
+            go.SetActive(true);
+            f.Frame();
+            go.SetActive(false);
+            GameObject.Destroy(go);
+            f.Frame();
+            Assert.Equal(["Awake", "OnEnable", "Start", "OnDisable", "OnDestroy"], journal);
+            var errors = log.Lines.Where(l => l.Level == LogLevel.Error && l.Message.Contains("(thrower-" + failing + ")", StringComparison.Ordinal)).ToList();
+            Assert.Single(errors);
+            Assert.StartsWith("Thrower (thrower-" + failing + "): " + failing + " failed: System.InvalidOperationException: no " + failing, errors[0].Message, StringComparison.Ordinal);
+        }
+        finally { Log.RemoveSink(log); }
+    }
+
+    sealed class Thrower : Component
+    {
+        public List<string>? Journal;
+        public string Fails = "";
+
+        void Note(string what)
+        {
+            Journal?.Add(what);
+            if (what == Fails) throw new InvalidOperationException("no " + what);
+        }
+
+        protected override void Awake() => Note("Awake");
+        protected override void OnEnable() => Note("OnEnable");
+        protected override void Start() => Note("Start");
+        protected override void OnDisable() => Note("OnDisable");
+        protected override void OnDestroy() => Note("OnDestroy");
+    }
 }

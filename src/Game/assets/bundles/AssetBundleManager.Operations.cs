@@ -106,12 +106,20 @@ public sealed partial class AssetBundleManager
         if (m_DownloadingWWWs.Count > 0) WatchDownloads();
         if (m_InProgressOperations.Count > 0)
         {
-            // A snapshot: an operation's step may start a scene load whose callers register new operations.
-            foreach (var (key, operation) in m_InProgressOperations.ToList())
+            // A snapshot: an operation's step may start a scene load whose callers register new operations. The
+            // list is kept for the next frame's, unless a step comes back here while it is read.
+            var snapshot = stepping ?? [];
+            stepping = null;
+            snapshot.AddRange(m_InProgressOperations);
+            foreach (var (key, operation) in snapshot)
                 if (!operation.Update() && m_InProgressOperations.TryGetValue(key, out var same) && same == operation)
                     m_InProgressOperations.Remove(key);
+            snapshot.Clear();
+            stepping = snapshot;
         }
     }
+
+    List<KeyValuePair<string, AssetBundleLoadOperation>>? stepping = [];
 
     void WatchDownloads()
     {
