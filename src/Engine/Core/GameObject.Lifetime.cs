@@ -29,8 +29,12 @@ public sealed partial class GameObject
     internal void DestroyTree()
     {
         if (destroyed) return;
-        foreach (var child in transform.children.ToArray()) child.gameObject.DestroyTree();
-        foreach (var c in components.ToArray()) c.InvokeDestroy();
+        var children = Copy(transform.children, out int n);
+        for (int i = 0; i < n; i++) children[i].gameObject.DestroyTree();
+        ReturnCopy(children, n);
+        var own = Copy(components, out int count);
+        for (int i = 0; i < count; i++) own[i].InvokeDestroy();
+        ReturnCopy(own, count);
         destroyed = true;
         activeCache = false;
     }
@@ -70,38 +74,59 @@ public sealed partial class GameObject
                 }
             return null;
         }
-        foreach (var go in AllObjects(false))
-            if (go.name == name) return go;
-        return null;
+        return FirstObject(false, name, static (go, name) => go.name == name);
     }
 
-    public static GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in AllObjects(false))
-            if (go.tag == tag) return go;
-        return null;
-    }
+    public static GameObject? FindWithTag(string tag) => FirstObject(false, tag, static (go, tag) => go.tag == tag);
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => [.. AllObjects(false).Where(g => g.tag == tag)];
 
     /// <summary>The first component of this type in any loaded scene.</summary>
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var go in AllObjects(includeInactive))
-        {
-            var c = go.GetComponent<T>();
-            if (c != null) return c;
-        }
-        return null;
-    }
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FirstObject(includeInactive, 0, static (go, _) => go.GetComponent<T>() != null)?.GetComponent<T>();
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var go in AllObjects(includeInactive))
+        FirstObject(includeInactive, list, static (go, list) =>
+        {
             foreach (var c in go.components)
                 if (c is T t && !c.destroyed) list.Add(t);
+            return false;
+        });
         return [.. list];
+    }
+
+    [ThreadStatic] static List<GameObject>? walkStack;
+
+    /// <summary>
+    /// The first object of every loaded scene, in the order of <see cref="AllObjects"/>, that <paramref name="match"/>
+    /// holds for: walked with one kept stack, not an iterator made for each object (singletons look themselves up
+    /// this way on the frames that build screens). <paramref name="match"/> does not change the scenes.
+    /// </summary>
+    static GameObject? FirstObject<TArg>(bool includeInactive, TArg arg, Func<GameObject, TArg, bool> match)
+    {
+        var stack = walkStack ?? [];
+        walkStack = null;
+        try
+        {
+            Runtime.Current.Scenes.PushRootsLastFirst(stack);
+            while (stack.Count > 0)
+            {
+                var go = stack[^1];
+                stack.RemoveAt(stack.Count - 1);
+                if (go.destroyed || (!includeInactive && !go.activeCache)) continue;
+                if (match(go, arg)) return go;
+                var children = go.transform.children;
+                for (int i = children.Count - 1; i >= 0; i--) stack.Add(children[i].gameObject);
+            }
+            return null;
+        }
+        finally
+        {
+            stack.Clear();
+            walkStack = stack;
+        }
     }
 
     internal static IEnumerable<GameObject> AllObjects(bool includeInactive)

@@ -144,6 +144,17 @@ public sealed class SceneSystem
         }
     }
 
+    /// <summary>Every root in the order <see cref="AllRoots"/> gives them, pushed last first onto a walk's stack.</summary>
+    internal void PushRootsLastFirst(List<GameObject> stack)
+    {
+        for (int i = KeepScene.roots.Count - 1; i >= 0; i--) stack.Add(KeepScene.roots[i]);
+        for (int s = loaded.Count - 1; s >= 0; s--)
+        {
+            var roots = loaded[s].roots;
+            for (int i = roots.Count - 1; i >= 0; i--) stack.Add(roots[i]);
+        }
+    }
+
     internal IEnumerable<GameObject> AllRoots()
     {
         foreach (var s in loaded.ToArray())

@@ -144,6 +144,30 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Searches_walk_every_scene_depth_first_in_tree_order_kept_objects_last_and_skip_what_is_hidden_or_gone()
+    {
+        var kept = Make("kept");
+        GameObject.DontDestroyOnLoad(kept.gameObject);
+        var a = Make("a");
+        var a1 = Make("a1", a.gameObject);
+        Make("a1x", a1.gameObject);
+        var a2 = Make("a2", a.gameObject);
+        Make("a2x", a2.gameObject, active: false);
+        var b = Make("b");
+        var gone = Make("gone", b.gameObject);
+        Make("b2", b.gameObject);
+        GameObject.DestroyImmediate(gone.gameObject);
+        a2.gameObject.SetActive(false);
+
+        static string[] Ids(bool inactive) => [.. GameObject.FindObjectsOfType<Recorder>(inactive).Select(r => r.Id)];
+        Assert.Equal(["a", "a1", "a1x", "b", "b2", "kept"], Ids(false));
+        Assert.Equal(["a", "a1", "a1x", "a2", "a2x", "b", "b2", "kept"], Ids(true));
+        Assert.Same(a, GameObject.FindObjectOfType<Recorder>());
+        Assert.Null(GameObject.Find("a2x"));
+        Assert.Equal("b2", GameObject.Find("b2")?.GetComponent<Recorder>()?.Id);
+    }
+
+    [Fact]
     public void World_matrices_follow_the_parent_chain()
     {
         var p = new GameObject("p");

@@ -99,7 +99,11 @@ public static class WidgetBuild
         public readonly Dictionary<string, Engine.Render.ITexture> ByKey = new(StringComparer.Ordinal);
     }
 
-    /// <summary>The picture <paramref name="draw"/> makes for <paramref name="key"/>, drawn and uploaded once per runtime; null where no renderer runs.</summary>
+    /// <summary>
+    /// The picture <paramref name="draw"/> makes for <paramref name="key"/>, drawn and uploaded once per runtime; null
+    /// where no renderer runs. <paramref name="draw"/> makes a new image each call: its pixels go back to be drawn over
+    /// once uploaded.
+    /// </summary>
     public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw) => Shared(key, draw, static d => d());
 
     /// <summary>As <see cref="Shared(string, Func{PixelImage})"/>, the drawing given what it draws from, so a caller
@@ -113,7 +117,9 @@ public static class WidgetBuild
         if (cache == null) rt.SetService(cache = new SharedTextures());
         if (cache.ByKey.TryGetValue(key, out var shared)) return shared;
         var img = draw(state);
-        return cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
+        var texture = cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
+        img.Recycle();
+        return texture;
     }
 
     /// <summary>
