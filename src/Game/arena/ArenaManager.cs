@@ -86,6 +86,8 @@ public sealed class ArenaManager : Component
         while (IsLoaderBusy) yield return null;
         ShowBackground(ArenaBgId);
         UnitFormationManager.instance?.RemoveMisoMode();
+        // The top's set-up on a frame after the background's and the figure's.
+        yield return null;
         aGobj ??= GetComponent<ArenaGameObject>();
         aGobj?.Init(this);
         IsReady = true;

@@ -53,9 +53,15 @@ public static class ArenaSceneBuilder
         view.backBtn = UiBuild.Button(t, "BackBtn", "戻る", 110, 42, UiPalette.Grey, 30, -410, 242).Button;
 
         var logWindow = BuildLogWindow(t);
+        yield return null;
         var rankWindow = BuildRankingWindow(t);
         yield return null;
-        var top = view.uiTop = BuildTop(t, logWindow, rankWindow);
+        var (top, card) = BuildTop(t, logWindow, rankWindow);
+        view.uiTop = top;
+        yield return null;
+        BuildTopRecord(top, card);
+        yield return null;
+        BuildTopStamina(card);
         yield return null;
         BuildTopButtons(top);
         yield return null;
@@ -103,7 +109,8 @@ public static class ArenaSceneBuilder
 
     // ---- top panel ----
 
-    static ArenaUiTop BuildTop(Transform parent, ArenaLogWindow log, ArenaRankingWindow rank)
+    // The top panel with its record card's season; the card's record and stamina are parts of their own.
+    static (ArenaUiTop, Transform) BuildTop(Transform parent, ArenaLogWindow log, ArenaRankingWindow rank)
     {
         var holder = UiBuild.Child(parent, "Top");
         var top = holder.AddComponent<ArenaUiTop>();
@@ -127,7 +134,13 @@ public static class ArenaSceneBuilder
         (season.readyObj, season.openObj, season.lastDayObj, season.endObj, season.rankCreateObj, season.notActivateObj) = (objs[0], objs[1], objs[2], objs[3], objs[4], objs[5]);
         season.pointAllObj = UiBuild.Label(c, "AllPoint", "全力挑戦 解放中", 12, Color.white, 13, 150, 100, 96, 18).gameObject;
         season.fromToLbl = UiBuild.Label(c, "Period", "", 12, Color.white, 12, -40, 100, 300, 18);
-        var info = card.gameObject.AddComponent<ArenaUserInfoComp>();
+        return (top, c);
+    }
+
+    // The record card's points, rank, results and next prize.
+    static void BuildTopRecord(ArenaUiTop top, Transform c)
+    {
+        var info = c.gameObject.AddComponent<ArenaUserInfoComp>();
         info.notEntryObj = UiBuild.Label(c, "NotEntry", "未参加", 20, Color.white, 13, 0, 70, 300, 30).gameObject;
         info.pointSpr = UiBuild.DigitNumber(c, "Point", Common.QarnUtility.PointDigits, 24, 34, 20, SpriteNumberAnim.Align.Right, 12, -40, 78);
         UiBuild.Left(UiBuild.Label(c, "PointUnit", "pt", 18, Color.white, 12, -14, 72, 40, 26));
@@ -156,7 +169,11 @@ public static class ArenaSceneBuilder
             info.nextPointPrizeCompList.Add(Common.Ui.PrizeCellBuild.Tile(UiBuild.Child(cells.transform, "NextPrizeCell" + i), 34, 13));
         info.notNextPrizeObj = UiBuild.Label(c, "NoNextPrize", "獲得済み", 14, UiPalette.Gold, 12, 90, -66, 120, 22).gameObject;
         top.arenaUserInfo = info;
+    }
 
+    // The record card's battle points.
+    static void BuildTopStamina(Transform c)
+    {
         var stamina = UiBuild.Child(c, "Stamina", 0, -110).AddComponent<ArenaStaminaComp>();
         UiBuild.Left(UiBuild.Label(stamina.transform, "Cap", "挑戦回数", 16, Color.white, 12, -130, 20, 120, 24));
         for (int i = 0; i < 5; i++)
@@ -171,7 +188,6 @@ public static class ArenaSceneBuilder
         }
         stamina.staminaLbl = UiBuild.Label(stamina.transform, "Num", "", 18, Color.white, 12, 150, 0, 60, 26);
         stamina.staminaRecoverTimeLbl = UiBuild.Label(stamina.transform, "Recover", "", 14, Color.white, 12, 20, -27, 300, 20);
-        return top;
     }
 
     // The top panel's buttons under the record, with the gacha banner and the challenge badge.

@@ -55,14 +55,14 @@ public static class CharaMenuSceneBuilder
             Warmup.Start();
             return Build();
         });
-        scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
+        scenes.RegisterInParts(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortCharaListManager>(SortWords.Length, i => Word((CharaSorter.SortType)i, SortWords[i])));
         scenes.Register(PopupSortFollowListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortFollowListManager>(UserSortNum, UserWord));
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
         scenes.Register(ChLevelBreakManager.THIS_SCENE_NAME, _ => BuildLvBreak());
         scenes.Register(ChSkillManager.THIS_SCENE_NAME, _ => BuildSkill());
         scenes.Register(ChEquipWindow.THIS_SCENE_NAME, _ => BuildEquip());
-        scenes.Register(PopupCharaInfo.THIS_SCENE_NAME, _ => BuildInfoPopup());
+        scenes.RegisterInParts(PopupCharaInfo.THIS_SCENE_NAME, _ => BuildInfoPopup());
         scenes.Register(PopupFavCharaManager.THIS_SCENE_NAME, _ => BuildFavoritePopup());
         scenes.Register(Sell.PopupCharaSellManager.THIS_SCENE_NAME, _ => BuildSellPopup());
         Prefabs.Register(ChPresentManager.IconPrefab, BuildPresentIcon);
@@ -208,7 +208,8 @@ public static class CharaMenuSceneBuilder
 
     static CharacterInfoComp BuildInfo(Transform parent) => CharaStatusBuilder.MenuSheet(parent).Info;
 
-    static void BuildBuildup()
+    // In parts: half of the rows each, the chosen row's window, the level-up overlay.
+    static IEnumerable<object?> BuildBuildup()
     {
         var root = UiBuild.Panel(null, "BuildupPanel", 40);
         var t = root.transform;
@@ -216,6 +217,7 @@ public static class CharaMenuSceneBuilder
         var window = UiBuild.Window(t, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         for (int i = 0; i < BuildupPreview.Rows.Length; i++)
         {
+            if (i == BuildupPreview.Rows.Length / 2) yield return null;
             var b = UiBuild.Button(window, "Row" + i, "", 280, 50, CardFace, 3, -150, 172 - i * 56);
             var row = b.Button.gameObject.AddComponent<ChBuildupStatusComp02>();
             var rt = b.Button.transform;
@@ -244,6 +246,7 @@ public static class CharaMenuSceneBuilder
             row.selectObj = UiBuild.Rect(rt, "Select", 6, 50, UiPalette.Gold, 6, -137, 0).gameObject;
             manager.paramList02.Add(row);
         }
+        yield return null;
         manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
         // The chosen row's window: the experience added, the value now → after, what the next step still needs and its bar.
         manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -62, 280, 26);
@@ -258,6 +261,7 @@ public static class CharaMenuSceneBuilder
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -174).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -174).Button;
         manager.helpLbl = UiBuild.Label(window, "Help", "", 15, UiPalette.Soft, 4, 0, -208, 580, 20);
+        yield return null;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "強化成功", out _, out _,
@@ -429,7 +433,8 @@ public static class CharaMenuSceneBuilder
         popup.fixBtn = UiBuild.Button(window, "FixBtn", "決定", 140, 44, UiPalette.Green, 3, 310, -210).Button;
     }
 
-    static void BuildInfoPopup()
+    // In parts: the status column, the figure's stage, the pages, the buttons and voice list.
+    static IEnumerable<object?> BuildInfoPopup()
     {
         // Over the screens that open it (the character menu, the gacha result, the pickup popup), below the reward display.
         var root = UiBuild.Panel(null, "CharaInfoPanel", PopupCharaInfo.PanelDepth);
@@ -454,6 +459,7 @@ public static class CharaMenuSceneBuilder
         popup.halfTapBtn = UiBuild.Button(column.transform, "HalfTap", "", 300, 460, new Color(0, 0, 0, 0), 0).Button;
         var status = UiBuild.Window(column.transform, "Status", 300, 460, 1);
         popup.cInfoComp = CharaStatusBuilder.PortraitColumn(status.transform);
+        yield return null;
         // The view button on the portrait's stage: the figure alone, full size.
         popup.viewBtn = UiBuild.Button(status.transform, "ViewBtn", "見る", 60, 28, UiPalette.Blue, 6, 112, 200).Button;
         var view = UiBuild.Panel(root.transform, "ViewPanel", PopupCharaInfo.PanelDepth + 1);
@@ -465,10 +471,12 @@ public static class CharaMenuSceneBuilder
         var tf = UiBuild.Button(status.transform, "TransformBtn", "", 116, 30, UiPalette.Blue, 6, 72, 74);
         popup.transformBtn = tf.Button;
         popup.transformLbl = tf.Label;
+        yield return null;
         var body = UiBuild.Window(t, "Body", 590, 460, 1, 152, 0).transform;
         popup.bodyObj = body.gameObject;
         CharaStatusBuilder.Pages(body, popup.cInfoComp, out var sklSwitch, out _);
         (popup.sklSwitchBtn, popup.sklSwitchLbl) = sklSwitch;
+        yield return null;
         var lk = UiBuild.Button(body, "LockBtn", "", 130, 42, UiPalette.Grey, 3, -200, -196);
         popup.lockBtn = lk.Button;
         popup.lockLbl = lk.Label;

@@ -322,8 +322,12 @@ public sealed partial class DeckEditGameObject02 : Component
     /// <summary>The edit deck's units on the formation map's grid.</summary>
     public void ShowDeckOnGrid()
     {
-        if (manager != null && grid != null) UnitFormationManager.instance?.DispDeck(M.NowEditDeck, -1);
+        foreach (var _ in ShowDeckOnGridInParts()) { }
     }
+
+    /// <summary><see cref="ShowDeckOnGrid"/> in parts: the units, then their buffs.</summary>
+    public IEnumerable<object?> ShowDeckOnGridInParts() =>
+        manager != null && grid != null && UnitFormationManager.instance is { } map ? map.DispDeckInParts(M.NowEditDeck, -1) : [];
 
     /// <summary>The deck cells, the cost, member and total lines, the buttons' states and the card list for the edit deck.</summary>
     public void UpdateControls()

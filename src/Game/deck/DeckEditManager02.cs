@@ -78,14 +78,15 @@ public sealed class DeckEditManager02 : Component
         while (SceneManager.IsLoading(Game.Chara.Info.PopupCharaInfo.THIS_SCENE_NAME)) yield return null;
         // Then behind the tips a step a frame, each after the frame the last build ended and started on: the young
         // generation the builds left (the tips' collection then takes only what the steps make), the deck on the
-        // grid, the rest of the screen, the step.
+        // grid and its buffs, the rest of the screen, the step.
         yield return null;
         BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
         yield return null;
         UnitFormationManager.instance!.SetHelpDelegate(h => deGobj?.FormationHelp(h));
         if (deGobj != null) deGobj.grid = UnitFormationManager.instance!.grid;
         SetEditDeck(u_Deck.current);
-        deGobj?.ShowDeckOnGrid();
+        if (deGobj != null)
+            foreach (var step in deGobj.ShowDeckOnGridInParts()) yield return step;
         yield return null;
         deGobj?.UpdateControls();
         yield return null;

@@ -174,6 +174,28 @@ public sealed partial class UnitFormationManager : Component
         m.DispDeck(u_Deck.current, -1);
     }
 
+    /// <summary>
+    /// <see cref="ChangeDeckNo"/> with the units' buffs and the selection on the next frame, for a screen that shows
+    /// the deck as it opens (the mission's party panel).
+    /// </summary>
+    public static void ChangeDeckNoInParts(int deckNo)
+    {
+        if (Active() is not { } m) return;
+        u_Deck.currentNo = deckNo;
+        m.StopBuffsLater();
+        m.buffsLater = m.StartCoroutine(m.DispDeckInParts(u_Deck.current, -1).GetEnumerator());
+    }
+
+    Coroutine? buffsLater;
+
+    // A later display shows its own buffs: the earlier one's second part does not follow it.
+    void StopBuffsLater()
+    {
+        if (buffsLater is not { IsDone: false } co) return;
+        StopCoroutine(co);
+        buffsLater = null;
+    }
+
     /// <summary>The player's units as deck rows of the current deck, by position (the reserve at −1, first); null when not active.</summary>
     public static List<u_Deck>? GetDeckList() => Active()?.GetDeck();
 
@@ -262,12 +284,21 @@ public sealed partial class UnitFormationManager : Component
     /// <summary>Shows deck rows as the player's units; with a party number the party's wipe-out is marked.</summary>
     public void DispDeck(IEnumerable<u_Deck> rows, int partyNo)
     {
+        foreach (var _ in DispDeckInParts(rows, partyNo)) { }
+    }
+
+    /// <summary><see cref="DispDeck"/> in two parts, for a screen's start: the units on the grid, then their buffs and the selection.</summary>
+    public IEnumerable<object?> DispDeckInParts(IEnumerable<u_Deck> rows, int partyNo)
+    {
+        StopBuffsLater();
         DispMode(true);
         var party = partyNo != -1 ? u_MissionState.current?.GetMyPartyStatus(partyNo) : null;
         grid?.Show(FormationViews.PartyUnits(rows, party, UnableOf(rows)), IsEditPlacement);
         Show(userExtinctionObject, party is { destroyed: true });
         dispBtlGroup = null;
-        UnitSet();
+        ShowField();
+        yield return null;
+        SelectAfterBuffs();
     }
 
     /// <summary>The characters a raid or the tower has spent, for the deck the rows belong to (none for other decks).</summary>
@@ -277,8 +308,20 @@ public sealed partial class UnitFormationManager : Component
     /// <summary>Finishes a display: the grid shown, the selection cleared, and in the info window the leader (else the first unit) selected.</summary>
     void UnitSet()
     {
+        StopBuffsLater();
+        ShowField();
+        SelectAfterBuffs();
+    }
+
+    void ShowField()
+    {
         DispOn();
         ReplaceTileAndEffect();
+    }
+
+    // The buff icons, then the selection: none, or the leader (else the first unit) in the info window.
+    void SelectAfterBuffs()
+    {
         BuffCheck();
         lastSelectBsu = null;
         if (grid == null || grid.Units.Count == 0) return;

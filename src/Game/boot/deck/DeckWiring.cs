@@ -35,7 +35,7 @@ public static class DeckWiring
         mission.FormationDeck = static deckNo => UnitFormationManager.OpenAfterEdit(m =>
         {
             m.deckArea = MissionPartyArea;
-            UnitFormationManager.ChangeDeckNo(deckNo);
+            UnitFormationManager.ChangeDeckNoInParts(deckNo);
         });
         mission.FormationOff = UnitFormationManager.DispOffIfActive;
         mission.FormationClose = UnitFormationManager.CloseIfOpen;

@@ -40,7 +40,13 @@ public sealed class MissionEventBossTab : Component
 
     public void Init(m_MissionEvent me)
     {
-        if (isInit) return;
+        foreach (var _ in InitInParts(me)) { }
+    }
+
+    /// <summary><see cref="Init"/> in two parts: the tabs and the boss window's rows, then the prize and the box.</summary>
+    public IEnumerable<object?> InitInParts(m_MissionEvent me)
+    {
+        if (isInit) yield break;
         isInit = true;
         mMissionEvent = me;
         dispMode = DispMode.Mission;
@@ -52,6 +58,7 @@ public sealed class MissionEventBossTab : Component
             }
         Highlight(0);
         bossWindow?.Init(me);
+        yield return null;
         if (bossTryPrizeComp != null)
         {
             var prize = MissionEventUtil.GetBossMissionPrize(me);

@@ -39,7 +39,11 @@ public sealed class MissionEventGameObject : Component
         mePrizeWindow?.Init(me);
         meBtlScoreWindow?.Init(me);
         meGoldRushWindow?.Init(me);
-        if (!placed && Place(me) is { } comp) meCompLoad = Fill(comp, me, me_manager);
+        if (!placed && Place(me) is { } comp)
+        {
+            foreach (var _ in Fill(comp, me, me_manager)) { }
+            meCompLoad = comp;
+        }
         meCompLoad?.AddtiveCheckElection();
     }
 
@@ -56,22 +60,22 @@ public sealed class MissionEventGameObject : Component
         placed = true;
         if (Place(me) is not { } comp) yield break;
         yield return null;
-        meCompLoad = Fill(comp, me, manager);
+        foreach (var step in Fill(comp, me, manager)) yield return step;
+        meCompLoad = comp;
     }
 
     // A missing template leaves the screen with its fixed panel.
     MissionEventInfoComp? Place(m_MissionEvent me) =>
         Prefabs.Instantiate(TemplateName(me.templateNo), templateYard ?? transform)?.GetComponentInChildren<MissionEventInfoComp>(true);
 
-    MissionEventInfoComp Fill(MissionEventInfoComp comp, m_MissionEvent me, MissionEventManager manager)
+    IEnumerable<object?> Fill(MissionEventInfoComp comp, m_MissionEvent me, MissionEventManager manager)
     {
         comp.SetShopAction(manager.ItemShopCall);
         comp.SetRewardAction(() => mePrizeWindow?.Open());
         comp.SetBattleScoreAction(() => meBtlScoreWindow?.Open());
         comp.SetGoldRushAction(() => meGoldRushWindow?.Open());
         comp.SetMissionAction(() => MissionClick(me));
-        comp.Init(me, true);
-        return comp;
+        return comp.InitInParts(me, true);
     }
 
     public void DispUpdate() => meCompLoad?.DispUpdate();

@@ -59,7 +59,16 @@ public sealed partial class MissionEventInfoComp : Component
 
     public void Init(m_MissionEvent me, bool isSlayerUpdate)
     {
-        if (isInit) return;
+        foreach (var _ in InitInParts(me, isSlayerUpdate)) { }
+    }
+
+    /// <summary>
+    /// <see cref="Init"/> a part at a time, for a scene's build: the buttons and the boss tab's window, the rest of
+    /// the boss tab, the election block, then the display.
+    /// </summary>
+    public IEnumerable<object?> InitInParts(m_MissionEvent me, bool isSlayerUpdate)
+    {
+        if (isInit) yield break;
         isInit = true;
         mMissionEvent = me;
         if (isSlayerUpdate) PopupSlayerBtn.SetWorldId(me.worldId);
@@ -73,8 +82,11 @@ public sealed partial class MissionEventInfoComp : Component
         Bind(charaInfoBtn, true, () => MissionEventServices.Current.OpenPickup(me.PickupCharaIds));
         Bind(helpBtn, me.helpId != 0, () => ShellServices.Current.OpenHelp(me.helpId, null));
         Bind(lockBtn, me.flagId != 0, LockClick);
-        bossTab?.Init(me);
+        if (bossTab != null)
+            foreach (var step in bossTab.InitInParts(me)) yield return step;
+        yield return null;
         electionComp?.Init(me);
+        yield return null;
         DispClear();
         DispUpdate();
     }

@@ -11,13 +11,14 @@ public static class BoxGachaSceneBuilder
 
     public static void Register(SceneSystem scenes)
     {
-        scenes.Register(SceneName.BoxGachaScene, _ => Build());
+        scenes.RegisterInParts(SceneName.BoxGachaScene, _ => Build());
         Prefabs.Register(BoxGachaLineupList.CellPrefab, BuildLineupCell);
         Prefabs.Register(BoxGachaGameObject.ResultCellPrefab, BuildResultCell);
         Prefabs.Register(BoxGachaGameObject.StepPrefab, BuildStepButton);
     }
 
-    static void Build()
+    // In parts: the screen with its draw, the result and line-up windows, the state, the detail window.
+    static IEnumerable<object?> Build()
     {
         var root = UiBuild.Panel(null, "BoxGachaPanel", 200);
         var view = root.gameObject.AddComponent<BoxGachaGameObject>();
@@ -32,9 +33,12 @@ public static class BoxGachaSceneBuilder
         view.allInfoBtn = UiBuild.Button(t, "AllInfoBtn", "ラインナップ", 150, 44, UiPalette.Grey, 4, 250, 242).Button;
         view.nowInfoBtn = UiBuild.Button(t, "NowInfoBtn", "残り景品", 150, 44, UiPalette.Grey, 4, 410, 242).Button;
         view.boxGachaDraw = BuildDraw(t);
+        yield return null;
         BuildResult(root.transform, view);
         BuildInfo(root.transform, view);
+        yield return null;
         BuildState(root.transform, view);
+        yield return null;
         // Over the line-up windows, whose hidden entries open it.
         view.lineupInfoWindow = ItemShop.ShopSceneBuilder.BuildDetailWindow(root.transform, 265);
         root.gameObject.AddComponent<BoxGachaManager>();
