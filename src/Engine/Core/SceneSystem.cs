@@ -16,9 +16,23 @@ public sealed class SceneSystem
     InParts? inParts;
 
     // A load over frames whose builder has parts left: the frames after its first part go on with it.
-    sealed record InParts(SceneOperation Op, LoadSceneMode Mode, Scene Scene, IEnumerator<object?> Parts);
+    sealed record InParts(SceneOperation Op, LoadSceneMode Mode, Scene Scene, IEnumerator<object?> Parts)
+    {
+        /// <summary>The parts run so far; the next one's place.</summary>
+        public int Done;
+    }
 
-    /// <summary>A frame goes on to the next part of a build while it has spent less than this on the build.</summary>
+    // How long each part of a builder took the last time it ran, by the scene's name and the part's place: a frame
+    // leaves a part to the next frame when it would take the frame past its budget.
+    readonly Dictionary<(string Scene, int Part), TimeSpan> partTimes = [];
+
+    bool Fits(InParts load, TimeSpan spent) =>
+        spent + partTimes.GetValueOrDefault((load.Scene.name, load.Done)) < PartBudget;
+
+    /// <summary>
+    /// A frame goes on to the next part of a build while what it has spent on the build and what that part took the
+    /// last time it ran come to less than this.
+    /// </summary>
     public TimeSpan PartBudget { get; set; } = TimeSpan.FromMilliseconds(2);
 
     /// <summary>
@@ -28,7 +42,7 @@ public sealed class SceneSystem
     /// </summary>
     public Action? CollectYoung { get; set; }
 
-    public long YoungGarbageBetweenParts { get; set; } = 2 << 20;
+    public long YoungGarbageBetweenParts { get; set; } = 1 << 20;
 
     /// <summary>
     /// Yielded by a part of a build: the next frame runs <see cref="CollectYoung"/> alone, before the next part, so
@@ -55,6 +69,24 @@ public sealed class SceneSystem
     }
 
     void NoteYoung() => (youngCount, madeAtYoung) = (GC.CollectionCount(0), GC.GetAllocatedBytesForCurrentThread());
+
+    /// <summary>
+    /// Runs <see cref="CollectYoung"/> when that much garbage is due: for work spread over frames outside a build in
+    /// parts, so the collection has a frame of its own. True when the hook ran (the caller leaves its step to the
+    /// next frame). Never on two frames in a row: frames that each make that much still get their step every other
+    /// frame.
+    /// </summary>
+    public bool CollectYoungIfDue()
+    {
+        int frame = Time.frameCount;
+        if (CollectYoung == null || frame - collectedFrame <= 1 || !YoungGarbageDue()) return false;
+        CollectYoung();
+        NoteYoung();
+        collectedFrame = frame;
+        return true;
+    }
+
+    int collectedFrame = int.MinValue / 2;
 
     internal SceneSystem()
     {
@@ -316,11 +348,13 @@ public sealed class SceneSystem
         Exception? failure;
         do
         {
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
             more = Step(load.Scene, load.Parts, out failure);
+            partTimes[(load.Scene.name, load.Done++)] = System.Diagnostics.Stopwatch.GetElapsedTime(t);
             steps++;
             youngAsked = more && CollectYoung != null && ReferenceEquals(load.Parts.Current, YoungCollectionNext);
         }
-        while (more && !youngAsked && System.Diagnostics.Stopwatch.GetElapsedTime(start) < PartBudget && !(CollectYoung != null && YoungGarbageDue()));
+        while (more && !youngAsked && Fits(load, System.Diagnostics.Stopwatch.GetElapsedTime(start)) && !(CollectYoung != null && YoungGarbageDue()));
         // The build's garbage goes before its components start, not in the frame they start in; a frame that only
         // ends the build starts them.
         if (more || (failure == null && steps > 1 && CollectYoung != null && YoungGarbageDue())) return;

@@ -270,6 +270,66 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_due_collection_outside_a_build_takes_its_own_frame_but_never_two_frames_in_a_row()
+    {
+        var scenes = Runtime.Current.Scenes;
+        scenes.YoungGarbageBetweenParts = 64 << 10;
+        var collected = new List<int>();
+        scenes.CollectYoung = () => collected.Add(Time.frameCount);
+        Assert.False(scenes.CollectYoungIfDue());
+        // Work spread over frames that makes the garbage due on every frame still gets every other frame.
+        var stepped = new List<int>();
+        byte[]? garbage = null;
+        for (int i = 0; i < 6; i++)
+        {
+            f.Frame();
+            garbage = new byte[100 << 10];
+            if (!scenes.CollectYoungIfDue()) stepped.Add(Time.frameCount);
+        }
+        Assert.NotNull(garbage);
+        // (A collection elsewhere in the process starts the count again: a frame more may step.)
+        Assert.NotEmpty(collected);
+        Assert.True(stepped.Count >= 3, string.Join(", ", stepped));
+        Assert.Empty(collected.Intersect(stepped));
+        Assert.All(collected.Zip(collected.Skip(1)), p => Assert.True(p.Second - p.First >= 2));
+        scenes.CollectYoung = null;
+        garbage = new byte[100 << 10];
+        Assert.False(scenes.CollectYoungIfDue());
+    }
+
+    [Fact]
+    public void A_part_that_took_the_budget_the_last_time_gets_a_frame_of_its_own_in_the_next_build()
+    {
+        var journal = new List<string>();
+        var scenes = Runtime.Current.Scenes;
+        scenes.YoungGarbageBetweenParts = long.MaxValue;
+        scenes.PartBudget = TimeSpan.FromMilliseconds(100);
+        scenes.RegisterInParts("Slow", _ => SlowSecond(journal));
+        // The first build has no times to go by: the quick first part and the slow second share a frame.
+        var op = SceneManager.LoadSceneAsync("Slow");
+        f.Frames(4);
+        Assert.True(op.isDone);
+        Assert.Equal(journal[0].Split('@')[1], journal[1].Split('@')[1]);
+        journal.Clear();
+        // The next build leaves the slow part to a frame of its own, and the third to the frame after.
+        op = SceneManager.LoadSceneAsync("Slow");
+        f.Frames(5);
+        Assert.True(op.isDone);
+        int first = int.Parse(journal[0].Split('@')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([$"part 1@{first}", $"part 2@{first + 1}", $"part 3@{first + 2}"], journal);
+
+        static IEnumerable<object?> SlowSecond(List<string> journal)
+        {
+            journal.Add($"part 1@{Time.frameCount}");
+            yield return null;
+            journal.Add($"part 2@{Time.frameCount}");
+            Thread.Sleep(150);
+            yield return null;
+            journal.Add($"part 3@{Time.frameCount}");
+        }
+    }
+
+    [Fact]
     public void A_part_that_asks_for_a_young_collection_gets_it_alone_on_the_next_frame_and_the_build_goes_on_after()
     {
         var journal = new List<string>();
