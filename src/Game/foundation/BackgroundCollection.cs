@@ -16,10 +16,13 @@ public static class BackgroundCollection
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
-    /// <summary>A young collection on this frame, unless the full one still marks: asked for then, it would wait for that to end.</summary>
-    public static void CollectYoung(GCCollectionMode mode)
+    /// <summary>
+    /// A young collection on this frame (of the youngest generation, or of the middle one too), unless the full one
+    /// still marks: asked for then, it would wait for that to end.
+    /// </summary>
+    public static void CollectYoung(GCCollectionMode mode, int generation = 0)
     {
-        if (!Running) GC.Collect(0, mode, blocking: true);
+        if (!Running) GC.Collect(generation, mode, blocking: true);
     }
 
     /// <summary>Whether the last one started is still running: no full collection has ended since.</summary>

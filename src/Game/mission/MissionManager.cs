@@ -88,7 +88,7 @@ public sealed class MissionManager : Component
     {
         if (nowStep == step) return;
         nowStep = step;
-        Foundation.BackgroundCollection.CollectYoung(GCCollectionMode.Optimized);
+        Foundation.BackgroundCollection.CollectYoung(GCCollectionMode.Optimized, generation: 1);
     }
 
     protected override void Update()

@@ -22,8 +22,9 @@ public static class ShellWiring
         RuntimeServices.Of<Game.Net.NetServices>(runtime).RestartGame = static () => GameManager.instance.RestartGame();
         RuntimeServices.Of<Game.Media.MediaServices>(runtime).HeroineVoice = static () => Option.IsObj?.GetMerelVoice() ?? true;
         // A scene built in parts behind the tips collects its young garbage between them, never while the scene
-        // change's full collection marks.
-        runtime.Scenes.CollectYoung = static () => BackgroundCollection.CollectYoung(GCCollectionMode.Forced);
+        // change's full collection marks. The middle generation goes too: what a build leaves alive would otherwise
+        // pile up there until the runtime collects it whole, on a later and larger young collection.
+        runtime.Scenes.CollectYoung = static () => BackgroundCollection.CollectYoung(GCCollectionMode.Forced, generation: 1);
 
         var shell = RuntimeServices.Of<ShellServices>(runtime);
         shell.SceneAdditive = static name => GameManager.instance.SceneAddtive(name);
