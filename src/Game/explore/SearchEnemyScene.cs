@@ -141,6 +141,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             hudFrame = 0;
             return true;
         }
+        // A young collection the parts so far have made due takes a frame of its own, as between a build's parts.
+        if (Runtime.Current.Scenes.CollectYoungIfDue()) return false;
         hudBuilding ??= ExploreServices.Current.Hud?.Invoke(this);
         if (hudBuilding != null && !hudBuilding.BuildNext()) return false;
         hudWhole = true;

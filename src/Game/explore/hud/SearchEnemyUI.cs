@@ -110,7 +110,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         messageWindow.Build();
         ExploreServices.Current.FormationMap?.Open();
         yield return null;
-        UIInit();
+        foreach (var part in InitInParts()) yield return part;
         // the map and its HUD are built: the scene change's tips screen gives way
         ShellServices.Current.TakeOverTipsIn();
     }
@@ -125,14 +125,22 @@ public sealed class SearchEnemyUI : Component, ISearchHud
     /// <summary>Sets every panel up once, in the fixed order.</summary>
     public void UIInit()
     {
+        foreach (var _ in InitInParts()) { }
+    }
+
+    // The panels' set-up in the fixed order, over three frames of the build.
+    IEnumerable<object?> InitInParts()
+    {
         formationComp.Init();
         onMapItems.Init();
         menuComp.Init();
         statusComp.Init();
+        yield return null;
         itemComp.Init();
         braveComp.Init();
         helpComp.Init();
         helpBtnComp.Init();
+        yield return null;
         bossComp.Init();
         friendComp.Init(this);
         challengeComp.Init();
