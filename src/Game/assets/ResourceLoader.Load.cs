@@ -31,15 +31,36 @@ public sealed partial class ResourceLoader
     // Hit: answers now. Miss: reserves the name at the level (unless none).
     bool CacheLookup(string bundleName, string assetName, Action<LoadedAsset>? action, int cacheLevel)
     {
-        foreach (var table in m_Cache.Values)
+        if (CachedAnywhere(assetName) is { } obj)
         {
-            if (!table.TryGetValue(assetName, out var obj) || !obj) continue;
             processingAssets.Remove(assetName);
             action?.Invoke(new LoadedAsset(bundleName, assetName, obj));
             return true;
         }
         if (cacheLevel != CacheLevel.none && m_Cache.TryGetValue(cacheLevel, out var level)) level[assetName] = null;
         return false;
+    }
+
+    // The levels in the cache's order: while the cache holds just these, they are looked up one by one rather than
+    // walked with the sorted table's enumerator, which makes a stack each walk (every picture's load asks here).
+    static readonly int[] levelsInOrder = [.. CacheLevel.All.Order()];
+
+    // The asset as the first level (in order) that holds it alive has it.
+    GameObject? CachedAnywhere(string assetName)
+    {
+        if (m_Cache.Count == levelsInOrder.Length)
+        {
+            bool same = true;
+            foreach (int level in levelsInOrder)
+            {
+                if (!m_Cache.TryGetValue(level, out var table)) same = false;
+                else if (table.TryGetValue(assetName, out var obj) && obj) return obj;
+            }
+            if (same) return null;
+        }
+        foreach (var table in m_Cache.Values)
+            if (table.TryGetValue(assetName, out var obj) && obj) return obj;
+        return null;
     }
 
     void Store(string assetName, GameObject obj, int cacheLevel)
