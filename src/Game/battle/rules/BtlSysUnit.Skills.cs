@@ -95,6 +95,16 @@ public sealed partial class BtlSysUnit
         }
     }
 
+    /// <summary>Bit c set: the area's value on cell c reaches a unit there (2 and above).</summary>
+    static uint Reached(ReadOnlySpan<int> map)
+    {
+        // Without a branch a cell: which cells an area reaches follows no pattern the processor could guess.
+        uint mask = 0;
+        map = map[..MapArea.MapCells];
+        for (int c = 0; c < map.Length; c++) mask |= (map[c] >= 2 ? 1u : 0u) << c;
+        return mask;
+    }
+
     /// <summary>
     /// <see cref="GetSkillTarget"/> into a list of the caller's, emptied first; <paramref name="occupants"/>, when
     /// given, is the field as <see cref="Occupancy.Fill"/> found it.
@@ -151,11 +161,10 @@ public sealed partial class BtlSysUnit
         var tgtOne = skill.TgtKindOne;
         if (occupants != null)
         {
-            // Only the held cells, in cell order.
-            for (uint held = occupants.Held; held != 0; held &= held - 1)
+            // Only the held cells the area reaches, in cell order.
+            for (uint held = occupants.Held & Reached(map); held != 0; held &= held - 1)
             {
                 int cell = System.Numerics.BitOperations.TrailingZeroCount(held);
-                if (map[cell] < 2) continue;
                 var u = occupants.Cells[cell]!;
                 if (isCommandTarget ? CheckTgtKind(u, tgtOne) : CheckTgtKindUskill(u, skill)) result.Add(u);
             }
