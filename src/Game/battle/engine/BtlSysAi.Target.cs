@@ -39,11 +39,17 @@ public sealed partial class BtlSysAi
         var occupants = lists.Occupants;
         // Nobody moves while the tiles are searched.
         occupants.Fill(ctx.Field.UnitSpan);
+        var skill = psl.uSkill;
+        // A skill that moves, summons or revives has its own targets; any other is read once for all of its tiles.
+        bool byArea = !skill.IsCommandMove && !skill.IsCommandModeSummmon && !skill.IsCommandModeResurrection;
+        var area = byArea ? ctx.EffectArea(skill) : null;
+        var tgtOne = byArea ? skill.TgtKindOne : default;
         for (int i = 0; i < MapArea.MapCells; i++)
         {
             if (map[i] is not (MapArea.SelectArea or MapArea.SelfSelectArea)) continue;
             int x = i % 6, y = i / 6;
-            us.FillSkillTarget(psl.uSkill, x, y, true, hits, occupants);
+            if (area != null) us.FillAreaTargets(skill, area, tgtOne, x, y, true, hits, occupants);
+            else us.FillSkillTarget(skill, x, y, true, hits, occupants);
             if (hits.Count == 0) continue;
             psl.IsSkillAreaInUnit = true;
             TargettingInfomation? tile = null;

@@ -157,8 +157,19 @@ public sealed partial class BtlSysUnit
                 default: return;
             }
         }
-        var map = ctx.EffectArea(skill).OnMap(x, y, IsEnemy, scratch);
-        var tgtOne = skill.TgtKindOne;
+        FillAreaTargets(skill, ctx.EffectArea(skill), skill.TgtKindOne, x, y, isCommandTarget, result, occupants);
+    }
+
+    /// <summary>
+    /// <see cref="FillSkillTarget"/> of a skill that neither moves, summons nor revives, with its effect area and first
+    /// row's target kind read by the caller (a search asks for every tile of one skill).
+    /// </summary>
+    internal void FillAreaTargets(u_Skill skill, MapAreaTarget area, JorvTgtKind tgtOne, int x, int y, bool isCommandTarget,
+        List<BtlSysUnit> result, Occupancy? occupants)
+    {
+        result.Clear();
+        Span<int> scratch = stackalloc int[MapArea.MapCells];
+        var map = area.OnMap(x, y, IsEnemy, scratch);
         if (occupants != null)
         {
             // Only the held cells the area reaches, in cell order.
@@ -171,7 +182,7 @@ public sealed partial class BtlSysUnit
         }
         else
         {
-            var units = field.UnitSpan;
+            var units = ctx.Field.UnitSpan;
             for (int cell = 0; cell < MapArea.MapCells; cell++)
             {
                 if (map[cell] < 2) continue;
