@@ -42,8 +42,15 @@ public static partial class CommonDataManager
     public static void Init()
     {
         dataTime = 0;
-        m_Records = new(m_Records.Count);
-        m_Indexes = new(m_Indexes.Count);
+        var records = m_Records;
+        var indexes = m_Indexes;
+        m_Records = new(records.Count);
+        m_Indexes = new(indexes.Count);
+        // The dropped maps are emptied as well: one the collector has already moved to an older generation is not
+        // looked at again by the young collections, so while it still named the tables it would keep every table
+        // stored after that move alive into the next generation.
+        records.Clear();
+        indexes.Clear();
     }
 
     /// <summary>
