@@ -78,7 +78,13 @@ public sealed partial class CharacterInfoComp
     /// <summary>The skill lines stacked down from the top, the locked ones after them, each with the switch state.</summary>
     public void CreateSkillScrollView()
     {
-        if (sklScrView == null || skillPrefab == null || uChara is not { } uc) return;
+        foreach (var _ in SkillLinesInParts()) { }
+    }
+
+    // The skill lines, a part each.
+    IEnumerable<object?> SkillLinesInParts()
+    {
+        if (sklScrView == null || skillPrefab == null || uChara is not { } uc) yield break;
         foreach (var c in sklCompList) GameObject.Destroy(c.gameObject);
         sklCompList.Clear();
         float y = 0;
@@ -92,6 +98,7 @@ public sealed partial class CharacterInfoComp
             if (locked) line.SetUnacquiredObj(true, uc, skill);
             line.SetSwap(sklSwitchOn);
             sklCompList.Add(line);
+            yield return null;
         }
         ScrollViewReset(sklScrView);
     }

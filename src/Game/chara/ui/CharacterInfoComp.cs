@@ -158,24 +158,32 @@ public sealed partial class CharacterInfoComp : Component
     }
 
     /// <summary>
-    /// A held character in parts, for a status filled under a cover: the head (names, pictures, parameters) now; the
-    /// lists (skills, traits, effects, equipment, limit break) as the caller runs the answer's steps, on later frames
-    /// (nothing more once another fill came first).
+    /// A held character in parts, for a status filled under a cover: the head (names, parameters) now; the pictures
+    /// and the lists (skills, traits, effects, equipment, limit break) as the caller runs the answer's steps, on later
+    /// frames (nothing more once another fill came first).
     /// </summary>
     public System.Collections.IEnumerator SetCharactorInfoInParts(u_Chara uc)
     {
         bSysUnit = null;
         unitBuff = null;
-        SetHead(uc, false);
+        SetHead(uc, false, pictures: false);
         return ListsInParts(uc, fills);
     }
 
-    // The lists a part a step: the skills, the traits and effects, the equipment; none once another fill came first.
+    // The pictures, then the lists a part a step: each skill line, the traits and effects, the equipment; none once
+    // another fill came first.
     System.Collections.IEnumerator ListsInParts(u_Chara uc, int mine)
     {
         if (fills != mine || !this) yield break;
+        SetPictures(uc.mChara);
+        yield return null;
+        if (fills != mine || !this) yield break;
         resetPosList.Clear();
-        CreateSkillScrollView();
+        foreach (var step in SkillLinesInParts())
+        {
+            yield return step;
+            if (fills != mine || !this) yield break;
+        }
         yield return null;
         if (fills != mine || !this) yield break;
         CreatePecuScrollView();
@@ -195,7 +203,7 @@ public sealed partial class CharacterInfoComp : Component
         SetLists(uc);
     }
 
-    void SetHead(u_Chara uc, bool braveGold)
+    void SetHead(u_Chara uc, bool braveGold, bool pictures = true)
     {
         fills++;
         Init();
@@ -219,7 +227,7 @@ public sealed partial class CharacterInfoComp : Component
         SetStatusMarks(uc);
         SetSlayerObj();
         if (peacePrizeComp != null && uc.LvBreakNeedPrizeList is [var need, ..]) peacePrizeComp.SetPrize(need);
-        SetPictures(mc);
+        if (pictures) SetPictures(mc);
         SetRarityAndRank(uc);
         SetParams(uc);
     }
