@@ -121,12 +121,15 @@ public sealed class PrizeComp : Component
     {
         if (!IsLoadTex || mPrize == null || iconTex == null || !gameObject.activeInHierarchy || !Runtime.HasCurrent) return;
         IsLoadTex = false;
-        var tex = iconTex;
-        IconManage.IconLoad2Tex(mPrize.GetIconAdress(), tex, () =>
+        LoadIcon(mPrize.GetIconAdress(), iconTex);
+    }
+
+    // Apart from the check above, so the frames on which there is nothing to load make no closure.
+    static void LoadIcon(string address, UITexture tex) =>
+        IconManage.IconLoad2Tex(address, tex, () =>
         {
             if (tex && tex.mainTexture != null) tex.color = Color.white;
         }, Game.Assets.ResourceLoader.CacheLevel.defa);
-    }
 
     /// <summary>Empties the cell: no prize, no icon, empty texts, no markers; the held amount and the receive note stay.</summary>
     public void ClearPrize()
