@@ -158,6 +158,8 @@ static class WorstFrame
         confirmed = DateTime.UtcNow;
         driver.Tap("ConfirmBtn");
         driver.Until("battle start", () => m.nowStep == BtlManager.ManagerStep.GamePlay);
+        // The marks' event sources are made at their first use, here, not on the first frame of play.
+        FrameStacks.Label(run);
         // Sized for the battle's frames, so the report's own lists do not count in what play allocates.
         var frames = new List<double>(8192);
         starts.Capacity = Math.Max(starts.Capacity, 8192);
@@ -178,7 +180,6 @@ static class WorstFrame
         mostJitted = 0;
         var started = DateTime.UtcNow;
         starts.Clear();
-        FrameStacks.Label(run);
         FrameStacks.FrameBegin();
         driver.AfterFrame = () =>
         {
