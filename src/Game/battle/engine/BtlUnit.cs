@@ -129,6 +129,8 @@ public sealed partial class BtlUnit
     {
         int version = FieldVersion();
         foreach (var u in unitList) u.TurnStart(version);
+        // The units' fills read one table of the active traits, made again for this update.
+        ctx.TraitReaches.Forget();
         foreach (var u in unitList) u.TurnUpdate(version);
     }
 

@@ -44,6 +44,9 @@ public sealed class BtlContext
     /// </summary>
     public CheckResults KillChecks => Workspace.KillChecks;
 
+    /// <summary>The field's active traits and the cells they reach, for the units' turn updates (see <see cref="Rules.TraitReaches"/>).</summary>
+    public TraitReaches TraitReaches { get; } = new();
+
     /// <summary>The next unique unit id to hand out (1 when the battle is set up).</summary>
     public int UniqueIdCounter { get; set; } = 1;
 

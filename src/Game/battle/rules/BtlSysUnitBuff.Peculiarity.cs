@@ -72,30 +72,26 @@ public sealed partial class BtlSysUnitBuff
 
     // Fills the list in place; an entry whose owner and trait reach the unit again is kept wherever it stood (its buffs
     // of the last turn renewed), so only a trait that newly reaches the unit makes a new entry.
-    void FillEffectivePeculiarities(List<UnitPeculiarity> list)
+    void FillEffectivePeculiarities(List<UnitPeculiarity> list, int fieldVersion = 0)
     {
-        int n = 0, x = bSysUnit.posX, y = bSysUnit.posY;
-        foreach (var owner in ctx.Field.UnitSpan)
+        int n = 0;
+        uint at = TraitReaches.CellBit(bSysUnit.posX, bSysUnit.posY);
+        // Every owner's active traits in the roster's order, with the cells each reaches.
+        foreach (var (owner, mpec, cells) in ctx.TraitReaches.At(ctx.Field.UnitSpan, fieldVersion))
         {
-            if (owner.unitBuff == null || !owner.IsAlive || owner.IsMisokkasu) continue;
-            var ob = owner.unitBuff;
-            foreach (var trait in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ob.activePecularityList))
+            if ((cells & at) == 0 || !bSysUnit.CheckTgtKindMpec(owner, mpec)) continue;
+            // The last turn's entry of this owner and trait, wherever it stood among those not yet taken; a new
+            // one goes in before the rest, which later traits may still take.
+            int j = n;
+            while (j < list.Count && !(ReferenceEquals(list[j].bSysUnit, owner) && list[j].TraitId == mpec.id)) j++;
+            if (j < list.Count)
             {
-                var mpec = trait.mpec!;
-                if (!ob.Reaches(mpec, x, y) || !bSysUnit.CheckTgtKindMpec(owner, mpec)) continue;
-                // The last turn's entry of this owner and trait, wherever it stood among those not yet taken; a new
-                // one goes in before the rest, which later traits may still take.
-                int j = n;
-                while (j < list.Count && !(ReferenceEquals(list[j].bSysUnit, owner) && list[j].TraitId == mpec.id)) j++;
-                if (j < list.Count)
-                {
-                    (list[n], list[j]) = (list[j], list[n]);
-                    // Its buffs are made again when what lands changed; else the turn's update renews them in place.
-                    if (PlanLanding(list[n])) list[n].ClearCreateBuffs();
-                }
-                else list.Insert(n, NewEntry(owner, ctx.Tables.EntryTrait(mpec)));
-                n++;
+                (list[n], list[j]) = (list[j], list[n]);
+                // Its buffs are made again when what lands changed; else the turn's update renews them in place.
+                if (PlanLanding(list[n])) list[n].ClearCreateBuffs();
             }
+            else list.Insert(n, NewEntry(owner, ctx.Tables.EntryTrait(mpec)));
+            n++;
         }
         // The entries that no longer reach the unit made its last turn's buffs, which no list reads past this turn.
         for (int i = n; i < list.Count; i++) ctx.Workspace.Free(list[i]);
@@ -149,7 +145,7 @@ public sealed partial class BtlSysUnitBuff
         bool kept = fieldVersion != 0 && fieldVersion == reachVersion;
         if (!kept)
         {
-            FillEffectivePeculiarities(effectivePecularityList);
+            FillEffectivePeculiarities(effectivePecularityList, fieldVersion);
             reachVersion = fieldVersion;
         }
         if (bSysUnit.IsOnMap) mBtlFieldEffect = ctx.Field.TileFieldEffect(bSysUnit.posX, bSysUnit.posY);
