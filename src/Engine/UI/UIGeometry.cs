@@ -20,13 +20,14 @@ public sealed class UIGeometry
     }
 
     /// <summary>
-    /// Takes the quads of <paramref name="filled"/> (a fill's scratch), into room of exactly their number when these
-    /// do not fit: a widget keeps no more than it draws, and its fill grows no array of its own on the way.
+    /// Takes the quads of <paramref name="filled"/> (a fill's scratch): the first fill into room of exactly their
+    /// number, so a widget keeps no more than it draws and its fill grows no array of its own on the way; a widget
+    /// that draws more later (a text typed out) grows by doubling.
     /// </summary>
     internal void TakeFrom(UIGeometry filled)
     {
         int n = filled.Count;
-        if (quads.Length < n) quads = new LocalQuad[n];
+        if (quads.Length < n) quads = new LocalQuad[quads.Length == 0 ? n : Math.Max(n, quads.Length * 2)];
         filled.Quads.CopyTo(quads);
         Count = n;
     }
