@@ -277,14 +277,15 @@ public sealed partial class BtlSystem : IBtlField
     public List<m_BattleEnemyDistribution> ResurrectionFromEnemyList(u_Skill skill, int x, int y)
     {
         int mode = skill.GetEnemyResurrectionMode();
-        var rows = BattleGroup.EnemyDistributionList(ctx.Tables.Distributions, NowWave).ToList();
-        if (x != -999 && y != -999 && mode == 1) rows = rows.FindAll(r => r.position == x + y * 10);
         // Parts revival exists for the tower only.
         if (skill.IsEnemyResurrectionTargetParts) return [];
+        bool atTile = x != -999 && y != -999 && mode == 1;
         var result = new List<m_BattleEnemyDistribution>();
-        foreach (var r in rows)
+        // The wave's rows as the group keeps them: nothing here changes them.
+        foreach (var r in BattleGroup.EnemyDistributionList(ctx.Tables.Distributions, NowWave))
         {
-            if (roster.unitList.Exists(u => u.IsEnemy && !u.IsSummon && u.BattleLayoutPosition == r.position))
+            if (atTile && r.position != x + y * 10) continue;
+            if (EnemyAt(r.position, layout: true))
             {
                 if (ctx.Logging) ctx.Log("復活対象生存中：pos=" + r.position);
                 continue;
@@ -294,7 +295,7 @@ public sealed partial class BtlSystem : IBtlField
                 result.Add(r);
                 break;
             }
-            if (roster.unitList.Exists(u => u.IsEnemy && u.posXY == r.position))
+            if (EnemyAt(r.position, layout: false))
             {
                 if (ctx.Logging) ctx.Log("同じ場所を塞いでいる：pos=" + r.position);
                 continue;
@@ -302,6 +303,14 @@ public sealed partial class BtlSystem : IBtlField
             result.Add(r);
         }
         return result;
+    }
+
+    // An enemy standing at the position: of its layout (not a summon), or on the field.
+    bool EnemyAt(int position, bool layout)
+    {
+        foreach (var u in roster.unitList)
+            if (u.IsEnemy && (layout ? !u.IsSummon && u.BattleLayoutPosition == position : u.posXY == position)) return true;
+        return false;
     }
 
     public int ResurrectionFromEnemyNum(u_Skill skill, int x, int y) =>

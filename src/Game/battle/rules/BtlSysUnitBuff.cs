@@ -471,7 +471,16 @@ public sealed partial class BtlSysUnitBuff
         return null;
     }
 
-    public List<BtlSysBuff> CheckConditionRecover(Cate cate) => buffList.FindAll(b => b.mcCate == cate);
+    public List<BtlSysBuff> CheckConditionRecover(Cate cate) => OrdinaryOfCate(cate);
+
+    // The ordinary buffs of the category, in their order, in a new list.
+    List<BtlSysBuff> OrdinaryOfCate(Cate cate)
+    {
+        var found = new List<BtlSysBuff>();
+        foreach (var b in Span(buffList))
+            if (b.mcCate == cate) found.Add(b);
+        return found;
+    }
 
     /// <summary>Whether an ordinary buff of the category is there (what the recover and cancel checks would find).</summary>
     public bool IsOrdinaryCate(Cate cate)
@@ -481,7 +490,7 @@ public sealed partial class BtlSysUnitBuff
         return false;
     }
 
-    public List<BtlSysBuff> CheckBuffCancel(Cate cate) => buffList.FindAll(b => b.mcCate == cate);
+    public List<BtlSysBuff> CheckBuffCancel(Cate cate) => OrdinaryOfCate(cate);
 
     // ---- sums ----
 

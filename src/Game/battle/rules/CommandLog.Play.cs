@@ -45,10 +45,10 @@ public sealed partial class CommandLog
                 CheckAddSkillEffect([k], log, true, false, true);
         }
         if (log.skillResults.Exists(r => r.TotalAbs != 0)) log.RecoveryTiming(s);
-        var own = log.skillResults.Find(r => ReferenceEquals(r.targetUnit, a) && r.damageList.Count == 1 && r.damageList[0].isDestroyWaitCansel);
+        var own = log.OwnDestroyWaitCancel(a);
         if (own != null && !log.skillResults.Exists(r => r.IsDead)) log.skillResults.Remove(own);
         log.LimitDamageCheck();
-        if (log.skillResults.Exists(r => r.IsDead && !ReferenceEquals(r.targetUnit, a)))
+        if (log.AnyDeadBut(a))
         {
             CheckAddSkillEffect(CreateFiretimming2BufSkillList(a, FireTiming.EnemyDestory, s), log, false, true, false);
             var d2 = CreateFiretimming2BufSkillList(a, FireTiming.EnemyDestory2, s);
@@ -64,6 +64,22 @@ public sealed partial class CommandLog
         ctx.Field.EvaluationCommandResult(log);
         if (log.LogTextsNum == 0) ctx.LogDebug("log_zero");
         return log;
+    }
+
+    // The actor's own row when its only damage row cancels a destroy wait (loops: a lambda over the actor would make
+    // a closure on every played command).
+    SkillResultLog? OwnDestroyWaitCancel(BtlSysUnit a)
+    {
+        foreach (var r in skillResults)
+            if (ReferenceEquals(r.targetUnit, a) && r.damageList.Count == 1 && r.damageList[0].isDestroyWaitCansel) return r;
+        return null;
+    }
+
+    bool AnyDeadBut(BtlSysUnit a)
+    {
+        foreach (var r in skillResults)
+            if (r.IsDead && !ReferenceEquals(r.targetUnit, a)) return true;
+        return false;
     }
 
     SkillResultLog OwnResult(bool moveToEnd)
