@@ -47,7 +47,9 @@ public class BattleBenchmark
         // calls showed, only after some thousand battles, later than a short job's warm-up ends. Play past that, so
         // every job measures the code a long session runs.
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < WarmUp)
+        // Without tiers (an instruction count's run, `DOTNET_TieredCompilation=0`) every method is compiled optimised
+        // at its first call, and a warm-up timed by the clock would make the count depend on the machine's speed.
+        while (clock.Elapsed < WarmUp && Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") != "0")
         {
             for (int i = 0; i < 20; i++) Play(tenTurns);
             Play(stalemate);
