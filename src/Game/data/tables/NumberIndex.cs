@@ -8,9 +8,10 @@ namespace Game.Data.Tables;
 /// key is found by halving; otherwise the slots are chained from buckets by the key's hash. A unique index holds each
 /// slot's row (the last row of a key wins); a multi index holds the rows once, grouped by key in table order, and
 /// makes a key's list when it is first asked for, so filing a table allocates nothing per row or per key. It is
-/// never changed: the map that holds it copies it into a <see cref="NumberMap"/> before its first change.
+/// never changed: the map that holds it copies it into a <see cref="NumberMap"/> before its first change. The rows
+/// are held as objects, so filing a table touches no code or type made for its record type but its key's reader.
 /// </summary>
-internal abstract class NumberIndex
+internal sealed class NumberIndex
 {
     /// <summary>Rows up to which every array stays under the large-object threshold.</summary>
     public const int MaxRows = 10_000;
@@ -18,10 +19,18 @@ internal abstract class NumberIndex
     // One array a table: the distinct keys, one a slot (rising where there are no chains); then what the rows of a
     // kind need (a multi index's group starts); then the chains: each bucket's first slot + 1 (0 is an empty
     // bucket) and each slot's next slot in its bucket + 1.
-    private protected int[] ints = [];
+    int[] ints = [];
     int chainsAt = -1;
     int hashBits;
-    private protected int count;
+    int count;
+    // Unique: each slot's row. Multi: the rows grouped by key, slot s's from the start at startsAt + s to the next
+    // slot's, and each slot's list once made (by the table's own list maker, so it is a list of its records).
+    object[] rows = [];
+    int startsAt = -1;
+    object?[]? lists;
+    Func<object[], int, int, object>? makeList;
+
+    NumberIndex() { }
 
     public int Count => count;
 
@@ -51,8 +60,6 @@ internal abstract class NumberIndex
         return map;
     }
 
-    private protected abstract object ValueAt(int slot);
-
     int Find(int key)
     {
         var ints = this.ints;
@@ -79,7 +86,7 @@ internal abstract class NumberIndex
     /// The array for up to <paramref name="slots"/> keys and <paramref name="extra"/> numbers after them, with chains
     /// for the keys when they do not rise; the chained keys are added from the first slot by <see cref="FindOrAdd"/>.
     /// </summary>
-    private protected void Lay(int slots, int extra, bool chained)
+    void Lay(int slots, int extra, bool chained)
     {
         hashBits = 2;
         while ((1 << hashBits) < slots) hashBits++;
@@ -88,7 +95,7 @@ internal abstract class NumberIndex
     }
 
     // The key's slot, added after the last one when the key is new.
-    private protected int FindOrAdd(int key)
+    int FindOrAdd(int key)
     {
         var ints = this.ints;
         ref int bucket = ref ints[chainsAt + Bucket(key)];
@@ -105,22 +112,10 @@ internal abstract class NumberIndex
 
     // Fibonacci hashing, as the number map's: ids in steps of a power of two still spread over the buckets.
     int Bucket(int key) => (int)(((uint)key * 0x9E3779B9u) >> (32 - hashBits));
-}
 
-/// <summary>A <see cref="NumberIndex"/> over rows of type <typeparamref name="T"/>.</summary>
-internal sealed class NumberIndex<T> : NumberIndex where T : class
-{
-    // Unique: each slot's row. Multi: the rows grouped by key, slot s's from the start at startsAt + s to the next
-    // slot's, and each slot's list once made.
-    T[] rows = [];
-    int startsAt = -1;
-    List<T>?[]? lists;
-
-    NumberIndex() { }
-
-    public static NumberIndex<T> Unique(ReadOnlySpan<T> rows, Func<T, int> key)
+    public static NumberIndex Unique(ReadOnlySpan<object> rows, Func<object, int> key)
     {
-        var index = new NumberIndex<T>();
+        var index = new NumberIndex();
         int[]? rented = rows.Length <= 256 ? null : ArrayPool<int>.Shared.Rent(rows.Length);
         Span<int> rowKeys = rented ?? stackalloc int[rows.Length];
         bool rising = true;
@@ -138,16 +133,17 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
         }
         else
         {
-            var byKey = index.rows = new T[rows.Length];
+            var byKey = index.rows = new object[rows.Length];
             for (int i = 0; i < rows.Length; i++) byKey[index.FindOrAdd(rowKeys[i])] = rows[i];
         }
         if (rented != null) ArrayPool<int>.Shared.Return(rented);
         return index;
     }
 
-    public static NumberIndex<T> Multi(ReadOnlySpan<T> rows, Func<T, int> key)
+    /// <summary><paramref name="makeList"/> makes a key's list of its records from the rows, a start and a length.</summary>
+    public static NumberIndex Multi(ReadOnlySpan<object> rows, Func<object, int> key, Func<object[], int, int, object> makeList)
     {
-        var index = new NumberIndex<T>();
+        var index = new NumberIndex { makeList = makeList };
         // Each row's key, then its slot. Rows mostly list a key's rows together: the slots are sized for the runs of
         // one key, and a row with its predecessor's key is not looked up again.
         int[]? rented = rows.Length <= 256 ? null : ArrayPool<int>.Shared.Rent(rows.Length);
@@ -194,7 +190,7 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
             }
             for (int s = 0; s < index.count; s++) starts[s + 1] += starts[s];
             // Placed through each slot's cursor, which ends at the next slot's start; the starts are restored after.
-            var grouped = index.rows = new T[rows.Length];
+            var grouped = index.rows = new object[rows.Length];
             for (int i = 0; i < rows.Length; i++) grouped[starts[rowKeys[i]]++] = rows[i];
             for (int s = index.count; s > 0; s--) starts[s] = starts[s - 1];
             starts[0] = 0;
@@ -203,15 +199,14 @@ internal sealed class NumberIndex<T> : NumberIndex where T : class
         return index;
     }
 
-    private protected override object ValueAt(int slot)
+    object ValueAt(int slot)
     {
         if (startsAt < 0) return rows[slot];
         // Made at the key's first lookup; a lookup on another thread at the same time gets the same list.
-        var made = lists ?? Interlocked.CompareExchange(ref lists, new List<T>?[count], null) ?? lists!;
+        var made = lists ?? Interlocked.CompareExchange(ref lists, new object?[count], null) ?? lists!;
         if (made[slot] is { } list) return list;
-        int start = ints[startsAt + slot], length = ints[startsAt + slot + 1] - start;
-        list = new List<T>(length);
-        list.AddRange(rows.AsSpan(start, length));
+        int start = ints[startsAt + slot];
+        list = makeList!(rows, start, ints[startsAt + slot + 1] - start);
         return Interlocked.CompareExchange(ref made[slot], list, null) ?? list;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Game.Data.Tables;
@@ -16,7 +17,10 @@ internal sealed class TableKey<T> where T : class
     public static readonly TableKey<T>? Index = Build();
 
     readonly TableIndex index;
-    readonly Func<T, int>? intField;
+    // Takes any object (cast to the record type inside), so rows filed as objects are read with no cast of their own.
+    readonly Func<object, int>? intField;
+    readonly string? numberField;
+    readonly Func<object[], int, int, object>? makeList;
     readonly Func<T, long>? enumField;
     readonly Func<T, string?>? stringField;
     readonly Dictionary<long, string>? enumKeys;
@@ -25,7 +29,12 @@ internal sealed class TableKey<T> where T : class
     {
         this.index = index;
         var type = index.Field.FieldType;
-        if (type == typeof(int)) intField = Getter<int>(index.Field, null);
+        if (type == typeof(int))
+        {
+            intField = NumberGetter(index.Field);
+            numberField = index.Field.Name;
+            if (!index.IsUnique) makeList = MakeList;
+        }
         else if (type == typeof(string)) stringField = Getter<string?>(index.Field, null);
         else if (type.IsEnum)
         {
@@ -53,7 +62,7 @@ internal sealed class TableKey<T> where T : class
     /// <summary>The key text of a record, the same text as <see cref="TableIndex.KeyOf"/> gives.</summary>
     public string KeyOf(T record)
     {
-        if (intField != null) return TableIndex.IntKey(index.Field.Name, intField(record));
+        if (intField != null) return TableIndex.IntKey(numberField!, intField(record));
         if (stringField != null) return index.Prefix + stringField(record);
         if (enumField != null)
         {
@@ -79,7 +88,10 @@ internal sealed class TableKey<T> where T : class
     public IndexMap File(ReadOnlySpan<T> rows)
     {
         if (intField != null && rows.Length <= NumberIndex.MaxRows)
-            return new IndexMap(index.Field.Name, IsUnique ? NumberIndex<T>.Unique(rows, intField) : NumberIndex<T>.Multi(rows, intField));
+        {
+            var objects = MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, object>(ref MemoryMarshal.GetReference(rows)), rows.Length);
+            return new IndexMap(numberField!, IsUnique ? NumberIndex.Unique(objects, intField) : NumberIndex.Multi(objects, intField, makeList!));
+        }
         // A unique index holds a key per row, a multi index at most a key per run of rows with one key: sized once,
         // it is not rehashed while it fills.
         var map = NewMap(IsUnique ? rows.Length : KeyRuns(rows));
@@ -130,7 +142,7 @@ internal sealed class TableKey<T> where T : class
     }
 
     /// <summary>A new, empty index map for these keys, sized for <paramref name="capacity"/> of them.</summary>
-    public IndexMap NewMap(int capacity) => intField != null ? new IndexMap(index.Field.Name, capacity) : new IndexMap();
+    public IndexMap NewMap(int capacity) => intField != null ? new IndexMap(numberField!, capacity) : new IndexMap();
 
     /// <summary>Finds the record's key in <paramref name="map"/> without making its text when the key is a number.</summary>
     public bool TryFind(IndexMap map, T record, out object value) =>
@@ -148,6 +160,26 @@ internal sealed class TableKey<T> where T : class
     {
         if (intField != null) map.RemoveNumber(intField(record));
         else map.Remove(KeyOf(record));
+    }
+
+    // A multi key's list of its records, made at the key's first lookup from the rows filed as objects.
+    static object MakeList(object[] rows, int start, int length)
+    {
+        var list = new List<T>(length);
+        foreach (var row in rows.AsSpan(start, length)) list.Add((T)row);
+        return list;
+    }
+
+    // ldarg.0; castclass; ldfld; ret.
+    static Func<object, int> NumberGetter(FieldInfo field)
+    {
+        var method = new DynamicMethod("key_" + field.Name, typeof(int), [typeof(object)], typeof(TableKey<T>).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, typeof(T));
+        il.Emit(OpCodes.Ldfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object, int>>();
     }
 
     // ldarg.0; ldfld; (conversion); ret. Made once per record type, so a row costs a call, not a reflection look-up.
