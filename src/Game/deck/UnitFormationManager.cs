@@ -298,7 +298,8 @@ public sealed partial class UnitFormationManager : Component
         dispBtlGroup = null;
         ShowField();
         yield return null;
-        SelectAfterBuffs();
+        foreach (var step in BuffCheckInParts()) yield return step;
+        Select();
     }
 
     /// <summary>The characters a raid or the tower has spent, for the deck the rows belong to (none for other decks).</summary>
@@ -323,6 +324,11 @@ public sealed partial class UnitFormationManager : Component
     void SelectAfterBuffs()
     {
         BuffCheck();
+        Select();
+    }
+
+    void Select()
+    {
         lastSelectBsu = null;
         if (grid == null || grid.Units.Count == 0) return;
         bool keepOpen = openMode == OpenMode.View && (IsDispUser ? statusAlwaysOpenUser : statusAlwaysOpenEnemy);
@@ -340,12 +346,20 @@ public sealed partial class UnitFormationManager : Component
     /// </summary>
     void BuffCheck()
     {
-        if (grid == null) return;
+        foreach (var _ in BuffCheckInParts()) { }
+    }
+
+    // The buff check in its two parts (the units made, then checked), the icons set after the second.
+    IEnumerable<object?> BuffCheckInParts()
+    {
+        if (grid is not { } g) yield break;
         var check = openMode == OpenMode.Edit || arenaMode == ArenaMode.All ? FormationBuffCheck.Check.TurnUpdate : FormationBuffCheck.Check.Ready;
-        grid.SetBuffIcons(FormationBuffCheck.Icons(grid.Units, check, dispBtlGroup, dispWave));
+        var icons = new List<IReadOnlyList<int>>(g.Units.Count);
+        foreach (var step in FormationBuffCheck.IconsInParts(g.Units, check, dispBtlGroup, dispWave, icons)) yield return step;
+        g.SetBuffIcons(icons);
         // A carried unit previews the buffs of the layout its release would make, checked the same way.
         var (field, wave) = (dispBtlGroup, dispWave);
-        grid.buffCheck = openMode == OpenMode.Edit ? layout => FormationBuffCheck.Icons(layout, check, field, wave) : null;
+        g.buffCheck = openMode == OpenMode.Edit ? layout => FormationBuffCheck.Icons(layout, check, field, wave) : null;
     }
 
     /// <summary>The tile picture without an enemy group.</summary>

@@ -19,7 +19,14 @@ public static class FormationBuffCheck
     public static List<IReadOnlyList<int>> Icons(IReadOnlyList<FormationUnit> units, Check check, m_BattleGroup? field = null, int wave = 1)
     {
         var icons = new List<IReadOnlyList<int>>(units.Count);
-        if (units.Count == 0) return icons;
+        foreach (var _ in IconsInParts(units, check, field, wave, icons)) { }
+        return icons;
+    }
+
+    /// <summary><see cref="Icons"/> into <paramref name="icons"/> in two parts: the system and its units, then the checks.</summary>
+    public static IEnumerable<object?> IconsInParts(IReadOnlyList<FormationUnit> units, Check check, m_BattleGroup? field, int wave, List<IReadOnlyList<int>> icons)
+    {
+        if (units.Count == 0) yield break;
         var sys = NewSystem(field, wave);
         var ctx = sys.Context;
         var roster = sys.roster;
@@ -30,10 +37,10 @@ public static class FormationBuffCheck
             roster.Add(b);
             made.Add(b);
         }
+        yield return null;
         if (check == Check.TurnUpdate) roster.TurnUpdate();
         roster.ReadyBufActivateCheck();
         foreach (var b in made) icons.Add(b.IsAlive && b.unitBuff is { } buff ? [.. buff.buffIconList] : []);
-        return icons;
     }
 
     /// <summary>A battle system of no battle, on the field of <paramref name="field"/> (none: a plain field) at the wave, for units to stand in.</summary>
