@@ -118,6 +118,7 @@ public static class MissionSceneBuilder
         MissionUi.Plate(p, "HeaderPlate", 300, 40, Bar, MissionUi.Gold, 3, -310, 180);
         view.headerLbl = MissionUi.Label(p, "HeaderLbl", "", 19, Color.white, 4, -310, 180, 284, 32);
         view.subHelpLbl = MissionUi.Label(p, "SubHelpLbl", "", 16, Color.white, 4, -310, 148, 300, 24);
+        yield return null;
 
         var navi = MissionUi.Child(p, "Navi", -300, -190);
         view.naviComp = navi.AddComponent<MissionNaviComp>();
@@ -175,6 +176,7 @@ public static class MissionSceneBuilder
         view.errorComp = MissionErrorComp.Build(p, WindowDepth);
         view.skipWindow = MissionSkipWindow.Build(p, WindowDepth);
         view.skipWindow.Init(view.MissionSkipDelegate);
+        yield return null;
         view.missionSkipResultWindow = MissionSkipResultWindow.Build(p, WindowDepth);
         view.dropWindow = MissionDropPrizeWindow.Build(p, WindowDepth);
         yield return null;

@@ -285,6 +285,7 @@ public static class RaidSceneBuilder
 
         top.prizeWindow = PrizeWindow(parent, 240);
         top.rankingWindow = RankingWindow(parent, 240);
+        yield return null;
 
         GuestListWindow(parent, 260);
         yield return null;
@@ -298,6 +299,7 @@ public static class RaidSceneBuilder
         dayCtrl.Init(null);
         view.dayChangeWindow = dayCtrl;
         view.retryCheckWindow = EventBattle.EventBattleSceneBuilder.RetryWindow<EventBattle.RaidBossBtlRetryWindow>(parent, 310);
+        yield return null;
 
         var rec = RecoveryWindow(parent, 280);
         foreach (var s in GameObject.FindObjectsOfType<RaidBossStaminaComp>(true)) s.recWindow ??= rec;

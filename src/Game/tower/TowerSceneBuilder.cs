@@ -72,6 +72,7 @@ public static class TowerSceneBuilder
         yield return null;
         view.pointCheckWindow = PointWindow(t);
         view.areaClear = AreaClear(t);
+        yield return null;
         (view.secretEnemyWindow, view.SecretEnemyWindow) = SecretWindow(t);
         view.retryCheckWindow = RetryWindow(t);
         root.gameObject.AddComponent<TowerManager>();
