@@ -58,9 +58,17 @@ public sealed partial class BtlSysAi
             if (tile == null) continue;
             result.Add(tile);
             foreach (var k in tile.tgtList)
-                if (!psl.listupUnitList.Contains(k)) psl.listupUnitList.Add(k);
+                if (!Holds(psl.listupUnitList, k)) psl.listupUnitList.Add(k);
         }
         return result;
+    }
+
+    // A unit listed by identity (List.Contains asks each element's Equals).
+    static bool Holds(List<BtlSysUnit> units, BtlSysUnit u)
+    {
+        foreach (var x in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(units))
+            if (ReferenceEquals(x, u)) return true;
+        return false;
     }
 
     static bool SetsCondition(Game.Data.User.u_Skill skill)

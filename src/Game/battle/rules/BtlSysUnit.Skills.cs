@@ -257,7 +257,12 @@ public sealed partial class BtlSysUnit
         return n;
     }
 
-    bool IsAllBraveSkill(u_Skill skill) => skill.mSkilleffects.Exists(e => e.kind == EKind.No31_AllBraveAttackDamageCalc);
+    static bool IsAllBraveSkill(u_Skill skill)
+    {
+        foreach (var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(skill.mSkilleffects))
+            if (e.kind == EKind.No31_AllBraveAttackDamageCalc) return true;
+        return false;
+    }
 
     public bool CheckSkillPlay(u_Skill skill)
     {
