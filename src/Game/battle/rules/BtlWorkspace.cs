@@ -74,4 +74,10 @@ public sealed class BtlWorkspace
         ordersInUse--;
         System.Diagnostics.Debug.Assert(ReferenceEquals(orders[ordersInUse], list), "skill row orders handed back out of order");
     }
+
+    /// <summary>
+    /// The buffs a played skill fires, gathered for the skills they make and emptied straight after (nothing it calls
+    /// gathers again meanwhile).
+    /// </summary>
+    internal List<BtlSysBuff> FiredBuffs { get; } = [];
 }

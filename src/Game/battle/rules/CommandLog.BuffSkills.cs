@@ -51,12 +51,15 @@ public sealed partial class CommandLog
     {
         var ub = unit.unitBuff;
         if (ub == null) return [];
-        var buffs = new List<BtlSysBuff>();
+        var buffs = unit.Context.Workspace.FiredBuffs;
+        buffs.Clear();
         if (unit.Context.Tables.Effects(s.skillId).Exists(e => damageKinds.Contains(e.kind))) ub.AddBuff2FireTimming(buffs, FireTiming.Attack);
         if (s.mSkill.TypeHealing) ub.AddBuff2FireTimming(buffs, FireTiming.RecoverySkill);
         ub.AddBuff2FireTimming(buffs, s.mSkill.IsBraveSkill ? FireTiming.UseBraveSkill : FireTiming.UseBaseSkill);
         ub.AddBuff2FireTimming(buffs, FireTiming.UsePlaySkill);
-        return CreateBuf2SkillList(unit.Context, buffs, s);
+        var skills = CreateBuf2SkillList(unit.Context, buffs, s);
+        buffs.Clear();
+        return skills;
     }
 
     public static bool CreateBuf2Skill2MultipleCheck(BtlSysUnit unit, FireTiming timing, u_Skill k)
