@@ -64,10 +64,11 @@ public sealed class AssetBundle
             try { bytes = reader.Read(entry.file); }
             finally { EndRead(); }
             if (entry.kind != AssetKind.Texture || renderer is not IPictureUpload upload) return (bytes, (DecodedPicture?)null);
-            await DecodeSlots.Gate.WaitAsync().ConfigureAwait(false);
+            var slots = DecodeSlots.Of(upload);
+            await slots.WaitAsync().ConfigureAwait(false);
             DecodedPicture? decoded = null;
             try { return (bytes, decoded = Decode(entry, bytes, upload)); }
-            finally { if (decoded == null) DecodeSlots.Gate.Release(); }
+            finally { if (decoded == null) slots.Release(); }
         });
         loaded.ContinueWith(t => queue.End(() =>
         {
@@ -84,8 +85,9 @@ public sealed class AssetBundle
                 request.Complete(Materialise(entry, bytes, renderer));
                 return;
             }
-            try { request.Complete(Upload(entry, bytes, decoded, (IPictureUpload)renderer!)); }
-            finally { DecodeSlots.Gate.Release(); }
+            var upload = (IPictureUpload)renderer!;
+            try { request.Complete(Upload(entry, bytes, decoded, upload)); }
+            finally { DecodeSlots.Of(upload).Release(); }
         }), TaskScheduler.Default);
         return request;
     }

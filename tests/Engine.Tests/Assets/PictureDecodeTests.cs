@@ -105,13 +105,15 @@ public sealed class PictureDecodeTests : IDisposable
     static AssetBundle Pictures(int count) =>
         AssetBundle.Open("pics.normal", AssetBundleArchive.Write([.. Enumerable.Range(0, count).Select(i => new AssetBundleArchive.Source($"P{i}", ".png", Png))]));
 
-    int Held()
+    int Held() => Held(renderer);
+
+    static int Held(UploadingRenderer r)
     {
-        lock (renderer.Decoded) return renderer.Decoded.Count(p => !((UploadingRenderer.Pixels)p).Disposed);
+        lock (r.Decoded) return r.Decoded.Count(p => !((UploadingRenderer.Pixels)p).Disposed);
     }
 
     [Fact]
-    public void Pictures_decoded_and_waiting_for_their_upload_never_outnumber_the_decode_slots()
+    public void Pictures_decoded_and_waiting_for_their_upload_never_outnumber_their_renderers_decode_slots()
     {
         const int loads = DecodeSlots.Count * 4;
         var bundle = Pictures(loads);
@@ -122,9 +124,17 @@ public sealed class PictureDecodeTests : IDisposable
         Thread.Sleep(100);
         Assert.Equal(DecodeSlots.Count, Held());
 
+        // The slots are the renderer's: the next window decodes while this one's uploads still wait.
+        var next = new UploadingRenderer();
+        runtime.SetService<IRenderer>(next);
+        bundle.LoadAssetAsync("P0");
+        for (int i = 0; i < 500 && Held(next) == 0; i++) Thread.Sleep(2);
+        Assert.Equal(1, Held(next));
+        runtime.SetService<IRenderer>(renderer);
+
         foreach (var r in requests) Assert.IsType<TextureAsset>(Finish(r).asset);
         Assert.Equal(0, Held());
-        Assert.Equal(DecodeSlots.Count, DecodeSlots.Free);
+        Assert.Equal(DecodeSlots.Count, DecodeSlots.Free(renderer));
     }
 
     public static TheoryData<string> Faults => ["decode not a picture", "decode throws", "upload throws"];
@@ -144,7 +154,7 @@ public sealed class PictureDecodeTests : IDisposable
         var failed = Enumerable.Range(0, failing).Select(i => bundle.LoadAssetAsync($"P{i}")).ToList();
         foreach (var r in failed) Finish(r);
 
-        Assert.Equal(DecodeSlots.Count, DecodeSlots.Free);
+        Assert.Equal(DecodeSlots.Count, DecodeSlots.Free(renderer));
         renderer.DecodeFault = renderer.UploadFault = null;
         Assert.IsType<TextureAsset>(Finish(bundle.LoadAssetAsync($"P{failing}")).asset);
         Assert.Equal(0, Held());
