@@ -33,7 +33,16 @@ public sealed class BtlNumberPop : Component
     /// <summary>Shifted and shrunk so that it does not cover the number shown just before it.</summary>
     public bool IsOffset { get; private set; }
 
-    public static string DigitAsset(BtlNumKind kind, int digit) => "Atlas/Battle/BtlNum" + kind + digit.ToString(CultureInfo.InvariantCulture);
+    public static string DigitAsset(BtlNumKind kind, int digit) =>
+        (uint)kind < (uint)digitAssets.Length && (uint)digit < 10 ? digitAssets[(int)kind][digit] : DigitAssetName(kind, digit);
+
+    static string DigitAssetName(BtlNumKind kind, int digit) => "Atlas/Battle/BtlNum" + kind + digit.ToString(CultureInfo.InvariantCulture);
+
+    // The digits' picture names and the pops' object names, made once: a battle pops hundreds of numbers.
+    static readonly string[][] digitAssets =
+        [.. Enum.GetValues<BtlNumKind>().Select(k => Enumerable.Range(0, 10).Select(d => DigitAssetName(k, d)).ToArray())];
+    static readonly string[] popNames = [.. Enum.GetValues<BtlNumKind>().Select(k => "Num" + k)];
+    static readonly string[] digitNames = [.. Enumerable.Range(0, 10).Select(i => "Digit" + i.ToString(CultureInfo.InvariantCulture))];
 
     public static Color KindColor(BtlNumKind kind) => kind switch
     {
@@ -47,14 +56,14 @@ public sealed class BtlNumberPop : Component
     /// <summary>A number at a UI point; <paramref name="offset"/> moves it by (+50, −90) and scales it to 0.6.</summary>
     public static BtlNumberPop Number(Transform parent, Vector2 at, BtlNumKind kind, int value, bool offset)
     {
-        var pop = Make(parent, "Num" + kind, at, offset);
+        var pop = Make(parent, (uint)kind < (uint)popNames.Length ? popNames[(int)kind] : "Num" + kind, at, offset);
         pop.Kind = kind;
         pop.Value = value;
         var text = Math.Abs(value).ToString(CultureInfo.InvariantCulture);
         float x0 = -(text.Length - 1) * DigitW / 2f;
         for (int i = 0; i < text.Length; i++)
         {
-            var digit = WidgetBuild.Rect(pop.transform, "Digit" + i, DigitW + 4, DigitH, new Color(1, 1, 1, 0), 60 + i, x0 + i * DigitW, 0);
+            var digit = WidgetBuild.Rect(pop.transform, i < digitNames.Length ? digitNames[i] : "Digit" + i, DigitW + 4, DigitH, new Color(1, 1, 1, 0), 60 + i, x0 + i * DigitW, 0);
             pop.AddPicture(digit, DigitAsset(kind, text[i] - '0'));
         }
         pop.label = WidgetBuild.Label(pop.transform, "Text", text, 30, KindColor(kind), 59, 0, 0, 200, 40, UILabelAlignment.Center);
