@@ -17,16 +17,19 @@ public sealed class PixelImage
         Pixels = Take(width * height * 4) ?? new byte[width * height * 4];
     }
 
-    // Pixels of pictures that were only drawn to be uploaded, given back for the next picture of the same size: most
-    // are large-object arrays, which only a full collection frees, and screens draw the same sizes again each time
-    // they open. A few megabytes at most, the oldest let go first.
+    // Pixels of pictures that were only drawn to be uploaded, given back for the next picture of the same size: large-
+    // object arrays, which only a full collection frees, as screens draw the same sizes again each time they open. A
+    // few megabytes at most, the oldest let go first. Smaller ones are not kept: they die young where they are, and
+    // kept they would be copied into the older generations by every young collection.
     const int PooledBytes = 3 << 20;
+    const int LargeObjectBytes = 85_000;
     static readonly List<byte[]> pool = [];
     static readonly Lock poolGate = new();
     static int pooled;
 
     static byte[]? Take(int length)
     {
+        if (length < LargeObjectBytes) return null;
         byte[]? found = null;
         lock (poolGate)
         {
@@ -50,7 +53,7 @@ public sealed class PixelImage
     public void Recycle()
     {
         int length = Pixels.Length;
-        if (length > PooledBytes) return;
+        if (length < LargeObjectBytes || length > PooledBytes) return;
         lock (poolGate)
         {
             pool.Add(Pixels);
