@@ -55,7 +55,9 @@ public static class CharaMenuSceneBuilder
             Warmup.Start();
             return Build();
         });
-        scenes.RegisterInParts(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
+        // In one call: in parts, the scene system's young collection before them falls on the build-up's opening
+        // as a middle-generation one (8–9 ms) of what the menu made, where the whole build takes about 5 ms.
+        scenes.Register(ChBuildupManager.THIS_SCENE_NAME, _ => BuildBuildup());
         scenes.Register(PopupSortCharaListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortCharaListManager>(SortWords.Length, i => Word((CharaSorter.SortType)i, SortWords[i])));
         scenes.Register(PopupSortFollowListManager.THIS_SCENE_NAME, _ => BuildSortPopup<PopupSortFollowListManager>(UserSortNum, UserWord));
         scenes.Register(ChPresentManager.THIS_SCENE_NAME, _ => BuildPresent());
@@ -208,8 +210,7 @@ public static class CharaMenuSceneBuilder
 
     static CharacterInfoComp BuildInfo(Transform parent) => CharaStatusBuilder.MenuSheet(parent).Info;
 
-    // In parts: half of the rows each, the chosen row's window, the level-up overlay.
-    static IEnumerable<object?> BuildBuildup()
+    static void BuildBuildup()
     {
         var root = UiBuild.Panel(null, "BuildupPanel", 40);
         var t = root.transform;
@@ -217,7 +218,6 @@ public static class CharaMenuSceneBuilder
         var window = UiBuild.Window(t, "Window", TrainingW, TrainingH, 1, TrainingX, TrainingY).transform;
         for (int i = 0; i < BuildupPreview.Rows.Length; i++)
         {
-            if (i == BuildupPreview.Rows.Length / 2) yield return null;
             var b = UiBuild.Button(window, "Row" + i, "", 280, 50, CardFace, 3, -150, 172 - i * 56);
             var row = b.Button.gameObject.AddComponent<ChBuildupStatusComp02>();
             var rt = b.Button.transform;
@@ -246,7 +246,6 @@ public static class CharaMenuSceneBuilder
             row.selectObj = UiBuild.Rect(rt, "Select", 6, 50, UiPalette.Gold, 6, -137, 0).gameObject;
             manager.paramList02.Add(row);
         }
-        yield return null;
         manager.itemYard = UiBuild.Child(window, "Items", 150, 170).transform;
         // The chosen row's window: the experience added, the value now → after, what the next step still needs and its bar.
         manager.expLbl = UiBuild.Label(window, "Exp", "", 18, Color.white, 4, 150, -62, 280, 26);
@@ -261,7 +260,6 @@ public static class CharaMenuSceneBuilder
         manager.resetBtn = UiBuild.Button(window, "ResetBtn", "リセット", 130, 44, UiPalette.Grey, 4, 220, -174).Button;
         manager.fixBtn = UiBuild.Button(window, "FixBtn", "強化する", 200, 44, new Color(0.7f, 0.25f, 0.25f, 1f), 4, -150, -174).Button;
         manager.helpLbl = UiBuild.Label(window, "Help", "", 15, UiPalette.Soft, 4, 0, -208, 580, 20);
-        yield return null;
         var animPanel = UiBuild.Panel(t, "AnimPanel", 46);
         manager.animCtrl = TrainingAnimBuild.Overlay(animPanel.transform, 1, TrainingAnim.OneShot(ChBuildupManager.ANIM_PLAY_TRG, "LvUp", 1f),
             "強化成功", out _, out _,

@@ -183,7 +183,7 @@ public class GachaFlowTests
         Assert.Same(page.baseUchara!.SkillList[0].mSkill, page.sklComp1.uSkill!.mSkill);
         // The details of a character the player does not hold: its master character at level 1 and rank 1, with nothing to lock.
         c.Driver.Tap(page.detailBtn!);
-        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { } p && p.lockBtn != null, "the character info", 600);
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.IsActive && Game.Chara.Info.PopupCharaInfo.instance is { } p && p.lockBtn != null, "the character info", 600);
         Assert.False(Game.Chara.Info.PopupCharaInfo.instance!.lockBtn!.gameObject.activeSelf);
         var shown = Game.Chara.Info.PopupCharaInfo.instance.uChara!;
         Assert.Equal((1, 1), (shown.Level, shown.uCharaEachId.favolityRank));
@@ -212,7 +212,7 @@ public class GachaFlowTests
         c.Driver.Frames(10);        // the cards settle before a tap
         var card = cards.charaComps.First(x => x.gameObject.activeSelf && x.IsTappable);
         c.Driver.Tap(card.uiBtn!);
-        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the drawn character's information", 600);
+        c.Driver.Until(() => Game.Chara.Info.PopupCharaInfo.IsActive && Game.Chara.Info.PopupCharaInfo.instance is { closeBtn: not null }, "the drawn character's information", 600);
         Assert.Equal(card.mChara!.id, Game.Chara.Info.PopupCharaInfo.instance!.uChara!.charaId);
         Assert.False(cards.step3Obj!.activeSelf);
         c.Driver.Tap(Game.Chara.Info.PopupCharaInfo.instance!.closeBtn!);

@@ -29,7 +29,7 @@ public sealed class PopupCharaFormsTests : IDisposable
 
     PopupCharaInfo Shown()
     {
-        host.Driver.Until(() => PopupCharaInfo.instance is { transformBtn: not null }, "the character info popup", 120);
+        host.Driver.Until(() => PopupCharaInfo.IsActive && PopupCharaInfo.instance is { transformBtn: not null }, "the character info popup", 120);
         host.Driver.Frames(2);
         return PopupCharaInfo.instance!;
     }
