@@ -38,11 +38,23 @@ public sealed class BtlNumberPop : Component
 
     static string DigitAssetName(BtlNumKind kind, int digit) => "Atlas/Battle/BtlNum" + kind + digit.ToString(CultureInfo.InvariantCulture);
 
-    // The digits' picture names and the pops' object names, made once: a battle pops hundreds of numbers.
-    static readonly string[][] digitAssets =
-        [.. Enum.GetValues<BtlNumKind>().Select(k => Enumerable.Range(0, 10).Select(d => DigitAssetName(k, d)).ToArray())];
-    static readonly string[] popNames = [.. Enum.GetValues<BtlNumKind>().Select(k => "Num" + k)];
-    static readonly string[] digitNames = [.. Enumerable.Range(0, 10).Select(i => "Digit" + i.ToString(CultureInfo.InvariantCulture))];
+    // The digits' picture names and the pops' object names, made once: a battle pops hundreds of numbers. Plain
+    // loops: a query over the kinds would compile its code for the enum at the battle's first pop.
+    const int Kinds = (int)BtlNumKind.Recovery + 1;
+    static readonly string[][] digitAssets = MakeNames(Kinds, 10, static (k, d) => DigitAssetName((BtlNumKind)k, d));
+    static readonly string[] popNames = MakeNames(1, Kinds, static (_, k) => "Num" + (BtlNumKind)k)[0];
+    static readonly string[] digitNames = MakeNames(1, 10, static (_, i) => "Digit" + i.ToString(CultureInfo.InvariantCulture))[0];
+
+    static string[][] MakeNames(int rows, int columns, Func<int, int, string> name)
+    {
+        var names = new string[rows][];
+        for (int r = 0; r < rows; r++)
+        {
+            names[r] = new string[columns];
+            for (int c = 0; c < columns; c++) names[r][c] = name(r, c);
+        }
+        return names;
+    }
 
     public static Color KindColor(BtlNumKind kind) => kind switch
     {
