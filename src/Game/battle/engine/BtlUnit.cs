@@ -158,7 +158,6 @@ public sealed partial class BtlUnit
         for (int i = 0; same && i < unitList.Count; i++) same = field[i].Same(unitList[i]);
         if (same && fieldVersion != 0) return fieldVersion;
         field.Clear();
-        field.EnsureCapacity(unitList.Count);
         foreach (var u in unitList) field.Add(FieldEntry.Of(u));
         if (++fieldVersion == 0) fieldVersion = 1;
         return fieldVersion;
