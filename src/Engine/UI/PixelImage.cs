@@ -14,56 +14,9 @@ public sealed class PixelImage
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
         Width = width;
         Height = height;
-        Pixels = Take(width * height * 4) ?? new byte[width * height * 4];
-    }
-
-    // Pixels of pictures that were only drawn to be uploaded, given back for the next picture of the same size: large-
-    // object arrays, which only a full collection frees, as screens draw the same sizes again each time they open. A
-    // few megabytes at most, the oldest let go first. Smaller ones are not kept: they die young where they are, and
-    // kept they would be copied into the older generations by every young collection.
-    const int PooledBytes = 3 << 20;
-    const int LargeObjectBytes = 85_000;
-    static readonly List<byte[]> pool = [];
-    static readonly Lock poolGate = new();
-    static int pooled;
-
-    static byte[]? Take(int length)
-    {
-        if (length < LargeObjectBytes) return null;
-        byte[]? found = null;
-        lock (poolGate)
-        {
-            for (int i = pool.Count - 1; i >= 0; i--)
-                if (pool[i].Length == length)
-                {
-                    found = pool[i];
-                    pool.RemoveAt(i);
-                    pooled -= length;
-                    break;
-                }
-        }
-        if (found != null) Array.Clear(found);
-        return found;
-    }
-
-    /// <summary>
-    /// Gives the pixels back once nothing reads them any more (the picture uploaded), for a later picture of the
-    /// same size; the image is not used after.
-    /// </summary>
-    public void Recycle()
-    {
-        int length = Pixels.Length;
-        if (length < LargeObjectBytes || length > PooledBytes) return;
-        lock (poolGate)
-        {
-            pool.Add(Pixels);
-            pooled += length;
-            while (pooled > PooledBytes)
-            {
-                pooled -= pool[0].Length;
-                pool.RemoveAt(0);
-            }
-        }
+        // Not pooled: under the App's collector settings arrays up to 8 MiB are young objects, which die where they
+        // are once uploaded; kept for the next picture, every young collection would copy them.
+        Pixels = new byte[width * height * 4];
     }
 
     public int Width { get; }

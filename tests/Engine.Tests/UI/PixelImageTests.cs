@@ -89,18 +89,4 @@ public sealed class PixelImageTests
             }).Pixels,
             Copy(bg).FillCircle(cx, cy, radius, Paint).Pixels);
     }
-
-    [Fact]
-    public void A_picture_drawn_over_given_back_pixels_of_its_size_is_the_one_drawn_over_new_ones()
-    {
-        static PixelImage Panel() => PixelImage.RoundedPanel(173, 159, 12, new Color(0.1f, 0.12f, 0.22f, 0.96f), new Color(0.85f, 0.75f, 0.45f, 1f), 3);
-        var fresh = Panel().Pixels.ToArray();
-        var used = new PixelImage(173, 159).Fill(Paint);
-        var given = used.Pixels;
-        used.Recycle();
-        var again = Panel();
-        Assert.Same(given, again.Pixels);
-        Assert.Equal(fresh, again.Pixels);
-        Assert.All(new PixelImage(173, 161).Pixels, b => Assert.Equal(0, b));
-    }
 }

@@ -101,8 +101,7 @@ public static class WidgetBuild
 
     /// <summary>
     /// The picture <paramref name="draw"/> makes for <paramref name="key"/>, drawn and uploaded once per runtime; null
-    /// where no renderer runs. <paramref name="draw"/> makes a new image each call: its pixels go back to be drawn over
-    /// once uploaded.
+    /// where no renderer runs.
     /// </summary>
     public static Engine.Render.ITexture? Shared(string key, Func<PixelImage> draw) => Shared(key, draw, static d => d());
 
@@ -117,9 +116,7 @@ public static class WidgetBuild
         if (cache == null) rt.SetService(cache = new SharedTextures());
         if (cache.ByKey.TryGetValue(key, out var shared)) return shared;
         var img = draw(state);
-        var texture = cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
-        img.Recycle();
-        return texture;
+        return cache.ByKey[key] = renderer.CreateTexture(key, img.Width, img.Height, img.Pixels);
     }
 
     /// <summary>
