@@ -47,14 +47,22 @@ if (args.Length >= 3 && args[0] == "--load")
     return StandInLoad.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture),
         args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 500);
 
+if (args.Length >= 2 && args[0] == "--heap-gens")
+    return HeapDumps.Read(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 40);
+
 if (args.Length >= 2 && args[0] == "--worst-frame")
 {
     if (AppRuntime.RunAgainWithAppTiering(args) is { } exitCode) return exitCode;
     Console.WriteLine("worst frames with " + AppRuntime.GameCode());
-    var screens = args[1..].Where(a => a is not ("--jit-names" or "--pauses" or "--stacks" or "--alloc-sites" or "--stacks-over")).ToList();
+    int dump = Array.IndexOf(args, "--heap-dump");
+    var screens = args[1..].Where((a, i) => a is not ("--jit-names" or "--pauses" or "--stacks" or "--alloc-sites" or "--stacks-over" or "--gc-gens")
+        && (dump < 0 || i + 1 < dump || i + 1 > dump + 3)).ToList();
     if (Array.IndexOf(args, "--stacks-over") is > 0 and var o && o + 1 < args.Length) screens.Remove(args[o + 1]);
     if (args.Contains("--jit-names")) CompiledNames.Listen();
     if (args.Contains("--pauses")) RuntimePauses.Listen();
+    if (args.Contains("--gc-gens")) CollectionGenerations.Listen();
+    if (dump > 0 && dump + 3 < args.Length)
+        HeapDumps.Want(args[dump + 1], int.Parse(args[dump + 2], System.Globalization.CultureInfo.InvariantCulture), args[dump + 3]);
     int over = Array.IndexOf(args, "--stacks-over");
     if (over > 0 && over + 1 < args.Length) FrameStacks.SlowMs = double.Parse(args[over + 1], System.Globalization.CultureInfo.InvariantCulture);
     if (args.Contains("--stacks") || over > 0) FrameStacks.Listen();

@@ -123,6 +123,7 @@ static class ScreenFrames
             road.Clock.KeepSettling = road.Clock.Recording = true;
             FrameStacks.Label(screen.Name + "'s opening");
             road.Pace(true);
+            HeapDumps.Arm(screen.Name, road.Host.Runtime.Scenes);
             screen.Open(road);
             for (int i = 0; i < 6000 && !screen.Ready(road); i++)
             {
@@ -140,7 +141,8 @@ static class ScreenFrames
             road.Clock.KeepSettling = road.Clock.Recording = false;
             road.Pace(false);
             FrameStacks.Label("");
-            Console.WriteLine(FrameClock.Report(screen.Name + "'s opening", [.. road.Clock.Frames], opening: true));
+            Console.WriteLine(FrameClock.Report(screen.Name + "'s opening", [.. road.Clock.Frames], opening: true)
+                + CollectionGenerations.During([.. road.Clock.Frames.Select(f => f.StartedUtc)], [.. road.Clock.Frames.Select(f => f.Ms)]));
             if (!screen.Ready(road))
             {
                 Console.WriteLine(screen.Name + ": did not load in 6,000 frames in " + road.Manager.nowSceneName + (GameObject.FindObjectOfType<ArenaGameObject>() is { } arena ? ", arena at " + arena.depthMode : ""));
