@@ -26,8 +26,49 @@ public sealed class GameRandom
     public void Reseed(int seed)
     {
         Seed = seed;
-        var a = seedArray.AsSpan(0, 56);
         int mj = Mseed - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
+        if (mj >= 0) FillAffine(seedArray, mj);
+        else Fill(seedArray, mj);
+        inext = 0;
+        inextp = 21;
+    }
+
+    // The seeding (Fill) for an mj of [0, int.MaxValue): each of its steps puts 1 or mj in a cell, or takes one cell of
+    // that range from another and wraps, so every cell ends as (Slope * mj + Offset) modulo int.MaxValue, a prime.
+    // The two tables come from the steps themselves at mj 0 and 1; a cell is then one product, independent of the
+    // others, instead of 270 dependent steps. A class apart, as the shared source is made before these fields would be.
+    static class Affine
+    {
+        internal static readonly int[] Offset = new int[56], Slope = Make(Offset);
+
+        static int[] Make(int[] offset)
+        {
+            var slope = new int[56];
+            Fill(offset, 0);
+            Fill(slope, 1);
+            for (int i = 1; i < 56; i++) slope[i] = Wrap(slope[i] - offset[i]);
+            return slope;
+        }
+    }
+
+    static void FillAffine(int[] table, int mj)
+    {
+        var a = table.AsSpan(0, 56);
+        var slope = Affine.Slope.AsSpan(0, 56);
+        var offset = Affine.Offset.AsSpan(0, 56);
+        for (int i = 1; i < 56; i++)
+        {
+            // Below 2^62; folded twice at 2^31 (2^31 is 1 modulo int.MaxValue) it is at most int.MaxValue, which is 0.
+            ulong x = (ulong)slope[i] * (uint)mj + (uint)offset[i];
+            x = (x & int.MaxValue) + (x >> 31);
+            int v = (int)((x & int.MaxValue) + (x >> 31)) - int.MaxValue;
+            a[i] = Wrap(v);
+        }
+    }
+
+    static void Fill(int[] table, int mj)
+    {
+        var a = table.AsSpan(0, 56);
         a[55] = mj;
         int mk = 1, ii = 0;
         for (int i = 1; i < 55; i++)
@@ -44,8 +85,6 @@ public sealed class GameRandom
             for (int i = 1; i < 25; i++) a[i] = Wrap(a[i] - a[i + 31]);
             for (int i = 25; i < 56; i++) a[i] = Wrap(a[i] - a[i - 24]);
         }
-        inext = 0;
-        inextp = 21;
     }
 
     // A difference of two values of [0, int.MaxValue) taken back into that range, without a branch: the table's

@@ -34,5 +34,33 @@ public sealed class GameRandomTests
             Assert.Equal(seed, r.Seed);
         }
     }
+
+    // A battle reseeds every turn with a draw of [0, 99999); the edges are where the seeding's fast form ends.
+    public static TheoryData<int, int> SeedRanges => new()
+    {
+        { 0, 99999 },
+        { 161803398 - 1000, 161803398 + 1000 },
+        { -161803398 - 1000, -161803398 + 1000 },
+        { int.MaxValue - 1000, int.MaxValue },
+        { int.MinValue, int.MinValue + 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeedRanges))]
+    public void Every_seed_of_a_range_fills_the_platform_randoms_table(int from, int to)
+    {
+        var r = new GameRandom(1);
+        for (long seed = from; seed < to; seed++)
+        {
+            r.Reseed((int)seed);
+            var expected = new Random((int)seed);
+            // Sixty draws read every cell of the table at least once.
+            for (int i = 0; i < 60; i++)
+            {
+                double want = expected.NextDouble(), got = r.NextDouble();
+                if (want != got) Assert.Fail($"seed {seed}, draw {i}: {got}, not {want}");
+            }
+        }
+    }
 #pragma warning restore CA5394
 }
