@@ -249,7 +249,9 @@ public sealed partial class BtlUnit
         var copy = copies[copiesInUse];
         if (copy.Length < count) copies[copiesInUse] = copy = new BtlSysUnit[Math.Max(count, 16)];
         copiesInUse++;
-        unitList.CopyTo(copy);
+        // A roster of a dozen: one by one costs less than the runtime's copy of references.
+        var units = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(unitList);
+        for (int i = 0; i < units.Length; i++) copy[i] = units[i];
         return copy;
     }
 

@@ -103,6 +103,13 @@ public sealed partial class BtlSysUnitBuff
 
     static readonly Predicate<BtlSysBuff> BuffEnded = b => b.IsBuffEnd;
 
+    static bool AnyEnded(List<BtlSysBuff> list)
+    {
+        foreach (var b in Span(list))
+            if (b.IsBuffEnd) return true;
+        return false;
+    }
+
     // The conditions of a reaching trait that land on this unit, with their amounts and lives; false when they were
     // planned for the same and are kept.
     bool PlanLanding(UnitPeculiarity up)
@@ -141,7 +148,8 @@ public sealed partial class BtlSysUnitBuff
     {
         ForgetEtcKinds();
         GrantCheckUpdate();
-        buffList.RemoveAll(BuffEnded);
+        // Most turns end no buff: the list is read without a call a buff.
+        if (AnyEnded(buffList)) buffList.RemoveAll(BuffEnded);
         bool kept = fieldVersion != 0 && fieldVersion == reachVersion;
         if (!kept)
         {
@@ -165,8 +173,11 @@ public sealed partial class BtlSysUnitBuff
             // The entries and their buffs are the last turn's, each buff made from its entry's landing: renewed in
             // the order the entries listed them, without walking the entries.
             var buffs = entryBuffs.AsSpan(0, entryBuffCount);
-            foreach (var b in buffs) b.RenewMade();
-            list.AddRange(buffs);
+            foreach (var b in buffs)
+            {
+                b.RenewMade();
+                list.Add(b);
+            }
             landed = entryLanded;
         }
         else KeepEntryBuffs(list, ref landed, ref same, kept);
@@ -189,7 +200,8 @@ public sealed partial class BtlSysUnitBuff
             // (clearing them and making each again from the cleared ones gives the same objects in the same order).
             if (up.landing != null && (kept || !PlanLanding(up)) && up.RenewInPlace())
             {
-                list.AddRange(up.CreateBuffs);
+                // A few buffs an entry: added one by one, which costs less than the runtime's copy of references.
+                foreach (var b in up.CreateBuffs) list.Add(b);
             }
             else
             {
@@ -201,10 +213,13 @@ public sealed partial class BtlSysUnitBuff
             }
             landed.Add(up.landingKinds);
         }
-        if (entryBuffs.Length < list.Count) entryBuffs = new BtlSysBuff[Math.Max(list.Count, 2 * entryBuffs.Length)];
-        else if (entryBuffCount > list.Count) Array.Clear(entryBuffs, list.Count, entryBuffCount - list.Count);
-        list.CopyTo(entryBuffs);
-        entryBuffCount = list.Count;
+        var made = Span(list);
+        if (entryBuffs.Length < made.Length) entryBuffs = new BtlSysBuff[Math.Max(made.Length, 2 * entryBuffs.Length)];
+        // Element by element, as above; the rest of the last turn's let go.
+        var store = entryBuffs.AsSpan();
+        for (int i = 0; i < made.Length; i++) store[i] = made[i];
+        for (int i = made.Length; i < entryBuffCount; i++) store[i] = null!;
+        entryBuffCount = made.Length;
         entryLanded = landed;
         entryBuffsKept = true;
     }

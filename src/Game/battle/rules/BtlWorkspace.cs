@@ -64,7 +64,8 @@ public sealed class BtlWorkspace
         if (ordersInUse == orders.Count) orders.Add([]);
         var list = orders[ordersInUse++];
         list.Clear();
-        list.AddRange(rows);
+        // A few rows: one by one costs less than the runtime's copy of references.
+        foreach (var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rows)) list.Add(e);
         return list;
     }
 

@@ -7,10 +7,13 @@ namespace Game.Battle.Rules;
 // Applying a log to the units when its animation reaches the hit, and the effect texts of the cut-in.
 public sealed partial class CommandLog
 {
+    // The results as they stand: applying them adds rows to each result, never a result to the log.
+    ReadOnlySpan<SkillResultLog> Results => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(skillResults);
+
     public void FixUpdate()
     {
         actionUnit.CommandLogFix(this);
-        foreach (var r in skillResults.ToList()) r.targetUnit.SkillLogFix(r);
+        foreach (var r in Results) r.targetUnit.SkillLogFix(r);
         actionUnit.CommandLogFixAfter(this);
         ctx.Field.TotalDamageCommandResult(this);
     }
@@ -18,7 +21,7 @@ public sealed partial class CommandLog
     public void FixUpdateNoSkillScene()
     {
         actionUnit.CommandLogFix(this);
-        foreach (var r in skillResults.ToList()) r.targetUnit.SkillLogFixNoSkillScene(r);
+        foreach (var r in Results) r.targetUnit.SkillLogFixNoSkillScene(r);
         actionUnit.CommandLogFixAfter(this);
         ctx.Field.TotalDamageCommandResult(this);
     }
@@ -26,7 +29,7 @@ public sealed partial class CommandLog
     public void FixUpdateFull(bool isAct)
     {
         actionUnit.CommandLogFix(this);
-        foreach (var r in skillResults.ToList()) r.targetUnit.SkillLogFixBrave(r, isAct);
+        foreach (var r in Results) r.targetUnit.SkillLogFixBrave(r, isAct);
         actionUnit.CommandLogFixAfter(this);
         ctx.Field.TotalDamageCommandResult(this);
     }

@@ -133,7 +133,8 @@ public sealed partial class CommandLog
 
     void TriggerSkills()
     {
-        foreach (var r in skillResults.ToList())
+        // The rows added go to each result's own lists.
+        foreach (var r in Results)
             foreach (int g in r.GetTriggerSkillIds())
                 AddRows(r, g);
     }
