@@ -100,8 +100,29 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
     /// <summary>The pedestal under the grid.</summary>
     public SearchMapDodai? Dodai { get; private set; }
 
-    protected override void Start()
+    /// <summary>Frames the map waits for the scene change's full collection to end before its own young one.</summary>
+    public const int FullCollectionWaitFrames = 30;
+
+    bool viewMade, collected;
+    int startFrame, collectedFrame;
+
+    protected override void Start() => startFrame = Time.frameCount;
+
+    // What the screen before left in the young generations is collected on a frame of its own (once the scene
+    // change's full collection has ended), and the map is made on the next: left to the allocator, that collection
+    // falls in the map's or the HUD's frames.
+    bool ReadyForView()
     {
+        if (collected) return Time.frameCount > collectedFrame;
+        if (BackgroundCollection.Running && Time.frameCount - startFrame < FullCollectionWaitFrames) return false;
+        Runtime.Current.Scenes.CollectYoung?.Invoke();
+        (collected, collectedFrame) = (true, Time.frameCount);
+        return false;
+    }
+
+    void MakeView()
+    {
+        viewMade = true;
         var mission = (u_MissionState.current is { IsMissionNow: true } s ? m_Mission.GetById(s.missionId) : null) ?? m_Mission.current;
         if (mission == null)
         {
@@ -205,6 +226,11 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
 
     protected override void Update()
     {
+        if (!viewMade)
+        {
+            if (ReadyForView()) MakeView();
+            return;
+        }
         clock += Time.deltaTime;
         for (var i = 0; i < waits.Count; i++)
         {
@@ -316,6 +342,8 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
         fieldStrips = SearchFieldBackdrop.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, mission.mapImgId, renderer);
         Dodai = SearchMapDodai.Build(gameObject.transform, mission.MapSizeW, mission.MapSizeH, renderer);
 
+        // The drawn stand-ins, one of each shade, until the tile pictures arrive.
+        ITexture? light = null, dark = null;
         foreach (var tile in map!.Tiles)
         {
             var go = new GameObject("Tile" + tile.pos);
@@ -323,10 +351,15 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             go.transform.position = grid.TileCenter(tile.x, tile.y);
             var q = go.AddComponent<GroundQuad>();
             q.size = new Vector2(0.94f, 0.94f);
-            q.texture = Art(renderer, "tile" + ((tile.x + tile.y) % 2), () => TileArt((tile.x + tile.y) % 2 == 0));
+            q.texture = (tile.x + tile.y) % 2 == 0
+                ? light ??= Art(renderer, "tile0", () => TileArt(true))
+                : dark ??= Art(renderer, "tile1", () => TileArt(false));
             quads[tile] = q;
-            SearchEnemyArt.Load(SearchEnemyArt.TileAsset, t => q.texture = t);
         }
+        SearchEnemyArt.Load(SearchEnemyArt.TileAsset, t =>
+        {
+            foreach (var q in quads.Values) q.texture = t;
+        });
         LoadTexture(TileAsset(mission), t =>
         {
             foreach (var q in quads.Values) q.texture = t;

@@ -14,6 +14,22 @@ public sealed class SearchEnemyUITests : IDisposable
 
     public void Dispose() => f.Dispose();
 
+    [Fact]
+    public void The_start_collection_runs_on_a_frame_before_the_one_that_makes_the_map()
+    {
+        f.Mission(["P.E", "..T"]);
+        var collections = new List<(int Frame, bool MapMade)>();
+        int? madeFrame = null;
+        f.Host.Host.Runtime.Scenes.CollectYoung = () => collections.Add((Engine.Core.Time.frameCount, Engine.Core.GameObject.FindObjectOfType<SearchEnemyScene>()?.Driver != null));
+        f.Host.Driver.AfterFrame = () => madeFrame ??= Engine.Core.GameObject.FindObjectOfType<SearchEnemyScene>()?.Driver != null ? Engine.Core.Time.frameCount : null;
+        f.Start();
+
+        Assert.NotEmpty(collections);
+        var first = collections[0];
+        Assert.False(first.MapMade);
+        Assert.True(madeFrame > first.Frame, $"map made on frame {madeFrame}, collected on frame {first.Frame}");
+    }
+
     [Theory]
     [InlineData(SearchDispMode.None, 0)]
     [InlineData(SearchDispMode.EventAdv, 16777216)]
