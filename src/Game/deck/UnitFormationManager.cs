@@ -65,6 +65,9 @@ public sealed partial class UnitFormationManager : Component
 
     public static bool IsActive => SceneManager.IsLoaded(THIS_SCENE_NAME) && instance is { IsReady: true };
 
+    /// <summary>A view waits for the map, which is not yet ready.</summary>
+    public static bool IsOpening => pendingView != null && !IsActive;
+
     public static void Open(Action? end)
     {
         openMode = OpenMode.View;

@@ -9,6 +9,9 @@ public interface IExploreFormationMap
     /// <summary>At the scene's start: the map loads, hidden until a view asks for it.</summary>
     void Open();
 
+    /// <summary>Asked to open and not yet ready.</summary>
+    bool IsOpening => false;
+
     void Party(int partyNo, Action close);
 
     void Enemy(int battleGroupId, int cell, Action close);

@@ -8,6 +8,8 @@ public sealed class ExploreFormationMap : IExploreFormationMap
 {
     public void Open() => UnitFormationManager.OpenWith(static () => UnitFormationManager.instance?.DispOff(null));
 
+    public bool IsOpening => UnitFormationManager.IsOpening;
+
     public void Party(int partyNo, Action close) => UnitFormationManager.OpenWith(() => UnitFormationManager.ChangeMissionPartyNo(partyNo, close));
 
     public void Enemy(int battleGroupId, int cell, Action close) => UnitFormationManager.OpenWith(() => UnitFormationManager.BattleGroupEnemy(battleGroupId, close, cell));

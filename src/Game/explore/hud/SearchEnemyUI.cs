@@ -66,6 +66,9 @@ public sealed class SearchEnemyUI : Component, ISearchHud
 
     IEnumerator<object?>? parts;
 
+    /// <summary>Frames the panels' set-up waits at most for the formation map to open.</summary>
+    public const int FormationMapWaitFrames = 60;
+
     /// <summary>Builds the HUD's next part; true once it is whole. A part a frame, behind the tips.</summary>
     public bool BuildNext()
     {
@@ -110,6 +113,9 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         messageWindow.Build();
         ExploreServices.Current.FormationMap?.Open();
         yield return null;
+        // The formation map builds in parts of its own: the panels are set up on the frames after it (or after a
+        // while without it).
+        for (int i = 0; i < FormationMapWaitFrames && ExploreServices.Current.FormationMap is { IsOpening: true }; i++) yield return null;
         foreach (var part in InitInParts()) yield return part;
         // the map and its HUD are built: the scene change's tips screen gives way
         ShellServices.Current.TakeOverTipsIn();

@@ -45,6 +45,24 @@ public sealed class ExploreFormationMapTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_huds_panels_are_set_up_after_the_formation_map_has_opened_or_after_a_while_without_it(bool opens)
+    {
+        if (!opens) ShellServices.Current.SceneAdditive = _ => { };
+        // A part of a build a frame: the map takes longer to open than the HUD's last parts.
+        f.Host.Host.Runtime.Scenes.PartBudget = TimeSpan.Zero;
+        f.Mission(["P.T"]);
+        // Whether the map was open on the first frame the HUD was whole.
+        bool? openWhenWhole = null;
+        f.Host.Driver.AfterFrame = () => openWhenWhole ??= Engine.Core.GameObject.FindObjectOfType<SearchEnemyScene>() is { Hud: not null } ? UnitFormationManager.IsActive : null;
+        var hud = f.Start();
+        f.Host.Driver.AfterFrame = null;
+        Assert.Equal(opens, openWhenWhole);
+        Assert.Equal(SearchDispMode.UserCommand, hud.dispMode);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_encounter_on_the_formation_map_answers_fight_or_escape_once(bool escape)
