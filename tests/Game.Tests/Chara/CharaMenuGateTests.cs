@@ -9,10 +9,11 @@ namespace Game.Tests.Chara;
 /// <summary>Which characters the menu only shows, and where its mission jump appears.</summary>
 public sealed class CharaMenuGateTests : IDisposable
 {
-    const int CharaMissionFlag = 77, OpeningMission = 7;
+    // The sample flag 1003 opens with main mission 3's clear.
+    const int CharaMissionFlag = 1003, OpeningMission = 3;
 
     readonly CharaRulesFixture f = new();
-    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = CharaMissionFlag, kind = 1, prm = OpeningMission });
+    readonly StandInPlayer player = StandInPlayer.OnSamples();
 
     public CharaMenuGateTests()
     {

@@ -9,11 +9,11 @@ namespace Game.Tests.Chara;
 
 public sealed class FavolityRankDataTests : IDisposable
 {
-    const int SkillFlag = 55, SkillMission = 5, PeculiarityFlag = 77, PeculiarityMission = 7;
+    // The sample flags 1005 and 1007 open with main missions 5 and 7.
+    const int SkillFlag = 1005, SkillMission = 5, PeculiarityFlag = 1007, PeculiarityMission = 7;
 
     readonly Game.Tests.Data.User.UserFixture f = new();
-    readonly StandInPlayer player = StandInPlayer.With(
-        new m_Flag { id = SkillFlag, kind = 1, prm = SkillMission }, new m_Flag { id = PeculiarityFlag, kind = 1, prm = PeculiarityMission });
+    readonly StandInPlayer player = StandInPlayer.OnSamples();
 
     // Bonus rows of ranks 0 to 3 (rank 2 raises nothing, rank 3 gives an item); skills 2 and 3 at rank 1, skill 4 at
     // rank 5 behind a flag the player opened; a peculiarity at rank 2 behind a flag whose mission the player has not

@@ -7,10 +7,11 @@ namespace Game.Tests.Mission;
 
 public sealed class MissionMarksTests : IDisposable
 {
-    const int FreeFlag = 60, FreeOpeningMission = 900;
+    // The free missions open with the sample flag 1002, which main mission 2's clear opens.
+    const int FreeFlag = 1002, FreeOpeningMission = 2;
 
     readonly UserFixture fx = new();
-    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = FreeFlag, kind = 1, prm = FreeOpeningMission });
+    readonly StandInPlayer player = StandInPlayer.OnSamples();
 
     public MissionMarksTests()
     {

@@ -476,7 +476,7 @@ public sealed class MissionScreenFlowTests : IDisposable
 public sealed class MissionClearTests : IDisposable
 {
     readonly NetFixture f = new();
-    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = 1001, kind = 1, prm = 7 });
+    readonly StandInPlayer player = StandInPlayer.OnSamples();
     readonly MissionGameObject view;
     readonly List<string> shown = [];
 
@@ -488,13 +488,13 @@ public sealed class MissionClearTests : IDisposable
         f.Frames(3);
         CommonDataManager.Replace(new List<u_User> { new() { id = 0, staminaLimit = 50 } });
         CommonDataManager.Replace(new List<u_WorldLaps>());
-        player.Clear(7);   // the mission's flag 1001 is held once the clear's reply is in
+        player.Clear(7);   // the mission's flag 1007 is held once the clear's reply is in
         CommonDataManager.Replace(new List<m_World>
         {
             new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main },
             new() { id = 4, worldSetNo = 4, showCate = m_Mission.ShowCate.Chara },
         });
-        CommonDataManager.Replace(new List<m_Route> { new() { worldSetNo = 1, routeId = 2, flag1Id = 1001 } });
+        CommonDataManager.Replace(new List<m_Route> { new() { worldSetNo = 1, routeId = 2, flag1Id = 1007 } });
         MissionServices.Current.ShowResult = (prizes, end) =>
         {
             shown.Add(string.Join(",", prizes.Select(p => p.resourceKind)));
@@ -514,7 +514,7 @@ public sealed class MissionClearTests : IDisposable
     static readonly List<m_Prize> Prizes =
     [
         m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 4301, 1),
-        m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1001, 1),
+        m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1007, 1),
     ];
 
     public static TheoryData<int, m_Mission.Kind, bool, bool, bool> Cases => new()

@@ -11,17 +11,17 @@ namespace Game.Tests.Mission;
 public sealed class WorldMapSpeedUpTests : IDisposable
 {
     readonly WidgetHost h = new();
-    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = 501, kind = 1, prm = 901 });
+    readonly StandInPlayer player = StandInPlayer.OnSamples();
 
     public WorldMapSpeedUpTests()
     {
         CommonDataManager.Replace(new List<m_World> { new() { id = 101, worldSetNo = 1, showCate = m_Mission.ShowCate.Main } });
         CommonDataManager.Replace(new List<m_City> { new() { worldSetNo = 1, cityId = 1, nationId = 1, posX = 900, posY = 1100 } });
         CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 } });
-        CommonDataManager.Replace(new List<m_CityState> { new() { worldSetNo = 1, cityId = 1, no = 1, flag1Id = 501, animKind = m_CityState.AnimKind.Occupy } });
+        CommonDataManager.Replace(new List<m_CityState> { new() { worldSetNo = 1, cityId = 1, no = 1, flag1Id = 1009, animKind = m_CityState.AnimKind.Occupy } });
         CommonDataManager.Replace(new List<m_Route>());
         CommonDataManager.Replace(new List<m_Mission> { new() { id = 1, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, alwaysEnabled = true } });
-        player.Clear(901);     // its flag 501 occupies the city
+        player.Clear(9);     // its sample flag 1009 occupies the city
         m_Mission.current = m_Mission.GetById(1);
     }
 
@@ -41,7 +41,7 @@ public sealed class WorldMapSpeedUpTests : IDisposable
         h.Driver.Until(() => WorldMapManager.IsObj is { colliderEnabled: true }, "the world map");
         var map = WorldMapManager.IsObj!;
         int ended = 0;
-        map.RefreshCities([m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 501, 1)], () => ended++);
+        map.RefreshCities([m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1009, 1)], () => ended++);
         // Touch is off while the camera moves: the release counts once the occupation plays.
         h.Driver.Until(() => map.nowStep == WorldMapManager.WorldStep.Occupy && map.colliderEnabled, "the occupation");
         if (touch) h.Driver.Tap(new System.Numerics.Vector2(0, 0));

@@ -29,7 +29,7 @@ public sealed class WorldMapStoryTests : IDisposable
             new() { worldSetNo = 2, cityId = 3, textId = 3, nationId = 1, posX = 100, posY = 100 },
         });
         CommonDataManager.Replace(new List<m_Nation> { new() { id = 1 }, new() { id = 2 } });
-        CommonDataManager.Replace(new List<m_Route> { new() { worldSetNo = 1, routeId = 7, posX = 1100, posY = 750, flag1Id = 999, searchText = "北への山道" } });
+        CommonDataManager.Replace(new List<m_Route> { new() { worldSetNo = 1, routeId = 7, posX = 1100, posY = 750, flag1Id = 1009, searchText = "北への山道" } });
     }
 
     public void Dispose()
@@ -155,10 +155,11 @@ public sealed class WorldMapStoryTests : IDisposable
         var (_, map) = OpenMap();
         AddRoutePicture(map);
         map.MoveMap(System.Numerics.Vector2.Zero, 1f, 0);
-        using var player = StandInPlayer.With(new m_Flag { id = 999, kind = 1, prm = 9 });
+        // The route's sample flag 1009 opens with mission 9's clear.
+        using var player = StandInPlayer.OnSamples();
         player.Clear(9);
         int ended = 0;
-        map.RefreshCities([m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 999, 1)], () => ended++);
+        map.RefreshCities([m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1009, 1)], () => ended++);
         for (int i = 0; i < 300 && ended == 0; i++) f.Frames(1);
         Assert.Equal(1, ended);
         var route = m_Route.Get()[0];

@@ -10,9 +10,9 @@ namespace Game.Tests.Mission;
 
 public sealed class WorldUnlockTests : IDisposable
 {
-    // Flag 501 opens with mission 901 and 502 with mission 902, missions of another world.
+    // The sample flag 1008 opens with mission 8's clear and 1009 with mission 9's, missions outside this world's tables.
     readonly NetFixture f = new();
-    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = 501, kind = 1, prm = 901 }, new m_Flag { id = 502, kind = 1, prm = 902 });
+    readonly StandInPlayer player = StandInPlayer.OnSamples();
 
     public WorldUnlockTests()
     {
@@ -23,20 +23,20 @@ public sealed class WorldUnlockTests : IDisposable
         CommonDataManager.Replace(new List<m_CityState>
         {
             new() { worldSetNo = 1, cityId = 1, no = 1, flag1Id = 0 },     // open from the start: not new
-            new() { worldSetNo = 1, cityId = 2, no = 2, flag2Id = 501, animKind = m_CityState.AnimKind.Occupy },
-            new() { worldSetNo = 2, cityId = 2, no = 3, flag1Id = 501 },   // another world set
+            new() { worldSetNo = 1, cityId = 2, no = 2, flag2Id = 1008, animKind = m_CityState.AnimKind.Occupy },
+            new() { worldSetNo = 2, cityId = 2, no = 3, flag1Id = 1008 },   // another world set
         });
         CommonDataManager.Replace(new List<m_Route>
         {
-            new() { worldSetNo = 1, routeId = 1, flag1Id = 501, flag3Id = 0 },
-            new() { worldSetNo = 1, routeId = 2, flag1Id = 501, flag2Id = 999 },   // not ready yet
-            new() { worldSetNo = 1, routeId = 3, flag3Id = 502 },
+            new() { worldSetNo = 1, routeId = 1, flag1Id = 1008, flag3Id = 0 },
+            new() { worldSetNo = 1, routeId = 2, flag1Id = 1008, flag2Id = 999 },   // not ready yet
+            new() { worldSetNo = 1, routeId = 3, flag3Id = 1009 },
         });
         CommonDataManager.Replace(new List<m_Mission>
         {
             new() { id = 1, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = 1, alwaysEnabled = true },
-            new() { id = 2, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = 2, alwaysEnabled = true, flag1Id = 502 },
-            new() { id = 3, showCate = m_Mission.ShowCate.Free, showPrm2 = 2, alwaysEnabled = true, flag1Id = 502 },
+            new() { id = 2, showCate = m_Mission.ShowCate.Main, showPrm1 = 101, showPrm2 = 2, alwaysEnabled = true, flag1Id = 1009 },
+            new() { id = 3, showCate = m_Mission.ShowCate.Free, showPrm2 = 2, alwaysEnabled = true, flag1Id = 1009 },
         });
         m_Mission.current = m_Mission.GetById(1);
     }
@@ -54,8 +54,8 @@ public sealed class WorldUnlockTests : IDisposable
     [Fact]
     public void Only_what_the_clears_flags_opened_in_the_selected_world_set_and_the_current_category_is_new()
     {
-        player.Clear(901, 902);
-        var run = WorldUnlock.From(Flags(501, 502), m_Mission.current);
+        player.Clear(8, 9);
+        var run = WorldUnlock.From(Flags(1008, 1009), m_Mission.current);
         Assert.Equal([2], run.newCityStateList.Select(s => s.no));
         Assert.Equal([1, 3], run.newRouteList.Select(r => r.routeId));
         Assert.Equal([2], run.newMissionList);
@@ -71,11 +71,11 @@ public sealed class WorldUnlockTests : IDisposable
     public void The_run_goes_through_cities_routes_and_missions_then_runs_its_action_once(m_CityState.AnimKind kind, WorldMapManager.WorldStep cityStep)
     {
         CommonDataManager.Get<m_CityState>().Single(st => st.no == 2).animKind = kind;
-        player.Clear(901, 902);
+        player.Clear(8, 9);
         var map = new GameObject("Map").AddComponent<WorldMapManager>();
         var seen = new List<WorldMapManager.WorldStep>();
         int ended = 0;
-        map.RefreshCities(Flags(501, 502), () => ended++);
+        map.RefreshCities(Flags(1008, 1009), () => ended++);
         for (int i = 0; i < 600 && ended == 0; i++)
         {
             f.Frames(1);
@@ -105,8 +105,8 @@ public sealed class WorldUnlockTests : IDisposable
         Assert.False(map.muCtrl.gameObject.activeSelf);
 
         // The clear's flag reaches the player's rows before the run begins.
-        player.Clear(901);
-        map.RefreshCities(Flags(501), null);
+        player.Clear(8);
+        map.RefreshCities(Flags(1008), null);
         for (int i = 0; i < 120 && map.nowStep is not (WorldMapManager.WorldStep.Occupy or WorldMapManager.WorldStep.OccupyNoAnimation); i++) f.Frames(1);
         Assert.True(map.muCtrl.gameObject.activeSelf);
     }

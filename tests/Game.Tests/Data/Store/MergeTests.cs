@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Data.Master;
 using Game.Data.Store;
 using Game.Data.Tables;
 using Game.Data.User;
@@ -91,16 +90,16 @@ public sealed class MergeTests
     [Fact]
     public void A_flag_already_set_stays_and_a_new_flag_is_appended()
     {
-        // Flag 3 opens with mission 30's clear, flag 4 with mission 40's; clearing 30 again sends flag 3 again.
-        using var player = StandInPlayer.With(new m_Flag { id = 3, kind = 1, prm = 30 }, new m_Flag { id = 4, kind = 1, prm = 40 });
-        player.Clear(30);
+        // The sample flag 1001 opens with main mission 1's clear, 1002 with mission 2's; clearing 1 again sends 1001 again.
+        using var player = StandInPlayer.OnSamples();
+        CommonDataManager.AddUpdateAll(player.ClearReply(1));
         var set = Assert.Single(CommonDataManager.Get<u_Flag>());
-        var again = player.ClearReply(30).u_Flag!;
-        Assert.Equal([3], again.Select(f => f.flagId));
-        again.AddRange(player.ClearReply(40).u_Flag!);
+        var again = player.ClearReply(1).u_Flag!;
+        Assert.Equal([1001], again.Select(f => f.flagId));
+        again.AddRange(player.ClearReply(2).u_Flag!);
         CommonDataManager.AddUpdate(again);
         var table = CommonDataManager.Get<u_Flag>();
-        Assert.Equal([3, 4], table.Select(f => f.flagId));
+        Assert.Equal([1001, 1002], table.Select(f => f.flagId));
         Assert.Same(set, table[0]);
     }
 

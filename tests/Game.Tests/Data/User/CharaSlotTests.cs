@@ -7,10 +7,11 @@ namespace Game.Tests.Data.User;
 
 public sealed class CharaSlotTests : IDisposable
 {
-    const int SkillFlag = 500, SkillMission = 5;
+    // The sample flag 1005 opens with main mission 5.
+    const int SkillFlag = 1005, SkillMission = 5;
 
     readonly UserFixture f = new();
-    readonly StandInPlayer player = StandInPlayer.With(new m_Flag { id = SkillFlag, kind = 1, prm = SkillMission });
+    readonly StandInPlayer player = StandInPlayer.OnSamples();
 
     public CharaSlotTests()
     {

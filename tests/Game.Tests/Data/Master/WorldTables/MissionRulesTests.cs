@@ -82,14 +82,14 @@ public sealed class MissionRulesTests : IDisposable
     [Fact]
     public void Readiness_needs_the_window_the_favourability_and_the_flags()
     {
-        // Flag 11 opens with mission 901, which the player clears; flag 12 with mission 902, which it does not.
-        using var player = StandInPlayer.With(new m_Flag { id = 11, kind = 1, prm = 901 }, new m_Flag { id = 12, kind = 1, prm = 902 });
-        player.Clear(901);
+        // The sample flag 1001 opens with main mission 1, which the player clears; 1002 with mission 2, which it does not.
+        using var player = StandInPlayer.OnSamples();
+        player.Clear(1);
         Table(new u_CharaEachId { charaId = 1001, favolityRank = 2 });
-        Assert.True(new m_Mission { alwaysEnabled = true, flag1Id = 11 }.IsReady);
-        Assert.False(new m_Mission { alwaysEnabled = false, flag1Id = 11 }.IsReady);
-        Assert.False(new m_Mission { alwaysEnabled = true, flag1Id = 11, onceOnlyNoLap = 11 }.IsReady);
-        var chara = new m_Mission { alwaysEnabled = true, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, favolityRank = 2, flag1Id = 11, flag2Id = 12 };
+        Assert.True(new m_Mission { alwaysEnabled = true, flag1Id = 1001 }.IsReady);
+        Assert.False(new m_Mission { alwaysEnabled = false, flag1Id = 1001 }.IsReady);
+        Assert.False(new m_Mission { alwaysEnabled = true, flag1Id = 1001, onceOnlyNoLap = 1001 }.IsReady);
+        var chara = new m_Mission { alwaysEnabled = true, showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, favolityRank = 2, flag1Id = 1001, flag2Id = 1002 };
         Assert.False(chara.IsReady);
         Assert.True(chara.IsReadyCharaList);
         chara.favolityRank = 3;
@@ -126,17 +126,17 @@ public sealed class MissionRulesTests : IDisposable
         Table(new m_Chara { id = 1001, charaConfId = 1 });
         Table(new m_CharaConf { id = 1, textId = 300 });
         Table(new m_Mission { id = 7, textId = 100 });
-        Table(new m_Flag { id = 12, textId = 200, kind = 1, prm = 7 });
-        var m = new m_Mission { showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, favolityRank = 3, flag1Id = 11, flag2Id = 12 };
+        Table(new m_Flag { id = 1007, textId = 200, kind = 1, prm = 7 });
+        var m = new m_Mission { showCate = m_Mission.ShowCate.Chara, showPrm1 = 1001, favolityRank = 3, flag1Id = 11, flag2Id = 1007 };
         Assert.Equal(["剣士の好感度3", "「任務」をクリア"], m.CharaMissionReleaseTexts);
         Assert.Equal("「」をクリア", new m_Flag { textId = 200, kind = 1, prm = 99 }.FlagText);
         // a locked skill slot names the same flag, read from the flag table
-        Assert.Equal(["「任務」をクリア"], new u_Chara().SPReleaseTexts(12, 0));
+        Assert.Equal(["「任務」をクリア"], new u_Chara().SPReleaseTexts(1007, 0));
         Assert.Empty(new u_Chara().SPReleaseTexts(13, 0));
-        // The player's flag 12, opened by mission 7's clear on the stand-in, names its master row.
-        using var player = StandInPlayer.With(new m_Flag { id = 12, kind = 1, prm = 7 });
+        // The player's sample flag 1007, opened by mission 7's clear on the stand-in, names its master row.
+        using var player = StandInPlayer.OnSamples();
         player.Clear(7);
-        Assert.Equal(7, Game.Data.Store.CommonDataManager.GetUnique<u_Flag>("flagId", 12)!.mFlag?.prm);
+        Assert.Equal(7, Game.Data.Store.CommonDataManager.GetUnique<u_Flag>("flagId", 1007)!.mFlag?.prm);
     }
 
     [Fact]
