@@ -1,5 +1,4 @@
 using Game.Common.Codec;
-using Game.Data.Store;
 using Game.Data.User;
 using Game.Net;
 using Server;
@@ -8,30 +7,44 @@ namespace EndToEnd.Tests.Boot;
 
 /// <summary>
 /// The one way a test opens a feature for its player: the mission whose clear opens it is cleared through the
-/// stand-in's own rules (its record, first clear prizes and flags), and the client merges the changed rows as it
-/// merges any reply's. No test writes a flag into the server's rows or the client's store by hand.
+/// stand-in's own rules (its record, first clear prizes and flags), and the client reads the player's rows again
+/// through its own start's sync, whose reply its completion merges as it merges any reply's. No test writes a flag
+/// into the server's rows or the client's store by hand.
 /// </summary>
 static class PlayerSetup
 {
     /// <summary>The main missions whose clears open a feature's flag (the mission id is the flag's parameter).</summary>
     public const int GachaMission = 1, DispatchMission = 2, ChallengeMission = 3, RaidMission = 3, CharaMissionsMission = 3;
 
-    /// <summary>Clears <paramref name="missionId"/> for the signed-in player, on the server and then in the client's store.</summary>
-    public static void ClearMission(GameServer server, int missionId) => ClearMission(server, u_User.self!.id, missionId);
+    /// <summary>
+    /// Clears the missions in order for the signed-in player on the server, then syncs the client with its own
+    /// start's sync over HTTP: the reply carries the player's tables, the cleared rows among them.
+    /// </summary>
+    public static void ClearMission(BootClient c, params int[] missionIds)
+    {
+        int user = u_User.self!.id;
+        foreach (var id in missionIds) ClearMission(c.Server, user, id);
+        Sync(c);
+    }
 
     /// <summary>
-    /// Clears <paramref name="missionId"/> for <paramref name="user"/>; the client's store takes the rows when it is that
-    /// player's (a player not yet signed in takes them from its start's sync).
+    /// Clears <paramref name="missionId"/> for <paramref name="user"/> on the server only; the client takes the rows at
+    /// its next start's sync (a restart or the title's).
     /// </summary>
-    public static void ClearMission(GameServer server, int user, int missionId)
-    {
-        var changed = ClearedRows(server, user, missionId);
-        if (u_User.self?.id == user) CommonDataManager.AddUpdateAll(changed);
-    }
+    public static void ClearMission(GameServer server, int user, int missionId) => ClearedRows(server, user, missionId);
 
     /// <summary>Clears <paramref name="missionId"/> for <paramref name="user"/> on the server; the changed rows, as a reply's updateTables.</summary>
     public static UpdateTables ClearedRows(GameServer server, int user, int missionId) =>
         WireJson.Read<UpdateTables>(server.ClearMissionForSetUp(user, missionId))!;
+
+    /// <summary>The client's start's sync sent again, and the master load it starts run to its end.</summary>
+    public static void Sync(BootClient c)
+    {
+        ResponseStartSync? synced = null;
+        HttpRequest.instance.RequestStartSync(r => synced = r);
+        c.Driver.Until(() => synced != null && HttpRequest.IsMasterDataLoaded, "the start's sync", 1200);
+        Assert.True(synced!.common?.errCode is null or ReceiveCommon.ErrCode.None, "the start's sync was refused: " + synced.common?.errCode);
+    }
 
     /// <summary>The pickup gacha the gacha's opening mission shows first, and its ten-draw button.</summary>
     public const int PickupGacha = 6, TenDrawButton = 2;
@@ -42,7 +55,7 @@ static class PlayerSetup
     /// </summary>
     public static void DrawTen(BootClient c)
     {
-        ClearMission(c.Server, GachaMission);
+        ClearMission(c, GachaMission);
         foreach (var draw in new[] { RequestGachaDraw.Draw.First, RequestGachaDraw.Draw.Fix })
         {
             ResponseGachaDraw? reply = null;

@@ -147,7 +147,7 @@ public sealed class CharaRoadWindowTests
         }
         Assert.True(u_Chara.Get().Count > units, "the draw gave no new unit");
 
-        for (int m = 1; m <= MissionsCleared; m++) PlayerSetup.ClearMission(c.Server, m);
+        PlayerSetup.ClearMission(c, [.. Enumerable.Range(1, MissionsCleared)]);
         for (int i = 0; i < 2; i++)
         {
             ResponseShopBuy? bought = null;

@@ -37,10 +37,10 @@ public class CharaSlotAndMissionFlowTests
     {
         await using var c = await AtTitle();
         int id = u_User.self!.id;
-        // A unit of the guide character, and the character missions open: the clear that raises their lock's flag.
+        // A unit of the guide character, and the character missions open: the clear that raises their lock's flag; the
+        // client's sync brings both.
         c.PutRow(id, "u_Chara", "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 1 });
-        Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = 900, charaId = 1002, lv = 1 }]));
-        PlayerSetup.ClearMission(c.Server, PlayerSetup.CharaMissionsMission);
+        PlayerSetup.ClearMission(c, PlayerSetup.CharaMissionsMission);
         var menu = CharaMenuSteps.Open(c, ToHome(c));
         var jump = menu.missionJump!;
         Assert.False(jump.gameObject.activeSelf);

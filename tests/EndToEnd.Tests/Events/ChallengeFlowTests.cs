@@ -16,7 +16,7 @@ public class ChallengeFlowTests
     /// <summary>Lifts the challenge button's lock (the third main mission cleared) and opens the list from home.</summary>
     internal static ChallengeGameObject OpenChallenges(BootClient c, HomeManager home)
     {
-        PlayerSetup.ClearMission(c.Server, PlayerSetup.ChallengeMission);
+        PlayerSetup.ClearMission(c, PlayerSetup.ChallengeMission);
         var button = home.hGobj!.homeButtonComp.First(b => b.buttonType == HomeButtonComp.ButtonType.Challenge);
         foreach (var b in home.hGobj.homeButtonComp) b.CheckButtonState();
         Assert.True(button.State.Enabled);
@@ -42,9 +42,10 @@ public class ChallengeFlowTests
         var daily = shown[2];
         Assert.True(daily.IsClearIcon);
         c.Driver.Tap(daily.uiBtn!);
-        // The login goal is reached and comes first; the mission goal (three clears today) follows at 0 / 3.
+        // The login goal is reached and comes first; the mission goal (three clears today) follows at 1 / 3, the clear
+        // that lifted the lock counted.
         Assert.Equal([12, 11], view.listComp.Select(r => r.mChallenge!.id));
-        Assert.Equal("0 / 3", view.listComp[1].stateLbl!.text);
+        Assert.Equal("1 / 3", view.listComp[1].stateLbl!.text);
         Assert.Equal("達成 1 / 2", view.listStateLbl!.text);
         int points = u_Point.GetById2Num(11000003);
 
@@ -76,11 +77,12 @@ public class ChallengeFlowTests
         Assert.True(tab.eventDailyObjList.TrueForAll(o => o.activeSelf));
         Assert.True(tab.IsClearIcon);
         c.Driver.Tap(tab.uiBtn!);
-        // Today's rows the server wrote for the event: the login goal reached first, the two mission goals at 0 after it.
+        // Today's rows the server wrote for the event: the login goal first, then the two mission goals, which count the
+        // clear that lifted the lock: one clear reaches the first, the second needs three.
         Assert.Equal(u_ChallengeEventDaily.Get().Select(r => r.challengeId).Order(), view.listComp.Select(r => r.mChallenge!.id).Order());
         Assert.Equal([44, 45, 46], view.listComp.Select(r => r.mChallenge!.id));
-        Assert.Equal(["0 / 1", "0 / 3"], view.listComp.Skip(1).Select(r => r.stateLbl!.text));
-        Assert.Equal("達成 1 / 3", view.listStateLbl!.text);
+        Assert.Equal(["1 / 1", "1 / 3"], view.listComp.Skip(1).Select(r => r.stateLbl!.text));
+        Assert.Equal("達成 2 / 3", view.listStateLbl!.text);
         int points = u_Point.GetById2Num(11000003), no = u_ChallengeEventDaily.GetByChallengeId(44)!.no;
 
         c.Driver.Tap(view.listComp[0].uiBtn!);

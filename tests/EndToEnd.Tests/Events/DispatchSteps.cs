@@ -15,7 +15,7 @@ static class DispatchSteps
     public const int Patrol = 3601, PatrolSeconds = 600;
 
     /// <summary>Home's dispatch button opens with the second main mission's clear (the tests skip the tutorial that clears it).</summary>
-    public static void OpenDispatchButton(BootClient c) => PlayerSetup.ClearMission(c.Server, PlayerSetup.DispatchMission);
+    public static void OpenDispatchButton(BootClient c) => PlayerSetup.ClearMission(c, PlayerSetup.DispatchMission);
 
     /// <summary>Home's dispatch button, then the normal tab of the dispatch screen.</summary>
     public static HakenGameObject02 ToScreen(BootClient c, HomeManager home)

@@ -37,7 +37,7 @@ public sealed class EventBattleResultWindowTests
         WindowRoad.ThroughTitle(c);
         PlayerSteps.ThroughOpening(c);
         // The event's missions open with the first main mission's clear.
-        PlayerSetup.ClearMission(c.Server, EventMissionsOpenMission);
+        PlayerSetup.ClearMission(c, EventMissionsOpenMission);
         int before = u_Point.GetById2Num(EventPointId);
         var view = MissionEventFlowTests.OpenFromHome(c);
         c.Driver.Tap(view.meCompLoad!.missionBtn!);

@@ -30,7 +30,7 @@ public sealed class ItemDetailDispatchWindowTests
         WindowRoad.ThroughTitle(c);
         var home = PlayerSteps.ThroughOpening(c);
         // The dispatch that brings the item is open once its mission is cleared.
-        PlayerSetup.ClearMission(c.Server, PlayerSetup.DispatchMission);
+        PlayerSetup.ClearMission(c, PlayerSetup.DispatchMission);
         ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Item);
         c.Driver.Until(() => c.InScene(SceneName.ItemListScene02) && !c.Manager!.TipsFade!.IsActive, "the item list", 1200);
         var list = GameObject.FindObjectOfType<ItemListGameObject>()!;

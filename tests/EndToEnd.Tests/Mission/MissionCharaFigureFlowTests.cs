@@ -12,7 +12,7 @@ public sealed class MissionCharaFigureFlowTests
 {
     static MissionGameObject ToCharacters(BootClient c)
     {
-        PlayerSetup.ClearMission(c.Server, PlayerSetup.CharaMissionsMission);
+        PlayerSetup.ClearMission(c, PlayerSetup.CharaMissionsMission);
         var home = ToHome(c);
         c.Driver.Tap(home.hGobj!.missionBtn!);
         c.Driver.Until(() => MissionManager.IsActive && MissionManager.IsObj!.nowStep == MissionManager.MissionStep.None && c.InScene(SceneName.MissionScene),

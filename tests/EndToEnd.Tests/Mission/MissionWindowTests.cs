@@ -166,22 +166,22 @@ public sealed class MissionWindowTests : IDisposable
         view.ClickNation(MissionSelection.NationList(MissionUtil.mWorld!)[0]);
         Settle(0.5);
 
-        // the first main mission's clear, as the stand-in's rules record it (the flag that opens the road north among
-        // its rows), merged as the client merges a reply's tables
+        // the first main mission's clear: the client's own clear request, answered with the rows the stand-in's rules
+        // change for it (the flag that opens the road north among them); the request's completion merges them and hands
+        // the reply to the screen
         var server = new Server.GameServer(Boot.BootClient.ServerOptions(Path.Combine(dataDir, "server"), Boot.TitlePictures.Served(null)));
         var (player, _) = server.Players.Register(server.Clock.NowUt);
         var cleared = Boot.PlayerSetup.ClearedRows(server, player.Id, 1);
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        CommonDataManager.AddUpdateAll(cleared);
-        Assert.True(u_Flag.CheckId(1001));
         m_Mission.current = m_Mission.GetById(1);
-        var reply = new Game.Net.ResponseMissionStoryMissionClear
+        RuntimeServices.Of<Game.Net.NetServices>(host.Runtime).Sender = new ReplySender(new Game.Net.ResponseMissionStoryMissionClear
         {
             common = new Game.Net.ReceiveCommon { updateTables = cleared },
             prizeList = [m_Prize.CreatePrizeData(m_Prize.ResourceKind.CommonFlag, 1001, 1), m_Prize.CreatePrizeData(m_Prize.ResourceKind.Item, 4301, 1)],
-        };
-        view.endRequestMissionClear(reply);
+        });
+        Game.Net.HttpRequest.instance.RequestMissionStoryMissionClear(1, view.endRequestMissionClear);
         Assert.True(host.RunUntil(() => map.nowStep == WorldMapManager.WorldStep.Route, 100_000), "no route step");
+        Assert.True(u_Flag.CheckId(1001));
         Assert.Equal(m_Route.GetWorld().Find(r => r.routeId == 2)!.ScenePosition, map.center);
         Settle(0.25);
         Shot("mission_map_route_opened.png");
@@ -204,4 +204,22 @@ public sealed class MissionWindowTests : IDisposable
         Assert.True(Sea(after) > 2000, "no map behind the list");
         Assert.Equal([2], map.lastUnlock!.newRouteList.Select(r => r.routeId));
     });
+
+    /// <summary>Answers every post with one reply, sealed under the key the client sent with, at the next frame.</summary>
+    sealed class ReplySender(Game.Net.ResponseBase reply) : Game.Net.IWebRequestSender
+    {
+        public Game.Net.WebPost Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, int timeoutSec)
+        {
+            var key = Game.Net.HttpManager.instance.encKey;
+            var post = new Game.Net.WebPost
+            {
+                responseCode = 200,
+                completed = true,
+                text = Convert.ToBase64String(Game.Common.Codec.CommonEncoder.Encrypt(Game.Common.Codec.CommonEncoder.Compress(Game.Common.Codec.CommonEncoder.Serialize(reply)), key)),
+            };
+            var rt = Runtime.Current;
+            rt.MainQueue.Post(() => post.Finish(rt.TimeState.RealtimeNow));
+            return post;
+        }
+    }
 }

@@ -17,7 +17,7 @@ public class RaidFlowTests
 
     internal static void OpenRaidFlag(BootClient c)
     {
-        PlayerSetup.ClearMission(c.Server, PlayerSetup.RaidMission);
+        PlayerSetup.ClearMission(c, PlayerSetup.RaidMission);
         Assert.True(u_Flag.CheckId(RaidFlag));
     }
 

@@ -17,7 +17,7 @@ public class GachaFlowTests
     const int Pickup = 6;
 
     /// <summary>The gacha button's lock is lifted by the first mission's clear.</summary>
-    internal static void OpenGacha(BootClient c) => PlayerSetup.ClearMission(c.Server, PlayerSetup.GachaMission);
+    internal static void OpenGacha(BootClient c) => PlayerSetup.ClearMission(c, PlayerSetup.GachaMission);
 
     internal static GachaGameObject02 ToGacha(BootClient c, HomeManager home)
     {
