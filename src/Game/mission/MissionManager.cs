@@ -37,7 +37,9 @@ public sealed class MissionManager : Component
         }
         isInstance = true;
         msGobj ??= GetComponent<MissionGameObject>();
-        changeStep(MissionStep.Init);
+        // Made in the scene's first build part: the scene system collects between the parts, so the first step
+        // starts without a step change's collection, which would stop that part's frame.
+        nowStep = MissionStep.Init;
     }
 
     /// <summary>Opens the shop the current mission jumps to (the regulation's stamina shop when it names none).</summary>

@@ -52,10 +52,13 @@ public static class MissionSceneBuilder
 
     // The hash of the field effects' (no, wave, position) keys, which the walk over callees reaches only through the
     // dictionary's comparer: asked once. Then what the formation map's first frames call beyond the walk's reach:
-    // the 3D layer's draw-order sort, the battle map's tile table's setter, the camera's turns.
+    // the 3D layer's draw-order sort, the battle map's tile table's setter, the camera's turns; and what the formation
+    // buff check's first run makes beyond it: the trait table's empty array, the evaluation counters' static start.
     static void LibraryCode()
     {
         _ = EqualityComparer<(int, int, int)>.Default.GetHashCode((0, 0, 0));
+        _ = new Game.Battle.Rules.TraitReaches();
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Game.Battle.Rules.EvaluteWork).TypeHandle);
         Engine.Scene3D.Scene3DRenderer.CompileDrawOrder();
         var tiles = new Engine.Scene3D.GroundQuad?[1, 1];
         tiles[0, 0] = null;
