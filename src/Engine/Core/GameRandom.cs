@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Engine.Core;
 
@@ -39,34 +42,63 @@ public sealed class GameRandom
     // others, instead of 270 dependent steps. A class apart, as the shared source is made before these fields would be.
     static class Affine
     {
-        internal static readonly int[] Offset = new int[56], Slope = Make(Offset);
+        // As 64-bit lanes, cell 0 (never drawn, left 0 by the steps) included, for eight cells a vector pair.
+        internal static readonly ulong[] Offset = new ulong[56], Slope = Make(Offset);
 
-        static int[] Make(int[] offset)
+        static ulong[] Make(ulong[] offset)
         {
-            var slope = new int[56];
-            Fill(offset, 0);
-            Fill(slope, 1);
-            for (int i = 1; i < 56; i++) slope[i] = Wrap(slope[i] - offset[i]);
+            int[] at0 = new int[56], at1 = new int[56];
+            Fill(at0, 0);
+            Fill(at1, 1);
+            var slope = new ulong[56];
+            for (int i = 1; i < 56; i++) (offset[i], slope[i]) = ((uint)at0[i], (uint)Wrap(at1[i] - at0[i]));
             return slope;
         }
     }
 
-    static void FillAffine(int[] table, int mj)
+    static void FillAffine(int[] table, int mj) => FillAffine(table, mj, Avx2.IsSupported);
+
+    /// <summary>The table of Fill for an mj of [0, int.MaxValue), eight cells at a time with vectors.</summary>
+    internal static void FillAffine(int[] table, int mj, bool vectors)
     {
         var a = table.AsSpan(0, 56);
-        var slope = Affine.Slope.AsSpan(0, 56);
-        var offset = Affine.Offset.AsSpan(0, 56);
-        for (int i = 1; i < 56; i++)
+        if (vectors)
         {
-            // Below 2^62; folded twice at 2^31 (2^31 is 1 modulo int.MaxValue) it is at most int.MaxValue, which is 0.
-            ulong x = (ulong)slope[i] * (uint)mj + (uint)offset[i];
-            x = (x & int.MaxValue) + (x >> 31);
-            int v = (int)((x & int.MaxValue) + (x >> 31)) - int.MaxValue;
-            a[i] = Wrap(v);
+            ref ulong slope = ref MemoryMarshal.GetArrayDataReference(Affine.Slope);
+            ref ulong offset = ref MemoryMarshal.GetArrayDataReference(Affine.Offset);
+            var m = Vector256.Create((uint)mj);
+            for (nuint i = 0; i < 56; i += 8)
+            {
+                var lo = Cells(Vector256.LoadUnsafe(ref slope, i), Vector256.LoadUnsafe(ref offset, i), m);
+                var hi = Cells(Vector256.LoadUnsafe(ref slope, i + 4), Vector256.LoadUnsafe(ref offset, i + 4), m);
+                Vector256.Narrow(lo, hi).AsInt32().StoreUnsafe(ref MemoryMarshal.GetReference(a), i);
+            }
+            return;
         }
+        for (int i = 1; i < 56; i++) a[i] = Cell(Affine.Slope[i], Affine.Offset[i], mj);
     }
 
-    static void Fill(int[] table, int mj)
+    // Below 2^62; folded twice at 2^31 (2^31 is 1 modulo int.MaxValue) it is at most int.MaxValue, which is 0.
+    static int Cell(ulong slope, ulong offset, int mj)
+    {
+        ulong x = slope * (uint)mj + offset;
+        x = (x & int.MaxValue) + (x >> 31);
+        x = (x & int.MaxValue) + (x >> 31);
+        return x == int.MaxValue ? 0 : (int)x;
+    }
+
+    // Cell for four cells at once (the low halves of mj's lanes multiply the slopes').
+    static Vector256<ulong> Cells(Vector256<ulong> slope, Vector256<ulong> offset, Vector256<uint> mj)
+    {
+        var p = Vector256.Create((ulong)int.MaxValue);
+        var x = Avx2.Multiply(slope.AsUInt32(), mj) + offset;
+        x = (x & p) + Vector256.ShiftRightLogical(x, 31);
+        x = (x & p) + Vector256.ShiftRightLogical(x, 31);
+        return Vector256.AndNot(x, Vector256.Equals(x, p));
+    }
+
+    /// <summary>The seeded table of the subtractive generator, step by step.</summary>
+    internal static void Fill(int[] table, int mj)
     {
         var a = table.AsSpan(0, 56);
         a[55] = mj;

@@ -62,5 +62,22 @@ public sealed class GameRandomTests
             }
         }
     }
+
+    [Fact]
+    public void The_products_fill_the_table_the_steps_fill_with_vectors_and_without()
+    {
+        int[] steps = new int[56], scalar = new int[56], vectors = new int[56];
+        // Every battle seed's mj, then a spread over the rest of the range up to the largest.
+        var mjs = Enumerable.Range(161803398 - 99999, 100000).Concat(Enumerable.Range(0, 100000).Select(k => k * 1618));
+        foreach (int mj in mjs)
+        {
+            GameRandom.Fill(steps, mj);
+            GameRandom.FillAffine(scalar, mj, vectors: false);
+            Assert.True(steps.AsSpan().SequenceEqual(scalar), $"mj {mj} without vectors");
+            if (!System.Runtime.Intrinsics.X86.Avx2.IsSupported) continue;
+            GameRandom.FillAffine(vectors, mj, vectors: true);
+            Assert.True(steps.AsSpan().SequenceEqual(vectors), $"mj {mj} with vectors");
+        }
+    }
 #pragma warning restore CA5394
 }
