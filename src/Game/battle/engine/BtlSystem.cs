@@ -168,7 +168,9 @@ public sealed partial class BtlSystem : IBtlField
     public m_BattleFieldEffect? FieldCellEffect(int x, int y)
     {
         if (y is < 0 or > 2) return null;
-        int cx = ((x + MapLeftX) % 10 + 10) % 10;
+        // The ring's column, of 0 to 9 whatever the sign: one remainder, taken up by ten when below zero.
+        int cx = (x + MapLeftX) % 10;
+        if (cx < 0) cx += 10;
         int no = BattleGroup.BattleFieldEffectNo, wave = NowWave;
         if (ringNo != no || ringWave != wave)
         {
