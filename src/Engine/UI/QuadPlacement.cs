@@ -133,6 +133,13 @@ internal readonly struct QuadPlacement
     public void CornersByAxis(in Quad q, out Vector128<float> xs, out Vector128<float> ys)
     {
         Corners(q, out var a, out var b);
+        ByAxis(a, b, out xs, out ys);
+    }
+
+    /// <summary>Four corners given two in each vector (x, y, x, y) as their x in one vector and their y in the other.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void ByAxis(Vector128<float> a, Vector128<float> b, out Vector128<float> xs, out Vector128<float> ys)
+    {
         if (Sse.IsSupported)
         {
             xs = Sse.Shuffle(a, b, 0b10_00_10_00);

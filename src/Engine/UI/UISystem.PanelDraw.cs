@@ -47,7 +47,20 @@ public sealed partial class UISystem
         /// <summary>Whether <see cref="parts"/> were made under soft edges.</summary>
         public bool slidSoft;
         public readonly List<SlidPart> parts = [];
-        public readonly List<(int start, int count, BlendMode blend, bool moved, Vector4 bounds)> draws = [];
+        /// <summary>Stretches of the slid list drawn at the offset, with the bounds of their corners before the move; made with <see cref="parts"/>.</summary>
+        public readonly List<(int start, int count, BlendMode blend, Vector4 bounds)> draws = [];
+        /// <summary>Quads in <see cref="draws"/>.</summary>
+        public int slidDrawn;
+        /// <summary>The bounds in UI space, before the move, of every stretch drawn without fading.</summary>
+        public Vector4 movedWorld;
+        /// <summary>Of the stretches left out, before the move: the greatest right x of those beyond the left side, the greatest bottom y of those beyond the top, the least left x of those beyond the right side and the least top y of those beyond the bottom (lanes Z, W, X, Y).</summary>
+        public Vector4 culledReach;
+        /// <summary>
+        /// The quads of faded stretches, in the order of the corner tints their items in the slid list index: their
+        /// corners in UI space without the move, and their tint. Only the tints are reckoned again each frame.
+        /// </summary>
+        public FadedQuad[] faded = [];
+        public int fadedCount;
         readonly QuadBuffer[] slidLists = [new(), new()];
         int slidAt;
         QuadBuffer? slidLent;
@@ -314,8 +327,16 @@ public sealed partial class UISystem
         public int AddFaded(Color color, Vector128<float> alphas)
         {
             if (cornerCount == corners.Length) Array.Resize(ref corners, Math.Max(4, corners.Length * 2));
+            Fade(ref corners[cornerCount], color, alphas);
+            return cornerCount++;
+        }
+
+        /// <summary>Writes the tints of four corners that are <paramref name="color"/> but for their alphas, one a lane.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static void Fade(ref QuadColors tints, Color color, Vector128<float> alphas)
+        {
             var rgba = Vector128.Create(color.r, color.g, color.b, color.a);
-            ref float to = ref Unsafe.As<QuadColors, float>(ref corners[cornerCount]);
+            ref float to = ref Unsafe.As<QuadColors, float>(ref tints);
             if (Sse41.IsSupported)
             {
                 // Each corner's alpha from its lane into the fourth lane, in one instruction.
@@ -331,7 +352,6 @@ public sealed partial class UISystem
                 rgba.WithElement(3, alphas.GetElement(2)).StoreUnsafe(ref to, 8);
                 rgba.WithElement(3, alphas.GetElement(3)).StoreUnsafe(ref to, 12);
             }
-            return cornerCount++;
         }
     }
 }

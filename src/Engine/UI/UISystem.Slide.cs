@@ -35,15 +35,26 @@ public sealed partial class UISystem
     /// <summary>How far within a side a quad must lie to be counted to one, so that rounding as the panel moves keeps it there.</summary>
     const float SlidMargin = 0.02f;
 
+    /// <summary>Each kept quad's corners in UI space without the move while a soft-edged panel's stretches are counted.</summary>
+    FadedQuad[] fadeScratch = [];
+
     /// <summary>Whether the panel's soft edges move with it (see <see cref="PanelDraw.EdgesFollow"/>).</summary>
     bool EdgesFollow(PanelDraw d, in PanelState st) =>
         d.EdgesFollow(softs.AsSpan(st.softStart, st.softCount), new Vector2(st.world.M41, st.world.M42));
 
+    /// <summary>A quad of a faded stretch: its corners in UI space without the panel's move (x in one vector, y in the other) and its tint.</summary>
+    internal struct FadedQuad
+    {
+        public Vector128<float> xs, ys;
+        public Color color;
+    }
+
     /// <summary>
     /// Lays out a panel that moved but kept its quads, and whose soft edges (if any) moved with it, from its kept
-    /// quads placed without the move: stretches no edge fades are drawn at the offset by the renderer, which culls
-    /// them against the clip, stretches beyond the clip are left out, and only those an edge fades are placed again.
-    /// While the rest of its placement stays and each stretch stays as it was counted, a frame changes the offset.
+    /// quads placed without the move: the renderer draws its stretches at the offset and culls them against the
+    /// clip, stretches beyond the clip are left out, and the quads soft edges fade get their corner tints again.
+    /// While the rest of its placement stays and each stretch stays as it was counted, a frame changes the offset
+    /// and those tints.
     /// </summary>
     void Slide(PanelDraw d, ref PanelState st, Rect pixelClip)
     {
@@ -55,54 +66,46 @@ public sealed partial class UISystem
         var edges = softs.AsSpan(st.softStart, st.softCount);
         bool turned = !d.slid || d.slidTurn != turn;
         if (turned || d.slidSoft != edges.Length > 0 || (edges.Length > 0 && d.slidWorldTurn != worldTurn)
-            || !PartsHold(d, offset, worldMove, edges, pixelClip, 0))
+            || !PartsHold(d, offset, worldMove, edges, pixelClip))
             Count(d, turned, turn, worldTurn, offset, worldMove, edges, pixelClip);
         d.slid = true;
         d.offset = offset;
         d.clipped = st.clipped;
         d.pixelClip = pixelClip;
-        d.draws.Clear();
-        QuadBuffer? frame = null;
-        int drawn = 0;
-        foreach (ref readonly var part in CollectionsMarshal.AsSpan(d.parts))
+        if (d.fadedCount > 0)
         {
-            if (part.kind == SlidKind.Culled) continue;
-            if (part.kind == SlidKind.Moved)
+            // The tints go into a buffer the renderer does not hold; the faded items index them in order.
+            var frame = d.NextBuffer();
+            frame.stamp = 0;
+            if (frame.corners.Length < d.fadedCount) frame.corners = new QuadColors[Math.Max(d.fadedCount, frame.corners.Length * 2)];
+            frame.cornerCount = d.fadedCount;
+            // Adding the move to corners turned without it gives each corner as placing it moved does, to the bit.
+            var moveX = Vector128.Create(worldMove.X);
+            var moveY = Vector128.Create(worldMove.Y);
+            var corners = frame.corners;
+            var faded = d.faded.AsSpan(0, d.fadedCount);
+            for (int k = 0; k < faded.Length; k++)
             {
-                d.draws.Add((part.start, part.count, part.blend, true, part.screen));
-                drawn += part.count;
-                continue;
+                ref readonly var f = ref faded[k];
+                var fades = SoftFade.At(f.xs + moveX, f.ys + moveY, edges);
+                QuadBuffer.Fade(ref corners[k], f.color, Vector128.Create(f.color.a) * fades);
             }
-            if (frame == null)
-            {
-                frame = d.NextBuffer();
-                frame.stamp = 0;
-            }
-            frame.Reserve(part.count);
-            int at = frame.count, n = at;
-            var items = frame.items;
-            var quads = frame.quads;
-            for (int i = part.start, end = part.start + part.count; i < end; i++)
-                Emit(d.space.items[i], d.space.quads[i], st, frame, items, quads, ref n);
-            frame.count = n;
-            if (n > at) d.draws.Add((at, n - at, part.blend, false, default));
-            drawn += n - at;
         }
-        d.count = drawn;
+        d.count = d.slidDrawn;
         d.Keep(st.panel.transform.subtreeVersion, st.world, st, edges, pixelClip, root, scaleVersion);
     }
 
     /// <summary>
-    /// Whether each stretch still stands as counted, by at least <paramref name="margin"/>: every corner of a drawn
-    /// one past the softness of each soft edge, every corner of a culled one beyond its side of the clip. The moved
-    /// bounds bound the moved corners, and so what each corner's fade and cull would give.
+    /// Whether each stretch still stands as counted: every corner of a drawn one past the softness of each soft
+    /// edge, every corner of a culled one beyond its side of the clip. The moved bounds bound the moved corners, and
+    /// so what each corner's fade and cull would give; as rounding keeps order, the stretches' outermost bounds
+    /// (<see cref="PanelDraw.movedWorld"/>, <see cref="PanelDraw.culledReach"/>) stand for all of them.
     /// </summary>
-    static bool PartsHold(PanelDraw d, Vector2 offset, Vector2 worldMove, ReadOnlySpan<(Rect rect, Vector2 soft)> edges, Rect clip, float margin)
+    static bool PartsHold(PanelDraw d, Vector2 offset, Vector2 worldMove, ReadOnlySpan<(Rect rect, Vector2 soft)> edges, Rect clip)
     {
-        foreach (ref readonly var part in CollectionsMarshal.AsSpan(d.parts))
-            if (part.kind == SlidKind.Moved ? edges.Length > 0 && !Unfaded(part.world, worldMove, edges, margin)
-                : part.kind == SlidKind.Culled && !Beyond(part.screen, offset, clip, part.side, margin))
-                return false;
+        if (edges.Length > 0 && !Unfaded(d.movedWorld, worldMove, edges, 0)) return false;
+        for (int side = 0; side < 4; side++)
+            if (!Beyond(d.culledReach, offset, clip, side, 0)) return false;
         return true;
     }
 
@@ -138,9 +141,11 @@ public sealed partial class UISystem
     void Count(PanelDraw d, bool turned, in Matrix3x2 turn, in Matrix3x2 worldTurn, Vector2 offset, Vector2 worldMove,
         ReadOnlySpan<(Rect rect, Vector2 soft)> edges, Rect clip)
     {
-        var list = turned ? d.NextSlidList() : d.slidList;
+        // Faded items index this count's tints, so a list counted under soft edges is made afresh.
+        bool fresh = turned || edges.Length > 0 || d.slidSoft;
+        var list = fresh ? d.NextSlidList() : d.slidList;
         int total = d.space.count;
-        if (turned)
+        if (fresh)
         {
             list.Reserve(total);
             d.space.items.AsSpan(0, total).CopyTo(list.items);
@@ -153,6 +158,7 @@ public sealed partial class UISystem
         d.slidSoft = edges.Length > 0;
         var onScreen = new QuadPlacement(turn, default);
         var space = d.space.quads;
+        d.fadedCount = 0;
         if (edges.Length == 0)
         {
             foreach (var (start, count, blend) in d.spaceRuns)
@@ -161,9 +167,11 @@ public sealed partial class UISystem
                     start = start, count = count, blend = blend, kind = SlidKind.Moved,
                     screen = onScreen.PlaceUnmoved(space.AsSpan(start, count), list.quads.AsSpan(start)),
                 });
+            MakeDraws(d, list);
             return;
         }
         var inWorld = new QuadPlacement(worldTurn, default);
+        if (fadeScratch.Length < total) fadeScratch = new FadedQuad[Math.Max(total, fadeScratch.Length * 2)];
         foreach (var (start, count, blend) in d.spaceRuns)
             for (int i = start, end = start + count; i < end; i++)
             {
@@ -172,6 +180,7 @@ public sealed partial class UISystem
                 a.StoreUnsafe(ref System.Runtime.CompilerServices.Unsafe.As<Quad, float>(ref placed));
                 b.StoreUnsafe(ref System.Runtime.CompilerServices.Unsafe.As<Quad, float>(ref placed), 4);
                 inWorld.Unmoved(space[i], out var wa, out var wb);
+                QuadPlacement.ByAxis(wa, wb, out fadeScratch[i].xs, out fadeScratch[i].ys);
                 var part = new SlidPart { start = i, count = 1, blend = blend, kind = SlidKind.Faded, screen = Bounds(a, b), world = Bounds(wa, wb) };
                 if (Numbers(a, b) && Numbers(wa, wb))
                 {
@@ -190,38 +199,58 @@ public sealed partial class UISystem
                     d.parts[last] = p;
                 }
                 else
-                {
-                    if (part.kind == SlidKind.Faded && AbsorbShort(d.parts, blend, i))
-                        CollectionsMarshal.AsSpan(d.parts)[^1].count++;
-                    else
-                        d.parts.Add(part);
-                }
+                    d.parts.Add(part);
             }
+        MakeDraws(d, list);
     }
 
     /// <summary>
-    /// Before a faded stretch starting at <paramref name="at"/>: short stretches drawn at the offset or left out
-    /// between it and the faded one before them are placed with them instead, so that a list whose quads cross
-    /// soft edges here and there does not break into many small draws, each dearer than placing a few quads; true
-    /// when the last stretch is now that faded one, to go on at <paramref name="at"/>.
+    /// Joins the counted stretches drawn into draws, those next to each other under one blend drawn together (a
+    /// faded quad differs from one drawn at the offset only by its tints), and gives each faded quad's item its
+    /// place among the tints.
     /// </summary>
-    static bool AbsorbShort(List<SlidPart> parts, BlendMode blend, int at)
+    void MakeDraws(PanelDraw d, QuadBuffer list)
     {
-        int k = parts.Count - 1, end = at;
-        for (; k >= 0; k--)
+        d.draws.Clear();
+        d.slidDrawn = 0;
+        var moved = new Vector4(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        var reach = moved;
+        foreach (ref readonly var part in CollectionsMarshal.AsSpan(d.parts))
         {
-            var p = parts[k];
-            if (p.blend != blend || p.start + p.count != end) return false;
-            if (p.kind == SlidKind.Faded) break;
-            if (p.count >= (p.kind == SlidKind.Culled ? 24 : 8)) return false;
-            end = p.start;
+            if (part.kind == SlidKind.Culled)
+            {
+                // The culled corner nearest the clip on each side: left and top their greatest, right and bottom their least.
+                switch (part.side)
+                {
+                    case 0: reach.Z = MathF.Max(reach.Z, part.screen.Z); break;
+                    case 1: reach.W = MathF.Max(reach.W, part.screen.W); break;
+                    case 2: reach.X = MathF.Min(reach.X, part.screen.X); break;
+                    default: reach.Y = MathF.Min(reach.Y, part.screen.Y); break;
+                }
+                continue;
+            }
+            if (part.kind == SlidKind.Moved) moved = Union(moved, part.world);
+            int last = d.draws.Count - 1;
+            bool joins = last >= 0 && d.draws[last] is var w && w.blend == part.blend && w.start + w.count == part.start;
+            if (joins)
+            {
+                var (start, count, blend, bounds) = d.draws[last];
+                d.draws[last] = (start, count + part.count, blend, Union(bounds, part.screen));
+            }
+            else
+                d.draws.Add((part.start, part.count, part.blend, part.screen));
+            d.slidDrawn += part.count;
+            if (part.kind != SlidKind.Faded) continue;
+            if (d.faded.Length < d.fadedCount + part.count) Array.Resize(ref d.faded, Math.Max(d.fadedCount + part.count, d.faded.Length * 2));
+            for (int i = part.start, end = part.start + part.count; i < end; i++)
+            {
+                ref var item = ref list.items[i];
+                d.faded[d.fadedCount] = new FadedQuad { xs = fadeScratch[i].xs, ys = fadeScratch[i].ys, color = item.color };
+                item.corners = d.fadedCount++;
+            }
         }
-        if (k < 0 || k == parts.Count - 1) return false;
-        var faded = parts[k];
-        faded.count = at - faded.start;
-        parts[k] = faded;
-        parts.RemoveRange(k + 1, parts.Count - k - 1);
-        return true;
+        d.movedWorld = moved;
+        d.culledReach = reach;
     }
 
     static bool Numbers(Vector128<float> a, Vector128<float> b) => Vector128.EqualsAll(a, a) && Vector128.EqualsAll(b, b);
@@ -236,15 +265,14 @@ public sealed partial class UISystem
 
     static Vector4 Union(Vector4 a, Vector4 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W));
 
-    /// <summary>Draws a slid panel's stretches: from its slid list at its offset, or from the quads placed this frame.</summary>
+    /// <summary>Draws a slid panel's stretches from its slid list at its offset, the faded quads with this frame's tints in <paramref name="placed"/>.</summary>
     static void DrawSlid(IRenderer target, PanelDraw d, QuadBuffer placed, ref BlendMode blend)
     {
         var list = d.LendSlid();
-        foreach (var (start, count, drawBlend, moved, bounds) in d.draws)
+        foreach (var (start, count, drawBlend, bounds) in d.draws)
         {
             if (drawBlend != blend) target.SetBlend(blend = drawBlend);
-            if (moved) target.DrawQuads(list.items, list.quads, start, count, list.corners, d.offset, d.SlidCull(bounds));
-            else target.DrawQuads(placed.items, placed.quads, start, count, placed.corners);
+            target.DrawQuads(list.items, list.quads, start, count, placed.corners, d.offset, d.SlidCull(bounds));
         }
     }
 }

@@ -250,6 +250,36 @@ public class KeptPanelTests
     }
 
     [Fact]
+    public void A_panel_sliding_while_the_clip_around_it_turns_hard_and_soft_again_draws_as_a_fresh_build()
+    {
+        // The outer panel slides, its soft edges with it, which are taken away and given back on the way: the inner
+        // panel's list counted with faded quads must not be drawn as if their tints were still there.
+        float[] softness = [12, 12, 12, 0, 0, 12, 12, 12, 0, 12];
+        using var host = new UIHost();
+        var (outer, inner) = BuildSliding(12);
+        // Its right boxes cross the clip's right edge.
+        inner.transform.localPosition = new Vector3(30, 0, 0);
+        var slid = new bool[softness.Length];
+        host.Driver.Frame();
+        for (int k = 0; k < softness.Length; k++)
+        {
+            var at = new Vector3(60 + 7 * k, 3, 0);
+            outer.transform.localPosition = at;
+            outer.clipSoftness = new Vector2(softness[k], softness[k]);
+            host.Driver.Frame();
+            slid[k] = inner.drawList!.slid;
+            using var fresh = new UIHost();
+            var (freshOuter, freshInner) = BuildSliding(softness[k]);
+            freshInner.transform.localPosition = inner.transform.localPosition;
+            freshOuter.transform.localPosition = at;
+            fresh.Driver.Frame();
+            Assert.True(Drawn(fresh).SequenceEqual(Drawn(host)), $"step {k}: drawn unlike a fresh build");
+        }
+        Assert.All(slid[2..], Assert.True);
+        Assert.Contains(Drawn(host), q => q.Item3.TR.a < 1);
+    }
+
+    [Fact]
     public void A_panel_creeping_into_a_soft_edge_it_does_not_carry_fades_as_a_fresh_build()
     {
         // The right box starts just past the outer clip's softness and creeps into it by steps small enough to pass
