@@ -103,6 +103,7 @@ public sealed class SearchEnemyUI : Component, ISearchHud
         yield return null;
         formationComp = SearchHudKit.Child(t, "Formation").AddComponent<SearchUIFormationView>();
         formationComp.Bind(this);
+        yield return null;
         friendComp = SearchHudKit.Child(t, "FriendWindow").AddComponent<SearchUIFriendWindow>();
         dropAnim = SearchHudKit.Child(t, "DropAnimation").AddComponent<SearchUIdropAnimation>();
         dropAnim.Bind(this);
