@@ -43,7 +43,7 @@ public sealed class MissionEventBossTab : Component
         foreach (var _ in InitInParts(me)) { }
     }
 
-    /// <summary><see cref="Init"/> in two parts: the tabs and the boss window's rows, then the prize and the box.</summary>
+    /// <summary><see cref="Init"/> in parts: the tabs and the boss window's rows (a part each), then the prize and the box.</summary>
     public IEnumerable<object?> InitInParts(m_MissionEvent me)
     {
         if (isInit) yield break;
@@ -57,7 +57,8 @@ public sealed class MissionEventBossTab : Component
                 EventDelegate.Add(b.onClick, () => BossTabDelegate(no));
             }
         Highlight(0);
-        bossWindow?.Init(me);
+        if (bossWindow != null)
+            foreach (var part in bossWindow.InitInParts(me)) yield return part;
         yield return null;
         if (bossTryPrizeComp != null)
         {

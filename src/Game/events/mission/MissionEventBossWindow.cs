@@ -24,10 +24,18 @@ public sealed class MissionEventBossWindow : MissionEventListWindow
 
     public override void ForceInit(m_MissionEvent me)
     {
+        foreach (var _ in ForceInitInParts(me)) { }
+    }
+
+    /// <summary><see cref="MissionEventListWindow.Init"/> with the rows a part each.</summary>
+    public IEnumerable<object?> InitInParts(m_MissionEvent me) => isInit ? [] : ForceInitInParts(me);
+
+    IEnumerable<object?> ForceInitInParts(m_MissionEvent me)
+    {
         base.ForceInit(me);
         MoveOutFast();
         windowObj?.SetActive(true);
-        CreateList();
+        return CreateListInParts();
     }
 
     /// <summary>The open boss missions: new ones first, then by priority (highest first), then by id; none outside the open period.</summary>
@@ -39,8 +47,18 @@ public sealed class MissionEventBossWindow : MissionEventListWindow
 
     protected override void FillRows(m_MissionEvent me)
     {
+        foreach (var _ in FillRowsInParts(me)) { }
+    }
+
+    protected override IEnumerable<object?> FillRowsInParts(m_MissionEvent me)
+    {
+        bool first = true;
         foreach (var mm in BossMissions(me))
+        {
+            if (!first) yield return null;
+            first = false;
             AddRow(RowPrefab).GetComponent<MissionEventBossRow>()?.SetMission(mm, ClickAction);
+        }
     }
 
     public static void ClickAction(m_Mission mm)

@@ -53,13 +53,27 @@ public abstract class MissionEventListWindow : Component
 
     protected void CreateList()
     {
+        foreach (var _ in CreateListInParts()) { }
+    }
+
+    /// <summary><see cref="CreateList"/> in the parts <see cref="FillRowsInParts"/> gives.</summary>
+    protected IEnumerable<object?> CreateListInParts()
+    {
         foreach (var r in rows) GameObject.Destroy(r);
         rows.Clear();
-        if (mMissionEvent != null) FillRows(mMissionEvent);
+        if (mMissionEvent != null)
+            foreach (var part in FillRowsInParts(mMissionEvent)) yield return part;
         noListObj?.SetActive(rows.Count == 0);
     }
 
     protected abstract void FillRows(m_MissionEvent me);
+
+    /// <summary>The rows in parts for a build spread over frames; all in one by default.</summary>
+    protected virtual IEnumerable<object?> FillRowsInParts(m_MissionEvent me)
+    {
+        FillRows(me);
+        yield break;
+    }
 
     /// <summary>A new row from its prefab under the list, placed below the previous ones.</summary>
     protected GameObject AddRow(string prefab)
