@@ -172,17 +172,13 @@ public sealed partial class BtlSystem : IBtlField
         int cx = (x + MapLeftX) % 10;
         if (cx < 0) cx += 10;
         int no = BattleGroup.BattleFieldEffectNo, wave = NowWave;
-        if (ringNo != no || ringWave != wave)
-        {
-            for (int cell = 0; cell < ringEffects.Length; cell++) ringEffects[cell] = ctx.Tables.FieldEffect(no, wave, cell);
-            (ringNo, ringWave) = (no, wave);
-        }
+        if (ringNo != no || ringWave != wave) (ringEffects, ringNo, ringWave) = (ctx.Tables.FieldRing(no, wave), no, wave);
         return ringEffects[cx + 10 * y];
     }
 
-    // The ring's cells (ten columns, three rows) of one wave's field effects, read once for it: every unit asks for
-    // its tile's each turn.
-    readonly m_BattleFieldEffect?[] ringEffects = new m_BattleFieldEffect?[30];
+    // The ring's cells of one wave's field effects, the tables' (never written here): every unit asks for its tile's
+    // each turn.
+    m_BattleFieldEffect?[] ringEffects = [];
     int ringNo = int.MinValue, ringWave = int.MinValue;
 
     // ---- reserve unit ----

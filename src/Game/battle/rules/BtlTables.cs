@@ -60,7 +60,12 @@ public sealed class BtlTables
         }
         Distributions = distributions;
         FieldEffects = fieldEffects;
-        foreach (var f in fieldEffects) fieldEffectAt.TryAdd((f.no, f.wave, f.position), f);
+        foreach (var f in fieldEffects)
+            if (fieldEffectAt.TryAdd((f.no, f.wave, f.position), f) && f.position is >= 0 and < FieldRingCells)
+            {
+                if (!fieldRings.TryGetValue((f.no, f.wave), out var ring)) fieldRings[(f.no, f.wave)] = ring = new m_BattleFieldEffect?[FieldRingCells];
+                ring[f.position] = f;
+            }
         Peculiarities = peculiarities;
     }
 
@@ -155,6 +160,19 @@ public sealed class BtlTables
 
     /// <summary>The first field effect row of the effect number, wave and map cell, as a walk of the table finds it.</summary>
     public m_BattleFieldEffect? FieldEffect(int no, int wave, int position) => fieldEffectAt.Count == 0 ? null : Find(fieldEffectAt, (no, wave, position));
+
+    /// <summary>The ring's cells (ten columns, three rows) of the effect number and wave.</summary>
+    public const int FieldRingCells = 30;
+
+    /// <summary>
+    /// <see cref="FieldEffect"/> of each ring cell of the effect number and wave, by cell, found once for the tables:
+    /// the tables' own array, read only.
+    /// </summary>
+    internal m_BattleFieldEffect?[] FieldRing(int no, int wave) =>
+        fieldRings.Count > 0 && fieldRings.TryGetValue((no, wave), out var ring) ? ring : NoFieldRing;
+
+    readonly Dictionary<(int No, int Wave), m_BattleFieldEffect?[]> fieldRings = [];
+    static readonly m_BattleFieldEffect?[] NoFieldRing = new m_BattleFieldEffect?[FieldRingCells];
 
     public m_Condition? Condition(int id) => Find(conditions, id);
 

@@ -51,4 +51,24 @@ public sealed class BtlTablesTests : IDisposable
         Assert.Equal((1000, 0, 0), (rows[0].damageRate, rows[0].braveRateAttack, rows[0].braveRateDefense));
         Assert.Same(rows[0], BtlTables.FromStore().AttriRate(JorvAttri.Tou, JorvAttri.Ken));
     }
+
+    [Fact]
+    public void A_field_rings_cells_are_the_first_rows_of_their_number_wave_and_cell()
+    {
+        m_BattleFieldEffect Row(int no, int wave, int position) => new() { no = no, wave = wave, position = position, effectId = 100 * no + position };
+        var first = Row(1, 1, 0);
+        var rows = new List<m_BattleFieldEffect> { first, Row(1, 1, 0), Row(1, 1, 29), Row(1, 1, 30), Row(1, 1, -1), Row(1, 2, 5), Row(2, 1, 7) };
+        CommonDataManager.Replace(rows);
+        var tables = BtlTables.FromStore();
+        foreach (var (no, wave) in new[] { (1, 1), (1, 2), (2, 1), (3, 1) })
+        {
+            var ring = tables.FieldRing(no, wave);
+            Assert.Equal(BtlTables.FieldRingCells, ring.Length);
+            for (int cell = 0; cell < ring.Length; cell++) Assert.Same(tables.FieldEffect(no, wave, cell), ring[cell]);
+        }
+        // The first of two rows for a cell; the rows outside the ring's cells in no cell.
+        Assert.Same(first, tables.FieldRing(1, 1)[0]);
+        Assert.Equal(2, tables.FieldRing(1, 1).Count(r => r != null));
+        Assert.All(tables.FieldRing(3, 1), r => Assert.Null(r));
+    }
 }
