@@ -14,8 +14,9 @@ public sealed class PixelImage
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
         Width = width;
         Height = height;
-        // Not pooled: under the App's collector settings arrays up to 8 MiB are young objects, which die where they
-        // are once uploaded; kept for the next picture, every young collection would copy them.
+        // Not pooled: under the App's collector settings arrays below about 1 MiB (the large-object threshold its 1 MiB
+        // regions allow) are young objects, which die where they are once uploaded; kept for the next picture, every
+        // young collection would copy them.
         Pixels = new byte[width * height * 4];
     }
 
