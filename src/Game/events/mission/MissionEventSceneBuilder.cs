@@ -52,6 +52,7 @@ public static partial class MissionEventSceneBuilder
         view.mePrizeWindow = BuildPrizeWindow(t);
         yield return null;
         view.meBtlScoreWindow = BuildListWindow<MissionEventBattleScoreWindow>(t, "BattleScoreWindow", "バトルスコア");
+        yield return null;
         view.meGoldRushWindow = BuildListWindow<MissionEventGoldRushWindow>(t, "GoldRushWindow", "ゴールドラッシュ");
         var manager = root.gameObject.AddComponent<MissionEventManager>();
         (manager.charaYard, manager.charaCam) = (yard, camera);
