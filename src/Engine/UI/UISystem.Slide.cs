@@ -35,9 +35,6 @@ public sealed partial class UISystem
     /// <summary>How far within a side a quad must lie to be counted to one, so that rounding as the panel moves keeps it there.</summary>
     const float SlidMargin = 0.02f;
 
-    /// <summary>Each kept quad's corners in UI space without the move while a soft-edged panel's stretches are counted.</summary>
-    FadedQuad[] fadeScratch = [];
-
     /// <summary>Whether the panel's soft edges move with it (see <see cref="PanelDraw.EdgesFollow"/>).</summary>
     bool EdgesFollow(PanelDraw d, in PanelState st) =>
         d.EdgesFollow(softs.AsSpan(st.softStart, st.softCount), new Vector2(st.world.M41, st.world.M42));
@@ -167,11 +164,10 @@ public sealed partial class UISystem
                     start = start, count = count, blend = blend, kind = SlidKind.Moved,
                     screen = onScreen.PlaceUnmoved(space.AsSpan(start, count), list.quads.AsSpan(start)),
                 });
-            MakeDraws(d, list);
+            MakeDraws(d, list, default);
             return;
         }
         var inWorld = new QuadPlacement(worldTurn, default);
-        if (fadeScratch.Length < total) fadeScratch = new FadedQuad[Math.Max(total, fadeScratch.Length * 2)];
         foreach (var (start, count, blend) in d.spaceRuns)
             for (int i = start, end = start + count; i < end; i++)
             {
@@ -180,7 +176,6 @@ public sealed partial class UISystem
                 a.StoreUnsafe(ref System.Runtime.CompilerServices.Unsafe.As<Quad, float>(ref placed));
                 b.StoreUnsafe(ref System.Runtime.CompilerServices.Unsafe.As<Quad, float>(ref placed), 4);
                 inWorld.Unmoved(space[i], out var wa, out var wb);
-                QuadPlacement.ByAxis(wa, wb, out fadeScratch[i].xs, out fadeScratch[i].ys);
                 var part = new SlidPart { start = i, count = 1, blend = blend, kind = SlidKind.Faded, screen = Bounds(a, b), world = Bounds(wa, wb) };
                 if (Numbers(a, b) && Numbers(wa, wb))
                 {
@@ -201,15 +196,15 @@ public sealed partial class UISystem
                 else
                     d.parts.Add(part);
             }
-        MakeDraws(d, list);
+        MakeDraws(d, list, inWorld);
     }
 
     /// <summary>
     /// Joins the counted stretches drawn into draws, those next to each other under one blend drawn together (a
     /// faded quad differs from one drawn at the offset only by its tints), and gives each faded quad's item its
-    /// place among the tints.
+    /// place among the tints, with its corners in UI space turned by <paramref name="inWorld"/> without the move.
     /// </summary>
-    void MakeDraws(PanelDraw d, QuadBuffer list)
+    static void MakeDraws(PanelDraw d, QuadBuffer list, in QuadPlacement inWorld)
     {
         d.draws.Clear();
         d.slidDrawn = 0;
@@ -245,7 +240,10 @@ public sealed partial class UISystem
             for (int i = part.start, end = part.start + part.count; i < end; i++)
             {
                 ref var item = ref list.items[i];
-                d.faded[d.fadedCount] = new FadedQuad { xs = fadeScratch[i].xs, ys = fadeScratch[i].ys, color = item.color };
+                ref var f = ref d.faded[d.fadedCount];
+                inWorld.Unmoved(d.space.quads[i], out var a, out var b);
+                QuadPlacement.ByAxis(a, b, out f.xs, out f.ys);
+                f.color = item.color;
                 item.corners = d.fadedCount++;
             }
         }

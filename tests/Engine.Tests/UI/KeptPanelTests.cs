@@ -279,17 +279,20 @@ public class KeptPanelTests
         Assert.Contains(Drawn(host), q => q.Item3.TR.a < 1);
     }
 
-    [Fact]
-    public void A_panel_creeping_into_a_soft_edge_it_does_not_carry_fades_as_a_fresh_build()
+    [Theory]
+    [InlineData(2.9f, 0.002f)]
+    [InlineData(65.05f, -0.002f)]
+    public void A_panel_creeping_into_a_soft_edge_it_does_not_carry_fades_as_a_fresh_build(float start, float step)
     {
-        // The right box starts just past the outer clip's softness and creeps into it by steps small enough to pass
-        // for rounding, so its stretch, first drawn unfaded at an offset, must be found to fade.
+        // Steps small enough to pass for rounding: the right box starts just past the outer clip's softness and
+        // creeps into it, so its stretch, first drawn unfaded at an offset, must be found to fade; or the last box
+        // starts just beyond the clip's right side and creeps back in, so its stretch, first left out, must be drawn.
         using var host = new UIHost();
         var (_, inner) = BuildSliding(12);
         host.Driver.Frame();
         for (int k = 0; k < 60; k++)
         {
-            var at = new Vector3(2.9f + 0.002f * k, 0, 0);
+            var at = new Vector3(start + step * k, 0, 0);
             inner.transform.localPosition = at;
             host.Driver.Frame();
             using var fresh = new UIHost();
