@@ -95,16 +95,6 @@ public sealed partial class BtlSysUnit
         }
     }
 
-    /// <summary>Bit c set: the area's value on cell c reaches a unit there (2 and above).</summary>
-    static uint Reached(ReadOnlySpan<int> map)
-    {
-        // Without a branch a cell: which cells an area reaches follows no pattern the processor could guess.
-        uint mask = 0;
-        map = map[..MapArea.MapCells];
-        for (int c = 0; c < map.Length; c++) mask |= (map[c] >= 2 ? 1u : 0u) << c;
-        return mask;
-    }
-
     /// <summary>
     /// <see cref="GetSkillTarget"/> into a list of the caller's, emptied first; <paramref name="occupants"/>, when
     /// given, is the field as <see cref="Occupancy.Fill"/> found it.
@@ -168,12 +158,10 @@ public sealed partial class BtlSysUnit
         List<BtlSysUnit> result, Occupancy? occupants)
     {
         result.Clear();
-        Span<int> scratch = stackalloc int[MapArea.MapCells];
-        var map = area.OnMap(x, y, IsEnemy, scratch);
         if (occupants != null)
         {
             // Only the held cells the area reaches, in cell order.
-            for (uint held = occupants.Held & Reached(map); held != 0; held &= held - 1)
+            for (uint held = occupants.Held & area.ReachMask(x, y, IsEnemy); held != 0; held &= held - 1)
             {
                 int cell = System.Numerics.BitOperations.TrailingZeroCount(held);
                 var u = occupants.Cells[cell]!;
@@ -182,6 +170,8 @@ public sealed partial class BtlSysUnit
         }
         else
         {
+            Span<int> scratch = stackalloc int[MapArea.MapCells];
+            var map = area.OnMap(x, y, IsEnemy, scratch);
             var units = ctx.Field.UnitSpan;
             for (int cell = 0; cell < MapArea.MapCells; cell++)
             {

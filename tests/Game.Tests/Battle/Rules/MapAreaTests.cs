@@ -60,13 +60,15 @@ public sealed class MapAreaTests
         Assert.Equal((2, 2), (area.SelfX, area.SelfY));
     }
 
+    // Anchored and unanchored patterns, one with digits above 3, and the empty one.
+    public static TheoryData<string> Patterns =>
+    [
+        "000000020000212000020000000000", "222000222000222000222000222000", "000000000000003222000000000000",
+        "220000230000000000000000000000", "000000222000222000222000000000", "000000492000222000000000000000", "",
+    ];
+
     [Theory]
-    [InlineData("000000020000212000020000000000")]
-    [InlineData("222000222000222000222000222000")]
-    [InlineData("000000000000003222000000000000")]
-    [InlineData("220000230000000000000000000000")]
-    [InlineData("000000222000222000222000000000")]
-    [InlineData("")]
+    [MemberData(nameof(Patterns))]
     public void One_cell_reads_as_the_whole_map_gives_it_for_every_anchor_and_side(string pattern)
     {
         var area = new MapAreaTarget(pattern);
@@ -81,6 +83,23 @@ public sealed class MapAreaTests
                             int expected = tx is < 0 or > 5 || ty is < 0 or > 2 ? MapArea.AreaOff : map[tx + 6 * ty];
                             Assert.True(expected == area.PosAreaCell(x, y, flip, tx, ty), $"anchor ({x}, {y}) flip {flip} cell ({tx}, {ty})");
                         }
+                }
+    }
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void The_reach_mask_holds_the_cells_the_whole_map_gives_two_or_more_for_every_anchor_and_side(string pattern)
+    {
+        var area = new MapAreaTarget(pattern);
+        for (int x = -2; x <= 6; x++)
+            for (int y = -1; y <= 3; y++)
+                foreach (bool flip in new[] { false, true })
+                {
+                    var map = area.PosArea2Map(x, y, flip);
+                    uint expected = 0;
+                    for (int c = 0; c < MapArea.MapCells; c++)
+                        if (map[c] >= 2) expected |= 1u << c;
+                    Assert.True(expected == area.ReachMask(x, y, flip), $"anchor ({x}, {y}) flip {flip}");
                 }
     }
 }

@@ -83,6 +83,42 @@ public sealed class MapAreaTarget
         return all.AsSpan(((flip ? MapCells : 0) + x + MapColumns * y) * MapCells, MapCells);
     }
 
+    /// <summary>
+    /// Bit c set: the value landing on map cell c for the anchor tile (x, y) is 2 or above (see <see cref="OnMap"/>),
+    /// kept for every anchor on the map.
+    /// </summary>
+    public uint ReachMask(int x, int y, bool flip)
+    {
+        if (x is < 0 or >= MapColumns || y is < 0 or >= MapRows)
+        {
+            Span<int> map = stackalloc int[MapCells];
+            Project(x, y, flip, map);
+            return Mask(map);
+        }
+        var masks = reachMasks ?? MakeReachMasks();
+        return masks[(flip ? MapCells : 0) + x + MapColumns * y];
+    }
+
+    uint[]? reachMasks;
+
+    uint[] MakeReachMasks()
+    {
+        var all = projections ?? MakeProjections();
+        var masks = new uint[2 * MapCells];
+        for (int p = 0; p < masks.Length; p++) masks[p] = Mask(all.AsSpan(p * MapCells, MapCells));
+        // Published whole, as the projections.
+        reachMasks = masks;
+        return masks;
+    }
+
+    static uint Mask(ReadOnlySpan<int> map)
+    {
+        uint mask = 0;
+        for (int c = 0; c < MapCells; c++)
+            if (map[c] >= 2) mask |= 1u << c;
+        return mask;
+    }
+
     int[] MakeProjections()
     {
         var all = new int[2 * MapCells * MapCells];
