@@ -243,6 +243,9 @@ public sealed partial class GameManager
         var waited = System.Diagnostics.Stopwatch.StartNew();
         for (int frames = 0; frames < FullCollectionWaitFrames && waited.Elapsed < FullCollectionWait && BackgroundCollection.Running; frames++)
             yield return null;
+        // What the C heap freed while the collection ran (the old scenes' finalized buffers, the tips' frames) goes
+        // back before the next scene's pictures and textures come.
+        NativeHeap.Trim();
     }
 
     // Half a second at the App's pace; a run of unpaced frames (tests) is not held for long.
