@@ -21,6 +21,8 @@ sealed class CollectionGenerations : EventListener
         public long[] Size = new long[5], Promoted = new long[5];
         public bool HasStats;
         public int Mechanisms = -1;
+        public long Budget;
+        public readonly long[] Marked = new long[8];
     }
 
     static CollectionGenerations? listener;
@@ -63,7 +65,15 @@ sealed class CollectionGenerations : EventListener
             c.HasStats = true;
         }
         else if (name.StartsWith("GCGlobalHeapHistory", StringComparison.Ordinal) && collections.TryGetValue(last, out var h))
+        {
             h.Mechanisms = Int(e, "GlobalMechanisms");
+            h.Budget = Long(e, "FinalYoungestDesired");
+        }
+        else if (name.StartsWith("GCMarkWithType", StringComparison.Ordinal) && collections.TryGetValue(last, out var mk))
+        {
+            int type = Int(e, "Type");
+            if ((uint)type < 8) mk.Marked[type] += Long(e, "Bytes");
+        }
         else if (name.StartsWith("GCSuspendEEBegin", StringComparison.Ordinal)) suspended = at;
         else if (name.StartsWith("GCRestartEEEnd", StringComparison.Ordinal)) pauses.Enqueue((suspended, at));
     }
@@ -92,9 +102,9 @@ sealed class CollectionGenerations : EventListener
             while (f + 1 < frameStarts.Count && frameStarts[f + 1] <= c.StartedUtc) f++;
             double held = listener.pauses.Where(p => p.To >= c.StartedUtc && p.From <= c.EndedUtc).Sum(p => (p.To - p.From).TotalMilliseconds);
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"    collection {c.Number}: generation {c.Depth}{(c.Type == 1 ? " background" : c.Type == 2 ? " foreground during a background one" : "")}, reason {c.Reason}, frame {f + 1} ({frameMs[f]:F2} ms), threads held {held:F2} ms{((c.Mechanisms & 2) != 0 ? ", compacting" : c.Mechanisms >= 0 ? ", sweeping" : "")}")
+                $"    collection {c.Number}: generation {c.Depth}{(c.Type == 1 ? " background" : c.Type == 2 ? " foreground during a background one" : "")}, reason {c.Reason}, frame {f + 1} ({frameMs[f]:F2} ms), threads held {held:F2} ms{((c.Mechanisms & 2) != 0 ? ", compacting" : c.Mechanisms >= 0 ? ", sweeping" : "")}, young budget after it {Mb(c.Budget)} MB")
                 + (c.HasStats ? string.Create(CultureInfo.InvariantCulture,
-                    $"; after it gen0 {Mb(c.Size[0])}, gen1 {Mb(c.Size[1])}, gen2 {Mb(c.Size[2])}, large {Mb(c.Size[3])} MB; promoted out of gen0 {Mb(c.Promoted[0])}, gen1 {Mb(c.Promoted[1])}, gen2 {Mb(c.Promoted[2])} MB") : ""));
+                    $"; after it gen0 {Mb(c.Size[0])}, gen1 {Mb(c.Size[1])}, gen2 {Mb(c.Size[2])}, large {Mb(c.Size[3])} MB; promoted out of gen0 {Mb(c.Promoted[0])}, gen1 {Mb(c.Promoted[1])}, gen2 {Mb(c.Promoted[2])} MB; marked from stacks {Mb(c.Marked[0])}, finalization {Mb(c.Marked[1])}, handles {Mb(c.Marked[2])}, older generations {Mb(c.Marked[3])} MB") : ""));
         }
         return lines.Count == 0 ? "" : Environment.NewLine + string.Join(Environment.NewLine, lines);
     }
