@@ -248,11 +248,21 @@ public sealed class MissionInMissionEventComp : Component
         }
         comp.electionObj = MissionUi.Child(d, "Election", 104, -160);
         comp.pointLbl = MissionUi.Label(comp.electionObj.transform, "Point", "", 13, Color.white, depth + 2, 0, 0, 90, 20);
-        var windows = parent.parent ?? parent;
-        comp.mePrizeWindow = MissionEventSceneBuilder.BuildPrizeWindow(windows);
-        comp.meBtlScoreWindow = MissionEventSceneBuilder.BuildListWindow<MissionEventBattleScoreWindow>(windows, "BattleScoreWindow", "バトルスコア");
-        comp.meGoldRushWindow = MissionEventSceneBuilder.BuildListWindow<MissionEventGoldRushWindow>(windows, "GoldRushWindow", "ゴールドラッシュ");
         comp.dispObj.SetActive(false);
         return comp;
+    }
+
+    /// <summary>
+    /// The event's prize and list windows over the screen (beside the panel's parent), one a part: each draws its
+    /// own picture.
+    /// </summary>
+    public static IEnumerable<object?> BuildWindows(MissionInMissionEventComp comp, Transform parent)
+    {
+        var windows = parent.parent ?? parent;
+        comp.mePrizeWindow = MissionEventSceneBuilder.BuildPrizeWindow(windows);
+        yield return null;
+        comp.meBtlScoreWindow = MissionEventSceneBuilder.BuildListWindow<MissionEventBattleScoreWindow>(windows, "BattleScoreWindow", "バトルスコア");
+        yield return null;
+        comp.meGoldRushWindow = MissionEventSceneBuilder.BuildListWindow<MissionEventGoldRushWindow>(windows, "GoldRushWindow", "ゴールドラッシュ");
     }
 }

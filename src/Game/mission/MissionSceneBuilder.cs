@@ -131,6 +131,8 @@ public static class MissionSceneBuilder
         view.eventComp = MissionInMissionEventComp.Build(p, 6, -310, 10);
         view.worldRetireBtn = MissionUi.Button(p, "WorldRetireBtn", "周回リタイア", 150, 38, new Color(0.5f, 0.2f, 0.2f, 1f), 5, -385, -240, view.WorldRetireButton).Button;
         yield return null;
+        foreach (var part in MissionInMissionEventComp.BuildWindows(view.eventComp, p)) yield return part;
+        yield return null;
 
         view.areaPanel = MissionUi.Child(p, "AreaPanel");
         view.areaList = MissionUi.Child(view.areaPanel.transform, "AreaList", 250, 140).transform;
