@@ -33,8 +33,7 @@ public sealed partial class BtlSysAi
         // A condition-setting effect's check reads its targets' buffs' activation, which a kill check moves.
         var result = search.Begin(psl, x0, y0, healLifeCheck, SetsCondition(psl.uSkill) ? -1 : lists.Decision);
         var us = bSysUnit;
-        Span<int> scratch = stackalloc int[MapArea.MapCells];
-        var map = psl.uSkill.mSkill.selectAreaTgt.OnMap(x0, y0, us.IsEnemy, scratch);
+        var selectable = psl.uSkill.mSkill.selectAreaTgt.SelectMask(x0, y0, us.IsEnemy);
         var hits = lists.Targets;
         var occupants = lists.Occupants;
         // Nobody moves while the tiles are searched.
@@ -44,9 +43,10 @@ public sealed partial class BtlSysAi
         bool byArea = !skill.IsCommandMove && !skill.IsCommandModeSummmon && !skill.IsCommandModeResurrection;
         var area = byArea ? ctx.EffectArea(skill) : null;
         var tgtOne = byArea ? skill.TgtKindOne : default;
-        for (int i = 0; i < MapArea.MapCells; i++)
+        // The selectable tiles in cell order.
+        for (uint cells = selectable; cells != 0; cells &= cells - 1)
         {
-            if (map[i] is not (MapArea.SelectArea or MapArea.SelfSelectArea)) continue;
+            int i = System.Numerics.BitOperations.TrailingZeroCount(cells);
             int x = i % 6, y = i / 6;
             if (area != null) us.FillAreaTargets(skill, area, tgtOne, x, y, true, hits, occupants);
             else us.FillSkillTarget(skill, x, y, true, hits, occupants);

@@ -88,7 +88,7 @@ public sealed class MapAreaTests
 
     [Theory]
     [MemberData(nameof(Patterns))]
-    public void The_reach_mask_holds_the_cells_the_whole_map_gives_two_or_more_for_every_anchor_and_side(string pattern)
+    public void The_masks_hold_the_cells_the_whole_map_gives_two_or_more_and_two_or_three_for_every_anchor_and_side(string pattern)
     {
         var area = new MapAreaTarget(pattern);
         for (int x = -2; x <= 6; x++)
@@ -96,10 +96,14 @@ public sealed class MapAreaTests
                 foreach (bool flip in new[] { false, true })
                 {
                     var map = area.PosArea2Map(x, y, flip);
-                    uint expected = 0;
+                    uint reach = 0, select = 0;
                     for (int c = 0; c < MapArea.MapCells; c++)
-                        if (map[c] >= 2) expected |= 1u << c;
-                    Assert.True(expected == area.ReachMask(x, y, flip), $"anchor ({x}, {y}) flip {flip}");
+                    {
+                        if (map[c] >= 2) reach |= 1u << c;
+                        if (map[c] is MapArea.SelectArea or MapArea.SelfSelectArea) select |= 1u << c;
+                    }
+                    Assert.True(reach == area.ReachMask(x, y, flip), $"reach: anchor ({x}, {y}) flip {flip}");
+                    Assert.True(select == area.SelectMask(x, y, flip), $"select: anchor ({x}, {y}) flip {flip}");
                 }
     }
 }

@@ -87,35 +87,46 @@ public sealed class MapAreaTarget
     /// Bit c set: the value landing on map cell c for the anchor tile (x, y) is 2 or above (see <see cref="OnMap"/>),
     /// kept for every anchor on the map.
     /// </summary>
-    public uint ReachMask(int x, int y, bool flip)
+    public uint ReachMask(int x, int y, bool flip) => CellMask(x, y, flip, 0, 2, int.MaxValue);
+
+    /// <summary>Bit c set: the value landing on map cell c for the anchor tile (x, y) is 2 or 3, a selectable cell.</summary>
+    public uint SelectMask(int x, int y, bool flip) => CellMask(x, y, flip, 2 * MapCells, 2, 3);
+
+    uint CellMask(int x, int y, bool flip, int kept, int low, int high)
     {
         if (x is < 0 or >= MapColumns || y is < 0 or >= MapRows)
         {
             Span<int> map = stackalloc int[MapCells];
             Project(x, y, flip, map);
-            return Mask(map);
+            return Mask(map, low, high);
         }
-        var masks = reachMasks ?? MakeReachMasks();
-        return masks[(flip ? MapCells : 0) + x + MapColumns * y];
+        var masks = cellMasks ?? MakeCellMasks();
+        return masks[kept + (flip ? MapCells : 0) + x + MapColumns * y];
     }
 
-    uint[]? reachMasks;
+    // The reach masks of every anchor and side, then the select masks.
+    uint[]? cellMasks;
 
-    uint[] MakeReachMasks()
+    uint[] MakeCellMasks()
     {
         var all = projections ?? MakeProjections();
-        var masks = new uint[2 * MapCells];
-        for (int p = 0; p < masks.Length; p++) masks[p] = Mask(all.AsSpan(p * MapCells, MapCells));
+        var masks = new uint[4 * MapCells];
+        for (int p = 0; p < 2 * MapCells; p++)
+        {
+            var map = all.AsSpan(p * MapCells, MapCells);
+            masks[p] = Mask(map, 2, int.MaxValue);
+            masks[2 * MapCells + p] = Mask(map, 2, 3);
+        }
         // Published whole, as the projections.
-        reachMasks = masks;
+        cellMasks = masks;
         return masks;
     }
 
-    static uint Mask(ReadOnlySpan<int> map)
+    static uint Mask(ReadOnlySpan<int> map, int low, int high)
     {
         uint mask = 0;
         for (int c = 0; c < MapCells; c++)
-            if (map[c] >= 2) mask |= 1u << c;
+            if (map[c] >= low && map[c] <= high) mask |= 1u << c;
         return mask;
     }
 
