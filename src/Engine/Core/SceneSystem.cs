@@ -20,14 +20,19 @@ public sealed class SceneSystem
     {
         /// <summary>The parts run so far; the next one's place.</summary>
         public int Done;
+
+        /// <summary>The parts are over, and the components start on the next frame.</summary>
+        public bool StartsNext;
     }
 
     // How long each part of a builder took the last time it ran, by the scene's name and the part's place: a frame
     // leaves a part to the next frame when it would take the frame past its budget.
     readonly Dictionary<(string Scene, int Part), TimeSpan> partTimes = [];
 
+    // A part that has not run yet is taken to need half the budget: a first build's frame goes on into it only while
+    // it has spent less than that.
     bool Fits(InParts load, TimeSpan spent) =>
-        spent + partTimes.GetValueOrDefault((load.Scene.name, load.Done)) < PartBudget;
+        spent + (partTimes.TryGetValue((load.Scene.name, load.Done), out var last) ? last : PartBudget / 2) < PartBudget;
 
     /// <summary>
     /// A frame goes on to the next part of a build while what it has spent on the build and what that part took the
@@ -343,6 +348,12 @@ public sealed class SceneSystem
             }
         }
         else if (GC.CollectionCount(0) != youngCount) NoteYoung();
+        if (load.StartsNext)
+        {
+            inParts = null;
+            Finish(load.Op, Close(load.Scene, load.Mode, null));
+            return;
+        }
         bool more;
         int steps = 0;
         Exception? failure;
@@ -358,6 +369,13 @@ public sealed class SceneSystem
         // The build's garbage goes before its components start, not in the frame they start in; a frame that only
         // ends the build starts them.
         if (more || (failure == null && steps > 1 && CollectYoung != null && YoungGarbageDue())) return;
+        // Nor do they start on a frame whose parts took half the budget: the next frame starts them (a zero budget
+        // times nothing: a part a frame).
+        if (failure == null && PartBudget > TimeSpan.Zero && System.Diagnostics.Stopwatch.GetElapsedTime(start) >= PartBudget / 2)
+        {
+            load.StartsNext = true;
+            return;
+        }
         inParts = null;
         Finish(load.Op, Close(load.Scene, load.Mode, failure));
     }

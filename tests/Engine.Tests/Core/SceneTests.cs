@@ -329,6 +329,37 @@ public sealed class SceneTests : IDisposable
         }
     }
 
+    [Theory]
+    // A part not yet timed is taken for half the budget: a first build's slow part leaves the next to the next frame.
+    [InlineData(true, new[] { 0, 1, 1 }, 1)]
+    // A frame whose parts took half the budget leaves the starts to the next frame.
+    [InlineData(false, new[] { 0, 0, 0 }, 1)]
+    public void A_first_builds_slow_part_ends_its_frame_and_components_start_after_a_frame_that_took_half_the_budget(bool slowFirst, int[] partFrames, int startFrame)
+    {
+        var journal = new List<string>();
+        var scenes = Runtime.Current.Scenes;
+        scenes.YoungGarbageBetweenParts = long.MaxValue;
+        scenes.PartBudget = TimeSpan.FromMilliseconds(400);
+        scenes.RegisterInParts("Slow", _ => Parts());
+        var op = SceneManager.LoadSceneAsync("Slow");
+        f.Frames(5);
+        Assert.True(op.isDone, string.Join(", ", journal));
+        int first = int.Parse(journal[0].Split('@')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([.. partFrames.Select((at, i) => $"part {i + 1}@{first + at}"), $"Slow1 started@{first + startFrame}"], journal.Take(4));
+
+        // The last part ends the builder: no frame of its own is left for the end.
+        IEnumerable<object?> Parts()
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                if (i > 1) yield return null;
+                journal.Add($"part {i}@{Time.frameCount}");
+                if (i == 1) new GameObject("Slow1").AddComponent<Starts>().Journal = journal;
+                if (i == (slowFirst ? 1 : 3)) Thread.Sleep(250);
+            }
+        }
+    }
+
     [Fact]
     public void A_part_that_asks_for_a_young_collection_gets_it_alone_on_the_next_frame_and_the_build_goes_on_after()
     {
