@@ -20,6 +20,24 @@ public sealed class SearchEnemyMap(m_Mission mission) : ISearchField
     public int mapSizeH { get; private set; }
     public IReadOnlyList<SearchMapTile> Tiles => tileList;
     public IReadOnlyList<SearchMapObject> Objects => objList;
+
+    readonly List<SearchMapObject> goneScratch = [];
+
+    /// <summary>
+    /// Removes from <paramref name="views"/> each object no longer on the map, after <paramref name="drop"/> has let
+    /// its view go; nothing is made on a frame where none has gone.
+    /// </summary>
+    public void DropGone<TView>(Dictionary<SearchMapObject, TView> views, Action<TView> drop)
+    {
+        foreach (var o in views.Keys)
+            if (!objList.Contains(o)) goneScratch.Add(o);
+        foreach (var o in goneScratch)
+        {
+            drop(views[o]);
+            views.Remove(o);
+        }
+        goneScratch.Clear();
+    }
     public SearchMapTile? selectTile { get; set; }
 
     public IEnumerable<SakutekiMapCell> ActiveCells

@@ -453,11 +453,7 @@ public sealed class SearchEnemyScene : Component, IExploreScreen
             var tint = Color.Lerp(o.isSelect ? new Color(1f, 1f, 0.75f, 1) : Color.white, new Color(1.6f, 1.6f, 1.6f, 1), flash);
             sprite.color = new Color(tint.r, tint.g, tint.b, anim?.Alpha ?? 1);
         }
-        foreach (var gone in figures.Keys.Where(k => !map.Objects.Contains(k)).ToList())
-        {
-            GameObject.Destroy(figures[gone].Sprite.gameObject);
-            figures.Remove(gone);
-        }
+        map.DropGone(figures, static f => GameObject.Destroy(f.Sprite.gameObject));
         foreach (var (tile, q) in quads)
         {
             tile.UpdateNg(Time.deltaTime);

@@ -150,11 +150,7 @@ public sealed class SearchMapFigures : Component, IMapTurnView
         if (Scene.Driver == null) return;
         foreach (var obj in Map.Objects)
             if (!markers.ContainsKey(obj) && SearchMapObject2D.Create2D(this, ui, obj) is { } m) markers[obj] = m;
-        foreach (var gone in markers.Keys.Where(k => !Map.Objects.Contains(k)).ToList())
-        {
-            GameObject.Destroy(markers[gone].gameObject);
-            markers.Remove(gone);
-        }
+        Map.DropGone(markers, static m => GameObject.Destroy(m.gameObject));
         foreach (var (obj, m) in markers) m.Follow(UiPointOf(obj), !IsActing(obj) && !obj.isOld && obj.viewScale > 0.99f);
     }
 

@@ -286,6 +286,24 @@ public sealed class SearchEnemyUITests : IDisposable
     }
 
     [Fact]
+    public void A_piece_taken_off_the_map_loses_its_marker_and_figure_and_the_others_keep_theirs()
+    {
+        f.Mission(["P.E", "..T"]);
+        var hud = f.Start();
+        var map = hud.Driver.Map;
+        var enemy = map.Objects.Single(o => o.cell.IsEnemy);
+        var marker = hud.figures.Markers[enemy];
+        var figure = f.Scene.FigureOf(enemy)!;
+
+        map.DeleteObject(enemy);
+        f.Host.Driver.Frames(2);
+        Assert.False(hud.figures.Markers.ContainsKey(enemy));
+        Assert.Null(f.Scene.FigureOf(enemy));
+        Assert.False(Engine.Core.ObjectLifetime.IsAlive(marker) || Engine.Core.ObjectLifetime.IsAlive(figure));
+        Assert.All(map.Objects.Where(o => !o.cell.IsObstacle), o => Assert.True(hud.figures.Markers.ContainsKey(o) && f.Scene.FigureOf(o) != null));
+    }
+
+    [Fact]
     public void A_pointer_resting_on_a_piece_or_pressing_it_leaves_its_touch_area_unseen()
     {
         f.Mission(["P.E"]);
