@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Game.Net;
 using static Server.Tests.ServerHarness;
+using Game.Data.User;
 
 namespace Server.Tests;
 
@@ -19,7 +20,7 @@ public class GameServerTests
         foreach (var key in new[] { "serverTime", "errCode", "errMessage", "updateTables", "prizeBadgeAddNum", "contactUrl" })
             Assert.True(((JsonObject)common).ContainsKey(key), key);
 
-        var user = common["updateTables"]!["u_User"]![0]!;
+        var user = common["updateTables"]![nameof(u_User)]![0]!;
         var id = user["id"]!.GetValue<int>();
         var key1 = user["encKey"]!.GetValue<string>();
         Assert.True(id > 0);
@@ -49,7 +50,7 @@ public class GameServerTests
         await using var h = await StartAsync();
         var (id, key) = await h.Register();
         var (_, otherKey) = await h.Register();
-        var before = h.Server.Players.Rows(id, "u_User").Single();
+        var before = h.Server.Players.Rows(id, nameof(u_User)).Single();
 
         JsonObject reply = kind switch
         {
@@ -64,7 +65,7 @@ public class GameServerTests
         Assert.True(ErrCode(reply) == (kind == "unknown-user" ? ServerErrCode.UnknownPlayer : ServerErrCode.SenderRejected), why);
         Assert.Null(reply["common"]!["updateTables"]);
         Assert.Equal(2, h.Server.Players.PlayerCount());
-        Assert.Equal(before, h.Server.Players.Rows(id, "u_User").Single());
+        Assert.Equal(before, h.Server.Players.Rows(id, nameof(u_User)).Single());
     }
 
     [Fact]
@@ -152,7 +153,7 @@ public class GameServerTests
         Assert.Equal("00FF", masters.Seen!["m_Text"]);
         Assert.Equal(20240101, reply["dataTime"]!.GetValue<int>());
         Assert.Equal("QUJD", reply["masterTables"]!["m_Text"]!.GetValue<string>());
-        Assert.Equal(id, reply["common"]!["updateTables"]!["u_User"]![0]!["id"]!.GetValue<int>());
+        Assert.Equal(id, reply["common"]!["updateTables"]![nameof(u_User)]![0]!["id"]!.GetValue<int>());
     }
 
     [Fact]

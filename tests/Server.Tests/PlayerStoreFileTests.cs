@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using static Server.Tests.ServerHarness;
+using Game.Data.User;
 
 namespace Server.Tests;
 
@@ -59,7 +60,7 @@ public sealed class PlayerStoreFileTests
         var replies = await Task.WhenAll(saves);
 
         Assert.All(replies, r => Assert.Equal(0, ErrCode(r)));
-        Assert.Equal(200, players.Sum(p => h.Server.Players.Rows(p.Id, "u_ClientSaveData").Count()));
+        Assert.Equal(200, players.Sum(p => h.Server.Players.Rows(p.Id, nameof(u_ClientSaveData)).Count()));
     }
 
     [Fact]
@@ -159,12 +160,12 @@ public sealed class PlayerStoreFileTests
             // A writer that never pauses: 6,000 rows of 1 KB put one after the other leave over 70 MB in a log that
             // never starts over.
             var row = "{\"text\":\"" + new string('x', 1000) + "\"}";
-            for (int i = 0; i < 6000; i++) store.Put(id, "u_ClientSaveData", i.ToString(System.Globalization.CultureInfo.InvariantCulture), row);
+            for (int i = 0; i < 6000; i++) store.Put(id, nameof(u_ClientSaveData), i.ToString(System.Globalization.CultureInfo.InvariantCulture), row);
             await store.CheckpointDone();
 
             Assert.True(new FileInfo(store.Path).Length > 3000 * 1000, new FileInfo(store.Path).Length + " bytes");
             Assert.True(new FileInfo(store.Path + "-wal").Length <= 2L * PlayerStore.LogPagesBeforeTurn * 4096, new FileInfo(store.Path + "-wal").Length + " bytes");
-            Assert.Equal(6000, store.Rows(id, "u_ClientSaveData").Count);
+            Assert.Equal(6000, store.Rows(id, nameof(u_ClientSaveData)).Count);
         }
         finally
         {

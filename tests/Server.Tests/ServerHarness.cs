@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Game.Common.Codec;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests;
@@ -84,7 +85,7 @@ public sealed class ServerHarness : IAsyncDisposable
     public async Task<(int Id, string Key)> Register()
     {
         var reply = await Post("start_Regist", 0, [], CommonKey);
-        var user = reply["common"]!["updateTables"]!["u_User"]![0]!;
+        var user = reply["common"]!["updateTables"]![nameof(u_User)]![0]!;
         return (user["id"]!.GetValue<int>(), user["encKey"]!.GetValue<string>());
     }
 

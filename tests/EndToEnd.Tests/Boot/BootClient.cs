@@ -7,6 +7,7 @@ using Game.Boot.Manager;
 using Game.Boot.Title;
 using Game.Common;
 using Game.Data.Store;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Net;
 using Microsoft.Data.Sqlite;
@@ -130,9 +131,9 @@ public sealed class BootClient : IAsyncDisposable
     /// <summary>Changes one field of the player's stored row on the server (a test's set-up).</summary>
     public void SetUserField(int userId, string field, JsonNode value)
     {
-        var row = JsonNode.Parse(Server.Players.Rows(userId, "u_User")[0])!.AsObject();
+        var row = JsonNode.Parse(Server.Players.Rows(userId, nameof(u_User))[0])!.AsObject();
         row[field] = value;
-        PutRow(userId, "u_User", "0", row);
+        PutRow(userId, nameof(u_User), "0", row);
     }
 
     /// <summary>Removes every stored row of one of the player's tables (a test's set-up).</summary>

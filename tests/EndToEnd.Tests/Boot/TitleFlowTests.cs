@@ -115,7 +115,7 @@ public class TitleFlowTests
         _ = GameManager.instance;
         c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Payment", "p1", new JsonObject { ["paymentId"] = "p1", ["type"] = 1, ["detail"] = "coin.small", ["removed"] = false });
+        c.PutRow(id, nameof(u_Payment), "p1", new JsonObject { ["paymentId"] = "p1", ["type"] = 1, ["detail"] = "coin.small", ["removed"] = false });
         c.Manager!.RestartGame();
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "payment_ReceiveCoin"), "the coin receipt", 6000);
         var ui = GameManager.instance.CommonUI!;
@@ -133,7 +133,7 @@ public class TitleFlowTests
         await using var c = await BootClient.StartAsync();
         _ = GameManager.instance;
         c.Driver.Until(() => c.Manager!.isSystemInit, "the first initialisation");
-        c.PutRow(u_User.self!.id, "u_Payment", "p1", new JsonObject { ["paymentId"] = "p1", ["type"] = 2, ["detail"] = "501", ["removed"] = false });
+        c.PutRow(u_User.self!.id, nameof(u_Payment), "p1", new JsonObject { ["paymentId"] = "p1", ["type"] = 2, ["detail"] = "501", ["removed"] = false });
         c.Manager!.RestartGame();
         c.Driver.Until(() => GameObject.FindObjectOfType<TopManager>() is { IsRecovered: true }, "the start button", 6000);
         Assert.DoesNotContain(c.Seen, s => s.Endpoint == "shop_Buy");

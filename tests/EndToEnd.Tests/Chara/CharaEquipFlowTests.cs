@@ -84,7 +84,7 @@ public class CharaEquipFlowTests
         c.Driver.Until(() => ChEquipWindow.instance is { selEquip: not null }, "the equipment screen on slot 1", 600);
         var screen = ChEquipWindow.instance!;
         // The server no longer holds the material the client still shows.
-        c.PutRow(u_User.self!.id, "u_Item", EquipMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = EquipMate, ["num"] = 0, ["total"] = 0 });
+        c.PutRow(u_User.self!.id, nameof(u_Item), EquipMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = EquipMate, ["num"] = 0, ["total"] = 0 });
         var said = new List<string>();
         Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
         c.Driver.Tap(screen.fixBtn!);
@@ -99,7 +99,7 @@ public class CharaEquipFlowTests
         Assert.DoesNotContain("装備中", screen.equipLbls[0].text, StringComparison.Ordinal);
 
         // Held again on the server, the same tap makes it.
-        c.PutRow(u_User.self!.id, "u_Item", EquipMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = EquipMate, ["num"] = 2, ["total"] = 2 });
+        c.PutRow(u_User.self!.id, nameof(u_Item), EquipMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = EquipMate, ["num"] = 2, ["total"] = 2 });
         Assert.True(screen.fixBtn!.isEnabled);
         c.Driver.Tap(screen.fixBtn);
         c.Driver.Until(() => !screen.IsSendHttp, "the equipment reply", 600);
@@ -113,7 +113,7 @@ public class CharaEquipFlowTests
         await using var c = await AtTitle();
         // An engaged unit (its breaks past the limit) at the level slot 6 opens, with what its first piece costs.
         int id = u_User.self!.id, limit = Game.Data.Master.m_GameRegulation.instance!.breakNumLimit;
-        c.PutRow(id, "u_Chara", "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 6, ["exp"] = 3400, ["lvBreakNum"] = limit + 1 });
+        c.PutRow(id, nameof(u_Chara), "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 6, ["exp"] = 3400, ["lvBreakNum"] = limit + 1 });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = 900, charaId = 1002, lv = 6, exp = 3400, lvBreakNum = limit + 1 }]));
         CharaMenuSteps.Hold(c, 1000, (EquipMate, 2));
         var menu = CharaMenuSteps.Open(c, ToHome(c));

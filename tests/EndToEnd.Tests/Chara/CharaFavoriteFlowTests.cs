@@ -18,7 +18,7 @@ public class CharaFavoriteFlowTests
     {
         await using var c = await AtTitle();
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Chara", "901", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
+        c.PutRow(id, nameof(u_Chara), "901", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));   // as the server now holds it
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);
@@ -75,7 +75,7 @@ public class CharaFavoriteFlowTests
     {
         await using var c = await AtTitle();
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Chara", "901", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
+        c.PutRow(id, nameof(u_Chara), "901", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));
         ToHome(c);
         var figure = GameObject.FindObjectOfType<Game.Home.HomeCharactor>()!;

@@ -136,7 +136,7 @@ public class CharaInfoFlowTests
         await using var c = await AtTitle();
         // A unit of a character with a transformed form and a summon, as the server holds it.
         const int Unit = 900;
-        c.PutRow(u_User.self!.id, "u_Chara", Unit.ToString(CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = Unit, ["charaId"] = 1009, ["lv"] = 10 });
+        c.PutRow(u_User.self!.id, nameof(u_Chara), Unit.ToString(CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = Unit, ["charaId"] = 1009, ["lv"] = 10 });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = 1009, lv = 10 }]));
         var menu = CharaMenuSteps.Open(c, ToHome(c));
         CharaMenuSteps.Select(c, menu, Unit);

@@ -62,7 +62,7 @@ public class CharaLvBreakFlowTests
         int capBefore = starter.MaxLevel;
         string capLine = menu.cInfoComp!.lvBreakInfo!.nowMaxLvLbl!.text;
         // The server no longer holds the material the client still shows.
-        c.PutRow(u_User.self!.id, "u_Item", BreakMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = BreakMate, ["num"] = 0, ["total"] = 0 });
+        c.PutRow(u_User.self!.id, nameof(u_Item), BreakMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = BreakMate, ["num"] = 0, ["total"] = 0 });
         var said = new List<string>();
         Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
         c.Driver.Tap(screen.breakButton!);
@@ -76,7 +76,7 @@ public class CharaLvBreakFlowTests
         Assert.Equal(1f, screen.dispPanel!.alpha);
 
         // Held again on the server, the same button breaks the limit.
-        c.PutRow(u_User.self!.id, "u_Item", BreakMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = BreakMate, ["num"] = 2, ["total"] = 2 });
+        c.PutRow(u_User.self!.id, nameof(u_Item), BreakMate.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = BreakMate, ["num"] = 2, ["total"] = 2 });
         Assert.True(screen.breakButton!.isEnabled);
         c.Driver.Tap(screen.breakButton);
         c.Driver.Until(() => screen.IsActiveAnimation, "the level-break animation", 600);

@@ -52,7 +52,7 @@ public class CharaMenuFlowTests
         int id = u_User.self!.id, breaks = m_GameRegulation.instance!.breakNumLimit;
         var units = new[] { new u_Chara { id = 900, charaId = 1002, lv = 1, lvBreakNum = breaks }, new u_Chara { id = 901, charaId = 1002, lv = 1, lvBreakNum = breaks } };
         foreach (var u in units)
-            c.PutRow(id, "u_Chara", u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = 1, ["lvBreakNum"] = breaks });
+            c.PutRow(id, nameof(u_Chara), u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = 1, ["lvBreakNum"] = breaks });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), .. units]));
         var home = ToHome(c);
         Game.Data.Store.CommonDataManager.Replace(new List<u_Deck>([.. u_Deck.Get(), new u_Deck(2, 901, 0, true)]));

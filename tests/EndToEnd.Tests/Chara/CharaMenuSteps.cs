@@ -52,8 +52,8 @@ internal static class CharaMenuSteps
     {
         int id = u_User.self!.id;
         foreach (var (item, num) in items)
-            c.PutRow(id, "u_Item", item.ToString(CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = item, ["num"] = num, ["total"] = num });
-        c.PutRow(id, "u_Point", u_User.GoldId.ToString(CultureInfo.InvariantCulture), new JsonObject { ["pointId"] = u_User.GoldId, ["num"] = gold, ["total"] = gold });
+            c.PutRow(id, nameof(u_Item), item.ToString(CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = item, ["num"] = num, ["total"] = num });
+        c.PutRow(id, nameof(u_Point), u_User.GoldId.ToString(CultureInfo.InvariantCulture), new JsonObject { ["pointId"] = u_User.GoldId, ["num"] = gold, ["total"] = gold });
         CommonDataManager.Replace(new List<u_Item>([.. items.Select(i => new u_Item { itemId = i.ItemId, num = i.Num, total = i.Num })]));
         CommonDataManager.Replace(new List<u_Point> { new() { pointId = u_User.GoldId, num = gold, total = gold } });
     }

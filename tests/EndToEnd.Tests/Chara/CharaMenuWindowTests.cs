@@ -9,6 +9,7 @@ using Game.Chara.LvBreak;
 using Game.Chara.Present;
 using Game.Chara.Skill;
 using Game.Chara.Sort;
+using Game.Data.User;
 
 namespace EndToEnd.Tests.Chara;
 
@@ -31,7 +32,7 @@ public sealed class CharaMenuWindowTests
         var cast = new[] { 1002, 1003, 1004, 1006, 1007, 1008, 1009 };
         var units = cast.Select((charaId, i) => new Game.Data.User.u_Chara { id = 900 + i, charaId = charaId, lv = 1 + i * 7 }).ToList();
         foreach (var u in units)
-            c.PutRow(userId, "u_Chara", u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = u.lv });
+            c.PutRow(userId, nameof(u_Chara), u.id.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["id"] = u.id, ["charaId"] = u.charaId, ["lv"] = u.lv });
         Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_Chara>([.. Game.Data.User.u_Chara.Get(), .. units]));
         var menu = CharaMenuSteps.Open(c, home);
         c.Driver.Frames(30);

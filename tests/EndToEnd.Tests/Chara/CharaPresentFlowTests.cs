@@ -16,8 +16,8 @@ public class CharaPresentFlowTests
     static (CharacterMenuManager, ChPresentManager) OpenPresents(EndToEnd.Tests.Boot.BootClient c, int gifts)
     {
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
-        c.PutRow(id, "u_Item", "4202", new JsonObject { ["itemId"] = Gift, ["num"] = gifts, ["total"] = gifts });
+        c.PutRow(id, nameof(u_Chara), "900", new JsonObject { ["id"] = Unit, ["charaId"] = Chara, ["lv"] = 1 });
+        c.PutRow(id, nameof(u_Item), "4202", new JsonObject { ["itemId"] = Gift, ["num"] = gifts, ["total"] = gifts });
         // As the server now holds them.
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Unit, charaId = Chara, lv = 1 }]));
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = Gift, num = gifts, total = gifts } });
@@ -35,7 +35,7 @@ public class CharaPresentFlowTests
         await using var c = await AtTitle();
         var (_, present) = OpenPresents(c, 2);
         // The server no longer holds the present the client still lists.
-        c.PutRow(u_User.self!.id, "u_Item", "4202", new JsonObject { ["itemId"] = Gift, ["num"] = 0, ["total"] = 0 });
+        c.PutRow(u_User.self!.id, nameof(u_Item), "4202", new JsonObject { ["itemId"] = Gift, ["num"] = 0, ["total"] = 0 });
         int favolity = u_CharaEachId.GetByCharaId(Chara).favolity;
         var said = new List<string>();
         Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };

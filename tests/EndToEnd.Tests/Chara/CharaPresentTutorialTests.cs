@@ -25,7 +25,7 @@ public class CharaPresentTutorialTests
         var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.NerithR18, backends);
         int id = u_User.self!.id;
         foreach (int item in new[] { TutorialSystem.NerithMitemId, OtherPresent })
-            c.PutRow(id, "u_Item", item.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = item, ["num"] = 2, ["total"] = 2 });
+            c.PutRow(id, nameof(u_Item), item.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = item, ["num"] = 2, ["total"] = 2 });
         c.Manager!.RestartGame();
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the relaunch");
         c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,

@@ -20,8 +20,8 @@ public class CharaSellFlowTests
     {
         await using var c = await AtTitle();
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1 });
-        c.PutRow(id, "u_Chara", "901", new JsonObject { ["id"] = Rare, ["charaId"] = 1002, ["lv"] = 1 });
+        c.PutRow(id, nameof(u_Chara), "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1 });
+        c.PutRow(id, nameof(u_Chara), "901", new JsonObject { ["id"] = Rare, ["charaId"] = 1002, ["lv"] = 1 });
         // As the server now holds them.
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Plain, charaId = 1006, lv = 1 }, new u_Chara { id = Rare, charaId = 1002, lv = 1 }]));
         var asked = new List<string>();
@@ -87,7 +87,7 @@ public class CharaSellFlowTests
         await using var c = await AtTitle();
         int id = u_User.self!.id;
         // The server holds the unit locked; the client still shows it open to a sale.
-        c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1, ["lockFlag"] = true });
+        c.PutRow(id, nameof(u_Chara), "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1, ["lockFlag"] = true });
         CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = Plain, charaId = 1006, lv = 1 }]));
         var said = new List<string>();
         Game.Common.Shell.ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
@@ -108,7 +108,7 @@ public class CharaSellFlowTests
         Assert.True(popup.sellBtn!.isEnabled);
 
         // Unlocked on the server, the same popup sells it.
-        c.PutRow(id, "u_Chara", "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1 });
+        c.PutRow(id, nameof(u_Chara), "900", new JsonObject { ["id"] = Plain, ["charaId"] = 1006, ["lv"] = 1 });
         c.Driver.Tap(popup.sellBtn);
         c.Driver.Until(() => Game.Prize.PopupPrizeSetManager.IsActive, "the sale's reward display", 600);
         EndToEnd.Tests.Home.PrizePopupSteps.Dismiss(c.Driver);

@@ -92,7 +92,7 @@ public class CharaSkillFlowTests
         int exp = starter.skill1Exp;
         // The server no longer holds the materials the client still shows.
         foreach (int m in SkillMates)
-            c.PutRow(u_User.self!.id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = 0, ["total"] = 0 });
+            c.PutRow(u_User.self!.id, nameof(u_Item), m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = 0, ["total"] = 0 });
         var said = new List<string>();
         ShellServices.Current.Message = (_, text, _, end) => { said.Add(text); end?.Invoke(); };
         c.Driver.Tap(screen.autoBtn!);
@@ -154,7 +154,7 @@ public class CharaSkillFlowTests
     {
         int id = u_User.self!.id;
         var mates = SkillMates;
-        foreach (int m in mates) c.PutRow(id, "u_Item", m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = held, ["total"] = held });
+        foreach (int m in mates) c.PutRow(id, nameof(u_Item), m.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = m, ["num"] = held, ["total"] = held });
         CommonDataManager.Replace(new List<u_Item>([.. mates.Select(m => new u_Item { itemId = m, num = held, total = held })]));   // as the server now holds them
         var home = ToHome(c);
         var menu = CharaMenuSteps.Open(c, home);

@@ -39,7 +39,7 @@ public class CharaSlotAndMissionFlowTests
         int id = u_User.self!.id;
         // A unit of the guide character, and the character missions open: the clear that raises their lock's flag; the
         // client's sync brings both.
-        c.PutRow(id, "u_Chara", "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 1 });
+        c.PutRow(id, nameof(u_Chara), "900", new System.Text.Json.Nodes.JsonObject { ["id"] = 900, ["charaId"] = 1002, ["lv"] = 1 });
         PlayerSetup.ClearMission(c, PlayerSetup.CharaMissionsMission);
         var menu = CharaMenuSteps.Open(c, ToHome(c));
         var jump = menu.missionJump!;

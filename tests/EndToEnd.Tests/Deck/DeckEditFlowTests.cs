@@ -30,7 +30,7 @@ public sealed class DeckEditFlowTests
         c.SetUserField(user, "tutoProgress", 999999);
         c.SetUserField(user, "staminaLimit", 200);
         foreach (var (id, charaId) in Units)
-            c.PutRow(user, "u_Chara", id.ToString(CultureInfo.InvariantCulture), new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 3 });
+            c.PutRow(user, nameof(u_Chara), id.ToString(CultureInfo.InvariantCulture), new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 3 });
         c.Manager!.RestartGame();
         c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,
             "the title, ready to start", 6000);
@@ -109,7 +109,7 @@ public sealed class DeckEditFlowTests
         c.Driver.Tap(view.saveBtn!);
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "deck_Edit") && !manager.IsSendHttp, "the save reply", 600);
         Assert.Equal(formed, Shown(u_Deck.GetByDeckNo(1)));
-        var stored = c.Server.Players.Rows(u_User.self!.id, "u_Deck").Select(j => JsonNode.Parse(j)!)
+        var stored = c.Server.Players.Rows(u_User.self!.id, nameof(u_Deck)).Select(j => JsonNode.Parse(j)!)
             .Select(r => new u_Deck(r["no"]!.GetValue<int>(), r["uCharaId"]!.GetValue<int>(), r["position"]!.GetValue<int>(), r["isLeader"]!.GetValue<bool>()));
         Assert.Equal(formed, Shown(stored));
 
@@ -212,7 +212,7 @@ public sealed class DeckEditFlowTests
         var home = ToHome(c);
         // A second unit of the first extra unit's character: the same category.
         int user = u_User.self!.id;
-        c.PutRow(user, "u_Chara", "606", new JsonObject { ["id"] = 606, ["charaId"] = 1002, ["lv"] = 2 });
+        c.PutRow(user, nameof(u_Chara), "606", new JsonObject { ["id"] = 606, ["charaId"] = 1002, ["lv"] = 2 });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Chara>([.. u_Chara.Get(), new u_Chara { id = 606, charaId = 1002, lv = 2 }]));
         var view = OpenDeckEdit(c, home);
         var manager = DeckEditManager02.IsObj!;
@@ -372,7 +372,7 @@ public sealed class DeckEditFlowTests
         // A mission under way with deck 1, in the server's rows and in the client's.
         int user = u_User.self!.id;
         var state = new JsonObject { ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = 1 };
-        c.PutRow(user, "u_MissionState", "0", state);
+        c.PutRow(user, nameof(u_MissionState), "0", state);
         Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = 0, missionId = 1, uDeckNoList = [1], status = (u_MissionState.Status)1 } });
         // On the deck selection the deck is marked in use, and its cell does not open it; the edit button shows it.
         var view = OpenDeckSelect(c, home);
@@ -407,7 +407,7 @@ public sealed class DeckEditFlowTests
         Game.Net.HttpRequest.instance.RequestDeckEdit(1, [new u_Deck(1, 601, 11, true)], r => reply = r);
         c.Driver.Until(() => reply != null, "the server's answer", 600);
         Assert.Equal(ServerErrCode.Refused, (int)reply!.common!.errCode);
-        Assert.Contains(c.Server.Players.Rows(user, "u_Deck").Select(j => JsonNode.Parse(j)!), r => r["uCharaId"]!.GetValue<int>() == GameServer.StarterUnitId);
+        Assert.Contains(c.Server.Players.Rows(user, nameof(u_Deck)).Select(j => JsonNode.Parse(j)!), r => r["uCharaId"]!.GetValue<int>() == GameServer.StarterUnitId);
     }
 
     [Fact]
@@ -417,7 +417,7 @@ public sealed class DeckEditFlowTests
         var home = ToHome(c);
         // Deck 2 of the first set holds unit 601, on the server and in the client.
         int user = u_User.self!.id;
-        c.PutRow(user, "u_Deck", "0002_00", new JsonObject { ["no"] = 2, ["uCharaId"] = 601, ["position"] = 11, ["isLeader"] = true });
+        c.PutRow(user, nameof(u_Deck), "0002_00", new JsonObject { ["no"] = 2, ["uCharaId"] = 601, ["position"] = 11, ["isLeader"] = true });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Deck>([.. u_Deck.Get(), new u_Deck(2, 601, 11, true)]));
         var view = OpenDeckSelect(c, home);
         // Deck 1 is the first of its set: it is never deleted.
@@ -435,7 +435,7 @@ public sealed class DeckEditFlowTests
         c.Driver.Until(() => c.Seen.Any(s => s.Endpoint == "deck_Edit") && !DeckEditManager02.IsObj!.IsSendHttp, "the delete reply", 600);
         c.Driver.Frames(2);
         Assert.Empty(u_Deck.GetByDeckNo(2));
-        Assert.DoesNotContain(c.Server.Players.Rows(user, "u_Deck").Select(j => JsonNode.Parse(j)!), r => r["no"]!.GetValue<int>() == 2);
+        Assert.DoesNotContain(c.Server.Players.Rows(user, nameof(u_Deck)).Select(j => JsonNode.Parse(j)!), r => r["no"]!.GetValue<int>() == 2);
         Assert.True(view.deckCellEmpty[1].activeSelf);
         Assert.False(view.deleteBtn.isEnabled);
         Assert.Equal(DeckEditGameObject02.Step.DeckSelect, view.nowStep);
@@ -448,7 +448,7 @@ public sealed class DeckEditFlowTests
         var home = ToHome(c);
         // Deck 2 of the set holds unit 601 on the server only, as after a save from another device.
         int user = u_User.self!.id;
-        c.PutRow(user, "u_Deck", "0002_00", new JsonObject { ["no"] = 2, ["uCharaId"] = 601, ["position"] = 11, ["isLeader"] = true });
+        c.PutRow(user, nameof(u_Deck), "0002_00", new JsonObject { ["no"] = 2, ["uCharaId"] = 601, ["position"] = 11, ["isLeader"] = true });
         var view = OpenDeckEdit(c, home);
         var manager = DeckEditManager02.IsObj!;
         c.Driver.Drag(view.cardList!.cards.Single(k => k.uChara?.id == 601), view.grid!.Tile(12)!);

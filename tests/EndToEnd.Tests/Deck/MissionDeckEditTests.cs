@@ -22,9 +22,9 @@ public sealed class MissionDeckEditTests
         await using var c = await BootClient.StartAsync();
         c.StartToTitle();
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Chara", "501", new JsonObject { ["id"] = Starter, ["charaId"] = 1001, ["lv"] = 5 });
-        c.PutRow(id, "u_Chara", "601", new JsonObject { ["id"] = Other, ["charaId"] = 1002, ["lv"] = 5 });
-        c.PutRow(id, "u_Deck", "0001_00", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = Starter, ["isLeader"] = true });
+        c.PutRow(id, nameof(u_Chara), "501", new JsonObject { ["id"] = Starter, ["charaId"] = 1001, ["lv"] = 5 });
+        c.PutRow(id, nameof(u_Chara), "601", new JsonObject { ["id"] = Other, ["charaId"] = 1002, ["lv"] = 5 });
+        c.PutRow(id, nameof(u_Deck), "0001_00", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = Starter, ["isLeader"] = true });
         c.SetUserField(id, "staminaLimit", 52);
         c.SetUserField(id, "tutoProgress", 999999);
         CommonDataManager.Replace(new List<u_Chara> { new() { id = Starter, charaId = 1001, lv = 5 }, new() { id = Other, charaId = 1002, lv = 5 } });
@@ -64,7 +64,7 @@ public sealed class MissionDeckEditTests
         c.Driver.Tap(view.startBtn!);
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.SearchEnemy),
             () => "the exploration scene; sent " + string.Join(",", c.Seen.Select(s => s.Endpoint)), 1200);
-        var state = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
+        var state = JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_MissionState)).Single())!;
         Assert.Equal([1], state["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
     }
 }

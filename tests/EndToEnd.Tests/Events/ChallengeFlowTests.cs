@@ -107,7 +107,7 @@ public class ChallengeFlowTests
         const int Panel = 3;
         int id = u_User.self!.id;
         foreach (var ch in new[] { 41, 42, 43 })
-            c.PutRow(id, "u_Challenge", Panel + ":" + ch, new JsonObject { ["eventId"] = Panel, ["challengeId"] = ch, ["receiveTime"] = 0 });
+            c.PutRow(id, nameof(u_Challenge), Panel + ":" + ch, new JsonObject { ["eventId"] = Panel, ["challengeId"] = ch, ["receiveTime"] = 0 });
         CommonDataManager.AddUpdate(new List<u_Challenge> { new() { eventId = Panel, challengeId = 41 }, new() { eventId = Panel, challengeId = 42 }, new() { eventId = Panel, challengeId = 43 } });
 
         ChallengePanelManager.OpenBeginner(home.RefreshScene);

@@ -18,7 +18,7 @@ public class ElectionFlowTests
     /// <summary>Gives the player the vote points on both sides and opens the election from home's event strip.</summary>
     internal static ElectionGameObject OpenElection(BootClient c, HomeManager home, int points)
     {
-        c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(CultureInfo.InvariantCulture),
+        c.PutRow(u_User.self!.id, nameof(u_Point), PointId.ToString(CultureInfo.InvariantCulture),
             new JsonObject { ["pointId"] = PointId, ["num"] = points, ["total"] = points });
         CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = points, total = points } });
         int help = Game.Data.Master.m_MissionEvent.GetActiveEvent().Find(e => e.electionId == Election)?.helpId ?? 0;

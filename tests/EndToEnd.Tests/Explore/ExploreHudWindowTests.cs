@@ -36,7 +36,7 @@ public sealed class ExploreHudWindowTests
             kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, worldId = 101, turnNum = 2,
             braveNum = 3, getTBoxNum = 1, item1GetNum = 2, item2GetNum = 1, stars = 100, map = layout,
         };
-        c.PutRow(id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
+        c.PutRow(id, nameof(u_MissionState), "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
         CommonDataManager.AddUpdate(new List<u_MissionState> { state });
         // the first party: three of the cast, one of them hurt in an earlier battle
         CommonDataManager.AddUpdate(new List<u_Chara> { new() { id = 91, charaId = 1001 }, new() { id = 92, charaId = 1002 }, new() { id = 93, charaId = 1003 } });

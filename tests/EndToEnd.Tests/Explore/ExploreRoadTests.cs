@@ -76,7 +76,7 @@ public class ExploreRoadTests
         // The state a start of the first main mission leaves, with its first map, on both sides.
         var layout = new ExploreEngine(ExploreRules.Samples.Missions[1]).Layout(1);
         var state = new u_MissionState { kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, worldId = 101, map = layout };
-        c.PutRow(id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
+        c.PutRow(id, nameof(u_MissionState), "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
         CommonDataManager.AddUpdate(new List<u_MissionState> { state });
         var seenBefore = c.Server.Options.Observer;
         c.Server.Options.Observer = (e, u, body) =>
@@ -128,7 +128,7 @@ public class ExploreRoadTests
         Assert.DoesNotContain(sink.Lines.Skip(logged), l => l.Message.Contains("9002", StringComparison.Ordinal));
     }
 
-    static u_MissionState Stored(BootClient c, int id) => WireJson.Read<u_MissionState>(c.Server.Players.Rows(id, "u_MissionState")[0])!;
+    static u_MissionState Stored(BootClient c, int id) => WireJson.Read<u_MissionState>(c.Server.Players.Rows(id, nameof(u_MissionState))[0])!;
 
     static string Describe(BootClient c)
     {
@@ -138,7 +138,7 @@ public class ExploreRoadTests
             + " sent " + m?.Driver?.LastSendPosition + " active " + m?.Driver?.Rules.ActiveUnitObject?.pos + "/" + m?.Driver?.Rules.ActiveUnitObject?.cell.partyNo + " auto " + SearchEnemyAuto.IsSearchMapAuto()
             + " map " + string.Join(",", s?.map?.Select(x => x.pos + ":" + x.objId + "/" + x.partyNo) ?? [])
             + " seen " + string.Join(",", c.Seen.Select(x => x.Endpoint))
-            + " body " + lastBody + " server " + string.Join(";", c.Server.Players.Rows(u_User.self!.id, "u_MissionState")).Substring(0, 200)
+            + " body " + lastBody + " server " + string.Join(";", c.Server.Players.Rows(u_User.self!.id, nameof(u_MissionState))).Substring(0, 200)
             + " log " + string.Join(" | ", sink.Lines.TakeLast(12).Select(l => l.Message));
     }
 }

@@ -29,7 +29,7 @@ public sealed class MissionRecordWindowTests
         // the first mission's map on a later turn, as a running mission returns to it
         var layout = new ExploreEngine(ExploreRules.Samples.Missions[1]).Layout(1);
         var state = new u_MissionState { kind = u_MissionState.Kind.Normal, missionId = 1, uDeckNoList = [1], partyNo = 1, turnNum = 2, worldId = 101, map = layout };
-        c.PutRow(id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
+        c.PutRow(id, nameof(u_MissionState), "0", (JsonObject)JsonNode.Parse(WireJson.Write(state))!);
         CommonDataManager.AddUpdate(new List<u_MissionState> { state });
         c.Manager!.SceneChange(SceneName.SearchEnemy);
         c.Driver.Until(() => c.InScene(SceneName.SearchEnemy) && SearchEnemyScene.Running is { } d && GameObject.FindObjectOfType<SearchEnemyScene>()!.DispMode == SearchDispMode.UserCommand

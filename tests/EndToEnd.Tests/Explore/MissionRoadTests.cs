@@ -34,8 +34,8 @@ public sealed class MissionRoadTests
         for (int i = 0; i < Units.Length; i++)
         {
             var unit = new JsonObject { ["id"] = Units[i], ["charaId"] = Charas[i], ["lv"] = 60, ["exp"] = 99999999, ["lvBreakNum"] = 4, ["skill1Exp"] = SkillExp, ["skill2Exp"] = SkillExp };
-            c.PutRow(id, "u_Chara", Units[i].ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
-            c.PutRow(id, "u_Deck", "0001_" + i, new JsonObject { ["no"] = 1, ["position"] = Positions[i], ["uCharaId"] = Units[i], ["isLeader"] = i == 0 });
+            c.PutRow(id, nameof(u_Chara), Units[i].ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
+            c.PutRow(id, nameof(u_Deck), "0001_" + i, new JsonObject { ["no"] = 1, ["position"] = Positions[i], ["uCharaId"] = Units[i], ["isLeader"] = i == 0 });
             charas.Add(new u_Chara { id = Units[i], charaId = Charas[i], lv = 60, exp = 99999999, lvBreakNum = 4, skill1Exp = SkillExp, skill2Exp = SkillExp });
             decks.Add(new u_Deck(1, Units[i], Positions[i], i == 0));
         }
@@ -210,7 +210,7 @@ public sealed class MissionRoadTests
     /// <summary>Puts a mission state on both sides (as the server's own rows and the client's table) and opens the map on it.</summary>
     internal static void ToMapAt(BootClient c, u_MissionState state)
     {
-        c.PutRow(u_User.self!.id, "u_MissionState", "0", (JsonObject)JsonNode.Parse(Game.Common.Codec.WireJson.Write(state))!);
+        c.PutRow(u_User.self!.id, nameof(u_MissionState), "0", (JsonObject)JsonNode.Parse(Game.Common.Codec.WireJson.Write(state))!);
         CommonDataManager.AddUpdate(new List<u_MissionState> { state });
         ShellServices.Current.SceneChange(SceneName.SearchEnemy);
     }
@@ -235,7 +235,7 @@ public sealed class MissionRoadTests
             BtlSceneServices.Current.MovieSkip = true;
             c.Driver.Step("exploring");
             PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal, autoExplore: true);
-            var met = JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!;
+            var met = JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_MissionState)).Single())!;
             int objId = met["objId"]!.GetValue<int>();
             Assert.Contains(met["status"]!.GetValue<int>(), new[] { 2, 3, 7 });
             var group = Game.Data.Master.m_SakutekiObj.GetByMissionIdAndObjId(1, objId)!.prm;
@@ -277,7 +277,7 @@ public sealed class MissionRoadTests
             c.Driver.Step("exploring the moving battle");
             PlayUntil(c, () => BtlManager.IsObj is { isInit: true }, "a battle", 60 * 60 * 4, journal, autoExplore: true);
             Assert.Contains(c.Seen, s => s.Endpoint == "mission_Move");
-            Assert.Contains(JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, "u_MissionState").Single())!["status"]!.GetValue<int>(), new[] { 2, 3, 7 });
+            Assert.Contains(JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, nameof(u_MissionState)).Single())!["status"]!.GetValue<int>(), new[] { 2, 3, 7 });
         }
         finally
         {
@@ -311,11 +311,11 @@ public sealed class MissionRoadTests
         Assert.True(u_Adv.IsAdvCond(1001, 3), "the closing story was not read");
 
         // what the server stored: the clear record, the opened flag, the first-clear prize, the ended state
-        var clear = JsonNode.Parse(Assert.Single(c.Server.Players.Rows(id, "u_Mission"), r => r.Contains("\"missionId\":1,", StringComparison.Ordinal)))!;
+        var clear = JsonNode.Parse(Assert.Single(c.Server.Players.Rows(id, nameof(u_Mission)), r => r.Contains("\"missionId\":1,", StringComparison.Ordinal)))!;
         Assert.True(clear["firstClearedTime"]!.GetValue<int>() > 0);
-        Assert.Contains(c.Server.Players.Rows(id, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
-        Assert.Contains(c.Server.Players.Rows(id, "u_Item"), r => r.Contains("\"itemId\":4301", StringComparison.Ordinal));
-        Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]!.GetValue<int>());
+        Assert.Contains(c.Server.Players.Rows(id, nameof(u_Flag)), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains(c.Server.Players.Rows(id, nameof(u_Item)), r => r.Contains("\"itemId\":4301", StringComparison.Ordinal));
+        Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_MissionState)).Single())!["missionId"]!.GetValue<int>());
 
         // and the client: back on the nation's mission list, the next mission open, the world map showing the route the clear opened
         Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
@@ -371,13 +371,13 @@ public sealed class MissionRoadTests
 
         // what the stand-in stored: the clear record, the opened flag, the first-clear prize, the battles' experience,
         // the ended mission state; the tutorial step is untouched
-        var clear = JsonNode.Parse(Assert.Single(c.Server.Players.Rows(id, "u_Mission"), r => r.Contains("\"missionId\":1,", StringComparison.Ordinal)))!;
+        var clear = JsonNode.Parse(Assert.Single(c.Server.Players.Rows(id, nameof(u_Mission)), r => r.Contains("\"missionId\":1,", StringComparison.Ordinal)))!;
         Assert.True(clear["firstClearedTime"]!.GetValue<int>() > 0);
-        Assert.Contains(c.Server.Players.Rows(id, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
-        Assert.Contains(c.Server.Players.Rows(id, "u_Item"), r => r.Contains("\"itemId\":4301", StringComparison.Ordinal));
+        Assert.Contains(c.Server.Players.Rows(id, nameof(u_Flag)), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains(c.Server.Players.Rows(id, nameof(u_Item)), r => r.Contains("\"itemId\":4301", StringComparison.Ordinal));
         Assert.True(UserExp(c, id) >= expBefore + battles.Count * Game.Data.Master.m_BattleGroup.GetById(mission.enemy2BattleGroupId)!.exp, "no battle experience");
-        Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]!.GetValue<int>());
-        Assert.Equal(999999, JsonNode.Parse(c.Server.Players.Rows(id, "u_User").Single())!["tutoProgress"]!.GetValue<int>());
+        Assert.Equal(0, JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_MissionState)).Single())!["missionId"]!.GetValue<int>());
+        Assert.Equal(999999, JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_User)).Single())!["tutoProgress"]!.GetValue<int>());
 
         // and the client: back on the nation's mission list, the next mission open, and home by the back button
         Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
@@ -432,5 +432,5 @@ public sealed class MissionRoadTests
         Assert.True(errors.Count == 0, string.Join("\n", errors.GroupBy(l => l).Select(g => g.Count() + "× " + g.Key).Take(30)));
     }
 
-    static int UserExp(BootClient c, int id) => JsonNode.Parse(c.Server.Players.Rows(id, "u_User").Single())!["exp"]?.GetValue<int>() ?? 0;
+    static int UserExp(BootClient c, int id) => JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_User)).Single())!["exp"]?.GetValue<int>() ?? 0;
 }

@@ -1,6 +1,7 @@
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Battle.Scene;
+using Game.Data.User;
 using Game.Explore;
 using Game.Foundation;
 using Game.Mission;
@@ -114,7 +115,7 @@ public sealed class MissionRoadWindowTests
 
         Assert.Contains(c.Seen, s => s.Endpoint == "mission_MissionEnd");
         // the clear opened the next mission's flag on the server
-        Assert.Contains(c.Server.Players.Rows(road.UserId, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains(c.Server.Players.Rows(road.UserId, nameof(u_Flag)), r => r.Contains("1001", StringComparison.Ordinal));
         Assert.Contains(MissionManager.IsObj!.msGobj!.missionCells, b => b.name == "Mission2");
     });
 }

@@ -158,7 +158,7 @@ public class HomeFlowTests
         await using var c = await AtTitle();
         int id = u_User.self!.id;
         var home = ToHome(c);
-        c.PutRow(id, "u_Item", "14000010", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 14000010, ["num"] = 2, ["total"] = 2 });
+        c.PutRow(id, nameof(u_Item), "14000010", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 14000010, ["num"] = 2, ["total"] = 2 });
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = 14000010, num = 2, total = 2 } });   // as the server now holds it
         int now = Game.Common.CommonUtil.NowUt;
         c.SetUserField(id, "staminaRecoverTime", now + 52 * 300);

@@ -2,6 +2,7 @@ using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Home;
 using Game.Prize;
@@ -25,7 +26,7 @@ public sealed class HomeScreensWindowTests
         using var fonts = backends.Fonts as IDisposable;
         int id = WindowRoad.Register(c);
         c.SetUserField(id, "name", "アルト");
-        c.PutRow(id, "u_Item", "18000001", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
+        c.PutRow(id, nameof(u_Item), "18000001", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
         c.SetUserField(id, "decoratedTrophy", 18000001);
         WindowRoad.ThroughTitle(c);
         var home = PlayerSteps.ThroughOpening(c);

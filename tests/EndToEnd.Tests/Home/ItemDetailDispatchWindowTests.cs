@@ -2,6 +2,7 @@ using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Events.Dispatch;
 using Game.Foundation;
 using Game.Home;
@@ -25,7 +26,7 @@ public sealed class ItemDetailDispatchWindowTests
         await using var c = await WindowRoad.StartAsync(backends);
         using var fonts = backends.Fonts as IDisposable;
         int id = WindowRoad.Register(c);
-        c.PutRow(id, "u_Item", DispatchItem.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        c.PutRow(id, nameof(u_Item), DispatchItem.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new System.Text.Json.Nodes.JsonObject { ["itemId"] = DispatchItem, ["num"] = 2, ["total"] = 2 });
         WindowRoad.ThroughTitle(c);
         var home = PlayerSteps.ThroughOpening(c);

@@ -16,7 +16,7 @@ public class ItemFlowTests
         await using var c = await AtTitle();
         int id = u_User.self!.id;
         foreach (var (item, num) in new[] { (4101, 3), (4201, 2) })
-            c.PutRow(id, "u_Item", item.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = item, ["num"] = num, ["total"] = num });
+            c.PutRow(id, nameof(u_Item), item.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = item, ["num"] = num, ["total"] = num });
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = 4101, num = 3, total = 3 }, new() { itemId = 4201, num = 2, total = 2 } });   // as the server now holds them
         var home = ToHome(c);
         ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Item);
@@ -63,7 +63,7 @@ public class ItemFlowTests
         await using var c = await AtTitle();
         int id = u_User.self!.id;
         foreach (var (item, num) in new[] { (4101, 3), (4201, 2) })
-            c.PutRow(id, "u_Item", item.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = item, ["num"] = num, ["total"] = num });
+            c.PutRow(id, nameof(u_Item), item.ToString(System.Globalization.CultureInfo.InvariantCulture), new System.Text.Json.Nodes.JsonObject { ["itemId"] = item, ["num"] = num, ["total"] = num });
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = 4101, num = 3, total = 3 }, new() { itemId = 4201, num = 2, total = 2 } });
         var home = ToHome(c);
         ProfileFlowTests.OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Item);

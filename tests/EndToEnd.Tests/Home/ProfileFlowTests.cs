@@ -34,7 +34,7 @@ public class ProfileFlowTests
     {
         await using var c = await AtTitle();
         int id = u_User.self!.id;
-        c.PutRow(id, "u_Item", "18000001", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
+        c.PutRow(id, nameof(u_Item), "18000001", new System.Text.Json.Nodes.JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
         Game.Data.Store.CommonDataManager.Replace(new List<u_Item> { new() { itemId = 18000001, num = 1, total = 1 } });   // as the server now holds it
         var home = ToHome(c);
         OpenMenuEntry(c, home, HomeMenuWindow.BtnType.Profile);
@@ -90,7 +90,7 @@ public class ProfileFlowTests
             new() { worldId = 101, worldLap = 2, totalLap = 2, challengeClearNum = 5, clearedTime = 2000 },
         };
         foreach (var lap in laps)
-            c.PutRow(id, "u_WorldLaps", lap.totalLap.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            c.PutRow(id, nameof(u_WorldLaps), lap.totalLap.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(Game.Common.Codec.WireJson.Write(lap))!);
         var home = ToHome(c);
         Game.Data.Store.CommonDataManager.Replace(laps);   // as the server holds them

@@ -68,7 +68,7 @@ public sealed class ChronicleWindowTests
         {
             ShellServices.Current.Confirm = confirm;
         }
-        var stored = System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(Game.Data.User.u_User.self!.id, "u_TimeRecoveryPoint").Single())!;
+        var stored = System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(Game.Data.User.u_User.self!.id, nameof(u_TimeRecoveryPoint)).Single())!;
         Assert.Equal(3, stored["id"]!.GetValue<int>());
         Assert.Equal(2, m_TimeRecoveryPoint.GetById(3)!.NowPoint);
 

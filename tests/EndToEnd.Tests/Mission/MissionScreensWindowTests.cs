@@ -4,6 +4,7 @@ using EndToEnd.Tests.Window;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Common.Shell;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Mission;
 
@@ -28,11 +29,11 @@ public sealed class MissionScreensWindowTests
         int id = WindowRoad.Register(c);
         c.SetUserField(id, "staminaLimit", 52);
         // A first deck, mission 1 cleared once and three skip tickets, as the stand-in keeps them.
-        c.PutRow(id, "u_Chara", "501", new JsonObject { ["id"] = UnitId, ["charaId"] = 1001, ["lv"] = 5 });
-        c.PutRow(id, "u_Deck", "0001_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = UnitId, ["isLeader"] = true });
-        c.PutRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
+        c.PutRow(id, nameof(u_Chara), "501", new JsonObject { ["id"] = UnitId, ["charaId"] = 1001, ["lv"] = 5 });
+        c.PutRow(id, nameof(u_Deck), "0001_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = UnitId, ["isLeader"] = true });
+        c.PutRow(id, nameof(u_Mission), "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
         const int tickets = Game.Data.Master.m_MissionSkip.SkipTicketItemId;
-        c.PutRow(id, "u_Item", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
+        c.PutRow(id, nameof(u_Item), tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
         // The clears that open the character missions, through the stand-in's rules.
         foreach (var mission in new[] { 2, PlayerSetup.CharaMissionsMission })
             PlayerSetup.ClearMission(c.Server, id, mission);

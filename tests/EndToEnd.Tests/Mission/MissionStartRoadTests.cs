@@ -22,8 +22,8 @@ public sealed class MissionStartRoadTests
         int id = u_User.self!.id;
         var unit = new JsonObject { ["id"] = UnitId, ["charaId"] = 1001, ["lv"] = 5 };
         var deck = new JsonObject { ["no"] = DeckNo, ["position"] = 11, ["uCharaId"] = UnitId, ["isLeader"] = true };
-        c.PutRow(id, "u_Chara", UnitId.ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
-        c.PutRow(id, "u_Deck", "0001_0", deck);
+        c.PutRow(id, nameof(u_Chara), UnitId.ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
+        c.PutRow(id, nameof(u_Deck), "0001_0", deck);
         c.SetUserField(id, "staminaLimit", 52);
         // Past the tutorial, which would otherwise lead the mission screen to its own steps.
         c.SetUserField(id, "tutoProgress", 999999);
@@ -97,7 +97,7 @@ public sealed class MissionStartRoadTests
         Assert.Single(c.Seen, s => s.Endpoint == "mission_Start");
         Assert.Equal((Game.Data.Master.m_AdvCondition.Kind.MissionBef, mission.id), (story!.kind, story.prm1));
         Assert.False(startedBeforeStory);
-        var state = JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, "u_MissionState").Single())!;
+        var state = JsonNode.Parse(c.Server.Players.Rows(u_User.self!.id, nameof(u_MissionState)).Single())!;
         Assert.Equal(mission.id, state["missionId"]!.GetValue<int>());
         Assert.Equal([DeckNo], state["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
         Assert.Equal(supporter, state["assistUserId"]!.GetValue<int>());
@@ -114,8 +114,8 @@ public sealed class MissionStartRoadTests
         GiveParty(c);
         int id = u_User.self!.id;
         const int tickets = Game.Data.Master.m_MissionSkip.SkipTicketItemId;
-        c.PutRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
-        c.PutRow(id, "u_Item", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
+        c.PutRow(id, nameof(u_Mission), "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
+        c.PutRow(id, nameof(u_Item), tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = tickets, ["num"] = 3, ["total"] = 3 });
         CommonDataManager.Replace(new List<u_Mission> { new() { missionId = 1, firstClearedTime = 100, lastClearedTime = 100 } });
         CommonDataManager.Replace(new List<u_Item> { new() { itemId = tickets, num = 3, total = 3 } });
         string? shown = null;

@@ -18,7 +18,7 @@ public class BoxGachaFlowTests
     /// <summary>Gives the player the box's points on both sides and opens the screen slid in; the event's boss tab would open it.</summary>
     internal static BoxGachaGameObject OpenBox(BootClient c, int points)
     {
-        c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        c.PutRow(u_User.self!.id, nameof(u_Point), PointId.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new JsonObject { ["pointId"] = PointId, ["num"] = points, ["total"] = points });
         CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = points } });
         BoxGachaManager.Open(Box, null);
@@ -113,7 +113,7 @@ public class BoxGachaFlowTests
         c.Driver.Tap(box.stateCloseBtn!);
 
         CommonDataManager.AddUpdate(new List<u_Point> { new() { pointId = PointId, num = 600 } });
-        c.PutRow(u_User.self!.id, "u_Point", PointId.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["pointId"] = PointId, ["num"] = 600, ["total"] = 1600 });
+        c.PutRow(u_User.self!.id, nameof(u_Point), PointId.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["pointId"] = PointId, ["num"] = 600, ["total"] = 1600 });
         draw.DispUpdate();
         c.Driver.Tap(draw.maxBtn!);
         Assert.Equal(6, draw.SelectNum);

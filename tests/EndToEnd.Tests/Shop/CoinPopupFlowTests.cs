@@ -1,8 +1,9 @@
-using Game.Common.Widgets;
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using EndToEnd.Tests.Home;
 using Engine.Core;
+using Game.Common.Widgets;
+using Game.Data.User;
 using Game.Foundation;
 using Game.Shop.Payment;
 
@@ -37,7 +38,7 @@ public class CoinPopupFlowTests
         Assert.Equal((2012, 12), (age.yearInput!.SelectNum, age.monthInput!.SelectNum));     // the month wraps round
         c.Driver.Tap(age.fixBtn!);
         c.Driver.Until(() => GameObject.FindObjectOfType<PaymentGameObject02>() is { payCompList.Count: > 0 }, "the coin purchase popup");
-        Assert.NotEqual(0, JsonNode.Parse(c.Server.Players.Rows(id, "u_CoinFree")[0])!["birthTime"]!.GetValue<int>());
+        Assert.NotEqual(0, JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_CoinFree))[0])!["birthTime"]!.GetValue<int>());
         var popup = GameObject.FindObjectOfType<PaymentGameObject02>()!;
         var cell = popup.payCompList.Find(p => p.mCoin!.productId == "crystal_100")!;
         Assert.True(cell.uiBtn!.isEnabled);
@@ -52,7 +53,7 @@ public class CoinPopupFlowTests
         c.Driver.Tap(store.buyBtn!);
         var ui = c.Manager!.CommonUI!;
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase result");
-        Assert.Equal(100, c.Server.Players.Rows(id, "u_CoinPay").Sum(r => JsonNode.Parse(r)!["num"]!.GetValue<int>()));
+        Assert.Equal(100, c.Server.Players.Rows(id, nameof(u_CoinPay)).Sum(r => JsonNode.Parse(r)!["num"]!.GetValue<int>()));
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
         PrizePopupSteps.Dismiss(c.Driver);
         c.Driver.Until(() => !popup.IsSendHttp && popup.coinLbl!.text == (Game.Data.User.u_User.CoinAll).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), "the refreshed coins");

@@ -143,7 +143,7 @@ public class GachaFlowTests
         OpenGacha(c);
         var home = ToHome(c);
         // The server holds no coins any more while the client still shows its 3,000.
-        c.PutRow(u_User.self!.id, "u_CoinFree", "0", new System.Text.Json.Nodes.JsonObject { ["num"] = 0 });
+        c.PutRow(u_User.self!.id, nameof(u_CoinFree), "0", new System.Text.Json.Nodes.JsonObject { ["num"] = 0 });
         int units = u_Chara.Get().Count, coins = u_User.CoinFree;
         var gacha = ToGacha(c, home);
         c.Driver.Tap(gacha.CurrentBanner!.Buttons[1].uiBtn!);

@@ -117,8 +117,8 @@ public class ShopFlowTests
         var ui = c.Manager!.CommonUI!;
         // Plain items go straight to the message: the reward display shows characters and what was not received.
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.Open, "the purchase message", 600);
-        Assert.Equal(2700, JsonNode.Parse(c.Server.Players.Rows(id, "u_CoinFree")[0])!["num"]!.GetValue<int>());
-        Assert.Equal(30, Num(c, id, "u_Item", "itemId", 17010520));
+        Assert.Equal(2700, JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_CoinFree))[0])!["num"]!.GetValue<int>());
+        Assert.Equal(30, Num(c, id, nameof(u_Item), "itemId", 17010520));
         Assert.Equal("残り2/5回", ticket.limitedLbl.text);
         c.Driver.Tap(ui.system1Window!.closeBtns[0]!);
         c.Driver.Until(() => ui.system1Window!.windowState == WindowController.State.None, "the message closed");
@@ -163,7 +163,7 @@ public class ShopFlowTests
         await using var c = await AtTitle();
         var home = ToHome(c);
         // The server holds no coins any more while the client still shows its 3,000.
-        c.PutRow(u_User.self!.id, "u_CoinFree", "0", new JsonObject { ["num"] = 0 });
+        c.PutRow(u_User.self!.id, nameof(u_CoinFree), "0", new JsonObject { ["num"] = 0 });
         var shop = ToShop(c, home);
         var list = ToLineup(c, shop, 1);
         var ticket = Cell(c, list, 3);

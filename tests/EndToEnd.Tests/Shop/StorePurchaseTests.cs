@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Boot;
 using Game.Boot.Manager;
+using Game.Data.User;
 using Game.Net;
 using Game.Shop.Payment;
 
@@ -12,7 +13,7 @@ public class StorePurchaseTests
     const string Product = "crystal_100";
 
     static int PaidCoins(BootClient c, int id) =>
-        c.Server.Players.Rows(id, "u_CoinPay").Sum(r => JsonNode.Parse(r)!["num"]!.GetValue<int>());
+        c.Server.Players.Rows(id, nameof(u_CoinPay)).Sum(r => JsonNode.Parse(r)!["num"]!.GetValue<int>());
 
     static void Ready(BootClient c)
     {
@@ -100,7 +101,7 @@ public class StorePurchaseTests
         c.Driver.Until(() => DesktopStoreDialog.Open != null, "the store dialog");
         // While the dialog waits, the provision's place times out and the one-per-player product is bought elsewhere.
         c.Server.Clock.Advance(TimeSpan.FromSeconds(Server.GameServer.ReservationSeconds));
-        c.Server.Players.Put(id, "u_Coin", Starter, new JsonObject { ["productId"] = Starter, ["num"] = 1, ["lastBuyTime"] = c.Server.Clock.NowUt }.ToJsonString());
+        c.Server.Players.Put(id, nameof(u_Coin), Starter, new JsonObject { ["productId"] = Starter, ["num"] = 1, ["lastBuyTime"] = c.Server.Clock.NowUt }.ToJsonString());
         c.Driver.Tap(DesktopStoreDialog.Open!.buyBtn!);
         c.Driver.Until(() => answers.Count == 1, "the receipt check");
         Assert.Equal([ReceiveCommon.ErrCode.PaymentRefunded], answers);

@@ -45,7 +45,7 @@ public sealed class DeckTutorialStoryTests
     static (DeckEditGameObject02 View, List<int> Played) ToDeckEdit(BootClient c, IEnumerable<(int Id, int CharaId)> units)
     {
         foreach (var (id, charaId) in units)
-            c.PutRow(u_User.self!.id, "u_Chara", id.ToString(CultureInfo.InvariantCulture), new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 3 });
+            c.PutRow(u_User.self!.id, nameof(u_Chara), id.ToString(CultureInfo.InvariantCulture), new JsonObject { ["id"] = id, ["charaId"] = charaId, ["lv"] = 3 });
         c.Manager!.RestartGame();
         c.Driver.Until(() => SceneManager.IsLoaded(SceneName.LogoScene), "the relaunch");
         c.Driver.Until(() => GameObject.FindObjectOfType<Game.Boot.Title.TopManager>() is { IsRecovered: true } && c.Manager?.nowSceneName == SceneName.TopScene,

@@ -55,7 +55,7 @@ public class TutorialEndToEndTests
         Assert.Contains(player.Journal, j => j.StartsWith("battle ", StringComparison.Ordinal) && j.Contains("u" + Game.Battle.Engine.BtlUnit.TutorialTransformCharaId + "@", StringComparison.Ordinal));
         Assert.Contains(player.Journal, j => j.StartsWith("place ", StringComparison.Ordinal));
         // The third tutorial mission was cleared, as the server stored it.
-        Assert.Contains(c.Server.Players.Rows(id, "u_Mission"), r => System.Text.Json.Nodes.JsonNode.Parse(r) is { } row
+        Assert.Contains(c.Server.Players.Rows(id, nameof(u_Mission)), r => System.Text.Json.Nodes.JsonNode.Parse(r) is { } row
             && row["missionId"]?.GetValue<int>() == Game.Data.Master.m_GameRegulation.instance!.tutoMission3Id && (row["firstClearedTime"]?.GetValue<int>() ?? 0) > 0);
         // The tutorial over, the player leaves the mission screen by its back button for home.
         int frame = 0;

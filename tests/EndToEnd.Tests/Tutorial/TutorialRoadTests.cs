@@ -81,7 +81,7 @@ public class TutorialRoadTests
     internal static int StoredStep(BootClient c) => StoredStep(c, u_User.self!.id);
 
     internal static int StoredStep(BootClient c, int userId) =>
-        c.Server.Players.Rows(userId, "u_User") is [var row, ..] ? System.Text.Json.Nodes.JsonNode.Parse(row)!["tutoProgress"]?.GetValue<int>() ?? 0 : 0;
+        c.Server.Players.Rows(userId, nameof(u_User)) is [var row, ..] ? System.Text.Json.Nodes.JsonNode.Parse(row)!["tutoProgress"]?.GetValue<int>() ?? 0 : 0;
 
     [Fact]
     public async Task A_new_player_goes_from_the_title_to_the_first_mission_story_and_into_its_battle()
@@ -166,7 +166,7 @@ public class TutorialRoadTests
         const int FirstMission = 1, MainWorldId = 101;
         await using var c = await FreshAtTitle((int)TutorialSystem.Step.Mission02B, null, FirstMission);
         // The first mission chose the main world.
-        c.PutRow(u_User.self!.id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        c.PutRow(u_User.self!.id, nameof(u_MissionState), "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
         Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
         var decks = u_Deck.GetByDeckNo(1).Count;
         var player = new TutorialPlayer(c);
@@ -189,7 +189,7 @@ public class TutorialRoadTests
         const int MainWorldId = 101, MapWidth = 5, MapHeight = 7;
         await using var c = await FreshAtTitle((int)TutorialSystem.Step.Home2Mission, null, SecondMission);
         int id = u_User.self!.id;
-        c.PutRow(id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        c.PutRow(id, nameof(u_MissionState), "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
         Game.Data.Store.CommonDataManager.Replace(new List<u_MissionState> { new() { kind = u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
         var player = new TutorialPlayer(c);
         Start(c);
@@ -197,7 +197,7 @@ public class TutorialRoadTests
             && Game.Battle.Scene.BtlManager.IsObj is { isInit: true, nowStep: Game.Battle.Scene.BtlManager.ManagerStep.GamePlay }, "the exploration's first battle", 60 * 60 * 5);
         var first = Game.Battle.Scene.BtlManager.IsObj!;
         // The map's other enemy is moved next to the party, so the turn the won battle ends brings its attack.
-        var state = (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(id, "u_MissionState")
+        var state = (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(c.Server.Players.Rows(id, nameof(u_MissionState))
             .First(r => System.Text.Json.Nodes.JsonNode.Parse(r)!["kind"]?.GetValue<int>() == 0))!;
         var cells = state["map"]!.AsArray().OfType<System.Text.Json.Nodes.JsonObject>().ToList();
         int Int(System.Text.Json.Nodes.JsonObject o, string k) => o[k]?.GetValue<int>() ?? 0;
@@ -207,7 +207,7 @@ public class TutorialRoadTests
             .First(p => p >= 0 && p % 10 < MapWidth && p / 10 < MapHeight && Math.Abs(p % 10 - party % 10) <= 1 && !cells.Exists(cell => Int(cell, "pos") == p));
         other["pos"] = beside;
         other["center"] = beside;
-        c.PutRow(id, "u_MissionState", "0", state);
+        c.PutRow(id, nameof(u_MissionState), "0", state);
         int ended = c.Seen.Count(s => s.Endpoint == "mission_BattleEnd");
         // Won, the battle leaves through the map, which plays the attack and opens the next battle.
         var scenes = new List<string>();

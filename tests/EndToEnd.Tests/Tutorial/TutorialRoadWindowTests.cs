@@ -2,6 +2,7 @@ using EndToEnd.Tests.Window;
 using Engine.Core;
 using Game.Battle.Scene;
 using Game.Battle.Ui;
+using Game.Data.User;
 using Game.Home;
 using Game.Media;
 
@@ -42,7 +43,7 @@ public sealed class TutorialRoadWindowTests
         var backends = WindowRoad.Backends();
         await using var c = await TutorialRoadTests.FreshAtTitle((int)TutorialSystem.Step.Mission02B, backends, 1);
         using var fonts = backends.Fonts as IDisposable;
-        c.PutRow(Game.Data.User.u_User.self!.id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        c.PutRow(Game.Data.User.u_User.self!.id, nameof(u_MissionState), "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
         Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_MissionState> { new() { kind = Game.Data.User.u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
         var player = new TutorialPlayer(c);
         TutorialRoadTests.Start(c);
@@ -63,7 +64,7 @@ public sealed class TutorialRoadWindowTests
         using var fonts = backends.Fonts as IDisposable;
         EndToEnd.Tests.Explore.MissionRoadTests.GiveParty(c);
         // The first two tutorial missions chose the main world.
-        c.PutRow(Game.Data.User.u_User.self!.id, "u_MissionState", "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
+        c.PutRow(Game.Data.User.u_User.self!.id, nameof(u_MissionState), "0", new System.Text.Json.Nodes.JsonObject { ["kind"] = 0, ["worldId"] = MainWorldId, ["map"] = new System.Text.Json.Nodes.JsonArray() });
         Game.Data.Store.CommonDataManager.Replace(new List<Game.Data.User.u_MissionState> { new() { kind = Game.Data.User.u_MissionState.Kind.Normal, worldId = MainWorldId, map = [] } });
         var player = new TutorialPlayer(c);
         TutorialRoadTests.Start(c);

@@ -30,7 +30,7 @@ public sealed class HostileReplyFuzzTests
             ["errCode"] = 0,
             ["errMessage"] = "",
             ["contactUrl"] = "",
-            ["updateTables"] = new JsonObject { ["u_User"] = new JsonArray(new JsonObject { ["id"] = 5, ["encKey"] = UserKey, ["name"] = "", ["playerCode"] = "123456789" }) },
+            ["updateTables"] = new JsonObject { [nameof(u_User)] = new JsonArray(new JsonObject { ["id"] = 5, ["encKey"] = UserKey, ["name"] = "", ["playerCode"] = "123456789" }) },
         },
     };
 

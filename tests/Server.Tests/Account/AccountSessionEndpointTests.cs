@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Game.Net;
 using static Server.Tests.ServerHarness;
+using Game.Data.User;
 
 namespace Server.Tests.Account;
 
@@ -26,7 +27,7 @@ public sealed class AccountSessionEndpointTests
         Assert.Equal(0, ErrCode(nonce));
         var (sealedBody, reply) = await Send(h, "start_Sync", id, key, With(new() { ["hashDic"] = new JsonObject(), ["nonce"] = nonce["nonce"]!.GetValue<string>() }, 0, token));
         Assert.Equal(0, ErrCode(reply));
-        return (sealedBody, reply["common"]!["updateTables"]!["u_User"]![0]!["deviceToken"]!.GetValue<int>());
+        return (sealedBody, reply["common"]!["updateTables"]![nameof(u_User)]![0]!["deviceToken"]!.GetValue<int>());
     }
 
     static async Task<(string Sealed, JsonObject Reply)> Send(ServerHarness h, string endpoint, int id, string key, JsonObject body)
@@ -68,7 +69,7 @@ public sealed class AccountSessionEndpointTests
 
         var (_, lower) = await Send(h, "player_ChangeName", id, key, With(new() { ["name"] = "Earlier" }, device, t + 1));
         Assert.Equal(ServerErrCode.StaleRequest, ErrCode(lower));
-        Assert.Contains("\"name\":\"Later\"", h.Server.Players.Rows(id, "u_User")[0], StringComparison.Ordinal);
+        Assert.Contains("\"name\":\"Later\"", h.Server.Players.Rows(id, nameof(u_User))[0], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class AccountSessionEndpointTests
         Assert.Equal((int)ReceiveCommon.ErrCode.DeviceChanged, ErrCode(old));
         var (_, current) = await Send(h, "player_ChangeName", id, key, With(new() { ["name"] = "New" }, second, t + 6));
         Assert.Equal(0, ErrCode(current));
-        Assert.Contains("\"name\":\"New\"", h.Server.Players.Rows(id, "u_User")[0], StringComparison.Ordinal);
+        Assert.Contains("\"name\":\"New\"", h.Server.Players.Rows(id, nameof(u_User))[0], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -97,13 +98,13 @@ public sealed class AccountSessionEndpointTests
         int t = Now, device = await Start(h, id, key, t);
         var (sealedBody, reply) = await Send(h, "serialcode_Use", id, key, With(new() { ["code"] = "WELCOME001" }, device, t + 1));
         Assert.Equal(0, ErrCode(reply));
-        var coins = h.Server.Players.Rows(id, "u_CoinFree").Single();
+        var coins = h.Server.Players.Rows(id, nameof(u_CoinFree)).Single();
 
         var (_, again) = await h.PostRaw("serialcode_Use", id.ToString(CultureInfo.InvariantCulture), sealedBody);
         var resent = Open(again, key);
         Assert.Equal(0, ErrCode(resent));
         Assert.Equal(reply["prizeList"]!.ToJsonString(), resent["prizeList"]!.ToJsonString());
-        Assert.Equal(coins, h.Server.Players.Rows(id, "u_CoinFree").Single());
+        Assert.Equal(coins, h.Server.Players.Rows(id, nameof(u_CoinFree)).Single());
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public sealed class AccountSessionEndpointTests
             var (status, text) = await h.PostRaw("start_Sync", id.ToString(CultureInfo.InvariantCulture), captured);
             Assert.Equal(System.Net.HttpStatusCode.OK, status);
             Assert.Equal(device, h.Server.Players.Find(id)!.DeviceToken);
-            Assert.Null(Open(text, key)["common"]!["updateTables"]?["u_User"]?[0]?["deviceToken"]?.GetValue<int>() is int other && other != device ? other : null);
+            Assert.Null(Open(text, key)["common"]!["updateTables"]?[nameof(u_User)]?[0]?["deviceToken"]?.GetValue<int>() is int other && other != device ? other : null);
         }
         var (_, still) = await Send(h, "player_ChangeName", id, key, With(new() { ["name"] = "Still" }, device, t + 1));
         Assert.Equal(0, ErrCode(still));

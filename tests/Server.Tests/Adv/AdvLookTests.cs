@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Adv;
 
@@ -16,15 +17,15 @@ public sealed class AdvLookTests
         var prize = Assert.Single(first["prizeList"]!.AsArray())!;
         Assert.Equal(GameServer.AdvLookPrizeItemId, prize["resourceId"]!.GetValue<int>());
         Assert.Equal((int)Game.Data.Master.m_Prize.ReceiveState.Received, prize["receiveState"]!.GetValue<int>());
-        Assert.Equal(1001, first["common"]!["updateTables"]!["u_Adv"]![0]!["advSceneId"]!.GetValue<int>());
-        Assert.Equal(1, first["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(1001, first["common"]!["updateTables"]![nameof(u_Adv)]![0]!["advSceneId"]!.GetValue<int>());
+        Assert.Equal(1, first["common"]!["updateTables"]![nameof(u_Item)]![0]!["num"]!.GetValue<int>());
 
         var again = await h.Post("adv_Look", id, (JsonObject)body.DeepClone(), key);
         Assert.Equal(0, ServerHarness.ErrCode(again));
         Assert.Empty(again["prizeList"]!.AsArray());
 
         var other = await h.Post("adv_Look", id, new JsonObject { ["advSceneId"] = 1001, ["no"] = 2 }, key);
-        Assert.Equal(2, other["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(2, other["common"]!["updateTables"]![nameof(u_Item)]![0]!["num"]!.GetValue<int>());
     }
 
     [Fact]
@@ -37,7 +38,7 @@ public sealed class AdvLookTests
             await h.Post("adv_Look", id, new JsonObject { ["advSceneId"] = 1001, ["no"] = no }, key);
         await h.Post("adv_Look", other, new JsonObject { ["advSceneId"] = 7001, ["no"] = 1 }, otherKey);
 
-        var read = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_Adv"]!.AsArray()
+        var read = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]![nameof(u_Adv)]!.AsArray()
             .Select(r => (r!["advSceneId"]!.GetValue<int>(), r["no"]!.GetValue<int>())).Order();
         Assert.Equal([(1001, 1), (1001, 2)], read);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using static Server.Tests.ServerHarness;
+using Game.Data.User;
 
 namespace Server.Tests.Battle;
 
@@ -26,23 +27,23 @@ public sealed class BattleSnapshotBlobTests
         await using var h = await StartAsync();
         var (id, key) = await h.Register();
         Assert.NotEqual(0, ErrCode(await h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "BSWork", ["jsonData"] = "[]" }, key)));
-        Assert.Empty(h.Server.Players.Rows(id, "u_ClientSaveData"));
+        Assert.Empty(h.Server.Players.Rows(id, nameof(u_ClientSaveData)));
 
         Assert.Equal(0, ErrCode(await h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "BSWork", ["jsonData"] = "{\"wNo\":1}" }, key)));
         Assert.Equal(0, ErrCode(await h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "OptionData", ["jsonData"] = "{}" }, key)));
-        Assert.Equal(2, h.Server.Players.Rows(id, "u_ClientSaveData").Count());
+        Assert.Equal(2, h.Server.Players.Rows(id, nameof(u_ClientSaveData)).Count());
 
         // An impossible report changes nothing.
         var bad = new JsonObject { ["missionId"] = 1, ["result"] = 3, ["wave"] = 99, ["turnNum"] = 3, ["myHp"] = new JsonArray(new JsonArray(1, 10, 0)) };
         Assert.NotEqual(0, ErrCode(await h.Post("mission_BattleEnd", id, bad, key)));
-        Assert.Equal(2, h.Server.Players.Rows(id, "u_ClientSaveData").Count());
+        Assert.Equal(2, h.Server.Players.Rows(id, nameof(u_ClientSaveData)).Count());
 
         var retire = new JsonObject { ["missionId"] = 1, ["result"] = 3, ["wave"] = 1, ["turnNum"] = 3, ["myHp"] = new JsonArray(new JsonArray(1, 10, 0)) };
         var reply = await h.Post("mission_BattleEnd", id, retire, key);
         Assert.Equal(0, ErrCode(reply));
-        var rows = h.Server.Players.Rows(id, "u_ClientSaveData").Select(j => JsonNode.Parse(j)!["dataName"]!.GetValue<string>());
+        var rows = h.Server.Players.Rows(id, nameof(u_ClientSaveData)).Select(j => JsonNode.Parse(j)!["dataName"]!.GetValue<string>());
         Assert.Equal(["OptionData"], rows);
-        var sent = reply["common"]!["updateTables"]!["u_ClientSaveData"]!.AsArray();
+        var sent = reply["common"]!["updateTables"]![nameof(u_ClientSaveData)]!.AsArray();
         Assert.Equal("BSWork", sent.Single()!["dataName"]!.GetValue<string>());
         Assert.Equal("", sent.Single()!["jsonData"]!.GetValue<string>());
     }

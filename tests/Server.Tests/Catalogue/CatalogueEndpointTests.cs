@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Catalogue;
@@ -41,7 +42,7 @@ public sealed class CatalogueEndpointTests
 
         var followed = await h.Post("follow_Result", a, new JsonObject { ["followUserId"] = b }, keyA);
         Assert.Equal(0, ServerHarness.ErrCode(followed));
-        Assert.Equal(b, followed["common"]!["updateTables"]!["u_Follow"]![0]!["followUserId"]!.GetValue<int>());
+        Assert.Equal(b, followed["common"]!["updateTables"]![nameof(u_Follow)]![0]!["followUserId"]!.GetValue<int>());
 
         var list = await h.Post("follow_List", a, [], keyA);
         var user = list["userDataSetList"]![0]!["uUser"]!;
@@ -69,15 +70,15 @@ public sealed class CatalogueEndpointTests
     {
         await using var h = await ServerHarness.StartAsync();
         var (a, key) = await h.Register();
-        h.Server.SeedUserRow(a, "u_Chara", "7", new JsonObject { ["id"] = 7, ["charaId"] = 100 });
-        h.Server.SeedUserRow(a, "u_Chara", "8", new JsonObject { ["id"] = 8, ["charaId"] = 101, ["isDeleted"] = true });
+        h.Server.SeedUserRow(a, nameof(u_Chara), "7", new JsonObject { ["id"] = 7, ["charaId"] = 100 });
+        h.Server.SeedUserRow(a, nameof(u_Chara), "8", new JsonObject { ["id"] = 8, ["charaId"] = 101, ["isDeleted"] = true });
         var saved = await h.Post("deck_Edit", a, new JsonObject
         {
             ["deckNo"] = 3,
             ["uDeckList"] = new JsonArray(new JsonObject { ["no"] = 3, ["position"] = 5, ["uCharaId"] = 7, ["isLeader"] = true }),
         }, key);
         Assert.False(saved["remove"]!.GetValue<bool>());
-        var row = saved["common"]!["updateTables"]!["u_Deck"]![0]!;
+        var row = saved["common"]!["updateTables"]![nameof(u_Deck)]![0]!;
         Assert.Equal((3, 5, 7, true), (row["no"]!.GetValue<int>(), row["position"]!.GetValue<int>(), row["uCharaId"]!.GetValue<int>(), row["isLeader"]!.GetValue<bool>()));
 
         // A refused save keeps the stored deck whole.
@@ -89,11 +90,11 @@ public sealed class CatalogueEndpointTests
                 new JsonObject { ["no"] = 3, ["position"] = 1, ["uCharaId"] = 8, ["isLeader"] = false }),
         }, key);
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(refused));
-        Assert.Contains("\"position\":5", Assert.Single(h.Server.Players.Rows(a, "u_Deck")));
+        Assert.Contains("\"position\":5", Assert.Single(h.Server.Players.Rows(a, nameof(u_Deck))));
 
         var cleared = await h.Post("deck_Edit", a, new JsonObject { ["deckNo"] = 3, ["uDeckList"] = new JsonArray() }, key);
         Assert.True(cleared["remove"]!.GetValue<bool>());
-        Assert.Empty(h.Server.Players.Rows(a, "u_Deck"));
+        Assert.Empty(h.Server.Players.Rows(a, nameof(u_Deck)));
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("deck_Edit", a, new JsonObject { ["deckNo"] = 0 }, key)));
     }
 
@@ -102,15 +103,15 @@ public sealed class CatalogueEndpointTests
     {
         await using var h = await ServerHarness.StartAsync();
         var (a, key) = await h.Register();
-        h.Server.SeedUserRow(a, "u_Chara", "7", new JsonObject { ["id"] = 7, ["charaId"] = 100, ["lockFlag"] = false });
+        h.Server.SeedUserRow(a, nameof(u_Chara), "7", new JsonObject { ["id"] = 7, ["charaId"] = 100, ["lockFlag"] = false });
 
         var locked = await h.Post("chara_SetLock", a, new JsonObject { ["uCharaId"] = 7 }, key);
-        Assert.True(locked["common"]!["updateTables"]!["u_Chara"]![0]!["lockFlag"]!.GetValue<bool>());
+        Assert.True(locked["common"]!["updateTables"]![nameof(u_Chara)]![0]!["lockFlag"]!.GetValue<bool>());
         var unlocked = await h.Post("chara_SetLock", a, new JsonObject { ["uCharaId"] = 7 }, key);
-        Assert.False(unlocked["common"]!["updateTables"]!["u_Chara"]![0]!["lockFlag"]!.GetValue<bool>());
+        Assert.False(unlocked["common"]!["updateTables"]![nameof(u_Chara)]![0]!["lockFlag"]!.GetValue<bool>());
 
         var favo = await h.Post("chara_SetFavo", a, new JsonObject { ["uCharaId"] = 7 }, key);
-        Assert.Equal(7, favo["common"]!["updateTables"]!["u_User"]![0]!["favoUCharaId"]!.GetValue<int>());
+        Assert.Equal(7, favo["common"]!["updateTables"]![nameof(u_User)]![0]!["favoUCharaId"]!.GetValue<int>());
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("chara_SetFavo", a, new JsonObject { ["uCharaId"] = 8 }, key)));
     }
 
@@ -119,11 +120,11 @@ public sealed class CatalogueEndpointTests
     {
         await using var h = await ServerHarness.StartAsync();
         var (a, key) = await h.Register();
-        h.Server.SeedUserRow(a, "u_Payment", "p1", new JsonObject { ["paymentId"] = "p1", ["type"] = 2, ["detail"] = "1203_2", ["removed"] = false });
+        h.Server.SeedUserRow(a, nameof(u_Payment), "p1", new JsonObject { ["paymentId"] = "p1", ["type"] = 2, ["detail"] = "1203_2", ["removed"] = false });
         var buy = new JsonObject { ["lineupId"] = 1203, ["no"] = 2, ["count"] = 1 };
         var done = await h.Post("shop_Buy", a, buy, key);
         Assert.Equal(0, ServerHarness.ErrCode(done));
-        Assert.True(done["common"]!["updateTables"]!["u_Payment"]![0]!["removed"]!.GetValue<bool>());
+        Assert.True(done["common"]!["updateTables"]![nameof(u_Payment)]![0]!["removed"]!.GetValue<bool>());
         Assert.Equal((int)ReceiveCommon.ErrCode.ShopUnavailable, ServerHarness.ErrCode(await h.Post("shop_Buy", a, (JsonObject)buy.DeepClone(), key)));
     }
 }

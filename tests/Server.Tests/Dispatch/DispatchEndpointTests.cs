@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Dispatch;
@@ -28,10 +29,10 @@ public sealed class DispatchEndpointTests
         int now = h.Server.Clock.NowUt;
         var start = await h.Post("dispatch_Start", id, Start(Patrol, Starter), key);
         Assert.Equal(0, ServerHarness.ErrCode(start));
-        var row = Row(start, "u_Dispatch")!;
+        var row = Row(start, nameof(u_Dispatch))!;
         Assert.Equal(Starter, row["uCharaId1"]!.GetValue<int>());
         Assert.InRange(row["returnTime"]!.GetValue<int>(), now + 600, now + 602);
-        Assert.Equal(Starter, Row(start, "u_DispatchFavorite")!["uCharaId1"]!.GetValue<int>());
+        Assert.Equal(Starter, Row(start, nameof(u_DispatchFavorite))!["uCharaId1"]!.GetValue<int>());
 
         // Not back yet: nothing to collect, and the unit is away for any other dispatch.
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("dispatch_Result", id, Id(Patrol), key)));
@@ -48,8 +49,8 @@ public sealed class DispatchEndpointTests
         Assert.Contains(prizes, p => p["resourceKind"]!.GetValue<int>() == (int)m_Prize.ResourceKind.PlayerExp);
         Assert.Contains(prizes, p => p["resourceKind"]!.GetValue<int>() == (int)m_Prize.ResourceKind.CharaExp && p["resourceId"]!.GetValue<int>() == Starter);
         Assert.Contains(prizes, p => p["resourceKind"]!.GetValue<int>() == (int)m_Prize.ResourceKind.Item && p["resourceId"]!.GetValue<int>() == 4301);
-        Assert.Equal(0, Row(result, "u_Dispatch")!["returnTime"]!.GetValue<int>());
-        Assert.True(Row(result, "u_Chara")!["exp"]!.GetValue<int>() > 0);
+        Assert.Equal(0, Row(result, nameof(u_Dispatch))!["returnTime"]!.GetValue<int>());
+        Assert.True(Row(result, nameof(u_Chara))!["exp"]!.GetValue<int>() > 0);
 
         // Granted once; then the same party goes again.
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("dispatch_Result", id, Id(Patrol), key)));
@@ -57,7 +58,7 @@ public sealed class DispatchEndpointTests
 
         var cancel = await h.Post("dispatch_Cancel", id, Id(Patrol), key);
         Assert.Equal(0, ServerHarness.ErrCode(cancel));
-        Assert.Equal((0, 0), (Row(cancel, "u_Dispatch")!["returnTime"]!.GetValue<int>(), Row(cancel, "u_Dispatch")!["uCharaId1"]!.GetValue<int>()));
+        Assert.Equal((0, 0), (Row(cancel, nameof(u_Dispatch))!["returnTime"]!.GetValue<int>(), Row(cancel, nameof(u_Dispatch))!["uCharaId1"]!.GetValue<int>()));
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("dispatch_Cancel", id, Id(Patrol), key)));
     }
 

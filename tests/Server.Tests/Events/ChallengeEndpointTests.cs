@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Events;
@@ -15,7 +16,7 @@ public sealed class ChallengeEndpointTests
         var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
         var sync = await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
-        return (h, id, key, Rows(sync, "u_ChallengeDaily")!);
+        return (h, id, key, Rows(sync, nameof(u_ChallengeDaily))!);
     }
 
     static int No(JsonArray daily, int challengeId) => daily.First(r => r!["challengeId"]!.GetValue<int>() == challengeId)!["no"]!.GetValue<int>();
@@ -31,7 +32,7 @@ public sealed class ChallengeEndpointTests
         var first = await h.Post("challenge_ReceiveDaily", id, body.DeepClone().AsObject(), key);
         Assert.Equal(0, ServerHarness.ErrCode(first));
         Assert.Equal(300, first["prizeList"]![0]!["resourceVol"]!.GetValue<int>());
-        Assert.NotEqual(0, Rows(first, "u_ChallengeDaily")!.First(r => r!["challengeId"]!.GetValue<int>() == 12)!["receiveTime"]!.GetValue<int>());
+        Assert.NotEqual(0, Rows(first, nameof(u_ChallengeDaily))!.First(r => r!["challengeId"]!.GetValue<int>() == 12)!["receiveTime"]!.GetValue<int>());
 
         var again = await h.Post("challenge_ReceiveDaily", id, body.DeepClone().AsObject(), key);
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(again));
@@ -50,7 +51,7 @@ public sealed class ChallengeEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(await h.Post("challenge_ReceiveDaily", id, new JsonObject { ["noList"] = new JsonArray(No(daily, 12)) }, key)));
         h.Server.Clock.Advance(TimeSpan.FromDays(1));
         var sync = await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
-        var next = Rows(sync, "u_ChallengeDaily")!;
+        var next = Rows(sync, nameof(u_ChallengeDaily))!;
         Assert.True(No(next, 12) > No(daily, 12));
         Assert.Equal(0, ServerHarness.ErrCode(await h.Post("challenge_ReceiveDaily", id, new JsonObject { ["noList"] = new JsonArray(No(next, 12)) }, key)));
         Assert.Equal((int)ReceiveCommon.ErrCode.EventTimeOut, ServerHarness.ErrCode(await h.Post("challenge_ReceiveDaily", id, new JsonObject { ["noList"] = new JsonArray(No(daily, 12)) }, key)));
@@ -63,7 +64,7 @@ public sealed class ChallengeEndpointTests
         await using var __ = h;
         JsonObject Claim(int eventId, params int[] ids) => new() { ["eventId"] = eventId, ["challengeIdList"] = new JsonArray([.. ids.Select(i => (JsonNode)i)]) };
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("challenge_Receive", id, Claim(0, 1), key)));
-        h.Server.SeedUserRow(id, "u_Mission", "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = h.Server.Clock.NowUt, ["lastClearedTime"] = h.Server.Clock.NowUt, ["toDayClearCnt"] = 1 });
+        h.Server.SeedUserRow(id, nameof(u_Mission), "1", new JsonObject { ["missionId"] = 1, ["firstClearedTime"] = h.Server.Clock.NowUt, ["lastClearedTime"] = h.Server.Clock.NowUt, ["toDayClearCnt"] = 1 });
 
         // An event's challenge is not claimed on the permanent list, nor a permanent one on an event's.
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("challenge_Receive", id, Claim(0, 21), key)));

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Events;
@@ -13,7 +14,7 @@ public sealed class ElectionEndpointTests
         new() { ["electionId"] = electionId, ["electionNo"] = no, ["charaId"] = chara, ["vote"] = vote };
 
     static void Points(ServerHarness h, int id, int num) =>
-        h.Server.SeedUserRow(id, "u_Point", PointId.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["pointId"] = PointId, ["num"] = num, ["total"] = num });
+        h.Server.SeedUserRow(id, nameof(u_Point), PointId.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["pointId"] = PointId, ["num"] = num, ["total"] = num });
 
     static int[] Ints(JsonNode? list) => [.. list!.AsArray().Select(n => n!.GetValue<int>())];
 
@@ -28,8 +29,8 @@ public sealed class ElectionEndpointTests
 
         var first = await h.Post("election_Vote", id, Vote(1003, 3), key);
         Assert.Equal(0, ServerHarness.ErrCode(first));
-        Assert.Equal(970, Table(first, "u_Point")!["num"]!.GetValue<int>());
-        Assert.Equal(3, Table(first, "u_Election")!["totalVote"]!.GetValue<int>());
+        Assert.Equal(970, Table(first, nameof(u_Point))!["num"]!.GetValue<int>());
+        Assert.Equal(3, Table(first, nameof(u_Election))!["totalVote"]!.GetValue<int>());
         Assert.Empty(Ints(first["clearPrizeList"]));
 
         // 3 + 7 reaches the first clear prize and the candidate's ten-vote prize, both once.

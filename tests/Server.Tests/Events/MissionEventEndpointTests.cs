@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using static Server.Tests.ServerHarness;
+using Game.Data.User;
 
 namespace Server.Tests.Events;
 
@@ -18,9 +19,9 @@ public sealed class MissionEventEndpointTests
     static async Task<JsonObject> Battle(ServerHarness h, int id, string key, int result)
     {
         // Enough stamina for every try.
-        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User").Single())!.AsObject();
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User)).Single())!.AsObject();
         user["staminaSurplus"] = 100;
-        h.Server.SeedUserRow(id, "u_User", "0", user);
+        h.Server.SeedUserRow(id, nameof(u_User), "0", user);
         Assert.Equal(0, ErrCode(await h.Post("mission_Start", id, new JsonObject { ["missionId"] = Mission, ["uDeckNoList"] = new JsonArray(1) }, key)));
         var end = await h.Post("mission_BattleEnd", id, End(result), key);
         Assert.Equal(0, ErrCode(end));
@@ -38,7 +39,7 @@ public sealed class MissionEventEndpointTests
         var (h, id, key) = await StartWithPlayer();
         await using var _ = h;
         // The sync opened the event's playable missions, so they list as new.
-        var opened = h.Server.Players.Rows(id, "u_Mission").Select(r => JsonNode.Parse(r)!["missionId"]!.GetValue<int>()).ToHashSet();
+        var opened = h.Server.Players.Rows(id, nameof(u_Mission)).Select(r => JsonNode.Parse(r)!["missionId"]!.GetValue<int>()).ToHashSet();
         Assert.Superset(new HashSet<int> { 3601, 3602, 3603, 3604 }, opened);
 
         var rewarded = new List<int>();
@@ -57,17 +58,17 @@ public sealed class MissionEventEndpointTests
             rewarded.AddRange(steps);
         }
         Assert.Equal([1, 2], rewarded);
-        var me = Row(h, id, "u_MissionEvent")!;
+        var me = Row(h, id, nameof(u_MissionEvent))!;
         Assert.Equal((point, point), (me["point"]!.GetValue<int>(), me["lastPrizePoint"]!.GetValue<int>()));
         // Step 1 gives 100 of the box gacha's points: granted once.
-        var boxPoints = h.Server.Players.Rows(id, "u_Point").Select(r => JsonNode.Parse(r)!).Single(r => r["pointId"]!.GetValue<int>() == 11000101);
+        var boxPoints = h.Server.Players.Rows(id, nameof(u_Point)).Select(r => JsonNode.Parse(r)!).Single(r => r["pointId"]!.GetValue<int>() == 11000101);
         Assert.Equal(100, boxPoints["num"]!.GetValue<int>());
-        Assert.True(Row(h, id, "u_MissionEventScore")!["score"]!.GetValue<int>() >= 0);
+        Assert.True(Row(h, id, nameof(u_MissionEventScore))!["score"]!.GetValue<int>() >= 0);
 
         // A lost battle earns nothing and reaches nothing.
         var lost = Assert.Single((await Battle(h, id, key, 2))["missionEventResultList"]!.AsArray())!;
         Assert.Equal(0, lost["getPoint"]!.GetValue<int>());
-        Assert.Equal(point, Row(h, id, "u_MissionEvent")!["point"]!.GetValue<int>());
+        Assert.Equal(point, Row(h, id, nameof(u_MissionEvent))!["point"]!.GetValue<int>());
     }
 
     [Fact]
@@ -84,14 +85,14 @@ public sealed class MissionEventEndpointTests
         };
         async Task Fight(int result, int leaderHp)
         {
-            var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User").Single())!.AsObject();
+            var user = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User)).Single())!.AsObject();
             user["staminaSurplus"] = 100;
-            h.Server.SeedUserRow(id, "u_User", "0", user);
+            h.Server.SeedUserRow(id, nameof(u_User), "0", user);
             Assert.Equal(0, ErrCode(await h.Post("mission_Start", id, new JsonObject { ["missionId"] = 3603, ["uDeckNoList"] = new JsonArray(1) }, key)));
             Assert.Equal(0, ErrCode(await h.Post("mission_BattleEnd", id, BossEnd(result, leaderHp), key)));
             if (result == 1) Assert.Equal(0, ErrCode(await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 3603 }, key)));
         }
-        JsonObject Boss() => h.Server.Players.Rows(id, "u_MissionEventBoss").Select(r => JsonNode.Parse(r)!.AsObject()).Single();
+        JsonObject Boss() => h.Server.Players.Rows(id, nameof(u_MissionEventBoss)).Select(r => JsonNode.Parse(r)!.AsObject()).Single();
 
         await Fight(2, 500);
         await Fight(2, 300);
@@ -112,6 +113,6 @@ public sealed class MissionEventEndpointTests
         h.Server.Clock.Advance(TimeSpan.FromSeconds(EventEnd - h.Server.Clock.NowUt + 10));
         var start = await h.Post("mission_Start", id, new JsonObject { ["missionId"] = Mission, ["uDeckNoList"] = new JsonArray(1) }, key);
         Assert.Equal(701, ErrCode(start));
-        Assert.DoesNotContain(h.Server.Players.Rows(id, "u_MissionState"), r => JsonNode.Parse(r)!["missionId"]?.GetValue<int>() == Mission);
+        Assert.DoesNotContain(h.Server.Players.Rows(id, nameof(u_MissionState)), r => JsonNode.Parse(r)!["missionId"]?.GetValue<int>() == Mission);
     }
 }

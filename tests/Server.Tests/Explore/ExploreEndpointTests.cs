@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Microsoft.Data.Sqlite;
 
 namespace Server.Tests.Explore;
@@ -59,13 +60,13 @@ public sealed class ExploreEndpointTests
         PutBattle(h, id, status, objId: 2);
         var reply = await h.Post("mission_BattleEnd", id, BattleEnd(result, chara, result == 2 ? 0 : 100), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        var state = Table(reply, "u_MissionState")![0]!;
+        var state = Table(reply, nameof(u_MissionState))![0]!;
         Assert.Equal(after, state["status"]!.GetValue<int>());
         var map = state["map"]!.AsArray();
         Assert.Equal(enemyStays, map.Any(c => c!["objId"]?.GetValue<int>() == 2));
         Assert.Equal(partyStays, map.Any(c => c!["partyNo"]?.GetValue<int>() == 1));
         Assert.Equal(result == 1 ? 1 : 0, state["destroyNum"]!.GetValue<int>());
-        Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":" + after, StringComparison.Ordinal));
+        Assert.Contains(h.Server.Players.Rows(id, nameof(u_MissionState)), r => r.Contains("\"status\":" + after, StringComparison.Ordinal));
     }
 
     static void PutStep(ServerHarness h, int userId, int step) =>
@@ -83,9 +84,9 @@ public sealed class ExploreEndpointTests
         PutBattle(h, id, 3, objId: 2);
         var reply = await h.Post("mission_BattleEnd", id, BattleEnd(1, 1, 100), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        Assert.Equal(status, Table(reply, "u_MissionState")![0]!["status"]!.GetValue<int>());
+        Assert.Equal(status, Table(reply, nameof(u_MissionState))![0]!["status"]!.GetValue<int>());
         Assert.Equal(closes, reply["missionClear"]!.GetValue<bool>());
-        Assert.Equal(closes, Table(reply, "u_Mission") != null);
+        Assert.Equal(closes, Table(reply, nameof(u_Mission)) != null);
 
         var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 1 }, key);
         if (!closes)
@@ -95,8 +96,8 @@ public sealed class ExploreEndpointTests
             return;
         }
         Assert.Equal(0, ServerHarness.ErrCode(clear));
-        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
-        Assert.Equal(300, Table(clear, "u_User")![0]!["tutoProgress"]!.GetValue<int>());
+        Assert.Equal(0, Table(clear, nameof(u_MissionState))![0]!["missionId"]!.GetValue<int>());
+        Assert.Equal(300, Table(clear, nameof(u_User))![0]!["tutoProgress"]!.GetValue<int>());
     }
 
     [Theory]
@@ -113,10 +114,10 @@ public sealed class ExploreEndpointTests
         var reply = await h.Post("mission_BattleEnd", id, BattleEnd(2, 1, 0, missionId), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         Assert.True(reply["missionLose"]!.GetValue<bool>());
-        Assert.Equal(status, Table(reply, "u_MissionState")![0]!["status"]!.GetValue<int>());
+        Assert.Equal(status, Table(reply, nameof(u_MissionState))![0]!["status"]!.GetValue<int>());
         // The step did not move: the reply names no new one and the stored row keeps it.
-        Assert.Null(Table(reply, "u_User")?[0]?["tutoProgress"]);
-        Assert.Equal(step, System.Text.Json.Nodes.JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!["tutoProgress"]!.GetValue<int>());
+        Assert.Null(Table(reply, nameof(u_User))?[0]?["tutoProgress"]);
+        Assert.Equal(step, System.Text.Json.Nodes.JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User))[0])!["tutoProgress"]!.GetValue<int>());
     }
 
     [Theory]
@@ -159,7 +160,7 @@ public sealed class ExploreEndpointTests
         PutBattle(h, id, status: 3, objId: 6);      // a treasure box
         var reply = await h.Post("mission_BattleEnd", id, BattleEnd(1, chara, 100), key);
         Assert.NotEqual(0, ServerHarness.ErrCode(reply));
-        Assert.Contains(h.Server.Players.Rows(id, "u_MissionState"), r => r.Contains("\"status\":3", StringComparison.Ordinal));
+        Assert.Contains(h.Server.Players.Rows(id, nameof(u_MissionState)), r => r.Contains("\"status\":3", StringComparison.Ordinal));
     }
 
     static JsonNode? Table(JsonObject reply, string name) => reply["common"]!["updateTables"]?[name];
@@ -176,7 +177,7 @@ public sealed class ExploreEndpointTests
         var move = await h.Post("mission_Move", id, new JsonObject { ["missionId"] = 1, ["partyNo"] = 1, ["position"] = 50 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(move));
         Assert.Equal(50, Assert.Single(move["path"]!.AsArray())!["pos"]!.GetValue<int>());
-        var state = Table(move, "u_MissionState")![0]!;
+        var state = Table(move, nameof(u_MissionState))![0]!;
         Assert.Equal(1, state["turnNum"]!.GetValue<int>());
         Assert.Contains(state["map"]!.AsArray(), c => c!["partyNo"]!.GetValue<int>() == 1 && c["pos"]!.GetValue<int>() == 50);
         Assert.True(state["map"]!.AsArray().Count > 1);
@@ -190,20 +191,20 @@ public sealed class ExploreEndpointTests
         var end = await h.Post("mission_MissionEnd", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(end));
         Assert.Contains(end["prizeList"]!.AsArray(), p => p!["resourceId"]!.GetValue<int>() == 4301);
-        Assert.True(Table(end, "u_Mission")![0]!["lastClearedTime"]!.GetValue<int>() > 0);
+        Assert.True(Table(end, nameof(u_Mission))![0]!["lastClearedTime"]!.GetValue<int>() > 0);
         // the state waits for the mission screen's closing story; the flags open with its clear report
-        Assert.Equal(6, Table(end, "u_MissionState")![0]!["status"]!.GetValue<int>());
-        Assert.Null(Table(end, "u_Flag"));
+        Assert.Equal(6, Table(end, nameof(u_MissionState))![0]!["status"]!.GetValue<int>());
+        Assert.Null(Table(end, nameof(u_Flag)));
 
         var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(clear));
-        Assert.Equal(1001, Table(clear, "u_Flag")![0]!["flagId"]!.GetValue<int>());
+        Assert.Equal(1001, Table(clear, nameof(u_Flag))![0]!["flagId"]!.GetValue<int>());
         Assert.Contains(clear["prizeList"]!.AsArray(), p => p!["resourceKind"]!.GetValue<int>() == 10 && p["resourceId"]!.GetValue<int>() == 1001);
-        Assert.Null(Table(clear, "u_Mission"));                         // recorded once, at the end
+        Assert.Null(Table(clear, nameof(u_Mission)));                         // recorded once, at the end
         Assert.False(clear["lapComplete"]!.GetValue<bool>());
-        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
-        Assert.Contains(h.Server.Players.Rows(id, "u_Flag"), r => r.Contains("1001", StringComparison.Ordinal));
-        Assert.Contains("\"toDayClearCnt\":1", Assert.Single(h.Server.Players.Rows(id, "u_Mission")));
+        Assert.Equal(0, Table(clear, nameof(u_MissionState))![0]!["missionId"]!.GetValue<int>());
+        Assert.Contains(h.Server.Players.Rows(id, nameof(u_Flag)), r => r.Contains("1001", StringComparison.Ordinal));
+        Assert.Contains("\"toDayClearCnt\":1", Assert.Single(h.Server.Players.Rows(id, nameof(u_Mission))));
 
         // a second clear gives no first-clear prizes
         PutState(h, id, status: 4);
@@ -223,11 +224,11 @@ public sealed class ExploreEndpointTests
         Assert.NotEqual(0, ServerHarness.ErrCode(await Use(1)));        // a slot number is not an item
         var heal = await Use(14000011);
         Assert.Equal(0, ServerHarness.ErrCode(heal));
-        Assert.Equal(1, Table(heal, "u_MissionState")![0]!["item1UseNum"]!.GetValue<int>());
+        Assert.Equal(1, Table(heal, nameof(u_MissionState))![0]!["item1UseNum"]!.GetValue<int>());
         Assert.NotEqual(0, ServerHarness.ErrCode(await Use(14000011))); // none left
         var brave = await Use(14000002);
         Assert.Equal(0, ServerHarness.ErrCode(brave));
-        var state = Table(brave, "u_MissionState")![0]!;
+        var state = Table(brave, nameof(u_MissionState))![0]!;
         Assert.Equal((1, 1), (state["item2UseNum"]!.GetValue<int>(), state["braveNum"]!.GetValue<int>()));
     }
 
@@ -248,11 +249,11 @@ public sealed class ExploreEndpointTests
         var clear = await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = 6 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(clear));
         Assert.True(clear["lapComplete"]!.GetValue<bool>());
-        var lap = Table(clear, "u_WorldLaps")![0]!;
+        var lap = Table(clear, nameof(u_WorldLaps))![0]!;
         Assert.Equal((101, 1, 1), (lap["worldId"]!.GetValue<int>(), lap["worldLap"]!.GetValue<int>(), lap["totalLap"]!.GetValue<int>()));
         Assert.True(lap["clearedTime"]!.GetValue<int>() > 0);
-        Assert.Equal(0, Table(clear, "u_MissionState")![0]!["worldId"]!.GetValue<int>());
-        Assert.Single(h.Server.Players.Rows(id, "u_WorldLaps"));
+        Assert.Equal(0, Table(clear, nameof(u_MissionState))![0]!["worldId"]!.GetValue<int>());
+        Assert.Single(h.Server.Players.Rows(id, nameof(u_WorldLaps)));
     }
 
     [Fact]
@@ -263,8 +264,8 @@ public sealed class ExploreEndpointTests
         PutState(h, id, status: 0);
         var retire = await h.Post("mission_MissionRetire", id, new JsonObject { ["missionId"] = 1 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(retire));
-        Assert.Equal(0, Table(retire, "u_MissionState")![0]!["missionId"]!.GetValue<int>());
-        Assert.Null(Table(retire, "u_Mission"));
-        Assert.Empty(h.Server.Players.Rows(id, "u_Flag"));
+        Assert.Equal(0, Table(retire, nameof(u_MissionState))![0]!["missionId"]!.GetValue<int>());
+        Assert.Null(Table(retire, nameof(u_Mission)));
+        Assert.Empty(h.Server.Players.Rows(id, nameof(u_Flag)));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Gacha;
@@ -26,26 +27,26 @@ public sealed class GachaEndpointTests
         var first = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.First), key);
         Assert.Equal(0, ServerHarness.ErrCode(first));
         Assert.Equal(10, first["prizeList"]!.AsArray().Count);
-        Assert.Equal(StarterCoins - 300, Table(first, "u_CoinFree")!["num"]!.GetValue<int>());
-        Assert.Null(Table(first, "u_Chara"));
-        Assert.Equal((Pickup, 0), (Table(first, "u_GachaState")!["retryGachaId"]!.GetValue<int>(), Table(first, "u_GachaState")!["retryNum"]!.GetValue<int>()));
+        Assert.Equal(StarterCoins - 300, Table(first, nameof(u_CoinFree))!["num"]!.GetValue<int>());
+        Assert.Null(Table(first, nameof(u_Chara)));
+        Assert.Equal((Pickup, 0), (Table(first, nameof(u_GachaState))!["retryGachaId"]!.GetValue<int>(), Table(first, nameof(u_GachaState))!["retryNum"]!.GetValue<int>()));
 
         // A new draw while a result is pending is refused and spends nothing.
         var again = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.First), key);
         Assert.Equal((int)ReceiveCommon.ErrCode.GachaUnavailable, ServerHarness.ErrCode(again));
-        Assert.Null(Table(again, "u_CoinFree"));
+        Assert.Null(Table(again, nameof(u_CoinFree)));
 
         for (int retry = 1; retry <= 2; retry++)
         {
             var r = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.Retry), key);
-            Assert.Equal(retry, Table(r, "u_GachaState")!["retryNum"]!.GetValue<int>());
-            Assert.Null(Table(r, "u_Chara"));
+            Assert.Equal(retry, Table(r, nameof(u_GachaState))!["retryNum"]!.GetValue<int>());
+            Assert.Null(Table(r, nameof(u_Chara)));
         }
         var last = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.Retry), key);
-        Assert.Equal(0, Table(last, "u_GachaState")!["retryGachaId"]!.GetValue<int>());
+        Assert.Equal(0, Table(last, nameof(u_GachaState))!["retryGachaId"]!.GetValue<int>());
         var news = last["prizeList"]!.AsArray().OfType<JsonObject>().Count(p => p["receiveState"]!.GetValue<int>() == 1);
         // A draw of characters the player holds only sells them: no unit row comes back then.
-        Assert.Equal(news, last["common"]!["updateTables"]!["u_Chara"]?.AsArray().Count ?? 0);
+        Assert.Equal(news, last["common"]!["updateTables"]![nameof(u_Chara)]?.AsArray().Count ?? 0);
 
         // Nothing is left to retry or fix.
         Assert.Equal((int)ReceiveCommon.ErrCode.GachaUnavailable, ServerHarness.ErrCode(await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.Retry), key)));
@@ -61,7 +62,7 @@ public sealed class GachaEndpointTests
         var pending = first["prizeList"]!.AsArray().Select(p => p!["resourceId"]!.GetValue<int>()).ToList();
         var fix = await h.Post("gacha_Draw", id, Draw(Pickup, TenDraw, RequestGachaDraw.Draw.Fix), key);
         Assert.Equal(pending, fix["prizeList"]!.AsArray().Select(p => p!["resourceId"]!.GetValue<int>()));
-        Assert.Equal(0, Table(fix, "u_GachaState")!["retryGachaId"]!.GetValue<int>());
+        Assert.Equal(0, Table(fix, nameof(u_GachaState))!["retryGachaId"]!.GetValue<int>());
 
         // 2,700 coins left: nine ten-draws are afforded by nobody; spend down to below 300 and be refused.
         for (int i = 0; i < 9; i++)
@@ -90,7 +91,7 @@ public sealed class GachaEndpointTests
     {
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
-        h.Server.SeedUserRow(id, "u_Point", "11000101", new JsonObject { ["pointId"] = 11000101, ["num"] = 100000, ["total"] = 100000 });
+        h.Server.SeedUserRow(id, nameof(u_Point), "11000101", new JsonObject { ["pointId"] = 11000101, ["num"] = 100000, ["total"] = 100000 });
         JsonObject Box(int n) => new() { ["boxGachaId"] = 1, ["drawNum"] = n };
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("boxgacha_Draw", id, Box(17), key)));
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("boxgacha_Reset", id, new JsonObject { ["boxGachaId"] = 1 }, key)));
@@ -98,12 +99,12 @@ public sealed class GachaEndpointTests
         var all = await h.Post("boxgacha_Draw", id, Box(16), key);
         Assert.Equal(16, all["lotteryList"]!.AsArray().Count);
         Assert.Equal(16, all["prizeList"]!.AsArray().Count);
-        Assert.Equal(100000 - 1600, Table(all, "u_Point")!["num"]!.GetValue<int>());
-        Assert.Equal([(1, 1), (2, 5), (3, 10)], Table(all, "u_BoxGacha")!["drawResult"]!.AsArray().Select(d => (d!["no"]!.GetValue<int>(), d["num"]!.GetValue<int>())));
+        Assert.Equal(100000 - 1600, Table(all, nameof(u_Point))!["num"]!.GetValue<int>());
+        Assert.Equal([(1, 1), (2, 5), (3, 10)], Table(all, nameof(u_BoxGacha))!["drawResult"]!.AsArray().Select(d => (d!["no"]!.GetValue<int>(), d["num"]!.GetValue<int>())));
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("boxgacha_Draw", id, Box(1), key)));
 
         var reset = await h.Post("boxgacha_Reset", id, new JsonObject { ["boxGachaId"] = 1 }, key);
-        Assert.Equal(2, Table(reset, "u_BoxGacha")!["stepNo"]!.GetValue<int>());
-        Assert.Empty(Table(reset, "u_BoxGacha")!["drawResult"]!.AsArray());
+        Assert.Equal(2, Table(reset, nameof(u_BoxGacha))!["stepNo"]!.GetValue<int>());
+        Assert.Empty(Table(reset, nameof(u_BoxGacha))!["drawResult"]!.AsArray());
     }
 }

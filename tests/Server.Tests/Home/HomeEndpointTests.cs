@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Home;
 
@@ -19,7 +20,7 @@ public sealed class HomeEndpointTests
         Assert.Equal(5, PendingIds(list).Count);
         Assert.Equal(5, list["prizeBadgeNum"]!.GetValue<int>());
         Assert.Empty(list["uReceivedPrizeList"]!.AsArray());
-        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!;
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User))[0])!;
         Assert.True(user["staminaLimit"]!.GetValue<int>() > 0);
         Assert.Equal(100, user["charaNumLimit"]!.GetValue<int>());
         // Asking again seeds nothing more.
@@ -37,7 +38,7 @@ public sealed class HomeEndpointTests
         Assert.Contains(2, granted);   // the event bonus is open all year
         Assert.DoesNotContain(3, granted); // premium and shop bonuses come only with their purchase
         Assert.DoesNotContain(4, granted);
-        var row = first["common"]!["updateTables"]!["u_LoginBonus"]!.AsArray().Single(r => r!["loginBonusId"]!.GetValue<int>() == 2)!;
+        var row = first["common"]!["updateTables"]![nameof(u_LoginBonus)]!.AsArray().Single(r => r!["loginBonusId"]!.GetValue<int>() == 2)!;
         Assert.Equal((1, 1), (row["no"]!.GetValue<int>(), row["loginNum"]!.GetValue<int>()));
         Assert.True(row["nextReceiveTime"]!.GetValue<int>() > h.Server.Clock.NowUt);
         int added = first["common"]!["prizeBadgeAddNum"]!.GetValue<int>();
@@ -54,12 +55,12 @@ public sealed class HomeEndpointTests
         await using var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
         int days = ServerMaster.Rows("m_LoginBonusPrize").Count(r => ServerMaster.Int(r, "loginBonusId") == 2);
-        h.Server.SeedUserRow(id, "u_LoginBonus", "2", new JsonObject
+        h.Server.SeedUserRow(id, nameof(u_LoginBonus), "2", new JsonObject
         {
             ["loginBonusId"] = 2, ["no"] = 1, ["loginNum"] = days - 1, ["totalNum"] = days - 1, ["lastReceiveTime"] = h.Server.Clock.NowUt - 86400, ["nextReceiveTime"] = h.Server.Clock.NowUt - 1,
         });
         var reply = await h.Post("loginbonus_Check", id, [], key);
-        var row = reply["common"]!["updateTables"]!["u_LoginBonus"]!.AsArray().Single(r => r!["loginBonusId"]!.GetValue<int>() == 2)!;
+        var row = reply["common"]!["updateTables"]![nameof(u_LoginBonus)]!.AsArray().Single(r => r!["loginBonusId"]!.GetValue<int>() == 2)!;
         Assert.Equal(days, row["loginNum"]!.GetValue<int>());
         Assert.Equal(0, row["nextReceiveTime"]!.GetValue<int>());   // the event bonus has no further sheet
         Assert.Empty((await h.Post("loginbonus_Check", id, [], key))["loginBonusIdList"]!.AsArray());
@@ -77,7 +78,7 @@ public sealed class HomeEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         Assert.Equal(4, reply["prizeBadgeNum"]!.GetValue<int>());
         Assert.DoesNotContain(coinId, PendingIds(reply));
-        Assert.Equal(GameServer.StarterFreeCoins + coin["resourceVol"]!.GetValue<int>(), reply["common"]!["updateTables"]!["u_CoinFree"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(GameServer.StarterFreeCoins + coin["resourceVol"]!.GetValue<int>(), reply["common"]!["updateTables"]![nameof(u_CoinFree)]![0]!["num"]!.GetValue<int>());
         Assert.Equal(2, reply["prizeList"]![0]!["resourceKind"]!.GetValue<int>());
         var after = await h.Post("report_List", id, [], key);
         Assert.Equal([coinId], PendingIds(after, "uReceivedPrizeList"));
@@ -104,7 +105,7 @@ public sealed class HomeEndpointTests
         var (id, key) = await h.Register();
         var reply = await h.Post("shop_Daily", id, [], key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        var slot = reply["common"]!["updateTables"]!["u_ShopDaily"]![0]!;
+        var slot = reply["common"]!["updateTables"]![nameof(u_ShopDaily)]![0]!;
         Assert.Equal(1, slot["grade"]!.GetValue<int>());
         var article = ServerMaster.Rows("m_ShopLineup").Single(r =>
             ServerMaster.Int(r, "lineupId") == slot["lineupId"]!.GetValue<int>() && ServerMaster.Int(r, "no") == slot["no"]!.GetValue<int>());
@@ -123,7 +124,7 @@ public sealed class HomeEndpointTests
         await using var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
         var reply = await h.Post("player_ChangeName", id, new JsonObject { ["name"] = System.Text.RegularExpressions.Regex.Unescape(sent), ["pruvTextId"] = "" }, key);
-        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!;
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User))[0])!;
         if (stored == null)
         {
             Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(reply));
@@ -133,7 +134,7 @@ public sealed class HomeEndpointTests
         {
             Assert.Equal(0, ServerHarness.ErrCode(reply));
             Assert.Equal(stored, user["name"]!.GetValue<string>());
-            Assert.Equal(stored, reply["common"]!["updateTables"]!["u_User"]![0]!["name"]!.GetValue<string>());
+            Assert.Equal(stored, reply["common"]!["updateTables"]![nameof(u_User)]![0]!["name"]!.GetValue<string>());
         }
     }
 }

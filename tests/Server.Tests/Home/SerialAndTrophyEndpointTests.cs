@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Home;
@@ -7,7 +8,7 @@ public sealed class SerialAndTrophyEndpointTests
 {
     static JsonObject Code(string code) => new() { ["code"] = code };
 
-    static int Miss(JsonObject reply) => reply["common"]!["updateTables"]!["u_SerialCodeState"]![0]!["missNum"]!.GetValue<int>();
+    static int Miss(JsonObject reply) => reply["common"]!["updateTables"]![nameof(u_SerialCodeState)]![0]!["missNum"]!.GetValue<int>();
 
     [Fact]
     public async Task A_serial_code_gives_its_campaign_prizes_once_per_player_and_per_campaign()
@@ -20,7 +21,7 @@ public sealed class SerialAndTrophyEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(used));
         var prize = Assert.Single(used["prizeList"]!.AsArray())!;
         Assert.Equal((2, 300, 1), (prize["resourceKind"]!.GetValue<int>(), prize["resourceVol"]!.GetValue<int>(), prize["receiveState"]!.GetValue<int>()));
-        Assert.Equal(300, used["common"]!["updateTables"]!["u_CoinFree"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(300, used["common"]!["updateTables"]![nameof(u_CoinFree)]![0]!["num"]!.GetValue<int>());
 
         // The same code again, or another code of a campaign that allows one code per player, is spent.
         Assert.Equal((int)ReceiveCommon.ErrCode.SerialCodeUsed, ServerHarness.ErrCode(await h.Post("serialcode_Use", a, Code("WELCOME001"), keyA)));
@@ -44,7 +45,7 @@ public sealed class SerialAndTrophyEndpointTests
         }
         var fifth = await h.Post("serialcode_Use", id, Code("BBBBBBBBBB"), key);
         Assert.Equal(5, Miss(fifth));
-        Assert.True(fifth["common"]!["updateTables"]!["u_SerialCodeState"]![0]!["blockEndTime"]!.GetValue<int>() > h.Server.Clock.NowUt);
+        Assert.True(fifth["common"]!["updateTables"]![nameof(u_SerialCodeState)]![0]!["blockEndTime"]!.GetValue<int>() > h.Server.Clock.NowUt);
         Assert.Equal((int)ReceiveCommon.ErrCode.SerialCodeBlocking, ServerHarness.ErrCode(await h.Post("serialcode_Use", id, Code("WELCOME001"), key)));
     }
 
@@ -55,14 +56,14 @@ public sealed class SerialAndTrophyEndpointTests
         var (id, key) = await h.Register();
         JsonObject Set(int item) => new() { ["itemId"] = item };
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("player_SetTrophy", id, Set(18000001), key)));
-        h.Server.SeedUserRow(id, "u_Item", "4101", new JsonObject { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 });
+        h.Server.SeedUserRow(id, nameof(u_Item), "4101", new JsonObject { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 });
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("player_SetTrophy", id, Set(4101), key)));
 
-        h.Server.SeedUserRow(id, "u_Item", "18000001", new JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
+        h.Server.SeedUserRow(id, nameof(u_Item), "18000001", new JsonObject { ["itemId"] = 18000001, ["num"] = 1, ["total"] = 1 });
         var set = await h.Post("player_SetTrophy", id, Set(18000001), key);
-        Assert.Equal(18000001, set["common"]!["updateTables"]!["u_User"]![0]!["decoratedTrophy"]!.GetValue<int>());
+        Assert.Equal(18000001, set["common"]!["updateTables"]![nameof(u_User)]![0]!["decoratedTrophy"]!.GetValue<int>());
         var off = await h.Post("player_SetTrophy", id, Set(19000000), key);
-        Assert.Equal(0, off["common"]!["updateTables"]!["u_User"]![0]!["decoratedTrophy"]!.GetValue<int>());
+        Assert.Equal(0, off["common"]!["updateTables"]![nameof(u_User)]![0]!["decoratedTrophy"]!.GetValue<int>());
     }
 
     [Fact]

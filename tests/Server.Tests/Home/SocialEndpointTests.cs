@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Home;
@@ -32,10 +33,10 @@ public sealed class SocialEndpointTests
         var (a, keyA) = await h.Register();
         var (b, _) = await h.Register();
         var codeB = h.Server.Players.Find(b)!.PlayerCode;
-        var row = JsonNode.Parse(h.Server.Players.Rows(b, "u_User")[0])!.AsObject();
+        var row = JsonNode.Parse(h.Server.Players.Rows(b, nameof(u_User))[0])!.AsObject();
         row["deviceToken"] = 4242;
         row["playerCode"] = codeB;
-        h.Server.SeedUserRow(b, "u_User", "0", row);
+        h.Server.SeedUserRow(b, nameof(u_User), "0", row);
         await h.Post("follow_Result", a, new JsonObject { ["followUserId"] = b }, keyA);
 
         var listed = (await h.Post("follow_List", a, [], keyA))["userDataSetList"]![0]!["uUser"]!;
@@ -60,7 +61,7 @@ public sealed class SocialEndpointTests
         var removed = await h.Post("follower_Remove", a, new JsonObject { ["followerUserId"] = b }, keyA);
         Assert.Equal(0, ServerHarness.ErrCode(removed));
         Assert.Equal(b, removed["followerUserId"]!.GetValue<int>());
-        Assert.Empty(h.Server.Players.Rows(b, "u_Follow"));
+        Assert.Empty(h.Server.Players.Rows(b, nameof(u_Follow)));
     }
 
     [Fact]
@@ -68,15 +69,15 @@ public sealed class SocialEndpointTests
     {
         await using var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
-        h.Server.SeedUserRow(id, "u_Item", "4101", new JsonObject { ["itemId"] = 4101, ["num"] = 3, ["total"] = 3 });
+        h.Server.SeedUserRow(id, nameof(u_Item), "4101", new JsonObject { ["itemId"] = 4101, ["num"] = 3, ["total"] = 3 });
         JsonObject Sale(int num) => new() { ["itemNumList"] = new JsonArray(new JsonObject { ["id"] = 4101, ["num"] = num }) };
 
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("item_Sell", id, Sale(4), key)));
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("item_Sell", id, Sale(0), key)));
         var sold = await h.Post("item_Sell", id, Sale(2), key);
         Assert.Equal(0, ServerHarness.ErrCode(sold));
-        Assert.Equal(1, sold["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
-        var gold = sold["common"]!["updateTables"]!["u_Point"]![0]!;
+        Assert.Equal(1, sold["common"]!["updateTables"]![nameof(u_Item)]![0]!["num"]!.GetValue<int>());
+        var gold = sold["common"]!["updateTables"]![nameof(u_Point)]![0]!;
         Assert.Equal((11000003, 2000), (gold["pointId"]!.GetValue<int>(), gold["num"]!.GetValue<int>()));
     }
 
@@ -99,11 +100,11 @@ public sealed class SocialEndpointTests
         var (id, key) = await h.Register();
         await h.Post("report_List", id, [], key);   // the first start's full gauge
         int now = h.Server.Clock.NowUt;
-        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!.AsObject();
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User))[0])!.AsObject();
         user["staminaRecoverTime"] = now + 52 * 300;   // empty
-        h.Server.SeedUserRow(id, "u_User", "0", user);
-        h.Server.SeedUserRow(id, "u_Item", "14000010", new JsonObject { ["itemId"] = 14000010, ["num"] = 1, ["total"] = 1 });
-        h.Server.SeedUserRow(id, "u_Item", "4101", new JsonObject { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 });
+        h.Server.SeedUserRow(id, nameof(u_User), "0", user);
+        h.Server.SeedUserRow(id, nameof(u_Item), "14000010", new JsonObject { ["itemId"] = 14000010, ["num"] = 1, ["total"] = 1 });
+        h.Server.SeedUserRow(id, nameof(u_Item), "4101", new JsonObject { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 });
         JsonObject Use(int item, int num) => new() { ["itemId"] = item, ["num"] = num };
 
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("item_Use", id, Use(14000010, 2), key)));
@@ -111,9 +112,9 @@ public sealed class SocialEndpointTests
         var used = await h.Post("item_Use", id, Use(14000010, 1), key);
         Assert.Equal(0, ServerHarness.ErrCode(used));
         var tables = used["common"]!["updateTables"]!;
-        Assert.Equal(0, tables["u_Item"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(0, tables[nameof(u_Item)]![0]!["num"]!.GetValue<int>());
         // 50 of the 52 missing points come back: two units of time remain to full.
-        int left = tables["u_User"]![0]!["staminaRecoverTime"]!.GetValue<int>() - now;
+        int left = tables[nameof(u_User)]![0]!["staminaRecoverTime"]!.GetValue<int>() - now;
         Assert.InRange(left, 2 * 300 - 5, 2 * 300 + 5);
     }
 }

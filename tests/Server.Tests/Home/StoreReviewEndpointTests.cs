@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Home;
@@ -7,7 +8,7 @@ public sealed class StoreReviewEndpointTests
 {
     static JsonObject Rating(int score, string feedback = "") => new() { ["score"] = score, ["feedback"] = feedback };
 
-    static JsonObject? Row(ServerHarness h, int id) => h.Server.Players.Rows(id, "u_StoreReview").Select(r => JsonNode.Parse(r)!.AsObject()).SingleOrDefault();
+    static JsonObject? Row(ServerHarness h, int id) => h.Server.Players.Rows(id, nameof(u_StoreReview)).Select(r => JsonNode.Parse(r)!.AsObject()).SingleOrDefault();
 
     [Fact]
     public async Task Opening_puts_the_question_a_review_or_a_comment_answers_it_and_a_bad_comment_is_refused()
@@ -25,7 +26,7 @@ public sealed class StoreReviewEndpointTests
 
         var reply = await h.Post("storereview_Rating", id, Rating(2, " 遅い "), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        Assert.False(reply["common"]!["updateTables"]!["u_StoreReview"]![0]!["openFlag"]!.GetValue<bool>());
+        Assert.False(reply["common"]!["updateTables"]![nameof(u_StoreReview)]![0]!["openFlag"]!.GetValue<bool>());
         Assert.Equal("遅い", JsonNode.Parse(Assert.Single(h.Server.Players.Rows(id, "StoreReviewFeedback")))!["feedback"]!.GetValue<string>());
         Assert.Equal(2, Row(h, id)!["state"]!.GetValue<int>());
     }
@@ -43,9 +44,9 @@ public sealed class StoreReviewEndpointTests
 
     static void SetTutorial(ServerHarness h, int id, int progress)
     {
-        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User").Single())!.AsObject();
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User)).Single())!.AsObject();
         user["tutoProgress"] = progress;
-        h.Server.SeedUserRow(id, "u_User", "0", user);
+        h.Server.SeedUserRow(id, nameof(u_User), "0", user);
     }
 
     [Theory]
@@ -60,9 +61,9 @@ public sealed class StoreReviewEndpointTests
 
         // The pending result grants nothing yet, so it asks nothing.
         var first = await h.Post("gacha_Draw", id, Draw(button, RequestGachaDraw.Draw.First), key);
-        Assert.Null(first["common"]!["updateTables"]?["u_StoreReview"]);
+        Assert.Null(first["common"]!["updateTables"]?[nameof(u_StoreReview)]);
         var fix = await h.Post("gacha_Draw", id, Draw(button, RequestGachaDraw.Draw.Fix), key);
-        Assert.Equal(asks, fix["common"]!["updateTables"]?["u_StoreReview"]?[0]?["openFlag"]?.GetValue<bool>() ?? false);
+        Assert.Equal(asks, fix["common"]!["updateTables"]?[nameof(u_StoreReview)]?[0]?["openFlag"]?.GetValue<bool>() ?? false);
         Assert.Equal(asks, Row(h, id)?["openFlag"]?.GetValue<bool>() ?? false);
         if (!asks) return;
 
@@ -70,7 +71,7 @@ public sealed class StoreReviewEndpointTests
         await h.Post("storereview_Rating", id, Rating(0), key);
         var again = await Drawn(h, id, key, button);
         Assert.Equal(0, ServerHarness.ErrCode(again));
-        Assert.Null(again["common"]!["updateTables"]?["u_StoreReview"]);
+        Assert.Null(again["common"]!["updateTables"]?[nameof(u_StoreReview)]);
         Assert.False(Row(h, id)!["openFlag"]!.GetValue<bool>());
     }
 }

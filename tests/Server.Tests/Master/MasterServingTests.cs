@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Packer;
 
 namespace Server.Tests.Master;
@@ -46,19 +47,19 @@ public class MasterServingTests
 
         var saved = await h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "OptionData", ["jsonData"] = "[1,2]" }, key);
         Assert.Equal(0, ServerHarness.ErrCode(saved));
-        var row = saved["common"]!["updateTables"]!["u_ClientSaveData"]![0]!;
+        var row = saved["common"]!["updateTables"]![nameof(u_ClientSaveData)]![0]!;
         Assert.Equal(("OptionData", "[1,2]"), (row["dataName"]!.GetValue<string>(), row["jsonData"]!.GetValue<string>()));
 
         await h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "OptionData", ["jsonData"] = "[3]" }, key);
         await h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "Other", ["jsonData"] = "{}" }, key);
         var sync = await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
-        var rows = sync["common"]!["updateTables"]!["u_ClientSaveData"]!.AsArray();
+        var rows = sync["common"]!["updateTables"]![nameof(u_ClientSaveData)]!.AsArray();
         Assert.Equal(["OptionData=[3]", "Other={}"], rows.Select(x => x!["dataName"]!.GetValue<string>() + "=" + x["jsonData"]!.GetValue<string>()));
 
         var removed = await h.Post("client_SaveData", id, new JsonObject { ["dataName"] = "Other", ["jsonData"] = "" }, key);
-        Assert.Equal("", removed["common"]!["updateTables"]!["u_ClientSaveData"]![0]!["jsonData"]!.GetValue<string>());
+        Assert.Equal("", removed["common"]!["updateTables"]![nameof(u_ClientSaveData)]![0]!["jsonData"]!.GetValue<string>());
         sync = await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
-        Assert.Single(sync["common"]!["updateTables"]!["u_ClientSaveData"]!.AsArray());
+        Assert.Single(sync["common"]!["updateTables"]![nameof(u_ClientSaveData)]!.AsArray());
 
         var bad = await h.Post("client_SaveData", id, new JsonObject { ["jsonData"] = "[1]" }, key);
         Assert.NotEqual(0, ServerHarness.ErrCode(bad));

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
 using static Server.Tests.ServerHarness;
+using Game.Data.User;
 
 namespace Server.Tests.Mission;
 
@@ -24,11 +25,11 @@ public sealed class BattleOnlyMissionTests
         Assert.Equal(0, ErrCode(start));
     }
 
-    static int Gold(ServerHarness h, int id) => h.Server.Players.Rows(id, "u_Point").Select(r => JsonNode.Parse(r)!)
+    static int Gold(ServerHarness h, int id) => h.Server.Players.Rows(id, nameof(u_Point)).Select(r => JsonNode.Parse(r)!)
         .Where(r => r["pointId"]?.GetValue<int>() == Game.Data.User.u_User.GoldId).Sum(r => r["num"]?.GetValue<int>() ?? 0);
 
     static int Status(ServerHarness h, int id) =>
-        JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["status"]?.GetValue<int>() ?? 0;
+        JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_MissionState)).Single())!["status"]?.GetValue<int>() ?? 0;
 
     [Fact]
     public async Task A_won_battle_records_the_clear_once_and_the_closing_story_ends_the_mission()
@@ -52,13 +53,13 @@ public sealed class BattleOnlyMissionTests
         Assert.True(listed >= gold);
         Assert.Equal(goldBefore + listed, Gold(h, id));
         Assert.Equal(6, Status(h, id));     // waiting for the closing story
-        var record = h.Server.Players.Rows(id, "u_Mission").Single();
+        var record = h.Server.Players.Rows(id, nameof(u_Mission)).Single();
 
         Assert.Equal(ServerErrCode.BadRequest, ErrCode(await h.Post("mission_BattleEnd", id, End(1), key)));
-        Assert.Equal(record, h.Server.Players.Rows(id, "u_Mission").Single());
+        Assert.Equal(record, h.Server.Players.Rows(id, nameof(u_Mission)).Single());
 
         Assert.Equal(0, ErrCode(await h.Post("mission_StoryMissionClear", id, new JsonObject { ["missionId"] = Mission }, key)));
-        Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]?.GetValue<int>() ?? 0);
+        Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_MissionState)).Single())!["missionId"]?.GetValue<int>() ?? 0);
     }
 
     [Fact]
@@ -97,7 +98,7 @@ public sealed class BattleOnlyMissionTests
         // Only the experience prize the result screen reads, of nothing.
         var prize = Assert.Single(lost["prizeList"]!.AsArray())!;
         Assert.Equal(((int)m_Prize.ResourceKind.PlayerExp, 0), (prize["resourceKind"]!.GetValue<int>(), prize["resourceVol"]!.GetValue<int>()));
-        Assert.Empty(h.Server.Players.Rows(id, "u_Mission"));
-        Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!["missionId"]?.GetValue<int>() ?? 0);
+        Assert.Empty(h.Server.Players.Rows(id, nameof(u_Mission)));
+        Assert.Equal(0, JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_MissionState)).Single())!["missionId"]?.GetValue<int>() ?? 0);
     }
 }

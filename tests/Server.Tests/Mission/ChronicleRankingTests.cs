@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Mission;
@@ -15,7 +16,7 @@ public sealed class ChronicleRankingTests
     };
 
     static void Score(ServerHarness h, int user, int mission, int score) =>
-        h.Server.SeedUserRow(user, "u_MissionEventScore", "7_" + mission, new JsonObject
+        h.Server.SeedUserRow(user, nameof(u_MissionEventScore), "7_" + mission, new JsonObject
         {
             ["missionEventId"] = 7, ["missionId"] = mission, ["score"] = score, ["progressScore"] = 0,
         });
@@ -30,10 +31,10 @@ public sealed class ChronicleRankingTests
         Score(h, a, 70, 300);
         Score(h, b, 70, 900);
         Score(h, c, 1, 5000);   // another mission's score does not count
-        h.Server.SeedUserRow(b, "u_Chara", "5", new JsonObject { ["id"] = 5, ["charaId"] = 1010, ["lv"] = 12 });
-        h.Server.SeedUserRow(b, "u_Chara", "6", new JsonObject { ["id"] = 6, ["charaId"] = 102, ["lv"] = 8 });
-        h.Server.SeedUserRow(b, "u_Deck", "0001_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 6, ["isLeader"] = false });
-        h.Server.SeedUserRow(b, "u_Deck", "0001_1", new JsonObject { ["no"] = 1, ["position"] = 12, ["uCharaId"] = 5, ["isLeader"] = true });
+        h.Server.SeedUserRow(b, nameof(u_Chara), "5", new JsonObject { ["id"] = 5, ["charaId"] = 1010, ["lv"] = 12 });
+        h.Server.SeedUserRow(b, nameof(u_Chara), "6", new JsonObject { ["id"] = 6, ["charaId"] = 102, ["lv"] = 8 });
+        h.Server.SeedUserRow(b, nameof(u_Deck), "0001_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 6, ["isLeader"] = false });
+        h.Server.SeedUserRow(b, nameof(u_Deck), "0001_1", new JsonObject { ["no"] = 1, ["position"] = 12, ["uCharaId"] = 5, ["isLeader"] = true });
 
         var reply = await h.Post("mission_GetChronicleRanking", a, new JsonObject { ["missionId"] = 70 }, keyA);
         Assert.Equal(0, ServerHarness.ErrCode(reply));

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Data.Master;
+using Game.Data.User;
 
 namespace Server.Tests.Mission;
 
@@ -29,13 +30,13 @@ public sealed class MissionSkipTests
     {
         var h = await ServerHarness.StartAsync(missions: rules ?? Rules);
         var (id, key) = await h.Register();
-        h.Server.SeedUserRow(id, "u_Deck", "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
-        h.Server.SeedUserRow(id, "u_Item", m_MissionSkip.SkipTicketItemId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        h.Server.SeedUserRow(id, nameof(u_Deck), "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
+        h.Server.SeedUserRow(id, nameof(u_Item), m_MissionSkip.SkipTicketItemId.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new JsonObject { ["itemId"] = m_MissionSkip.SkipTicketItemId, ["num"] = tickets, ["total"] = tickets });
-        h.Server.SeedUserRow(id, "u_Mission", "10", new JsonObject { ["missionId"] = 10, ["firstClearedTime"] = cleared ? 100 : 0, ["lastClearedTime"] = cleared ? 100 : 0 });
+        h.Server.SeedUserRow(id, nameof(u_Mission), "10", new JsonObject { ["missionId"] = 10, ["firstClearedTime"] = cleared ? 100 : 0, ["lastClearedTime"] = cleared ? 100 : 0 });
         // Mission 12 allows two clears a day and has had them today.
         int now = h.Server.Clock.NowUt;
-        h.Server.SeedUserRow(id, "u_Mission", "12", new JsonObject { ["missionId"] = 12, ["firstClearedTime"] = 100, ["lastClearedTime"] = now, ["toDayClearCnt"] = 2 });
+        h.Server.SeedUserRow(id, nameof(u_Mission), "12", new JsonObject { ["missionId"] = 12, ["firstClearedTime"] = 100, ["lastClearedTime"] = now, ["toDayClearCnt"] = 2 });
         return (h, id, key);
     }
 
@@ -56,11 +57,11 @@ public sealed class MissionSkipTests
         Assert.Equal(2, groups.Count);
         Assert.All(groups, g => Assert.Equal(50, g![0]!["resourceVol"]!.GetValue<int>()));
         var tables = reply["common"]!["updateTables"]!;
-        Assert.Equal(3, tables["u_Item"]![0]!["num"]!.GetValue<int>());
-        Assert.Equal(100, tables["u_Point"]![0]!["num"]!.GetValue<int>());
-        Assert.Equal(60, tables["u_User"]![0]!["exp"]!.GetValue<int>());
-        Assert.Equal(2, tables["u_Mission"]![0]!["toDayClearCnt"]!.GetValue<int>());
-        Assert.Empty(h.Server.Players.Rows(id, "u_MissionState"));
+        Assert.Equal(3, tables[nameof(u_Item)]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(100, tables[nameof(u_Point)]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(60, tables[nameof(u_User)]![0]!["exp"]!.GetValue<int>());
+        Assert.Equal(2, tables[nameof(u_Mission)]![0]!["toDayClearCnt"]!.GetValue<int>());
+        Assert.Empty(h.Server.Players.Rows(id, nameof(u_MissionState)));
     }
 
     public static TheoryData<string, int, int, int, int, bool> Refused => new()
@@ -79,9 +80,9 @@ public sealed class MissionSkipTests
 
     static void StaminaCap(ServerHarness h, int id, int cap)
     {
-        var user = JsonNode.Parse(h.Server.Players.Rows(id, "u_User")[0])!.AsObject();
+        var user = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_User))[0])!.AsObject();
         user["staminaLimit"] = cap;
-        h.Server.SeedUserRow(id, "u_User", "0", user);
+        h.Server.SeedUserRow(id, nameof(u_User), "0", user);
     }
 
     [Fact]
@@ -106,10 +107,10 @@ public sealed class MissionSkipTests
         var (h, id, key) = await ClearedPlayer(tickets: 5);
         await using var _ = h;
         StaminaCap(h, id, 12);
-        h.Server.SeedUserRow(id, "u_Item", "14000010", new JsonObject { ["itemId"] = StaminaItem, ["num"] = 2, ["total"] = 2 });
+        h.Server.SeedUserRow(id, nameof(u_Item), "14000010", new JsonObject { ["itemId"] = StaminaItem, ["num"] = 2, ["total"] = 2 });
         var reply = await h.Post("mission_Skip", id, Skip(10, 3, 1), key);   // 15 stamina: 12 held + one item of 12
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        var items = reply["common"]!["updateTables"]!["u_Item"]!.AsArray();
+        var items = reply["common"]!["updateTables"]![nameof(u_Item)]!.AsArray();
         Assert.Contains(items, i => i!["itemId"]!.GetValue<int>() == StaminaItem && i["num"]!.GetValue<int>() == 1);
         Assert.Equal(3, reply["skipPrizeList"]!.AsArray().Count);
     }
@@ -121,9 +122,9 @@ public sealed class MissionSkipTests
         var (h, id, key) = await ClearedPlayer(tickets, cleared);
         await using var _ = h;
         if (why == "stamina short") StaminaCap(h, id, 12);
-        var before = h.Server.Players.Rows(id, "u_Item")[0];
+        var before = h.Server.Players.Rows(id, nameof(u_Item))[0];
         var reply = await h.Post("mission_Skip", id, Skip(missionId, skipNum, itemNum), key);
         Assert.True(ServerHarness.ErrCode(reply) != 0, why);
-        Assert.Equal(before, h.Server.Players.Rows(id, "u_Item")[0]);
+        Assert.Equal(before, h.Server.Players.Rows(id, nameof(u_Item))[0]);
     }
 }

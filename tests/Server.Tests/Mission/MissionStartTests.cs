@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Mission;
 
@@ -28,7 +29,7 @@ public sealed class MissionStartTests
         var h = await ServerHarness.StartAsync(missions: Rules);
         var (id, key) = await h.Register();
         foreach (int deck in new[] { 11, 12 })
-            h.Server.SeedUserRow(id, "u_Deck", deck + "_0", new JsonObject { ["no"] = deck, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
+            h.Server.SeedUserRow(id, nameof(u_Deck), deck + "_0", new JsonObject { ["no"] = deck, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
         return (h, id, key);
     }
 
@@ -49,23 +50,23 @@ public sealed class MissionStartTests
         Assert.Equal(0, ServerHarness.ErrCode(reply));
 
         var tables = reply["common"]!["updateTables"]!;
-        var state = tables["u_MissionState"]![0]!;
+        var state = tables[nameof(u_MissionState)]![0]!;
         Assert.Equal(10, state["missionId"]!.GetValue<int>());
         Assert.Equal([11, 0], state["uDeckNoList"]!.AsArray().Select(n => n!.GetValue<int>()));
         Assert.Equal(Sample, state["assistUserId"]!.GetValue<int>());
         Assert.Equal(101, state["worldId"]!.GetValue<int>());
-        Assert.Single(h.Server.Players.Rows(id, "u_MissionState"));
+        Assert.Single(h.Server.Players.Rows(id, nameof(u_MissionState)));
 
         // Five points out of a full cap of 50: the pool is back full five units later.
-        var user = tables["u_User"]![0]!;
+        var user = tables[nameof(u_User)]![0]!;
         Assert.Equal(50, user["staminaLimit"]!.GetValue<int>());
         Assert.InRange(user["staminaRecoverTime"]!.GetValue<long>() - before, 5 * 300, 5 * 300 + 5);
 
-        var assist = tables["u_MissionAssistUser"]![0]!["userDataSet"]!;
+        var assist = tables[nameof(u_MissionAssistUser)]![0]!["userDataSet"]!;
         Assert.Equal(Sample, assist["uUser"]!["id"]!.GetValue<int>());
         Assert.Equal(1001, assist["uCharaList"]![0]!["charaId"]!.GetValue<int>());
         // It joins the battles at full HP (the sample character 1001 at level 10: 1300 + 9 × 65), not fallen at 0.
-        Assert.Equal(1300 + 9 * 65, tables["u_MissionAssistUser"]![0]!["hp"]!.GetValue<int>());
+        Assert.Equal(1300 + 9 * 65, tables[nameof(u_MissionAssistUser)]![0]!["hp"]!.GetValue<int>());
 
         // A second start while the first runs is refused.
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("mission_Start", id, Start(11, [12], 0), key)));
@@ -80,21 +81,21 @@ public sealed class MissionStartTests
         var reply = await h.Post("mission_Start", id, Start(14, [11], 0), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
         var tables = reply["common"]!["updateTables"]!;
-        Assert.Equal((int)Game.Data.User.u_MissionState.Kind.Chronicle, tables["u_MissionState"]![0]!["kind"]!.GetValue<int>());
+        Assert.Equal((int)Game.Data.User.u_MissionState.Kind.Chronicle, tables[nameof(u_MissionState)]![0]!["kind"]!.GetValue<int>());
         // a first start takes one of the three a player begins with: full again an hour later
-        var point = tables["u_TimeRecoveryPoint"]![0]!;
+        var point = tables[nameof(u_TimeRecoveryPoint)]![0]!;
         Assert.Equal(3, point["id"]!.GetValue<int>());
         Assert.InRange(point["recoverTime"]!.GetValue<int>() - now, 3600, 3605);
-        Assert.True(JsonNode.DeepEquals(point, JsonNode.Parse(h.Server.Players.Rows(id, "u_TimeRecoveryPoint")[0])), "the stored row differs");
+        Assert.True(JsonNode.DeepEquals(point, JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_TimeRecoveryPoint))[0])), "the stored row differs");
 
         // another player with every point spent is refused, and nothing of theirs changes
         var (other, otherKey) = await h.Register();
-        h.Server.SeedUserRow(other, "u_Deck", "11_0", new JsonObject { ["no"] = 11, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
+        h.Server.SeedUserRow(other, nameof(u_Deck), "11_0", new JsonObject { ["no"] = 11, ["position"] = 11, ["uCharaId"] = 7, ["isLeader"] = true });
         var spent = new JsonObject { ["id"] = 3, ["recoverTime"] = now + 3 * 3600, ["surplus"] = 0 };
-        h.Server.SeedUserRow(other, "u_TimeRecoveryPoint", "3", spent);
+        h.Server.SeedUserRow(other, nameof(u_TimeRecoveryPoint), "3", spent);
         Assert.NotEqual(0, ServerHarness.ErrCode(await h.Post("mission_Start", other, Start(14, [11], 0), otherKey)));
-        Assert.Empty(h.Server.Players.Rows(other, "u_MissionState"));
-        Assert.True(JsonNode.DeepEquals(spent, JsonNode.Parse(h.Server.Players.Rows(other, "u_TimeRecoveryPoint")[0])), "the spent row changed");
+        Assert.Empty(h.Server.Players.Rows(other, nameof(u_MissionState)));
+        Assert.True(JsonNode.DeepEquals(spent, JsonNode.Parse(h.Server.Players.Rows(other, nameof(u_TimeRecoveryPoint))[0])), "the spent row changed");
     }
 
     public static TheoryData<string, int, int[], int> Refused => new()
@@ -116,11 +117,11 @@ public sealed class MissionStartTests
     {
         var (h, id, key) = await Player();
         await using var _ = h;
-        var userBefore = h.Server.Players.Rows(id, "u_User")[0];
+        var userBefore = h.Server.Players.Rows(id, nameof(u_User))[0];
         var reply = await h.Post("mission_Start", id, Start(missionId, decks, assist), key);
         Assert.True(ServerHarness.ErrCode(reply) != 0, why);
-        Assert.Empty(h.Server.Players.Rows(id, "u_MissionState"));
-        Assert.Equal(userBefore, h.Server.Players.Rows(id, "u_User")[0]);
+        Assert.Empty(h.Server.Players.Rows(id, nameof(u_MissionState)));
+        Assert.Equal(userBefore, h.Server.Players.Rows(id, nameof(u_User))[0]);
     }
 
     [Fact]
@@ -129,10 +130,10 @@ public sealed class MissionStartTests
         var (h, id, key) = await Player();
         await using var _ = h;
         var (other, _) = await h.Register();
-        h.Server.SeedUserRow(other, "u_Deck", "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 3, ["isLeader"] = true });
-        h.Server.SeedUserRow(other, "u_Chara", "3", new JsonObject { ["id"] = 3, ["charaId"] = 1002, ["lv"] = 9 });
+        h.Server.SeedUserRow(other, nameof(u_Deck), "1_0", new JsonObject { ["no"] = 1, ["position"] = 11, ["uCharaId"] = 3, ["isLeader"] = true });
+        h.Server.SeedUserRow(other, nameof(u_Chara), "3", new JsonObject { ["id"] = 3, ["charaId"] = 1002, ["lv"] = 9 });
 
-        h.Server.SeedUserRow(other, "u_CharaEachId", "1002", new JsonObject { ["charaId"] = 1002, ["favolity"] = 700, ["favolityRank"] = 3 });
+        h.Server.SeedUserRow(other, nameof(u_CharaEachId), "1002", new JsonObject { ["charaId"] = 1002, ["favolity"] = 700, ["favolityRank"] = 3 });
 
         var list = (await h.Post("mission_GetAssistUserList", id, [], key))["userDataSetList"]!.AsArray();
         var ids = list.Select(s => s!["uUser"]!["id"]!.GetValue<int>()).ToList();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Mission;
@@ -11,9 +12,9 @@ public sealed class WorldRetireTests
         var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
         if (state)
-            h.Server.SeedUserRow(id, "u_MissionState", "0", new JsonObject { ["kind"] = 0, ["worldId"] = 101, ["missionId"] = runningMission });
-        h.Server.SeedUserRow(id, "u_WorldLaps", "101_1", new JsonObject { ["worldId"] = 101, ["worldLap"] = 1, ["clearedTime"] = lapCleared ? 100 : 0 });
-        h.Server.SeedUserRow(id, "u_WorldLaps", "101_2", new JsonObject { ["worldId"] = 101, ["worldLap"] = 2, ["clearedTime"] = 0 });
+            h.Server.SeedUserRow(id, nameof(u_MissionState), "0", new JsonObject { ["kind"] = 0, ["worldId"] = 101, ["missionId"] = runningMission });
+        h.Server.SeedUserRow(id, nameof(u_WorldLaps), "101_1", new JsonObject { ["worldId"] = 101, ["worldLap"] = 1, ["clearedTime"] = lapCleared ? 100 : 0 });
+        h.Server.SeedUserRow(id, nameof(u_WorldLaps), "101_2", new JsonObject { ["worldId"] = 101, ["worldLap"] = 2, ["clearedTime"] = 0 });
         foreach (var m in new[] { 1, 10 }) h.Server.ClearMissionForSetUp(id, m);
         return (h, id, key);
     }
@@ -31,10 +32,10 @@ public sealed class WorldRetireTests
         Assert.Equal([1], Ints(reply["resetMissionIdArr"]));
         Assert.Equal([1001], Ints(reply["resetFlagIdArr"]));
 
-        var laps = h.Server.Players.Rows(id, "u_WorldLaps").Select(r => JsonNode.Parse(r)!["worldLap"]!.GetValue<int>());
+        var laps = h.Server.Players.Rows(id, nameof(u_WorldLaps)).Select(r => JsonNode.Parse(r)!["worldLap"]!.GetValue<int>());
         Assert.Equal([1], laps);
-        Assert.Equal([10], h.Server.Players.Rows(id, "u_Mission").Select(r => JsonNode.Parse(r)!["missionId"]!.GetValue<int>()));
-        Assert.Equal([1010], h.Server.Players.Rows(id, "u_Flag").Select(r => JsonNode.Parse(r)!["flagId"]!.GetValue<int>()));
+        Assert.Equal([10], h.Server.Players.Rows(id, nameof(u_Mission)).Select(r => JsonNode.Parse(r)!["missionId"]!.GetValue<int>()));
+        Assert.Equal([1010], h.Server.Players.Rows(id, nameof(u_Flag)).Select(r => JsonNode.Parse(r)!["flagId"]!.GetValue<int>()));
     }
 
     public static TheoryData<string, bool, int, bool, int> Refused => new()
@@ -51,9 +52,9 @@ public sealed class WorldRetireTests
         var (h, id, key) = await Player(lapCleared, running, state);
         await using var _ = h;
         Assert.True(err == ServerHarness.ErrCode(await h.Post("mission_WorldRetire", id, [], key)), why);
-        Assert.Equal(2, h.Server.Players.Rows(id, "u_WorldLaps").Count);
-        Assert.Equal(2, h.Server.Players.Rows(id, "u_Mission").Count);
-        Assert.Equal(2, h.Server.Players.Rows(id, "u_Flag").Count);
+        Assert.Equal(2, h.Server.Players.Rows(id, nameof(u_WorldLaps)).Count);
+        Assert.Equal(2, h.Server.Players.Rows(id, nameof(u_Mission)).Count);
+        Assert.Equal(2, h.Server.Players.Rows(id, nameof(u_Flag)).Count);
     }
 
     [Fact]
@@ -67,11 +68,11 @@ public sealed class WorldRetireTests
 
         var reply = await h.Post("mission_WorldChoice", id, Choice(101), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        Assert.Equal(101, reply["common"]!["updateTables"]!["u_MissionState"]![0]!["worldId"]!.GetValue<int>());
-        var state = JsonNode.Parse(h.Server.Players.Rows(id, "u_MissionState").Single())!;
+        Assert.Equal(101, reply["common"]!["updateTables"]![nameof(u_MissionState)]![0]!["worldId"]!.GetValue<int>());
+        var state = JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_MissionState)).Single())!;
         Assert.Equal((0, 101), (state["kind"]!.GetValue<int>(), state["worldId"]!.GetValue<int>()));
 
-        h.Server.SeedUserRow(id, "u_MissionState", "0", new JsonObject { ["kind"] = 0, ["worldId"] = 101, ["missionId"] = 1 });
+        h.Server.SeedUserRow(id, nameof(u_MissionState), "0", new JsonObject { ["kind"] = 0, ["worldId"] = 101, ["missionId"] = 1 });
         Assert.Equal((int)ReceiveCommon.ErrCode.MissionUnAvailable, ServerHarness.ErrCode(await h.Post("mission_WorldChoice", id, Choice(101), key)));
     }
 }

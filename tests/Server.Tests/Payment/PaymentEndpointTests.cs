@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 using Game.Shop.Payment;
 
@@ -23,7 +24,7 @@ public sealed class PaymentEndpointTests
     static async Task<int> PaidCoins(ServerHarness h, int id, string key)
     {
         var sync = await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
-        return sync["common"]!["updateTables"]?["u_CoinPay"]?.AsArray().Sum(l => l!["num"]!.GetValue<int>()) ?? 0;
+        return sync["common"]!["updateTables"]?[nameof(u_CoinPay)]?.AsArray().Sum(l => l!["num"]!.GetValue<int>()) ?? 0;
     }
 
     static JsonObject Receive(string product = Product) => new() { ["productId"] = product };
@@ -39,20 +40,20 @@ public sealed class PaymentEndpointTests
 
         var check = await h.Post("payment_ResultCheckGoogle", id, Check(id, "T-1"), key);
         Assert.Equal((0, Product), (ServerHarness.ErrCode(check), check["productId"]!.GetValue<string>()));
-        Assert.Equal("T-1", Table(check, "u_Payment")!["paymentId"]!.GetValue<string>());
-        Assert.Equal(120, Table(check, "u_CoinFree")!["amountPayed"]!.GetValue<int>());
+        Assert.Equal("T-1", Table(check, nameof(u_Payment))!["paymentId"]!.GetValue<string>());
+        Assert.Equal(120, Table(check, nameof(u_CoinFree))!["amountPayed"]!.GetValue<int>());
 
         // The store delivers the same purchase again (its confirm was lost): answered, nothing new pending.
         var again = await h.Post("payment_ResultCheckGoogle", id, Check(id, "T-1"), key);
         Assert.Equal((0, Product), (ServerHarness.ErrCode(again), again["productId"]!.GetValue<string>()));
-        Assert.Null(Table(again, "u_Payment"));
+        Assert.Null(Table(again, nameof(u_Payment)));
 
         var credit = await h.Post("payment_ReceiveCoin", id, Receive(), key);
         Assert.Equal(0, ServerHarness.ErrCode(credit));
         Assert.Equal(100, credit["prizeList"]![0]!["resourceVol"]!.GetValue<int>());
         // Every coin and prize of the credit was received: the reward display shows them as received, not as sent to the gift box.
         Assert.All(credit["prizeList"]!.AsArray(), p => Assert.Equal((int)Game.Data.Master.m_Prize.ReceiveState.Received, p!["receiveState"]!.GetValue<int>()));
-        Assert.True(Table(credit, "u_Payment")!["removed"]!.GetValue<bool>());
+        Assert.True(Table(credit, nameof(u_Payment))!["removed"]!.GetValue<bool>());
         Assert.Equal(Failed, ServerHarness.ErrCode(await h.Post("payment_ReceiveCoin", id, Receive(), key)));
         await h.Post("payment_ResultCheckGoogle", id, Check(id, "T-1"), key);
         Assert.Equal(Failed, ServerHarness.ErrCode(await h.Post("payment_ReceiveCoin", id, Receive(), key)));
@@ -122,7 +123,7 @@ public sealed class PaymentEndpointTests
         int year = DateTimeOffset.FromUnixTimeSeconds(h.Server.Clock.NowUt).Year - 10;
         var set = await h.Post("player_SetBirthTime", id, new JsonObject { ["y"] = year, ["m"] = 1 }, key);
         Assert.Equal(0, ServerHarness.ErrCode(set));
-        Assert.NotEqual(0, Table(set, "u_CoinFree")!["birthTime"]!.GetValue<int>());
+        Assert.NotEqual(0, Table(set, nameof(u_CoinFree))!["birthTime"]!.GetValue<int>());
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(await h.Post("player_SetBirthTime", id, new JsonObject { ["y"] = year - 20, ["m"] = 1 }, key)));
 
         // 5,000 a month under 16: 41 purchases of 120 fit, the 42nd does not.
@@ -143,8 +144,8 @@ public sealed class PaymentEndpointTests
         var credit = await h.Post("payment_ReceiveCoin", id, Receive(Pass), key);
         Assert.Equal(0, ServerHarness.ErrCode(credit));
         Assert.Equal((54, 2), (credit["prizeList"]![0]!["resourceKind"]!.GetValue<int>(), credit["prizeList"]![0]!["resourceId"]!.GetValue<int>()));
-        Assert.Equal(2, Table(credit, "u_PremiumPlan")!["premiumPlanId"]!.GetValue<int>());
-        Assert.NotEqual(0, Table(credit, "u_LoginBonus")!["nextReceiveTime"]!.GetValue<int>());
+        Assert.Equal(2, Table(credit, nameof(u_PremiumPlan))!["premiumPlanId"]!.GetValue<int>());
+        Assert.NotEqual(0, Table(credit, nameof(u_LoginBonus))!["nextReceiveTime"]!.GetValue<int>());
 
         h.Server.Clock.Advance(TimeSpan.FromDays(2));          // past its daily limit: only the running plan refuses it now
         var again = await h.Post("payment_ProvisionPurchase", id, new JsonObject { ["productId"] = Pass }, key);
@@ -157,13 +158,13 @@ public sealed class PaymentEndpointTests
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
         int now = h.Server.Clock.NowUt;
-        h.Server.SeedUserRow(id, "u_CoinPay", now.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        h.Server.SeedUserRow(id, nameof(u_CoinPay), now.ToString(System.Globalization.CultureInfo.InvariantCulture),
             new JsonObject { ["receivedTime"] = now, ["receivedNum"] = 2000, ["limitTime"] = now + 86400, ["num"] = 2000 });
         var buy = new JsonObject { ["lineupId"] = 4, ["no"] = 1, ["count"] = 1 };
         var first = await h.Post("shop_Buy", id, buy, key);
         Assert.Equal(0, ServerHarness.ErrCode(first));
-        Assert.Equal((4, 1), (Table(first, "u_PremiumPlan")!["lineupId"]!.GetValue<int>(), Table(first, "u_PremiumPlan")!["no"]!.GetValue<int>()));
-        Assert.Equal(1020, Table(first, "u_CoinPay")!["num"]!.GetValue<int>());
+        Assert.Equal((4, 1), (Table(first, nameof(u_PremiumPlan))!["lineupId"]!.GetValue<int>(), Table(first, nameof(u_PremiumPlan))!["no"]!.GetValue<int>()));
+        Assert.Equal(1020, Table(first, nameof(u_CoinPay))!["num"]!.GetValue<int>());
         var second = await h.Post("shop_Buy", id, buy, key);
         Assert.Equal((int)ReceiveCommon.ErrCode.ShopUnavailable, ServerHarness.ErrCode(second));
         Assert.Null(second["common"]!["updateTables"]);

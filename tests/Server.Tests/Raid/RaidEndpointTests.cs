@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Game.Net;
 using Err = Game.Net.ReceiveCommon.ErrCode;
+using Game.Data.User;
 
 namespace Server.Tests.Raid;
 
@@ -13,7 +14,7 @@ public sealed class RaidEndpointTests
     static JsonObject? Table(JsonObject reply, string table, Func<JsonObject, bool>? which = null) =>
         (reply["common"]!["updateTables"]?[table] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(which ?? (_ => true));
 
-    static int Point(JsonObject reply, int id) => Table(reply, "u_Point", p => p["pointId"]!.GetValue<int>() == id)!["num"]!.GetValue<int>();
+    static int Point(JsonObject reply, int id) => Table(reply, nameof(u_Point), p => p["pointId"]!.GetValue<int>() == id)!["num"]!.GetValue<int>();
 
     static async Task<(int Id, string Key)> Player(ServerHarness h)
     {
@@ -33,7 +34,7 @@ public sealed class RaidEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(await h.Post("raid_Entry", id, [], key)));
         var hosted = await h.Post("raid_SetHost", id, new JsonObject { ["raidMissionId"] = Mission, ["deckNo"] = Deck }, key);
         Assert.Equal(0, ServerHarness.ErrCode(hosted));
-        return (hosted["common"]!["updateTables"]!["u_RaidHost"] as JsonArray)!.Max(r => r!["id"]!.GetValue<int>());
+        return (hosted["common"]!["updateTables"]![nameof(u_RaidHost)] as JsonArray)!.Max(r => r!["id"]!.GetValue<int>());
     }
 
     static JsonObject End(int host, RequestRaidBossEndBattle.Result result, int damage, JsonObject? evaluate = null) =>
@@ -53,7 +54,7 @@ public sealed class RaidEndpointTests
 
         var hosted = await h.Post("raid_SetHost", id, new JsonObject { ["raidMissionId"] = Mission, ["deckNo"] = Deck }, key);
         Assert.Equal(0, ServerHarness.ErrCode(hosted));
-        var row = Table(hosted, "u_RaidHost")!;
+        var row = Table(hosted, nameof(u_RaidHost))!;
         int host = row["id"]!.GetValue<int>();
         Assert.Equal((1, BossHp, id), (row["lv"]!.GetValue<int>(), row["bossHp"]!.GetValue<int>(), row["userId"]!.GetValue<int>()));
         Assert.Equal(2, Point(hosted, HostPoint));
@@ -62,8 +63,8 @@ public sealed class RaidEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(battle));
         Assert.Equal(BossHp, battle["uRaidHost"]!["bossHp"]!.GetValue<int>());
         // The hosting paid for the first battle: no point is spent.
-        Assert.Null(Table(battle, "u_Point"));
-        Assert.Equal(host, Table(battle, "u_Raid")!["raidHostId"]!.GetValue<int>());
+        Assert.Null(Table(battle, nameof(u_Point)));
+        Assert.Equal(host, Table(battle, nameof(u_Raid))!["raidHostId"]!.GetValue<int>());
 
         // Won in three turns with nobody down: two medals of the band's evaluation group.
         var won = await h.Post("raid_EndBattle", id, End(host, RequestRaidBossEndBattle.Result.Win, 999_999, new JsonObject { ["2"] = 3, ["7"] = 0 }), key);
@@ -78,7 +79,7 @@ public sealed class RaidEndpointTests
         // The medals 100 + 100 reach the group's rank of 100 points.
         Assert.Equal([3, 7], won["battleEvaluateIdList"]!.AsArray().Select(n => n!.GetValue<int>()));
         Assert.Equal(2, won["battleEvaluateRankId"]!.GetValue<int>());
-        Assert.Equal(0, Table(won, "u_Raid")!["raidHostId"]!.GetValue<int>());
+        Assert.Equal(0, Table(won, nameof(u_Raid))!["raidHostId"]!.GetValue<int>());
         // One end per battle.
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("raid_EndBattle", id, End(host, RequestRaidBossEndBattle.Result.Win, 10), key)));
 
@@ -86,12 +87,12 @@ public sealed class RaidEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(reward));
         Assert.NotEmpty(reward["prizeList"]!.AsArray());
         Assert.True(reward["point"]!.GetValue<int>() > 0);
-        Assert.NotEqual(0, Table(reward, "u_RaidHost", r => r["id"]!.GetValue<int>() == host)!["receiveTime"]!.GetValue<int>());
+        Assert.NotEqual(0, Table(reward, nameof(u_RaidHost), r => r["id"]!.GetValue<int>() == host)!["receiveTime"]!.GetValue<int>());
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("raid_GetReward", id, new JsonObject { ["raidHostId"] = host }, key)));
 
         // The next host of that boss is a level higher.
         var next = await h.Post("raid_SetHost", id, new JsonObject { ["raidMissionId"] = Mission, ["deckNo"] = Deck }, key);
-        Assert.Equal(2, Table(next, "u_RaidHost", r => r["id"]!.GetValue<int>() != host)!["lv"]!.GetValue<int>());
+        Assert.Equal(2, Table(next, nameof(u_RaidHost), r => r["id"]!.GetValue<int>() != host)!["lv"]!.GetValue<int>());
     }
 
     [Fact]
@@ -114,7 +115,7 @@ public sealed class RaidEndpointTests
         // The counters that rank a won battle earn a lost one no medals: it stands at the lowest rank.
         Assert.Empty(lost["battleEvaluateIdList"]!.AsArray());
         Assert.Equal(1, lost["battleEvaluateRankId"]!.GetValue<int>());
-        Assert.Equal([300], Table(lost, "u_RaidGuest")!["damageStatus"]!.AsArray().Select(d => d!.GetValue<int>()));
+        Assert.Equal([300], Table(lost, nameof(u_RaidGuest))!["damageStatus"]!.AsArray().Select(d => d!.GetValue<int>()));
 
         // Bots join one a tick (a clock move, or a player looking at the raid) and wear the boss down, leaving it alive.
         var before = (await h.Post("raid_GetGuestInfo", owner, new JsonObject { ["raidHostId"] = host }, ownerKey))["guestList"]!.AsArray().Count;

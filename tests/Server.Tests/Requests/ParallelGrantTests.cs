@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using static Server.Tests.ServerHarness;
+using Game.Data.User;
 
 namespace Server.Tests.Requests;
 
@@ -36,10 +37,10 @@ public sealed class ParallelGrantTests
         new Case("report_Receive", FirstStart,
             () => new() { ["idList"] = new JsonArray(1, 2, 3, 4, 5) }),
         new Case("adv_Look", Nothing, () => new() { ["advSceneId"] = 1001, ["no"] = 0 }),
-        new Case("item_Sell", (h, id, _) => Seed(h, id, "u_Item", "4101", new() { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 }),
+        new Case("item_Sell", (h, id, _) => Seed(h, id, nameof(u_Item), "4101", new() { ["itemId"] = 4101, ["num"] = 1, ["total"] = 1 }),
             () => new() { ["itemNumList"] = new JsonArray(new JsonObject { ["id"] = 4101, ["num"] = 1 }) }),
         // A cleared exploration: its end records the clear and grants the first clear's prizes.
-        new Case("mission_MissionEnd", (h, id, _) => Seed(h, id, "u_MissionState", "0", new()
+        new Case("mission_MissionEnd", (h, id, _) => Seed(h, id, nameof(u_MissionState), "0", new()
             {
                 ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = 4, ["partyNo"] = 1,
                 ["map"] = new JsonArray(new JsonObject { ["pos"] = 61, ["partyNo"] = 1 }),
@@ -51,17 +52,17 @@ public sealed class ParallelGrantTests
         new Case("chara_Present", async (h, id, key) =>
             {
                 await FirstStart(h, id, key);
-                await Seed(h, id, "u_Chara", "502", new() { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 1 });
+                await Seed(h, id, nameof(u_Chara), "502", new() { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 1 });
             },
             () => new() { ["charaId"] = 1002, ["itemId"] = 4201, ["num"] = 1 }),
         new Case("mission_Skip", async (h, id, key) =>
             {
                 await FirstStart(h, id, key);
-                await Seed(h, id, "u_Item", "17010520", new() { ["itemId"] = 17010520, ["num"] = 1, ["total"] = 1 });
-                await Seed(h, id, "u_Mission", "10", new() { ["missionId"] = 10, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
+                await Seed(h, id, nameof(u_Item), "17010520", new() { ["itemId"] = 17010520, ["num"] = 1, ["total"] = 1 });
+                await Seed(h, id, nameof(u_Mission), "10", new() { ["missionId"] = 10, ["firstClearedTime"] = 100, ["lastClearedTime"] = 100 });
             },
             () => new() { ["missionId"] = 10, ["skipNum"] = 1, ["itemNum"] = 0, ["uDeckNoList"] = new JsonArray(1), ["assistUserId"] = 0 }),
-        new Case("mission_BattleEnd", (h, id, _) => Seed(h, id, "u_MissionState", "0", new()
+        new Case("mission_BattleEnd", (h, id, _) => Seed(h, id, nameof(u_MissionState), "0", new()
             {
                 ["kind"] = 0, ["missionId"] = 1, ["uDeckNoList"] = new JsonArray(1), ["status"] = 3, ["partyNo"] = 1, ["objId"] = 2, ["position"] = 51, ["turnNum"] = 2,
                 ["map"] = new JsonArray(new JsonObject { ["pos"] = 61, ["partyNo"] = 1 }, new JsonObject { ["pos"] = 51, ["objId"] = 2, ["center"] = 51 }),
@@ -70,8 +71,8 @@ public sealed class ParallelGrantTests
             {
                 ["missionId"] = 1, ["result"] = 1, ["wave"] = 1, ["turnNum"] = 3, ["destroyNum"] = 3,
                 ["myHp"] = new JsonArray(new JsonArray(1, 100, 0)), ["enemyHp"] = new JsonArray(new JsonArray(3, 0, 0)), ["evaluateDict"] = new JsonObject(),
-            }, PerPlayer: "u_Item"),
-        new Case("mission_BattleEnd", Mission.BattleOnlyMissionTests.Started, () => Mission.BattleOnlyMissionTests.End(1), PerPlayer: "u_Item", Label: "mission_BattleEnd of a one-battle mission"),
+            }, PerPlayer: nameof(u_Item)),
+        new Case("mission_BattleEnd", Mission.BattleOnlyMissionTests.Started, () => Mission.BattleOnlyMissionTests.End(1), PerPlayer: nameof(u_Item), Label: "mission_BattleEnd of a one-battle mission"),
     }.ToDictionary(c => c.Name);
 
     public static TheoryData<string> Names => [.. Cases.Keys];

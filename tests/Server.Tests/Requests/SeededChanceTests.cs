@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Requests;
 
@@ -16,14 +17,14 @@ public sealed class SeededChanceTests
             (await h.Post("gacha_Draw", id, Body(("gachaId", 6), ("buttonNo", 2), ("draw", 0)), key))["prizeList"]!.ToJsonString(),
         ["a box emptied"] = async (h, id, key) =>
         {
-            h.Server.SeedUserRow(id, "u_Point", "11000101", new JsonObject { ["pointId"] = 11000101, ["num"] = 100000, ["total"] = 100000 });
+            h.Server.SeedUserRow(id, nameof(u_Point), "11000101", new JsonObject { ["pointId"] = 11000101, ["num"] = 100000, ["total"] = 100000 });
             return (await h.Post("boxgacha_Draw", id, Body(("boxGachaId", 1), ("drawNum", 16)), key))["lotteryList"]!.ToJsonString();
         },
         ["the daily articles"] = async (h, id, key) =>
         {
             var drawn = new List<int>();
             for (int i = 0; i < 4; i++)
-                drawn.Add((await h.Post("shop_Daily", id, [], key))["common"]!["updateTables"]!["u_ShopDaily"]![0]!["no"]!.GetValue<int>());
+                drawn.Add((await h.Post("shop_Daily", id, [], key))["common"]!["updateTables"]![nameof(u_ShopDaily)]![0]!["no"]!.GetValue<int>());
             return string.Join(",", drawn);
         },
         ["dispatch outcomes"] = async (h, id, key) =>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 using Game.Net;
 
 namespace Server.Tests.Shop;
@@ -20,8 +21,8 @@ public sealed class ShopBuyEndpointTests
         await using var _ = h;
         var first = await h.Post("shop_Buy", id, Buy(3), key);
         Assert.Equal(0, ServerHarness.ErrCode(first));
-        Assert.Equal(2900, Table(first, "u_CoinFree")!["num"]!.GetValue<int>());
-        Assert.Equal(1, Table(first, "u_Shop")!["num"]!.GetValue<int>());
+        Assert.Equal(2900, Table(first, nameof(u_CoinFree))!["num"]!.GetValue<int>());
+        Assert.Equal(1, Table(first, nameof(u_Shop))!["num"]!.GetValue<int>());
         Assert.NotEmpty(first["prizeList"]!.AsArray());
 
         var over = await h.Post("shop_Buy", id, Buy(3, 5), key);      // 1 + 5 > 5
@@ -29,7 +30,7 @@ public sealed class ShopBuyEndpointTests
         Assert.Null(over["common"]!["updateTables"]);
 
         var rest = await h.Post("shop_Buy", id, Buy(3, 4), key);
-        Assert.Equal((2500, 5), (Table(rest, "u_CoinFree")!["num"]!.GetValue<int>(), Table(rest, "u_Shop")!["num"]!.GetValue<int>()));
+        Assert.Equal((2500, 5), (Table(rest, nameof(u_CoinFree))!["num"]!.GetValue<int>(), Table(rest, nameof(u_Shop))!["num"]!.GetValue<int>()));
         Assert.Equal(Unavailable, ServerHarness.ErrCode(await h.Post("shop_Buy", id, Buy(3), key)));
     }
 
@@ -55,10 +56,10 @@ public sealed class ShopBuyEndpointTests
         await using var _ = h;
         // Grade 1 draws no 1 or no 2 evenly: draw until no 1 is in the set (bounded).
         for (int i = 0; i < 40; i++)
-            if (Table(await h.Post("shop_Daily", id, [], key), "u_ShopDaily")!["no"]!.GetValue<int>() == 1) break;
+            if (Table(await h.Post("shop_Daily", id, [], key), nameof(u_ShopDaily))!["no"]!.GetValue<int>() == 1) break;
         var reply = await h.Post("shop_Buy", id, Buy(1), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        Assert.Equal(2950, Table(reply, "u_CoinFree")!["num"]!.GetValue<int>());
+        Assert.Equal(2950, Table(reply, nameof(u_CoinFree))!["num"]!.GetValue<int>());
     }
 
     [Fact]
@@ -67,12 +68,12 @@ public sealed class ShopBuyEndpointTests
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
         int now = h.Server.Clock.NowUt;
-        h.Server.SeedUserRow(id, "u_CoinPay", Key(now), new JsonObject { ["receivedTime"] = now, ["receivedNum"] = 300, ["limitTime"] = now + 86400, ["num"] = 300 });
+        h.Server.SeedUserRow(id, nameof(u_CoinPay), Key(now), new JsonObject { ["receivedTime"] = now, ["receivedNum"] = 300, ["limitTime"] = now + 86400, ["num"] = 300 });
         var shown = Game.Shop.ItemShop.CoinBeforeAfter.Of(300, 3000, 500, Game.Data.Master.m_Prize.ResourceKind.CoinPayAndFree, Game.Common.CommonUtil.Store.GOOGLE);
 
         var reply = await h.Post("shop_Buy", id, Buy(3, 5), key);      // 5 × 100 coins
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        Assert.Equal((shown.PayAfter, shown.FreeAfter), (Table(reply, "u_CoinPay")!["num"]!.GetValue<int>(), Table(reply, "u_CoinFree")!["num"]!.GetValue<int>()));
+        Assert.Equal((shown.PayAfter, shown.FreeAfter), (Table(reply, nameof(u_CoinPay))!["num"]!.GetValue<int>(), Table(reply, nameof(u_CoinFree))!["num"]!.GetValue<int>()));
         Assert.Equal((0, 2800), (shown.PayAfter, shown.FreeAfter));
     }
 
@@ -86,8 +87,8 @@ public sealed class ShopBuyEndpointTests
         const int Ext = 44000002;
         var slots = await h.Post("shop_Buy", id, Buy(1, 1, Ext), key);
         Assert.Equal(0, ServerHarness.ErrCode(slots));
-        Assert.Equal(110, Table(slots, "u_User")!["charaNumLimit"]!.GetValue<int>());        // a new player's 100, and 10 more
-        Assert.Equal(2950, Table(slots, "u_CoinFree")!["num"]!.GetValue<int>());
+        Assert.Equal(110, Table(slots, nameof(u_User))!["charaNumLimit"]!.GetValue<int>());        // a new player's 100, and 10 more
+        Assert.Equal(2950, Table(slots, nameof(u_CoinFree))!["num"]!.GetValue<int>());
 
         // The second set first, then the first: only the next set sells.
         var early = await h.Post("shop_Buy", id, Buy(13, 1, Ext), key);
@@ -95,6 +96,6 @@ public sealed class ShopBuyEndpointTests
         Assert.Null(early["common"]!["updateTables"]);
         foreach (int no in new[] { 12, 13, 14 }) Assert.Equal(0, ServerHarness.ErrCode(await h.Post("shop_Buy", id, Buy(no, 1, Ext), key)));
         Assert.Equal(Unavailable, ServerHarness.ErrCode(await h.Post("shop_Buy", id, Buy(14, 1, Ext), key)));
-        Assert.Equal(3, JsonNode.Parse(h.Server.Players.Rows(id, "u_Item").Single(r => r.Contains("17011006")))!["num"]!.GetValue<int>());
+        Assert.Equal(3, JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_Item)).Single(r => r.Contains("17011006")))!["num"]!.GetValue<int>());
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Tower;
 
@@ -23,15 +24,15 @@ public sealed class TowerEndpointTests
     {
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         var p = new Player(h, id, key);
-        p.Seed("u_Chara", "502", new JsonObject { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 5 });
-        p.Seed("u_Chara", "503", new JsonObject { ["id"] = 503, ["charaId"] = 1002, ["lv"] = 9 });
+        p.Seed(nameof(u_Chara), "502", new JsonObject { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 5 });
+        p.Seed(nameof(u_Chara), "503", new JsonObject { ["id"] = 503, ["charaId"] = 1002, ["lv"] = 9 });
         // A deck made before the entry goes with it: a new run starts with empty tower decks.
-        p.Seed("u_Deck", "0202_00", new JsonObject { ["no"] = 202, ["position"] = 11, ["uCharaId"] = 501, ["isLeader"] = true });
+        p.Seed(nameof(u_Deck), "0202_00", new JsonObject { ["no"] = 202, ["position"] = 11, ["uCharaId"] = 501, ["isLeader"] = true });
         var entry = await p.Post("tower_Entry", new JsonObject { ["towerId"] = 1 });
         Assert.Equal(0, ServerHarness.ErrCode(entry));
         Assert.Equal(202, entry["removeUDeck"]![0]!["no"]!.GetValue<int>());
         Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_CharaSelect", new JsonObject { ["uCharaIdList"] = new JsonArray(501, 503) })));
-        p.Seed("u_Deck", "0201_00", new JsonObject { ["no"] = 201, ["position"] = 11, ["uCharaId"] = 501, ["isLeader"] = true });
+        p.Seed(nameof(u_Deck), "0201_00", new JsonObject { ["no"] = 201, ["position"] = 11, ["uCharaId"] = 501, ["isLeader"] = true });
         return p;
     }
 
@@ -57,28 +58,28 @@ public sealed class TowerEndpointTests
         Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, 1))));
         var lost = await p.Post("tower_EndBattle", End(2, 30, 1, [Enemy(13, 100), Enemy(24, 0), Summon(2001, 80, 15)]));
         Assert.Equal(0, ServerHarness.ErrCode(lost));
-        var st = p.Row(lost, "u_TowerState")!;
+        var st = p.Row(lost, nameof(u_TowerState))!;
         Assert.Equal((2, 1, 1, 1), (st["status"]!.GetValue<int>(), st["tryAreaNo"]!.GetValue<int>(), st["tryStageId"]!.GetValue<int>(), st["tryBattleCnt"]!.GetValue<int>()));
         var party = st["enemyStatus"]!;
         Assert.Equal((30, 1, 3), (party["battleGroupNo"]!.GetValue<int>(), party["wave"]!.GetValue<int>(), party["enemyCharaStatus"]!.AsArray().Count));
         // The party that fell may not fight again before the daily recovery.
         Assert.Contains(1001, st["charaStatus"]!.AsArray().Select(n => n!.GetValue<int>()));
 
-        p.Seed("u_Deck", "0201_00", new JsonObject { ["no"] = 201, ["position"] = 11, ["uCharaId"] = 503, ["isLeader"] = true });
+        p.Seed(nameof(u_Deck), "0201_00", new JsonObject { ["no"] = 201, ["position"] = 11, ["uCharaId"] = 503, ["isLeader"] = true });
         Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, 1))));
         var retired = await p.Post("tower_EndBattle", End(4, 30, 2, [Enemy(14, 1)], brave: 9));
-        var kept = p.Row(retired, "u_TowerState")!;
+        var kept = p.Row(retired, nameof(u_TowerState))!;
         Assert.Equal(party.ToJsonString(), kept["enemyStatus"]!.ToJsonString());
         Assert.Equal(2, kept["braveNum"]!.GetValue<int>());
 
         Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, 1))));
         var won = await p.Post("tower_EndBattle", End(1, 30, 2));
         Assert.Equal(0, ServerHarness.ErrCode(won));
-        Assert.NotEqual(0, p.Row(won, "u_Tower")!["firstClearedTime"]!.GetValue<int>());
+        Assert.NotEqual(0, p.Row(won, nameof(u_Tower))!["firstClearedTime"]!.GetValue<int>());
         Assert.NotEmpty(won["prizeList"]!.AsArray());
-        var after = p.Row(won, "u_TowerState")!;
+        var after = p.Row(won, nameof(u_TowerState))!;
         Assert.Equal((0, 0), (after["tryStageId"]!.GetValue<int>(), after["tryBattleCnt"]!.GetValue<int>()));
-        Assert.Null(p.Row(won, "u_TowerArea"));
+        Assert.Null(p.Row(won, nameof(u_TowerArea)));
     }
 
     [Theory]
@@ -94,10 +95,10 @@ public sealed class TowerEndpointTests
             var start = await p.Post("tower_SetBattle", Start(1, 1));
             Assert.Equal(0, ServerHarness.ErrCode(start));
             // A try counts once, when it ends: the battle starts on the tries before it, so the result reads 3 - tries left.
-            Assert.Equal(tries - 1, p.Row(start, "u_TowerState")!["tryBattleCnt"]!.GetValue<int>());
+            Assert.Equal(tries - 1, p.Row(start, nameof(u_TowerState))!["tryBattleCnt"]!.GetValue<int>());
             var end = await p.Post("tower_EndBattle", End(result, 30, 1));
             Assert.Equal(0, ServerHarness.ErrCode(end));
-            var st = p.Row(end, "u_TowerState")!;
+            var st = p.Row(end, nameof(u_TowerState))!;
             bool last = tries == 3;
             Assert.Equal(last, end["isLimitBattleCnt"]!.GetValue<bool>());
             Assert.Equal(last ? (0, 0) : (1, tries), (st["tryStageId"]!.GetValue<int>(), st["tryBattleCnt"]!.GetValue<int>()));
@@ -114,11 +115,11 @@ public sealed class TowerEndpointTests
             Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, stage))));
             var won = await p.Post("tower_EndBattle", End(1, group, 2));
             Assert.Equal(0, ServerHarness.ErrCode(won));
-            Assert.Equal(stage == 2, p.Row(won, "u_TowerArea")?["clearFlag"]?.GetValue<bool>() == true);
+            Assert.Equal(stage == 2, p.Row(won, nameof(u_TowerArea))?["clearFlag"]?.GetValue<bool>() == true);
         }
         var prize = await p.Post("tower_ReceivePrize", new JsonObject { ["towerId"] = 1, ["areaNo"] = 1 });
         Assert.Equal(0, ServerHarness.ErrCode(prize));
-        Assert.NotEqual(0, p.Row(prize, "u_TowerArea")!["receiveTime"]!.GetValue<int>());
+        Assert.NotEqual(0, p.Row(prize, nameof(u_TowerArea))!["receiveTime"]!.GetValue<int>());
         Assert.NotEqual(0, ServerHarness.ErrCode(await p.Post("tower_ReceivePrize", new JsonObject { ["towerId"] = 1, ["areaNo"] = 1 })));
     }
 
@@ -135,7 +136,7 @@ public sealed class TowerEndpointTests
         Assert.Equal(1001, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, 1))));
         var bought = await p.Post("tower_SetBattle", Start(1, 1, recover: true));
         Assert.Equal(0, ServerHarness.ErrCode(bought));
-        Assert.Equal(3000 - 50, p.Row(bought, "u_CoinFree")!["num"]!.GetValue<int>());
+        Assert.Equal(3000 - 50, p.Row(bought, nameof(u_CoinFree))!["num"]!.GetValue<int>());
         Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_EndBattle", End(4, 30, 1))));
         p.H.Server.Clock.Advance(TimeSpan.FromSeconds(7200));
         Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_SetBattle", Start(1, 1))));
@@ -151,7 +152,7 @@ public sealed class TowerEndpointTests
         p.H.Server.Clock.Advance(TimeSpan.FromDays(1));
         var recovered = await p.Post("tower_CharaSelect", new JsonObject { ["uCharaIdList"] = new JsonArray() });
         Assert.Equal(0, ServerHarness.ErrCode(recovered));
-        Assert.Empty(p.Row(recovered, "u_TowerState")!["charaStatus"]!.AsArray());
+        Assert.Empty(p.Row(recovered, nameof(u_TowerState))!["charaStatus"]!.AsArray());
     }
 
     [Theory]
@@ -163,8 +164,8 @@ public sealed class TowerEndpointTests
         var (h, id, key) = await ServerHarness.StartWithPlayer();
         await using var _ = h;
         var p = new Player(h, id, key);
-        p.Seed("u_Chara", "502", new JsonObject { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 5 });
-        p.Seed("u_Chara", "503", new JsonObject { ["id"] = 503, ["charaId"] = 1002, ["lv"] = 9 });
+        p.Seed(nameof(u_Chara), "502", new JsonObject { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 5 });
+        p.Seed(nameof(u_Chara), "503", new JsonObject { ["id"] = 503, ["charaId"] = 1002, ["lv"] = 9 });
         await p.Post("tower_Entry", new JsonObject { ["towerId"] = 1 });
         var reply = await p.Post("tower_CharaSelect", new JsonObject { ["uCharaIdList"] = JsonNode.Parse(ids) });
         Assert.Equal(ServerErrCode.BadRequest, ServerHarness.ErrCode(reply));
@@ -213,21 +214,21 @@ public sealed class TowerEndpointTests
         var p = await Entered();
         await using var _ = p.H;
         foreach (var item in new[] { 14000030, 14000031, 14000032 })
-            p.Seed("u_Item", item.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = item, ["num"] = 5, ["total"] = 5 });
+            p.Seed(nameof(u_Item), item.ToString(System.Globalization.CultureInfo.InvariantCulture), new JsonObject { ["itemId"] = item, ["num"] = 5, ["total"] = 5 });
         static JsonObject Use(int item, int num) => new() { ["itemNumList"] = new JsonArray(new JsonObject { ["itemId"] = item, ["num"] = num }) };
 
         var brave = await p.Post("tower_UseItem", Use(14000031, 2));
-        Assert.Equal(4, p.Row(brave, "u_TowerState")!["braveNum"]!.GetValue<int>());
-        Assert.Equal(3, p.Row(brave, "u_Item")!["num"]!.GetValue<int>());
+        Assert.Equal(4, p.Row(brave, nameof(u_TowerState))!["braveNum"]!.GetValue<int>());
+        Assert.Equal(3, p.Row(brave, nameof(u_Item))!["num"]!.GetValue<int>());
         var buff = await p.Post("tower_UseItem", Use(14000032, 3));
-        Assert.Equal(3, p.Row(buff, "u_TowerState")!["itemStatus"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(3, p.Row(buff, nameof(u_TowerState))!["itemStatus"]![0]!["num"]!.GetValue<int>());
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await p.Post("tower_UseItem", Use(14000032, 3))));
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await p.Post("tower_UseItem", Use(14000030, 6))));
         Assert.Equal(0, ServerHarness.ErrCode(await p.Post("tower_UseItem", Use(14000030, 1))));
 
         await p.Post("tower_SetBattle", Start(1, 1));
         var end = await p.Post("tower_EndBattle", End(2, 30, 1, [Enemy(13, 5)]));
-        Assert.Empty(p.Row(end, "u_TowerState")!["itemStatus"]!.AsArray());
-        Assert.Equal(2, p.Row(end, "u_Item")!["num"]!.GetValue<int>());
+        Assert.Empty(p.Row(end, nameof(u_TowerState))!["itemStatus"]!.AsArray());
+        Assert.Equal(2, p.Row(end, nameof(u_Item))!["num"]!.GetValue<int>());
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Training;
 
@@ -15,7 +16,7 @@ public sealed class TrainingMaterialSourceTests
         var (id, key) = await h.Register();
         for (int round = 0; round < 2; round++)
         {
-            h.Server.SeedUserRow(id, "u_MissionState", "0", new JsonObject
+            h.Server.SeedUserRow(id, nameof(u_MissionState), "0", new JsonObject
             {
                 ["kind"] = 0, ["missionId"] = mission, ["uDeckNoList"] = new JsonArray(1), ["status"] = 4, ["partyNo"] = 1, ["map"] = new JsonArray(),
             });
@@ -24,7 +25,7 @@ public sealed class TrainingMaterialSourceTests
             var got = end["prizeList"]!.AsArray().Select(p => p!["resourceId"]!.GetValue<int>()).ToHashSet();
             foreach (int item in items) Assert.Equal(round == 0, got.Contains(item));
         }
-        var held = h.Server.Players.Rows(id, "u_Item").Select(r => JsonNode.Parse(r)!).ToDictionary(r => r["itemId"]!.GetValue<int>(), r => r["num"]!.GetValue<int>());
+        var held = h.Server.Players.Rows(id, nameof(u_Item)).Select(r => JsonNode.Parse(r)!).ToDictionary(r => r["itemId"]!.GetValue<int>(), r => r["num"]!.GetValue<int>());
         Assert.All(items, i => Assert.True(held.GetValueOrDefault(i) >= 5, "item " + i));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Tutorial;
 
@@ -24,11 +25,11 @@ public class TrainingEndpointTests
     }
 
     static int Held(ServerHarness h, int id, int itemId) =>
-        h.Server.Players.Rows(id, "u_Item").Select(r => JsonNode.Parse(r)!).Where(r => r["itemId"]!.GetValue<int>() == itemId)
+        h.Server.Players.Rows(id, nameof(u_Item)).Select(r => JsonNode.Parse(r)!).Where(r => r["itemId"]!.GetValue<int>() == itemId)
             .Select(r => r["num"]!.GetValue<int>()).FirstOrDefault();
 
     static JsonObject Unit(ServerHarness h, int id) =>
-        JsonNode.Parse(h.Server.Players.Rows(id, "u_Chara").First())!.AsObject();
+        JsonNode.Parse(h.Server.Players.Rows(id, nameof(u_Chara)).First())!.AsObject();
 
     [Fact]
     public async Task Level_materials_raise_the_units_experience_and_level_and_are_spent()
@@ -39,12 +40,12 @@ public class TrainingEndpointTests
 
         var reply = await h.Post("chara_Buildup", id, Buildup(GameServer.StarterUnitId, (LevelMate, 3)), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        var unit = reply["common"]!["updateTables"]!["u_Chara"]![0]!;
+        var unit = reply["common"]!["updateTables"]![nameof(u_Chara)]![0]!;
         // Three pieces of 100 from nothing pass the first level's end (250 at the starter's rarity): level 2, the cap
         // without a level break, begins there, and experience stops where the cap begins.
         Assert.Equal(250, unit["exp"]!.GetValue<int>());
         Assert.Equal(2, unit["lv"]!.GetValue<int>());
-        Assert.Equal(2, reply["common"]!["updateTables"]!["u_Item"]![0]!["num"]!.GetValue<int>());
+        Assert.Equal(2, reply["common"]!["updateTables"]![nameof(u_Item)]![0]!["num"]!.GetValue<int>());
         Assert.Equal(2, Held(h, id, LevelMate));
     }
 
@@ -55,9 +56,9 @@ public class TrainingEndpointTests
         await using var _ = h;
         var unit = Unit(h, id);
         unit["exp"] = 200;
-        h.Server.SeedUserRow(id, "u_Chara", GameServer.StarterUnitId.ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
+        h.Server.SeedUserRow(id, nameof(u_Chara), GameServer.StarterUnitId.ToString(System.Globalization.CultureInfo.InvariantCulture), unit);
         var reply = await h.Post("chara_Buildup", id, Buildup(GameServer.StarterUnitId, (LevelMate, 2)), key);
-        var after = reply["common"]!["updateTables"]!["u_Chara"]![0]!;
+        var after = reply["common"]!["updateTables"]![nameof(u_Chara)]![0]!;
         // Without a level break the starter's rarity ends at level 2, which begins at 250 (the end of level 1).
         Assert.Equal(250, after["exp"]!.GetValue<int>());
         Assert.Equal(2, after["lv"]!.GetValue<int>());
@@ -77,9 +78,9 @@ public class TrainingEndpointTests
         Assert.NotEqual(true, Unit(h, id)["isDeleted"]?.GetValue<bool>());
 
         var locked = await h.Post("chara_SetLock", id, new JsonObject { ["uCharaId"] = GameServer.StarterUnitId }, key);
-        Assert.True(locked["common"]!["updateTables"]!["u_Chara"]![0]!["lockFlag"]!.GetValue<bool>());
+        Assert.True(locked["common"]!["updateTables"]![nameof(u_Chara)]![0]!["lockFlag"]!.GetValue<bool>());
         Assert.True(Unit(h, id)["lockFlag"]!.GetValue<bool>());
-        Assert.Single(h.Server.Players.Rows(id, "u_Chara"));
+        Assert.Single(h.Server.Players.Rows(id, nameof(u_Chara)));
     }
 
     [Theory]
@@ -121,10 +122,10 @@ public class TrainingEndpointTests
         Assert.Equal(ServerErrCode.Refused, ServerHarness.ErrCode(await h.Post("chara_Present", id, Present(GameServer.StarterCharaId, Gift, 1), key)));
         Assert.Equal(1, Held(h, id, Gift));
 
-        h.Server.SeedUserRow(id, "u_Chara", "502", new JsonObject { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 1 });
+        h.Server.SeedUserRow(id, nameof(u_Chara), "502", new JsonObject { ["id"] = 502, ["charaId"] = 1002, ["lv"] = 1 });
         var reply = await h.Post("chara_Present", id, Present(1002, Gift, 1), key);
         Assert.Equal(0, ServerHarness.ErrCode(reply));
-        var favour = reply["common"]!["updateTables"]!["u_CharaEachId"]![0]!;
+        var favour = reply["common"]!["updateTables"]![nameof(u_CharaEachId)]![0]!;
         Assert.Equal(1002, favour["charaId"]!.GetValue<int>());
         Assert.Equal(30, favour["favolity"]!.GetValue<int>());   // the favourite category's gain (prm2)
         Assert.Equal(0, Held(h, id, Gift));

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Game.Data.User;
 
 namespace Server.Tests.Tutorial;
 
@@ -53,7 +54,7 @@ public class TutorialRulesTests
     public void The_second_segment_follows_the_login_bonus_when_the_tables_name_it(int step, string endpoint, int charaId, int itemId, int missionId, int expected) =>
         Assert.Equal(expected, WithSecond.Next(step, endpoint, new JsonObject { ["charaId"] = charaId, ["itemId"] = itemId, ["missionId"] = missionId }));
 
-    static int StepIn(JsonObject reply) => reply["common"]!["updateTables"]?["u_User"]?[0]?["tutoProgress"]?.GetValue<int>() ?? -1;
+    static int StepIn(JsonObject reply) => reply["common"]!["updateTables"]?[nameof(u_User)]?[0]?["tutoProgress"]?.GetValue<int>() ?? -1;
 
     [Fact]
     public async Task A_new_player_starts_with_a_unit_in_deck_one_and_the_first_mission_start_brings_the_battle_step()
@@ -62,8 +63,8 @@ public class TutorialRulesTests
         var (id, key) = await h.Register();
         var sync = await h.Post("start_Sync", id, new JsonObject { ["hashDic"] = new JsonObject() }, key);
         var tables = sync["common"]!["updateTables"]!;
-        Assert.Equal(GameServer.StarterUnitId, tables["u_Deck"]![0]!["uCharaId"]!.GetValue<int>());
-        Assert.Equal(GameServer.StarterCharaId, tables["u_Chara"]![0]!["charaId"]!.GetValue<int>());
+        Assert.Equal(GameServer.StarterUnitId, tables[nameof(u_Deck)]![0]!["uCharaId"]!.GetValue<int>());
+        Assert.Equal(GameServer.StarterCharaId, tables[nameof(u_Chara)]![0]!["charaId"]!.GetValue<int>());
 
         var start = new JsonObject { ["missionId"] = M1, ["uDeckNoList"] = new JsonArray(1), ["assistUserId"] = 0 };
         var first = await h.Post("mission_Start", id, start, key);
@@ -87,16 +88,16 @@ public class TutorialRulesTests
         var conf = ServerMaster.Rows("m_Chara").Single(c => ServerMaster.Int(c, "id") == second.CharaId)["charaConfId"]!.GetValue<int>();
         Assert.False(ServerMaster.Bool(ServerMaster.Rows("m_CharaConf").Single(c => ServerMaster.Int(c, "id") == conf), "isMain"));
 
-        var user = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_User"]![0]!.AsObject();
+        var user = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]![nameof(u_User)]![0]!.AsObject();
         user["tutoProgress"] = TutorialRules.LoginBonusStep;
-        h.Server.SeedUserRow(id, "u_User", "0", user);
-        if (heldAlready) h.Server.SeedUserRow(id, "u_Chara", "700", new JsonObject { ["id"] = 700, ["charaId"] = second.CharaId, ["lv"] = 3 });
+        h.Server.SeedUserRow(id, nameof(u_User), "0", user);
+        if (heldAlready) h.Server.SeedUserRow(id, nameof(u_Chara), "700", new JsonObject { ["id"] = 700, ["charaId"] = second.CharaId, ["lv"] = 3 });
 
         var bonus = await h.Post("loginbonus_Check", id, [], key);
         Assert.Equal(TutorialRules.PresentStep, StepIn(bonus));
-        var joined = bonus["common"]!["updateTables"]!["u_Chara"]?.AsArray() ?? [];
+        var joined = bonus["common"]!["updateTables"]![nameof(u_Chara)]?.AsArray() ?? [];
         Assert.Equal(heldAlready ? 0 : 1, joined.Count(u => u!["charaId"]!.GetValue<int>() == second.CharaId));
-        var units = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_Chara"]!.AsArray();
+        var units = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]![nameof(u_Chara)]!.AsArray();
         Assert.Single(units, u => u!["charaId"]!.GetValue<int>() == second.CharaId);
         Assert.Equal(units.Count, units.Select(u => u!["id"]!.GetValue<int>()).Distinct().Count());
 
@@ -110,13 +111,13 @@ public class TutorialRulesTests
     {
         await using var h = await ServerHarness.StartAsync();
         var (id, key) = await h.Register();
-        var user = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_User"]![0]!.AsObject();
+        var user = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]![nameof(u_User)]![0]!.AsObject();
         user["tutoProgress"] = TutorialRules.PresentStep;
-        h.Server.SeedUserRow(id, "u_User", "0", user);
+        h.Server.SeedUserRow(id, nameof(u_User), "0", user);
 
         foreach (var _ in new[] { 1, 2 })
         {
-            var units = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]!["u_Chara"]!.AsArray();
+            var units = (await h.Post("start_Sync", id, [], key))["common"]!["updateTables"]![nameof(u_Chara)]!.AsArray();
             Assert.Single(units, u => u!["charaId"]!.GetValue<int>() == TutorialRules.Samples.Second!.CharaId);
         }
     }

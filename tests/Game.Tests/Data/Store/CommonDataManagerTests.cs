@@ -175,7 +175,7 @@ public sealed class CommonDataManagerTests
         CommonDataManager.Replace(new List<u_MissionState> { new(), chronicle });
         Assert.Same(chronicle, CommonDataManager.GetUnique<u_MissionState>("kind", u_MissionState.Kind.Chronicle));
         Assert.Null(CommonDataManager.GetUnique<u_MissionState>("kind", 1));
-        Assert.True(CommonDataManager.m_Indexes["u_MissionState"].ContainsKey("kind_Chronicle"));
+        Assert.True(CommonDataManager.m_Indexes[nameof(u_MissionState)].ContainsKey("kind_Chronicle"));
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class CommonDataManagerTests
         var coin = new u_Coin();
         CommonDataManager.Replace(new List<u_Coin> { coin });
         Assert.Same(coin, CommonDataManager.GetUnique<u_Coin>("productId", (string?)null));
-        Assert.True(CommonDataManager.m_Indexes["u_Coin"].ContainsKey("productId_"));
+        Assert.True(CommonDataManager.m_Indexes[nameof(u_Coin)].ContainsKey("productId_"));
     }
 
     [Fact]

@@ -18,10 +18,10 @@ public sealed class MergeTests
     {
         CommonDataManager.AddUpdate(new List<u_Item> { new() { itemId = 1 } });
         var table = CommonDataManager.Get<u_Item>();
-        var index = CommonDataManager.m_Indexes["u_Item"];
+        var index = CommonDataManager.m_Indexes[nameof(u_Item)];
         CommonDataManager.AddUpdate<u_Item>(null);
         Assert.Same(table, CommonDataManager.Get<u_Item>());
-        Assert.Same(index, CommonDataManager.m_Indexes["u_Item"]);
+        Assert.Same(index, CommonDataManager.m_Indexes[nameof(u_Item)]);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class MergeTests
         var now = u_Payment.Incomplete;
         Assert.Equal(expected, now == null ? null : now.paymentId + ":" + now.type);
         if (now != null) Assert.Same(pending, now);
-        Assert.True(CommonDataManager.m_Indexes.ContainsKey("u_Payment"));
+        Assert.True(CommonDataManager.m_Indexes.ContainsKey(nameof(u_Payment)));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class ReplyMergeTests
         Assert.Equal(9, u_User.Id);
         Assert.Single(CommonDataManager.GetMulti<u_Deck>("no", 1));
         Assert.Same(items, CommonDataManager.Get<u_Item>());
-        Assert.False(CommonDataManager.m_Records.ContainsKey("u_Flag"));
+        Assert.False(CommonDataManager.m_Records.ContainsKey(nameof(u_Flag)));
         CommonDataManager.AddUpdateAll(null);
     }
 

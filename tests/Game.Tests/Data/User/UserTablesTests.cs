@@ -37,43 +37,43 @@ public sealed class UserTablesTests
     }
 
     [Theory]
-    [InlineData("u_RaidHost", true, "id")]
-    [InlineData("u_RaidGuest", true, "raidHostId")]
-    [InlineData("u_Raid", true, "raidId")]
-    [InlineData("u_TimeRecoveryPoint", true, "id")]
-    [InlineData("u_TowerState", true, "towerId")]
-    [InlineData("u_BoxGacha", true, "boxGachaId")]
-    [InlineData("u_Challenge", true, "eventId")]
-    [InlineData("u_Deck", false, "no")]
-    [InlineData("u_Election", false, "electionId")]
-    [InlineData("u_MissionEventScore", false, "missionEventId")]
-    [InlineData("u_MissionGoldRush", false, "missionEventId")]
-    [InlineData("u_MissionEventBoss", false, "missionEventId")]
-    [InlineData("u_Tower", false, "towerId")]
-    [InlineData("u_TowerArea", false, "towerId")]
-    [InlineData("u_Equipment", false, "charaId")]
-    [InlineData("u_Adv", false, "advSceneId")]
-    [InlineData("u_Shop", false, "lineupId")]
-    [InlineData("u_ShopDaily", false, "grade")]
-    [InlineData("u_ChallengeReference", false, "eventId")]
-    [InlineData("u_WorldLaps", false, "worldId")]
-    [InlineData("u_Arena", true, "arenaId")]
-    [InlineData("u_ArenaState", true, "arenaId")]
+    [InlineData(nameof(u_RaidHost), true, "id")]
+    [InlineData(nameof(u_RaidGuest), true, "raidHostId")]
+    [InlineData(nameof(u_Raid), true, "raidId")]
+    [InlineData(nameof(u_TimeRecoveryPoint), true, "id")]
+    [InlineData(nameof(u_TowerState), true, "towerId")]
+    [InlineData(nameof(u_BoxGacha), true, "boxGachaId")]
+    [InlineData(nameof(u_Challenge), true, "eventId")]
+    [InlineData(nameof(u_Deck), false, "no")]
+    [InlineData(nameof(u_Election), false, "electionId")]
+    [InlineData(nameof(u_MissionEventScore), false, "missionEventId")]
+    [InlineData(nameof(u_MissionGoldRush), false, "missionEventId")]
+    [InlineData(nameof(u_MissionEventBoss), false, "missionEventId")]
+    [InlineData(nameof(u_Tower), false, "towerId")]
+    [InlineData(nameof(u_TowerArea), false, "towerId")]
+    [InlineData(nameof(u_Equipment), false, "charaId")]
+    [InlineData(nameof(u_Adv), false, "advSceneId")]
+    [InlineData(nameof(u_Shop), false, "lineupId")]
+    [InlineData(nameof(u_ShopDaily), false, "grade")]
+    [InlineData(nameof(u_ChallengeReference), false, "eventId")]
+    [InlineData(nameof(u_WorldLaps), false, "worldId")]
+    [InlineData(nameof(u_Arena), true, "arenaId")]
+    [InlineData(nameof(u_ArenaState), true, "arenaId")]
     public void Other_indexes_of_the_schema(string table, bool unique, string field) =>
         Assert.Equal((unique, field), IndexOf(UserTables.Find(table)!.Type));
 
     [Theory]
-    [InlineData("u_Deck", MergeRule.Deck)]
-    [InlineData("u_Payment", MergeRule.Payment)]
-    [InlineData("u_ClientSaveData", MergeRule.Blob)]
-    [InlineData("u_Flag", MergeRule.Flag)]
+    [InlineData(nameof(u_Deck), MergeRule.Deck)]
+    [InlineData(nameof(u_Payment), MergeRule.Payment)]
+    [InlineData(nameof(u_ClientSaveData), MergeRule.Blob)]
+    [InlineData(nameof(u_Flag), MergeRule.Flag)]
     public void Tables_with_rules_of_their_own(string table, MergeRule rule) => Assert.Equal(rule, UserTables.Find(table)!.Rule);
 
     [Fact]
     public void Exactly_the_eight_single_row_tables()
     {
         Assert.Equal(
-            ["u_Arena", "u_ArenaState", "u_CoinFree", "u_GachaState", "u_Profile", "u_SerialCodeState", "u_StoreReview", "u_User"],
+            [nameof(u_Arena), nameof(u_ArenaState), nameof(u_CoinFree), nameof(u_GachaState), nameof(u_Profile), nameof(u_SerialCodeState), nameof(u_StoreReview), nameof(u_User)],
             UserTables.MergeOrder.Where(t => t.Rule == MergeRule.SingleRow).Select(t => t.Name).Order(StringComparer.Ordinal));
     }
 

@@ -112,7 +112,7 @@ public sealed class HudFixture : IDisposable
     public void Answer(u_MissionState changed)
     {
         var common = (JsonObject)JsonNode.Parse(WireJson.Write(new ReceiveCommon()))!;
-        common["updateTables"] = new JsonObject { ["u_MissionState"] = new JsonArray(JsonNode.Parse(WireJson.Write(changed))) };
+        common["updateTables"] = new JsonObject { [nameof(u_MissionState)] = new JsonArray(JsonNode.Parse(WireJson.Write(changed))) };
         var reply = new JsonObject { ["common"] = common };
         var text = Convert.ToBase64String(CommonEncoder.Encrypt(CommonEncoder.Compress(System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString())), NetSettings.DefaultCommonKey));
         Sender.Complete(Sender.Posts.Count - 1, 200, text);
