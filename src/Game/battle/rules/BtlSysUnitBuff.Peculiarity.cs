@@ -71,10 +71,12 @@ public sealed partial class BtlSysUnitBuff
     }
 
     // Fills the list in place; an entry whose owner and trait reach the unit again is kept wherever it stood (its buffs
-    // of the last turn renewed), so only a trait that newly reaches the unit makes a new entry.
-    void FillEffectivePeculiarities(List<UnitPeculiarity> list, int fieldVersion = 0)
+    // of the last turn renewed), so only a trait that newly reaches the unit makes a new entry. True when the list is
+    // as it was, each entry in its place with the landing it had.
+    bool FillEffectivePeculiarities(List<UnitPeculiarity> list, int fieldVersion = 0)
     {
         int n = 0;
+        bool same = true;
         uint at = TraitReaches.CellBit(bSysUnit.posX, bSysUnit.posY);
         // Every owner's active traits in the roster's order, with the cells each reaches.
         foreach (var (owner, mpec, cells) in ctx.TraitReaches.At(ctx.Field.UnitSpan, fieldVersion))
@@ -86,20 +88,38 @@ public sealed partial class BtlSysUnitBuff
             while (j < list.Count && !(ReferenceEquals(list[j].bSysUnit, owner) && list[j].TraitId == mpec.id)) j++;
             if (j < list.Count)
             {
-                (list[n], list[j]) = (list[j], list[n]);
+                if (j != n)
+                {
+                    (list[n], list[j]) = (list[j], list[n]);
+                    same = false;
+                }
                 // Its buffs are made again when what lands changed; else the turn's update renews them in place.
-                if (PlanLanding(list[n])) list[n].ClearCreateBuffs();
+                if (PlanLanding(list[n]))
+                {
+                    list[n].ClearCreateBuffs();
+                    same = false;
+                }
             }
-            else list.Insert(n, NewEntry(owner, ctx.Tables.EntryTrait(mpec)));
+            else
+            {
+                list.Insert(n, NewEntry(owner, ctx.Tables.Share(mpec)));
+                same = false;
+            }
             n++;
         }
+        if (n == list.Count) return same;
         // The entries that no longer reach the unit made its last turn's buffs, which no list reads past this turn.
         for (int i = n; i < list.Count; i++) ctx.Workspace.Free(list[i]);
         list.RemoveRange(n, list.Count - n);
+        return false;
     }
 
-    UnitPeculiarity NewEntry(BtlSysUnit owner, u_Peculiarity trait) =>
-        ctx.Workspace.TryTakeTrait(out var e) ? e.Reuse(owner, trait) : new UnitPeculiarity(owner, trait);
+    UnitPeculiarity NewEntry(BtlSysUnit owner, BtlTables.TraitShare trait)
+    {
+        var e = ctx.Workspace.TryTakeTrait(out var free) ? free.Reuse(owner, trait.Entry) : new UnitPeculiarity(owner, trait.Entry);
+        e.Share = trait;
+        return e;
+    }
 
     static readonly Predicate<BtlSysBuff> BuffEnded = b => b.IsBuffEnd;
 
@@ -133,7 +153,9 @@ public sealed partial class BtlSysUnitBuff
             var kind = mpec.ConditionTgtKind(k);
             if (kind == JorvTgtKind.None || up.bSysUnit.CheckTgtKind(bSysUnit, kind)) kept |= 1 << k;
         }
-        (up.landing, up.landingKinds) = ctx.Tables.TraitLanding(mpec, conditions, kept);
+        // An entry of a fill holds its trait's shared parts; another is looked up.
+        var share = up.Share is { } held && ReferenceEquals(held.Trait, mpec) ? held : ctx.Tables.Share(mpec);
+        (up.landing, up.landingKinds) = share.Of(conditions, kept);
         up.planned = plan;
         return true;
     }
@@ -153,7 +175,8 @@ public sealed partial class BtlSysUnitBuff
         bool kept = fieldVersion != 0 && fieldVersion == reachVersion;
         if (!kept)
         {
-            FillEffectivePeculiarities(effectivePecularityList, fieldVersion);
+            // A fill that finds the entries as they were, with their landings, keeps them as the same field would.
+            kept = FillEffectivePeculiarities(effectivePecularityList, fieldVersion);
             reachVersion = fieldVersion;
         }
         if (bSysUnit.IsOnMap) mBtlFieldEffect = ctx.Field.TileFieldEffect(bSysUnit.posX, bSysUnit.posY);

@@ -50,6 +50,9 @@ public sealed partial class BtlSysUnitBuff
 
         /// <summary>The id of the trait's row when it was given (none without a row): what a fill matches entries by.</summary>
         internal int? TraitId { get; private set; } = peculiarity.mpec?.id;
+        /// <summary>The shared parts of the trait of <see cref="uPeculiarity"/>, for an entry a fill made.</summary>
+        internal BtlTables.TraitShare? Share { get; set; }
+
         /// <summary>The buffs this entry made this turn, in its landing's order.</summary>
         public ReadOnlySpan<BtlSysBuff> CreateBuffs => made.AsSpan(0, madeCount);
 
@@ -67,6 +70,7 @@ public sealed partial class BtlSysUnitBuff
         {
             bSysUnit = source;
             uPeculiarity = peculiarity;
+            Share = null;
             TraitId = peculiarity.mpec?.id;
             ClearCreateBuffs();
             landing = null;

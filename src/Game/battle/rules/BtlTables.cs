@@ -204,49 +204,50 @@ public sealed class BtlTables
     }
 
     // Each trait row's parts that entries only read, shared by every battle of these tables (a warm-up's worker
-    // among them, so the record is locked).
-    sealed class TraitShare(m_Peculiarity mpec, int conditions)
+    // among them, so the record is locked; a landing once made is read without the lock).
+    internal sealed class TraitShare(m_Peculiarity mpec, int conditions)
     {
+        public readonly m_Peculiarity Trait = mpec;
         public readonly u_Peculiarity Entry = new(mpec.id, false, false);
-        public readonly ((m_Condition Mc, int Prm2, int Prm3)[] Items, BtlSysUnitBuff.LandingKinds Kinds)?[] Landings = new ((m_Condition, int, int)[], BtlSysUnitBuff.LandingKinds)?[1 << conditions];
+        readonly Landing?[] landings = new Landing?[1 << conditions];
+
+        /// <summary>
+        /// What the trait lands with the conditions of its list kept (bit k: the k-th), each with its amount and life,
+        /// and their kinds: made once, read by every entry that keeps the same.
+        /// </summary>
+        public Landing Of(List<m_Condition> conditions, int kept)
+        {
+            if (Volatile.Read(ref landings[kept]) is { } known) return known;
+            lock (landings)
+            {
+                if (landings[kept] is { } made) return made;
+                var items = new (m_Condition, int, int)[System.Numerics.BitOperations.PopCount((uint)kept)];
+                var kinds = default(BtlSysUnitBuff.LandingKinds);
+                for (int k = 0, n = 0; k < conditions.Count; k++)
+                {
+                    if ((kept & (1 << k)) == 0) continue;
+                    var mc = conditions[k];
+                    items[n++] = (mc, Trait.EfectParam2(mc), mc.prm3);
+                    kinds.Add(mc);
+                }
+                var landing = new Landing(items, kinds);
+                Volatile.Write(ref landings[kept], landing);
+                return landing;
+            }
+        }
     }
+
+    internal sealed record Landing((m_Condition Mc, int Prm2, int Prm3)[] Items, BtlSysUnitBuff.LandingKinds Kinds);
 
     readonly Dictionary<m_Peculiarity, TraitShare> traits = new(ReferenceEqualityComparer.Instance);
 
-    TraitShare Share(m_Peculiarity mpec, IReadOnlyList<m_Condition> conditions)
-    {
-        if (!traits.TryGetValue(mpec, out var share)) traits[mpec] = share = new TraitShare(mpec, conditions.Count);
-        return share;
-    }
-
-    /// <summary>The trait as an entry for a unit it reaches holds it: not equipment's, not a ring's.</summary>
-    internal u_Peculiarity EntryTrait(m_Peculiarity mpec)
-    {
-        lock (traits) return Share(mpec, mpec.GetConditionList(Conditions)).Entry;
-    }
-
-    /// <summary>
-    /// What a trait lands with the conditions of its list kept (bit k: the k-th), each with its amount and life, and
-    /// their kinds: made once, read by every entry that keeps the same.
-    /// </summary>
-    internal ((m_Condition Mc, int Prm2, int Prm3)[] Items, BtlSysUnitBuff.LandingKinds Kinds) TraitLanding(
-        m_Peculiarity mpec, List<m_Condition> conditions, int kept)
+    /// <summary>The trait's shared parts: its entry as a unit it reaches holds it (not equipment's, not a ring's), its landings.</summary>
+    internal TraitShare Share(m_Peculiarity mpec)
     {
         lock (traits)
         {
-            var landings = Share(mpec, conditions).Landings;
-            if (landings[kept] is { } known) return known;
-            var items = new (m_Condition, int, int)[System.Numerics.BitOperations.PopCount((uint)kept)];
-            var kinds = default(BtlSysUnitBuff.LandingKinds);
-            for (int k = 0, n = 0; k < conditions.Count; k++)
-            {
-                if ((kept & (1 << k)) == 0) continue;
-                var mc = conditions[k];
-                items[n++] = (mc, mpec.EfectParam2(mc), mc.prm3);
-                kinds.Add(mc);
-            }
-            landings[kept] = (items, kinds);
-            return (items, kinds);
+            if (!traits.TryGetValue(mpec, out var share)) traits[mpec] = share = new TraitShare(mpec, mpec.GetConditionList(Conditions).Count);
+            return share;
         }
     }
 
