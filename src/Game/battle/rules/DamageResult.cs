@@ -32,12 +32,12 @@ public sealed class DamageResult
     public int waitTime;
     public int newOrderValue;
     public bool isAddBuff;
-    List<BtlSysBuff>? buffs;
+    List<BtlSysBuff>? buffs, own;
 
     /// <summary>The buffs the row adds or removes; made at its first use (most rows have none).</summary>
     public List<BtlSysBuff> buffList
     {
-        get => buffs ??= [];
+        get => buffs ??= own ??= [];
         set => buffs = value;
     }
 
@@ -56,6 +56,8 @@ public sealed class DamageResult
         mSklEffect = null;
         knockBackVec = default;
         attriRate = 1f;
+        // The row's own list is emptied for its next use; one it was handed is someone else's.
+        if (buffs is { } held && ReferenceEquals(held, own)) held.Clear();
         buffs = null;
         smnUnit = null;
         return this;

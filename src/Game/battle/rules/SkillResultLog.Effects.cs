@@ -83,7 +83,9 @@ public sealed partial class SkillResultLog
         var tb = targetUnit.unitBuff;
         if (tb == null) return false;
         var mc = ctx.Tables.EffectCondition(e);
-        var b = new BtlSysBuff(ctx, mc, ctx.Tables.EffectParam2(e, d.sklLv), ctx.Tables.EffectParam3(e, d.sklLv), actionUnit);
+        int prm2 = ctx.Tables.EffectParam2(e, d.sklLv), prm3 = ctx.Tables.EffectParam3(e, d.sklLv);
+        // A check's buff is read only until the next check.
+        var b = cmdLog.Reused?.Buff(ctx, mc, prm2, prm3, actionUnit) ?? new BtlSysBuff(ctx, mc, prm2, prm3, actionUnit);
         if (!tb.CheckAddBuff(b, true)) return false;
         d.isAddBuff = true;
         d.buffList.Add(b);
