@@ -178,9 +178,49 @@ public sealed partial class SkillResultLog
         }
         if (!grouped && !phased) return rows;
         var effects = ctx.Workspace.TakeOrder(rows);
-        if (grouped) m_SkillEffect.Kind26Grouping(effects, ctx.Random);
+        if (grouped) KeepOneOfEachGroup(effects, ctx.Random);
         if (phased) OrderByPhase(effects);
         return effects;
+    }
+
+    /// <summary>
+    /// Keeps one row of each random group (the random condition rows of one target kind), drawn in the order the
+    /// groups first appear, in place: what <see cref="m_SkillEffect.Kind26Grouping"/> keeps, with the same draws.
+    /// </summary>
+    static void KeepOneOfEachGroup(List<m_SkillEffect> rows, global::Engine.Core.GameRandom random)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(rows);
+        int n = span.Length;
+        if (n > 32)
+        {
+            m_SkillEffect.Kind26Grouping(rows, random);
+            return;
+        }
+        uint grouped = 0, drop = 0;
+        for (int first = 0; first < n; first++)
+        {
+            var head = span[first];
+            if (head.kind != EKind.No26_ConditionRandSet || (grouped & (1u << first)) != 0) continue;
+            uint group = 0;
+            for (int i = first; i < n; i++)
+                if (span[i].kind == EKind.No26_ConditionRandSet && span[i].tgtKind == head.tgtKind) group |= 1u << i;
+            grouped |= group;
+            // The drawn member in the list's order; every place of another row of the group is dropped (a row listed
+            // twice is one row: kept at both places or dropped at both).
+            uint pick = group;
+            for (int k = random.Range(0, System.Numerics.BitOperations.PopCount(group)); k > 0; k--) pick &= pick - 1;
+            var keep = span[System.Numerics.BitOperations.TrailingZeroCount(pick)];
+            for (uint m = group; m != 0; m &= m - 1)
+            {
+                int i = System.Numerics.BitOperations.TrailingZeroCount(m);
+                if (!ReferenceEquals(span[i], keep)) drop |= 1u << i;
+            }
+        }
+        if (drop == 0) return;
+        int w = 0;
+        for (int i = 0; i < n; i++)
+            if ((drop & (1u << i)) == 0) span[w++] = span[i];
+        rows.RemoveRange(w, n - w);
     }
 
     /// <summary>

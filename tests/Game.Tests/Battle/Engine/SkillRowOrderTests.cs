@@ -27,6 +27,7 @@ public sealed class SkillRowOrderTests
         { "groups", [GroupA, Attack, GroupSelf, GroupB] },
         { "groups and phases", [Anything, GroupA, AfterCrit, GroupB, Attack, GroupAfter, GroupSelf, AfterDestroy] },
         { "a group that may drop the only late row", [GroupAfter, GroupA, Attack] },
+        { "a row listed twice in its group", [GroupA, GroupB, Attack, GroupA, GroupSelf, GroupB, GroupSelf] },
     };
 
     [Theory]
