@@ -193,7 +193,23 @@ public sealed class BtlSysBuff
     /// <summary>ActionCountRepeat with a parameter below 1 has no period: inactive (and the reverse active).</summary>
     static bool RepeatHits(int count, int prm) => prm >= 1 && count % prm == 1;
 
+    // Every buff of every unit at each turn: the usual buff, one of no requirement, no use limit and no granting unit
+    // within its turns, stays small enough for the walk to take in.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void ActivateCheckTurn(BtlSysUnit carrier, BtlSysUnit? actor)
+    {
+        var mc = mCondition;
+        if (mc.requirementKind == ReqKind.None && mc.onceOnly == 0 && !MultiplePlay && !GrantPlay && turnCount < endTurn && actor != null)
+        {
+            checkBraveisUser = carrier.IsUser;
+            _IsActivate = true;
+            return;
+        }
+        ActivateCheckTurnRest(carrier, actor);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void ActivateCheckTurnRest(BtlSysUnit carrier, BtlSysUnit? actor)
     {
         _IsActivate = false;
         // The row read once for the end's test and the requirement (every buff of every unit, every turn).
@@ -245,15 +261,26 @@ public sealed class BtlSysBuff
         };
     }
 
+    // Every buff of every unit after each activation check: the usual case, a buff whose activation reads no pool and
+    // whose carrier's side is noted already, stays small enough for the walk to take in; the rest is apart.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void BuffActivateCheckBrave(BtlSysUnit carrier)
     {
         var kind = mcReqKind;
-        if (kind is not (ReqKind.MyBraveGE or ReqKind.MyBraveLT or ReqKind.EnemyBraveGE or ReqKind.EnemyBraveLT))
-        {
-            // Only the carrier's side is noted: the buff's end is asked only when that would change it.
-            if (checkBraveisUser != carrier.IsUser && !IsBuffEnd) checkBraveisUser = carrier.IsUser;
-            return;
-        }
+        if (kind is ReqKind.MyBraveGE or ReqKind.MyBraveLT or ReqKind.EnemyBraveGE or ReqKind.EnemyBraveLT) BraveActivate(carrier, kind);
+        else if (checkBraveisUser != carrier.IsUser) NoteSide(carrier);
+    }
+
+    // Only the carrier's side is noted: the buff's end is asked only when that would change it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void NoteSide(BtlSysUnit carrier)
+    {
+        if (!IsBuffEnd) checkBraveisUser = carrier.IsUser;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void BraveActivate(BtlSysUnit carrier, ReqKind kind)
+    {
         if (IsBuffEnd) return;
         checkBraveisUser = carrier.IsUser;
         int prm = mcReqPrm;
