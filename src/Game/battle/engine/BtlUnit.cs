@@ -189,8 +189,14 @@ public sealed partial class BtlUnit
         }
         braveStepWaiting = true;
         braveStepCheck = id;
-        ctx.Presenters.Waits.WaitBraveGauge(braveStep ??= BraveStep);
+        // A wait that runs at once (headless) runs the brave check right after the walk above, which noted for each
+        // unit whether it left anything for that check to change.
+        braveRightAfterWalk = true;
+        try { ctx.Presenters.Waits.WaitBraveGauge(braveStep ??= BraveStep); }
+        finally { braveRightAfterWalk = false; }
     }
+
+    bool braveRightAfterWalk;
 
     // Apart, so a check with none waiting makes no closure.
     void WaitBraveCheck(int id) => ctx.Presenters.Waits.WaitBraveGauge(() => BraveCheck(id));
@@ -204,7 +210,9 @@ public sealed partial class BtlUnit
     void BraveCheck(int id)
     {
         if (id != braveCheck) return;
-        foreach (var u in unitList) u.BuffActivateCheckBrave();
+        bool noted = braveRightAfterWalk;
+        foreach (var u in unitList)
+            if (!noted || u.unitBuff is { BraveCheckNeeded: true }) u.BuffActivateCheckBrave();
     }
 
     public bool StateUpdate(int turn)

@@ -271,6 +271,10 @@ public sealed class BtlSysBuff
         else if (checkBraveisUser != carrier.IsUser) NoteSide(carrier);
     }
 
+    /// <summary>Whether <see cref="BuffActivateCheckBrave"/> may change anything of this buff on a carrier of that side.</summary>
+    internal bool BraveCheckMayChange(bool carrierUser) =>
+        mcReqKind is ReqKind.MyBraveGE or ReqKind.MyBraveLT or ReqKind.EnemyBraveGE or ReqKind.EnemyBraveLT || checkBraveisUser != carrierUser;
+
     // Only the carrier's side is noted: the buff's end is asked only when that would change it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     void NoteSide(BtlSysUnit carrier)
