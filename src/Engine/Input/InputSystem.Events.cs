@@ -35,6 +35,7 @@ public sealed partial class InputSystem
 
     void DispatchPointer()
     {
+        DropGone();
         var hit = ui.IsOnArea(pointerPixels) ? ui.HitObject(pointerPosition) : null;
         objectUnderPointer = hit;
         if (isBlocked)
@@ -84,6 +85,16 @@ public sealed partial class InputSystem
             var t = hit ?? fallThrough;
             if (t.IsAlive()) Send(t, static (h, d) => h.OnScroll(d), wheelDelta);
         }
+    }
+
+    // The objects the last press and hover reached stay named until the next: once destroyed (their scene has gone,
+    // a tap on it having opened the next) a name kept would hold the whole old scene alive for the collector to
+    // copy into the next scene's first collections. Nothing is told: a destroyed object gets no event.
+    void DropGone()
+    {
+        if (pressTarget != null && !pressTarget.IsAlive()) pressTarget = null;
+        if (selectedObject != null && !selectedObject.IsAlive()) selectedObject = null;
+        if (hoveredObject != null && !hoveredObject.IsAlive()) hoveredObject = null;
     }
 
     void TrackHeld()

@@ -112,6 +112,26 @@ public class PointerEventTests
         Assert.Equal("A.click", j.Lines[^1]);
     }
 
+    // A tap that opens the next scene leaves its button destroyed where it was pressed: once it has gone the input
+    // names nothing of it, so the last press does not keep the old scene's tree alive for the collector.
+    [Fact]
+    public void A_destroyed_object_the_last_press_reached_is_no_longer_named()
+    {
+        var (host, _, _, _) = Setup();
+        using var _h = host;
+        var panel = UIHost.Panel("gone");
+        var button = UIHost.Touchable("C", panel.transform, new Vector2(0, -150));
+        host.Driver.Frame();
+        host.Driver.Press(TestDriver.CenterOf(button));
+        host.Driver.Release();
+        Assert.Same(button.gameObject, host.Inputs.selectedObject);
+        GameObject.Destroy(panel.gameObject);
+        // The destroy takes effect at the end of a frame; the input lets go on the next.
+        host.Driver.Frames(2);
+        Assert.Null(host.Inputs.selectedObject);
+        Assert.Null(host.Inputs.hoveredObject);
+    }
+
     [Fact]
     public void Touches_on_nothing_go_to_the_fall_through_object_and_the_wheel_to_the_hovered_one()
     {
