@@ -118,9 +118,18 @@ public static partial class AdvUtility
 
     /// <summary>
     /// Builds the maker and field setters of every command's parameter record and the message tags' records, as the first bind of each would; run
-    /// on a worker so that a story's first lines do not compile them on a frame. Stores nothing but those caches.
+    /// on a worker so that a story's first lines do not compile them on a frame. Stores nothing but those caches,
+    /// once per process: a later call returns once the first is done.
     /// </summary>
-    public static void PrepareParamRecords()
+    public static void PrepareParamRecords() => _ = paramRecords.Value;
+
+    static readonly Lazy<bool> paramRecords = new(() =>
+    {
+        PrepareAllParamRecords();
+        return true;
+    });
+
+    static void PrepareAllParamRecords()
     {
         // The message text's sound and font tags bind records of their own.
         PrepareRecord<_messageSound.CmdParam>();

@@ -33,9 +33,15 @@ public static class StartWarmup
     /// <summary>
     /// What the start leaves to a worker while the title shows (the App runs it from the title's first frame, the
     /// player's first touch being seconds away): the contracts and field readers of every request the start does
-    /// not send.
+    /// not send, and the story commands' parameter records (their makers and setters, kept for the process: made
+    /// here, they are old by the time home plays its stories and opens the next screens, whose first collections
+    /// would otherwise copy them; the story's warm-up then finds them made).
     /// </summary>
-    public static void AfterTitle() => Requests(Api.All.Select(e => e.Request).Distinct().Except(StartRequests()).ToList());
+    public static void AfterTitle()
+    {
+        Requests(Api.All.Select(e => e.Request).Distinct().Except(StartRequests()).ToList());
+        Game.Adv.AdvUtility.PrepareParamRecords();
+    }
 
     /// <summary>The requests of the start's endpoints, those a start sends before its title.</summary>
     public static List<Type> StartRequests() =>
