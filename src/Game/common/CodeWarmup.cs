@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
@@ -71,8 +70,15 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
     });
 
     // The types a warm-up of this process has taken on: rooms share namespaces (home's covers the story player's), and
-    // walking a type's code again only allocates on a worker while a screen plays.
-    static readonly ConcurrentDictionary<Type, byte> warmed = new();
+    // walking a type's code again only allocates on a worker while a screen plays. One set under a lock, kept for the
+    // process: a concurrent dictionary's node for each of its thousands of types would be as many objects for the
+    // young collections after the warm-ups to copy.
+    static readonly HashSet<Type> warmed = [];
+
+    static bool TakeOn(Type type)
+    {
+        lock (warmed) return warmed.Add(type);
+    }
 
     /// <summary>
     /// Compiles the types' methods and constructors, then the value-type generic methods they call; a type another
@@ -85,7 +91,7 @@ public sealed partial class CodeWarmup(Func<IEnumerable<Type>> types, Action? af
         using var code = new CodeReader();
         foreach (var type in types)
         {
-            if (type.ContainsGenericParameters || !warmed.TryAdd(type, 0)) continue;
+            if (type.ContainsGenericParameters || !TakeOn(type)) continue;
             // A plain type's methods are found and compiled by their handles in its file, without an object for each.
             if (!type.IsGenericType && code.PrepareDeclared(type, prepared)) continue;
             foreach (var m in type.GetMethods(All))
