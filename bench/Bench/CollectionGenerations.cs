@@ -89,8 +89,11 @@ sealed class CollectionGenerations : EventListener
         return i >= 0 ? e.Payload![i] : null;
     }
 
-    /// <summary>Every collection that began within the frames (their starts in order; 1-based numbers), as lines.</summary>
-    public static string During(IReadOnlyList<DateTime> frameStarts, IReadOnlyList<double> frameMs)
+    /// <summary>
+    /// Every collection that began within the frames (their starts in order; 1-based numbers), as lines; a frame
+    /// marked in <paramref name="leftOut"/> is said to be one its screen's line leaves out.
+    /// </summary>
+    public static string During(IReadOnlyList<DateTime> frameStarts, IReadOnlyList<double> frameMs, IReadOnlyList<bool>? leftOut = null)
     {
         if (listener == null || frameStarts.Count == 0) return "";
         Thread.Sleep(1500);
@@ -102,7 +105,7 @@ sealed class CollectionGenerations : EventListener
             while (f + 1 < frameStarts.Count && frameStarts[f + 1] <= c.StartedUtc) f++;
             double held = listener.pauses.Where(p => p.To >= c.StartedUtc && p.From <= c.EndedUtc).Sum(p => (p.To - p.From).TotalMilliseconds);
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"    collection {c.Number}: generation {c.Depth}{(c.Type == 1 ? " background" : c.Type == 2 ? " foreground during a background one" : "")}, reason {c.Reason}, frame {f + 1} ({frameMs[f]:F2} ms), threads held {held:F2} ms{((c.Mechanisms & 2) != 0 ? ", compacting" : c.Mechanisms >= 0 ? ", sweeping" : "")}, young budget after it {Mb(c.Budget)} MB")
+                $"    collection {c.Number}: generation {c.Depth}{(c.Type == 1 ? " background" : c.Type == 2 ? " foreground during a background one" : "")}, reason {c.Reason}, frame {f + 1} ({frameMs[f]:F2} ms{(leftOut?[f] == true ? ", left out" : "")}), threads held {held:F2} ms{((c.Mechanisms & 2) != 0 ? ", compacting" : c.Mechanisms >= 0 ? ", sweeping" : "")}, young budget after it {Mb(c.Budget)} MB")
                 + (c.HasStats ? string.Create(CultureInfo.InvariantCulture,
                     $"; after it gen0 {Mb(c.Size[0])}, gen1 {Mb(c.Size[1])}, gen2 {Mb(c.Size[2])}, large {Mb(c.Size[3])} MB; promoted out of gen0 {Mb(c.Promoted[0])}, gen1 {Mb(c.Promoted[1])}, gen2 {Mb(c.Promoted[2])} MB; marked from stacks {Mb(c.Marked[0])}, finalization {Mb(c.Marked[1])}, handles {Mb(c.Marked[2])}, older generations {Mb(c.Marked[3])} MB") : ""));
         }

@@ -9,8 +9,9 @@ namespace Bench;
 /// `--heap-dump SCREEN N PATH` (with `--worst-frame`): during SCREEN's opening, the process writes a dump with its
 /// heap just before and just after the scene system's Nth collection (PATH-before.dmp, PATH-after.dmp), through the
 /// runtime's diagnostics channel. `--heap-gens DUMP [TOP]` reads one: each generation's bytes by type, then the young
-/// generations' objects still reachable from the roots, by type and by the first object outside the young
-/// generations that holds them (what a young collection has to copy, and who keeps it).
+/// generations' objects still reachable from the roots, by type, by the first object outside the young generations
+/// that holds them (what a young collection has to copy, and who keeps it) and by that holder with the young object
+/// it holds and that object's generation (a cache's table, a scene's tree, what an old object still names).
 /// </summary>
 static class HeapDumps
 {
@@ -76,6 +77,7 @@ static class HeapDumps
         }
         var live = new Dictionary<string, (long Count, long Bytes)>();
         var holders = new Dictionary<string, (long Count, long Bytes)>();
+        var held = new Dictionary<string, (long Count, long Bytes)>();
         foreach (var a in young)
         {
             if (!seen.Contains(a)) continue;
@@ -83,10 +85,14 @@ static class HeapDumps
             Add(live, o.Type?.Name, o.Size);
             var p = a;
             for (int hops = 0; hops < 100_000 && holder.TryGetValue(p, out var up) && young.Contains(up); hops++) p = up;
-            Add(holders, holder.TryGetValue(p, out var outer) ? heap.GetObject(outer).Type?.Name : "(a root) " + heap.GetObject(p).Type?.Name, o.Size);
+            var first = holder.TryGetValue(p, out var outer) ? heap.GetObject(outer).Type?.Name : "(a root)";
+            Add(holders, outer != 0 ? first : first + " " + heap.GetObject(p).Type?.Name, o.Size);
+            var generation = heap.GetSegmentByAddress(p)?.GetGeneration(p) == Generation.Generation0 ? "gen0" : "gen1";
+            Add(held, first + " > " + heap.GetObject(p).Type?.Name + " (" + generation + ")", o.Size);
         }
         Print("young and reachable", live, top);
         Print("young and reachable, by the first holder outside the young generations", holders, top);
+        Print("young and reachable, by that holder and the young object it holds", held, top);
         return 0;
     }
 

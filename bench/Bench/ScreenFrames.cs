@@ -112,7 +112,11 @@ static class ScreenFrames
             }
         using var road = new ScreenRoad(Path.Combine(Path.GetTempPath(), "bench-screens-" + Guid.NewGuid().ToString("N")));
         road.ToHome(timeOpening: true);
-        Console.WriteLine(FrameClock.Report("home's opening", [.. road.Clock.Frames], road.Clock.Settling, leftOut: road.Clock.LeftOut));
+        // Home's collections fall on its kept frames and on those left out alike: both are listed, numbered in order.
+        var homeFrames = road.Clock.Frames.Select(f => (Frame: f, LeftOut: false))
+            .Concat(road.Clock.LeftOut.Select(f => (Frame: f, LeftOut: true))).OrderBy(f => f.Frame.StartedUtc).ToList();
+        Console.WriteLine(FrameClock.Report("home's opening", [.. road.Clock.Frames], road.Clock.Settling, leftOut: road.Clock.LeftOut)
+            + CollectionGenerations.During([.. homeFrames.Select(f => f.Frame.StartedUtc)], [.. homeFrames.Select(f => f.Frame.Ms)], [.. homeFrames.Select(f => f.LeftOut)]));
         Console.WriteLine(FrameClock.Report("home", road.Record(Frames), road.Clock.Settling, leftOut: road.Clock.LeftOut));
         foreach (var screen in screens)
         {
