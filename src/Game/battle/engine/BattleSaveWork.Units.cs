@@ -35,7 +35,8 @@ public sealed partial class BattleSaveWork
         s.wBBp = w?.beforeBravePoint ?? 0;
         var e = s.eWork ??= new BattleSaveEvalWork();
         e.recordList.Clear();
-        if (u.evalUnit != null) e.recordList.AddRange(u.evalUnit.recordList);
+        // The records as a span: a list's own AddRange asks what kind of collection it was given first.
+        if (u.evalUnit != null) e.recordList.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(u.evalUnit.recordList));
         SaveBuffs(u.unitBuff?.buffList, s.bList);
         SaveBuffs(u.unitBuff?.equipBuffList, s.ebList);
         s.uniId = u.UniqueId;
