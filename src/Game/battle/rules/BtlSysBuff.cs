@@ -43,27 +43,18 @@ public sealed class BtlSysBuff
     public BtlSysBuff Renew(m_Condition? mc, int prm2, int prm3, BtlSysUnit? grant) => Renew(mc, prm2, prm3, grant?.UniqueId ?? 0);
 
     /// <summary>Renews this buff with the arguments it was last made with (<see cref="Renew(m_Condition?, int, int, BtlSysUnit?)"/>).</summary>
-    public void RenewMade() => Renew(made.Mc, made.Prm2, made.Prm3, made.Grant);
+    public void RenewMade()
+    {
+        if (made.Mc is { } mc && !made.Draws) RenewAsMade(mc);
+        else Renew(made.Mc, made.Prm2, made.Prm3, made.Grant);
+    }
 
     BtlSysBuff Renew(m_Condition? mc, int prm2, int prm3, int grantId)
     {
         // A trait's buff is renewed every turn with the arguments it was made with: what they made is known.
-        if (mc != null && ReferenceEquals(mc, made.Mc) && prm2 == made.Prm2 && prm3 == made.Prm3 && grantId == made.Grant
-            && mc.kind is not (Kind.No18_RandPrmRate or Kind.No28_RandPrmRateFixed))
+        if (mc != null && ReferenceEquals(mc, made.Mc) && prm2 == made.Prm2 && prm3 == made.Prm3 && grantId == made.Grant && !made.Draws)
         {
-            if (!ReferenceEquals(_mCondition, mc)) _mCondition = mc;
-            _IsActivate = made.Active;
-            IsEquip = IsEngageRing = IsTowerItem = false;
-            mcId = mc.id;
-            PlayNum = turnCount = 0;
-            effectPrm2 = prm2;
-            endTurn = made.EndTurn;
-            multipleEndCount = made.MultipleEndCount;
-            bsuUniqueId = grantId;
-            MultiplePlay = made.MultiplePlay;
-            GrantPlay = made.GrantPlay;
-            checkBraveisUser = thisTurnPlayFlag = thisTurnNotPlayFlag = turuAddtive = extraPlayNumInc = false;
-            randTgtParam = default;
+            RenewAsMade(mc);
             return this;
         }
         _mCondition = null;
@@ -138,12 +129,34 @@ public sealed class BtlSysBuff
             int r = ctx.Random.Range(0, 600);
             randTgtParam = (JorvTgtParam)((int)JorvTgtParam.Power + r / 100);
         }
-        made = new Made(mc, prm2, prm3, bsuUniqueId, _IsActivate, endTurn, multipleEndCount, MultiplePlay, GrantPlay);
+        made = new Made(mc, prm2, prm3, bsuUniqueId, _IsActivate, endTurn, multipleEndCount, MultiplePlay, GrantPlay, mc.id,
+            mc.kind is Kind.No18_RandPrmRate or Kind.No28_RandPrmRateFixed);
     }
 
-    /// <summary>The arguments of the last InitBuff and what it made of them.</summary>
+    // What the last InitBuff made, again, from the record alone (its row is not read: every buff of a trait, every turn).
+    void RenewAsMade(m_Condition mc)
+    {
+        if (!ReferenceEquals(_mCondition, mc)) _mCondition = mc;
+        _IsActivate = made.Active;
+        IsEquip = IsEngageRing = IsTowerItem = false;
+        mcId = made.McId;
+        PlayNum = turnCount = 0;
+        effectPrm2 = made.Prm2;
+        endTurn = made.EndTurn;
+        multipleEndCount = made.MultipleEndCount;
+        bsuUniqueId = made.Grant;
+        MultiplePlay = made.MultiplePlay;
+        GrantPlay = made.GrantPlay;
+        checkBraveisUser = thisTurnPlayFlag = thisTurnNotPlayFlag = turuAddtive = extraPlayNumInc = false;
+        randTgtParam = default;
+    }
+
+    /// <summary>
+    /// The arguments of the last InitBuff and what it made of them, with the row's id and whether its kind draws a
+    /// parameter (such a buff is made again, drawing again).
+    /// </summary>
     readonly record struct Made(m_Condition? Mc, int Prm2, int Prm3, int Grant, bool Active, int EndTurn, int MultipleEndCount,
-        bool MultiplePlay, bool GrantPlay);
+        bool MultiplePlay, bool GrantPlay, int McId, bool Draws);
 
     Made made;
 

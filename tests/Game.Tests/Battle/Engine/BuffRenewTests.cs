@@ -43,11 +43,14 @@ public sealed class BuffRenewTests
             var blank = new BtlSysBuff(s.Context(seed: 3));
             bool draws = mc.kind is m_Condition.Kind.No18_RandPrmRate or m_Condition.Kind.No28_RandPrmRateFixed;
             var used = draws ? null : new BtlSysBuff(s.Context(seed: 3), mc, mc.prm2 + 1, mc.prm3, grant);
-            foreach (var (start, renewed) in new[] { ("blank", blank), ("used", used) })
+            // The same, renewed from what it was last made with (a trait's buff at a turn of the same field).
+            var usedMade = draws ? null : new BtlSysBuff(s.Context(seed: 3), mc, mc.prm2 + 1, mc.prm3, grant);
+            foreach (var (start, renewed) in new[] { ("blank", blank), ("used", used), ("used, as made", usedMade) })
             {
                 if (renewed == null) continue;
                 Scribble(renewed, conditions[0]);
-                renewed.Renew(mc, mc.prm2 + 1, mc.prm3, grant);
+                if (ReferenceEquals(renewed, usedMade)) renewed.RenewMade();
+                else renewed.Renew(mc, mc.prm2 + 1, mc.prm3, grant);
                 foreach (var f in fields)
                     if (f.FieldType != typeof(BtlContext)) Assert.True(Equals(f.GetValue(fresh), f.GetValue(renewed)), $"condition {mc.id}, {start}: {f.Name}");
             }
