@@ -117,7 +117,8 @@ static class ScreenFrames
             .Concat(road.Clock.LeftOut.Select(f => (Frame: f, LeftOut: true))).OrderBy(f => f.Frame.StartedUtc).ToList();
         Console.WriteLine(FrameClock.Report("home's opening", [.. road.Clock.Frames], road.Clock.Settling, leftOut: road.Clock.LeftOut)
             + CollectionGenerations.During([.. homeFrames.Select(f => f.Frame.StartedUtc)], [.. homeFrames.Select(f => f.Frame.Ms)], [.. homeFrames.Select(f => f.LeftOut)]));
-        Console.WriteLine(FrameClock.Report("home", road.Record(Frames), road.Clock.Settling, leftOut: road.Clock.LeftOut));
+        var loadedHome = road.Record(Frames);
+        Console.WriteLine(FrameClock.Report("home", loadedHome, road.Clock.Settling, leftOut: road.Clock.LeftOut) + CollectionsDuring(loadedHome));
         foreach (var screen in screens)
         {
             if (!chosen.Contains(screen.Name)) continue;
@@ -146,7 +147,7 @@ static class ScreenFrames
             road.Pace(false);
             FrameStacks.Label("");
             Console.WriteLine(FrameClock.Report(screen.Name + "'s opening", [.. road.Clock.Frames], opening: true)
-                + CollectionGenerations.During([.. road.Clock.Frames.Select(f => f.StartedUtc)], [.. road.Clock.Frames.Select(f => f.Ms)]));
+                + CollectionsDuring(road.Clock.Frames));
             if (!screen.Ready(road))
             {
                 Console.WriteLine(screen.Name + ": did not load in 6,000 frames in " + road.Manager.nowSceneName + (GameObject.FindObjectOfType<ArenaGameObject>() is { } arena ? ", arena at " + arena.depthMode : ""));
@@ -154,7 +155,7 @@ static class ScreenFrames
             }
             screen.Each?.Invoke(road);
             var frames = road.Record(Frames, screen.Stay == null ? null : () => screen.Stay(road), screen.Each == null ? null : () => screen.Each(road));
-            Console.WriteLine(FrameClock.Report(screen.Name, frames, road.Clock.Settling, leftOut: road.Clock.LeftOut));
+            Console.WriteLine(FrameClock.Report(screen.Name, frames, road.Clock.Settling, leftOut: road.Clock.LeftOut) + CollectionsDuring(frames));
             screen.After?.Invoke(road);
             SearchEnemyAuto.SearchEnemyAutoFlag = false;
             // A screen over home closes as its own button does; a change back to home leaves it open.
@@ -163,6 +164,10 @@ static class ScreenFrames
         }
         return 0;
     }
+
+    // With `--gc-gens`, every collection made in these frames.
+    static string CollectionsDuring(IReadOnlyList<FrameClock.Frame> frames) =>
+        CollectionGenerations.During([.. frames.Select(f => f.StartedUtc)], [.. frames.Select(f => f.Ms)]);
 
     // A battle met on the map: the frames from the change to it until the map has gone, which the player still sees.
     static void TimeMeeting(ScreenRoad r)
