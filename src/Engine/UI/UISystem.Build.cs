@@ -125,6 +125,7 @@ public sealed partial class UISystem
     // Sort keys of the entries: depth in the high half, tree order in the low, so a plain sort of numbers orders them.
     long[] entryKeys = new long[64];
     WidgetEntry[] sortedEntries = new WidgetEntry[64];
+    int sortedInUse;
     int order;
     PanelDraw? building;
     /// <summary>Counts the built frames, so each widget is brought up to date once per frame.</summary>
@@ -226,6 +227,11 @@ public sealed partial class UISystem
         if (keepSpace || !Unchanged(d, span, st.clipped, pixelClip)) Compose(d, span, st, pixelClip, keepSpace ? d : null);
         if (keepSpace) d.KeepSpace(content, st.alpha, scaleVersion);
         d.Keep(version, st.world, st, edges, pixelClip, root, scaleVersion);
+        // The walk's lists name the panel's widgets for this build only: kept in them, the last panel walked (or
+        // sorted) would stay alive with its scene's whole tree after the scene has gone, for the collector to copy.
+        sortedEntries.AsSpan(0, sortedInUse).Clear();
+        sortedInUse = 0;
+        entries.Clear();
     }
 
     enum Standing { Current, Moved, Stale }
@@ -330,6 +336,7 @@ public sealed partial class UISystem
         keys.Sort();
         var result = sortedEntries.AsSpan(0, span.Length);
         for (int k = 0; k < keys.Length; k++) result[k] = span[(int)(uint)keys[k]];
+        sortedInUse = span.Length;
         return result;
     }
 
