@@ -266,10 +266,13 @@ public sealed class RaylibRendererTests(RaylibWindowFixture window) : IClassFixt
         {
             R.DrawQuad(null, Quad.FromRect(0, 0, 300, 300), Whole, new Color(0.5f, 0.5f, 0.5f, 1));
             R.DrawQuad(g.Texture, Quad.FromRect(50, 50, g.Width, g.Height), g.UV, new Color(0, 0, 1, 1));
+            // The page's far corner, where no glyph has been put.
+            R.DrawQuad(g.Texture, Quad.FromRect(200, 50, 60, 60), new Rect(0.9f, 0.9f, 0.1f, 0.1f), new Color(0, 0, 1, 1));
         });
         // The tint shows as it is where the page is covered and the grey stays where it is not.
         int w = (int)g.Width, h = (int)g.Height;
         Near((0, 0, 255), Rgb(png, 50 + w / 2, 50 + h / 2), "covered");
         Near((128, 128, 128), Rgb(png, 50 + w + 20, 50 + h / 2), "beside the glyph");
+        Near((128, 128, 128), Rgb(png, 230, 80), "the page where nothing is");
     }
 }
