@@ -189,9 +189,10 @@ public sealed partial class BtlUnit
         }
         braveStepWaiting = true;
         braveStepCheck = id;
-        // A wait that runs at once (headless) runs the brave check right after the walk above, which noted for each
-        // unit whether it left anything for that check to change.
-        braveRightAfterWalk = true;
+        // A wait that runs at once (headless) runs the brave check right after the walk above, which has left it
+        // nothing to change: the walk noted every buff's carrier side but an ended one's (which the brave check leaves
+        // too) and set each pool-reading buff from the pools as they still are.
+        braveRightAfterWalk = actor != null;
         try { ctx.Presenters.Waits.WaitBraveGauge(braveStep ??= BraveStep); }
         finally { braveRightAfterWalk = false; }
     }
@@ -209,10 +210,8 @@ public sealed partial class BtlUnit
 
     void BraveCheck(int id)
     {
-        if (id != braveCheck) return;
-        bool noted = braveRightAfterWalk;
-        foreach (var u in unitList)
-            if (!noted || u.unitBuff is { BraveCheckNeeded: true }) u.BuffActivateCheckBrave();
+        if (id != braveCheck || braveRightAfterWalk) return;
+        foreach (var u in unitList) u.BuffActivateCheckBrave();
     }
 
     public bool StateUpdate(int turn)

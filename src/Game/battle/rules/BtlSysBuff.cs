@@ -206,13 +206,14 @@ public sealed class BtlSysBuff
     /// <summary>ActionCountRepeat with a parameter below 1 has no period: inactive (and the reverse active).</summary>
     static bool RepeatHits(int count, int prm) => prm >= 1 && count % prm == 1;
 
-    // Every buff of every unit at each turn: the usual buff, one of no requirement, no use limit and no granting unit
-    // within its turns, stays small enough for the walk to take in.
+    // Every buff of every unit at each turn: the usual buff, one of no requirement and no granting unit, within its
+    // uses and turns, stays small enough for the walk to take in.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void ActivateCheckTurn(BtlSysUnit carrier, BtlSysUnit? actor)
     {
         var mc = mCondition;
-        if (mc.requirementKind == ReqKind.None && mc.onceOnly == 0 && !MultiplePlay && !GrantPlay && turnCount < endTurn && actor != null)
+        if (mc.requirementKind == ReqKind.None && mc.onceOnly == 0 && !(MultiplePlay && PlayNum >= multipleEndCount) && !GrantPlay
+            && turnCount < endTurn && actor != null)
         {
             checkBraveisUser = carrier.IsUser;
             _IsActivate = true;
@@ -283,10 +284,6 @@ public sealed class BtlSysBuff
         if (kind is ReqKind.MyBraveGE or ReqKind.MyBraveLT or ReqKind.EnemyBraveGE or ReqKind.EnemyBraveLT) BraveActivate(carrier, kind);
         else if (checkBraveisUser != carrier.IsUser) NoteSide(carrier);
     }
-
-    /// <summary>Whether <see cref="BuffActivateCheckBrave"/> may change anything of this buff on a carrier of that side.</summary>
-    internal bool BraveCheckMayChange(bool carrierUser) =>
-        mcReqKind is ReqKind.MyBraveGE or ReqKind.MyBraveLT or ReqKind.EnemyBraveGE or ReqKind.EnemyBraveLT || checkBraveisUser != carrierUser;
 
     // Only the carrier's side is noted: the buff's end is asked only when that would change it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]

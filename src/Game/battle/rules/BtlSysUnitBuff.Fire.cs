@@ -57,22 +57,13 @@ public sealed partial class BtlSysUnitBuff
     {
         // The resistances are summed as each buff is checked: a buff's activation reads no other buff's.
         resistGroupParam?.Clear();
-        bool user = bSysUnit.IsUser, brave = false;
         foreach (var list in All)
             foreach (var b in Span(list))
             {
                 b.ActivateCheckTurn(bSysUnit, actor);
                 if (b.mcKind == Kind.No70_ResistCondition) AddResist(b);
-                brave |= b.BraveCheckMayChange(user);
             }
-        BraveCheckNeeded = brave;
     }
-
-    /// <summary>
-    /// Whether the last activation check left a buff that a brave check would change: one whose activation reads the
-    /// pools, or one whose carrier's side is not noted.
-    /// </summary>
-    internal bool BraveCheckNeeded { get; private set; }
 
     public void BuffActivateCheckBrave()
     {
