@@ -36,6 +36,9 @@ public sealed class FormationViewTests
         // The formation map opens with the screen, hidden.
         c.Driver.Until(() => UnitFormationManager.IsActive, "the formation map", 300);
         Assert.False(UnitFormationManager.instance!.dispOn);
+        // Hidden, it holds no picture of the screen's size.
+        c.Driver.Frames(5);
+        if (backends != null) Assert.DoesNotContain(Engine.RaylibBackend.RaylibTexture.LiveTextures(), t => t.Name == "FormationMap");
         var view = MissionManager.IsObj!.msGobj!;
         if (view.depthMode == MissionGameObject.DepthMode.MainWorld) EndToEnd.Tests.Mission.MissionStartRoadTests.ChooseMainWorld(c, view);
         c.Driver.Tap(view.nationBanners[0]);
@@ -116,6 +119,8 @@ public sealed class FormationViewTests
         c.Driver.Frames(20);
         Assert.True(map.dispOn);
         Assert.False(map.IsFrozen);
+        // The frozen picture went with the window.
+        if (backends != null) Assert.DoesNotContain(Engine.RaylibBackend.RaylibTexture.LiveTextures(), t => t.Name == "CameraActiveChanger2");
         Assert.Equal(MissionGameObject.DepthMode.Go, view.depthMode);
 
         // A check view: the player's deck and an enemy group on one grid.

@@ -8,7 +8,8 @@ namespace Game.Common.Widgets;
 
 /// <summary>
 /// Freezes the picture of the cameras beneath its own into a texture, then switches them off while a full-screen
-/// window covers them; switches them on and hides the picture again when asked.
+/// window covers them; switches them on and hides the picture again when asked. The texture is made for each freeze
+/// and let go when the cameras come back on.
 /// </summary>
 public sealed class CameraActiveChanger2 : Component
 {
@@ -21,6 +22,7 @@ public sealed class CameraActiveChanger2 : Component
     public List<Camera> offCameraList = [];
     public bool isInit;
     public bool isQuitting;
+    bool freezing;
 
     public Camera? TragetCamera => tgtCamera;
 
@@ -30,17 +32,7 @@ public sealed class CameraActiveChanger2 : Component
         isInit = true;
         tgtCamera = GetComponent<Camera>();
         cfImage = GetComponent<UISnapshot>() ?? gameObject.AddComponent<UISnapshot>();
-        var renderer = UISystem.Current?.renderer;
-        if (renderer != null)
-        {
-            rTex = renderer.CreateRenderTarget("CameraActiveChanger2", (int)(qualityRate * 1280), (int)(qualityRate * 720));
-            cfImage.SetRenderTex(rTex);
-        }
-        if (bgTexture != null)
-        {
-            bgTexture.mainTexture = rTex;
-            bgTexture.gameObject.SetActive(false);
-        }
+        bgTexture?.gameObject.SetActive(false);
         offCameraList = CameraSwitch.Below(tgtCamera?.depth ?? 0f, false);
     }
 
@@ -52,8 +44,16 @@ public sealed class CameraActiveChanger2 : Component
             action?.Invoke();
             return;
         }
+        if (rTex == null && UISystem.Current?.renderer is { } renderer)
+        {
+            rTex = renderer.CreateRenderTarget("CameraActiveChanger2", (int)(qualityRate * 1280), (int)(qualityRate * 720));
+            cfImage.SetRenderTex(rTex);
+            if (bgTexture != null) bgTexture.mainTexture = rTex;
+        }
+        freezing = true;
         cfImage.SnapShot(() =>
         {
+            freezing = false;
             SetCameraFlag(false);
             bgTexture?.gameObject.SetActive(true);
             action?.Invoke();
@@ -64,6 +64,12 @@ public sealed class CameraActiveChanger2 : Component
     {
         SetCameraFlag(true);
         bgTexture?.gameObject.SetActive(false);
+        // A freeze still being taken shows its picture when done, as before; otherwise the picture goes.
+        if (freezing || rTex == null) return;
+        if (bgTexture != null) bgTexture.mainTexture = null;
+        cfImage?.SetRenderTex(null);
+        rTex.Dispose();
+        rTex = null;
     }
 
     public void SetCameraFlag(bool flag)

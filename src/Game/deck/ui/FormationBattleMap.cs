@@ -145,6 +145,9 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
             // Shown again: the units fade in as the grid comes back.
             if (on)
                 foreach (var u in made) Map.ViewOf(u).Play(BtlUnitViewAction.FadeIn, null);
+            // Hidden (the screens over the world map keep the formation's scene loaded): the picture's target, the
+            // screen's size in texels, goes until the grid shows again.
+            else ReleaseTarget();
         }
         if (!on) return;
         KeepTarget();
@@ -326,6 +329,15 @@ public sealed class FormationBattleMap : Component, IBtlMapHost, IBtlMapHud
         var at = grid.Ghost!.transform.position;
         if (cam.UIPointToRay(new Vector2(at.X, at.Y)).TryIntersectGround(0, out var ground)) view.DragTo(ground);
         view.Bar.transform.localScale = new Vector3(scale, scale, 1);
+    }
+
+    void ReleaseTarget()
+    {
+        if (target == null) return;
+        Map.Camera.targetTexture = null;
+        picture.mainTexture = null;
+        target.Dispose();
+        target = null;
     }
 
     protected override void OnDestroy()

@@ -68,7 +68,7 @@ public sealed class CameraComponentTests : IDisposable
         var changer = top.gameObject.AddComponent<CameraActiveChanger2>();
         changer.bgTexture = bg;
         changer.Init();
-        Assert.Equal((640, 360), (changer.rTex!.Width, changer.rTex.Height));
+        Assert.Null(changer.rTex);
         Assert.False(bg.gameObject.activeSelf);
         Assert.Same(top, changer.TragetCamera);
         bool called = false;
@@ -78,10 +78,17 @@ public sealed class CameraComponentTests : IDisposable
         Assert.True(called);
         Assert.False(On(under));
         Assert.True(bg.gameObject.activeSelf);
+        Assert.Equal((640, 360), (changer.rTex!.Width, changer.rTex.Height));
         Assert.Same(changer.rTex, bg.mainTexture);
         changer.UnderCameraOn();
         Assert.True(On(under));
         Assert.False(bg.gameObject.activeSelf);
+        // The picture is let go with the freeze and made again for the next.
+        Assert.Null(changer.rTex);
+        changer.UnderCameraOff(null);
+        host.Driver.Frame();
+        Assert.True(bg.gameObject.activeSelf);
+        Assert.Same(changer.rTex, bg.mainTexture);
     }
 
     [Theory]
