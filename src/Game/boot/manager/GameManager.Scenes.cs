@@ -211,7 +211,6 @@ public sealed partial class GameManager
         SceneLoad(next_scene, () => loadPending = false, false);
         while (loadPending) yield return null;
         sceneChangNow = false;
-        StartCoroutine(SettleYoung(++changes));
         yield return null;
 
         if (voice != null) loader.ChangeCacheLevel(voice, ResourceLoader.CacheLevel.defa);
@@ -252,43 +251,6 @@ public sealed partial class GameManager
     // Half a second at the App's pace; a run of unpaced frames (tests) is not held for long.
     const int FullCollectionWaitFrames = 30;
     static readonly TimeSpan FullCollectionWait = TimeSpan.FromSeconds(1);
-
-    int changes;
-
-    // Once the new scene has loaded and gone quiet, two young collections (the middle generation with them) move what
-    // stays alive of its build and of the workers' work meanwhile (the warm-ups' reflection, tables read, connections'
-    // buffers) into the oldest generation; the second takes what the first moved into the middle one. The next
-    // change's full collection promotes nothing out of the young generations: left there, all of it was copied at
-    // once by the next scene's first young collection, on a frame of its build. Quiet: no scene joined or left and
-    // next to nothing made on the frame thread for two seconds, so the collection does not fall inside the screen's
-    // opening (its popups, its story). The battle's frames of play are kept free of collections: the change after
-    // it does this.
-    IEnumerator SettleYoung(int change)
-    {
-        if (nowSceneName == SceneName.BattleScene) yield break;
-        int quiet = 0, scenes = -1;
-        long made = 0;
-        while (quiet < SettleQuietFrames)
-        {
-            yield return null;
-            if (change != changes || sceneChangNow) yield break;
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            int count = SceneCount();
-            quiet = count == scenes && now - made < SettleQuietFrameBytes && IsSceneLoaded(nowSceneName) && !ResourceLoader.instance.IsProcessing ? quiet + 1 : 0;
-            (scenes, made) = (count, now);
-        }
-        BackgroundCollection.CollectYoung(GCCollectionMode.Forced, generation: 1);
-        for (int frames = 0; frames < SettleGapFrames; frames++)
-        {
-            yield return null;
-            if (change != changes || sceneChangNow) yield break;
-        }
-        BackgroundCollection.CollectYoung(GCCollectionMode.Forced, generation: 1);
-    }
-
-    // Two seconds at the App's pace, then a sixth of a second between the two collections.
-    const int SettleQuietFrames = 120, SettleGapFrames = 10;
-    const long SettleQuietFrameBytes = 4096;
 
     /// <summary>Restarts the client: destroys every root singleton and returns to the logo scene.</summary>
     public void RestartGame()
