@@ -23,8 +23,34 @@ public sealed partial class MissionGameObject
 
     public void UpdatePartyPanel()
     {
+        StopPartySlotsLater();
+        foreach (var _ in PartyPanelInParts()) { }
+    }
+
+    /// <summary>
+    /// <see cref="UpdatePartyPanel"/> for a depth change: the mission's info and the supporter now, the deck
+    /// conditions and the party's slots on the next frame.
+    /// </summary>
+    void UpdatePartyPanelInParts()
+    {
+        StopPartySlotsLater();
+        partySlotsLater = StartCoroutine(PartyPanelInParts().GetEnumerator());
+    }
+
+    Coroutine? partySlotsLater;
+
+    // A later update builds its own slots: the earlier one's second part does not follow it.
+    void StopPartySlotsLater()
+    {
+        if (partySlotsLater is not { IsDone: false } co) return;
+        StopCoroutine(co);
+        partySlotsLater = null;
+    }
+
+    IEnumerable<object?> PartyPanelInParts()
+    {
         var m = MissionUtil.mMission;
-        if (m == null) return;
+        if (m == null) yield break;
         // The enemy window takes the map's deck away; the party screen shows it again when the window closes.
         infoComp?.SetMission(m, groupId =>
         {
@@ -41,13 +67,14 @@ public sealed partial class MissionGameObject
             if (subStep is { } sub) TutorialSystem.SetLocalProgress(sub);
         }
         BattleStartBtnUpdate(m);
+        yield return null;
         var result = MissionConditiionUtil.CheckDeckList(deckSelect.Decks());
         if (conditionLbl != null)
             conditionLbl.text = string.Join("\n", MissionConditiionUtil.GetConditionList().Select((c, i) =>
                 (result.checkList.Count > i && !result.checkList[i].CheckOk ? "× " : "○ ") + new CheckMissionDeckConditionState(c, []).KindText));
 
         Clear(deckSlotList, slotCells);
-        if (deckSlotList == null) return;
+        if (deckSlotList == null) yield break;
         slotComps.Clear();
         for (int i = 0; i < deckSelect.DeckNoList.Count; i++)
         {

@@ -128,7 +128,7 @@ public sealed partial class MissionGameObject : Component
             case DepthMode.Chara: CreateCharaList(true); break;
             case DepthMode.MainWorld: CreateWorldList(); break;
             case DepthMode.EvWorld: CreateSpecialList(); break;
-            case DepthMode.Go: UpdatePartyPanel(); break;
+            case DepthMode.Go: UpdatePartyPanelInParts(); break;
             case DepthMode.DeckSel: CreateDeckList(); break;
             case DepthMode.SupportSel: CreateSupporterList(); break;
         }
@@ -150,13 +150,14 @@ public sealed partial class MissionGameObject : Component
             MissionServices.Current.FormationOff();
             return;
         }
-        // The map takes the deck on the frame after the party panel's, so the two builds share no frame; one still
-        // closing after the deck edit is waited for frame by frame.
+        // The map takes the deck on the frame after the party panel's slots, so the three builds share no frame; one
+        // still closing after the deck edit is waited for frame by frame.
         StartCoroutine(FormationDeckNextFrame(formationDeckNo));
     }
 
     IEnumerator FormationDeckNextFrame(int deckNo)
     {
+        yield return null;
         yield return null;
         // The player left the party panel or chose another deck meanwhile: that change shows its own.
         if (depthMode != DepthMode.Go || deckNo != formationDeckNo) yield break;
