@@ -39,7 +39,8 @@ public sealed class MissionDeckEditTests
         c.Driver.Tap(view.nationBanners[0]);
         c.Driver.Until(() => view.missionCells.Count > 0, "the mission list");
         c.Driver.Tap(view.missionCells[0]);
-        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go, "the party screen");
+        // The party's slots come a frame after the mission's info.
+        c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.Go && view.slotComps.Count > 0, "the party screen with its slots");
         c.Driver.Tap("Slot1");
         c.Driver.Until(() => view.depthMode == MissionGameObject.DepthMode.DeckSel && view.deckCells.Count > 0, "the deck list");
 
