@@ -290,7 +290,10 @@ public sealed partial class UnitFormationManager : Component
         foreach (var _ in DispDeckInParts(rows, partyNo)) { }
     }
 
-    /// <summary><see cref="DispDeck"/> in two parts, for a screen's start: the units on the grid, then their buffs and the selection.</summary>
+    /// <summary>
+    /// <see cref="DispDeck"/> in parts, for a screen's start: the units on the grid, the grid shown (a frame later when
+    /// it was hidden), then their buffs and the selection.
+    /// </summary>
     public IEnumerable<object?> DispDeckInParts(IEnumerable<u_Deck> rows, int partyNo)
     {
         StopBuffsLater();
@@ -299,6 +302,8 @@ public sealed partial class UnitFormationManager : Component
         grid?.Show(FormationViews.PartyUnits(rows, party, UnableOf(rows)), IsEditPlacement);
         Show(userExtinctionObject, party is { destroyed: true });
         dispBtlGroup = null;
+        // A hidden grid shows on the next frame, where the battle map stands its units in a frame of their own.
+        if (!dispOn) yield return null;
         ShowField();
         yield return null;
         foreach (var step in BuffCheckInParts()) yield return step;
