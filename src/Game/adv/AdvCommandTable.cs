@@ -55,6 +55,9 @@ public static class AdvCommandTable
 
     public static IEnumerable<string> Words => Table.Select(e => e.Word);
 
+    /// <summary>The command types the words make.</summary>
+    internal static IEnumerable<Type> Types => Table.Select(e => e.Type);
+
     static readonly Dictionary<string, (Type Type, Func<AdvCmdBase> Make)>.AlternateLookup<ReadOnlySpan<char>> bySpan =
         byWord.GetAlternateLookup<ReadOnlySpan<char>>();
 

@@ -135,7 +135,9 @@ public static partial class AdvUtility
         PrepareRecord<_messageSound.CmdParam>();
         PrepareRecord<_messageSetting.CmdParam>();
         var prepare = typeof(AdvUtility).GetMethod(nameof(PrepareRecord), BindingFlags.NonPublic | BindingFlags.Static)!;
-        foreach (var type in typeof(AdvCmdBase).Assembly.GetTypes())
+        // The commands a script can make, from their table: a walk over every type of the assembly would cost the
+        // process the runtime's data of each.
+        foreach (var type in AdvCommandTable.Types)
             for (var b = type.BaseType; b != null; b = b.BaseType)
                 if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(AdvCmd<>))
                 {
